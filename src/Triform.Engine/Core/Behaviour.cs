@@ -1,0 +1,169 @@
+using System.Collections;
+using Triform.Engine.Physics;
+using Triform.Engine.Messaging;
+using Triform.Engine.Services;
+using Triform.Engine.Timing;
+
+namespace Triform.Engine.Core;
+
+/// <summary>
+/// A component that takes part in the frame. Lifecycle: <c>Awake</c> once when the entity is first
+/// active in the hierarchy; <c>OnEnable</c>/<c>OnDisable</c> each time "enabled and active in the
+/// hierarchy" changes (immediately, inside the call that changed it); <c>Start</c> once before the first
+/// <c>Update</c>; <c>OnDestroy</c> when it leaves. Only the phases a type overrides are iterated.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool EnableCalled;
+    internal bool Started;
+    internal bool StartQueued;
+    internal int UpdateSlot = -1;
+    internal int FixedSlot = -1;
+    internal int LateSlot = -1;
+    internal int RunningRoutines;
+    internal int ScheduledCalls;
+
+    /// <summary>Default true. Changing it calls OnEnable/OnDisable at once when the entity is active.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+            _enabled = value;
+            if (!IsDestroyed && Awoken)
+            {
+                Entity.Runtime.Lifecycle.Refresh(this);
+            }
+        }
+    }
+
+    /// <summary>True between OnEnable and OnDisable.</summary>
+    public bool IsActiveAndEnabled => EnableCalled;
+
+    internal PhaseFlags Phases => PhaseFlagsCache.Of(GetType());
+
+    internal override void HierarchyActiveChanged(bool active) => Entity.Runtime.Lifecycle.Refresh(this);
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    /// <summary>Called every fixed step (0.02 s of game time); <see cref="Time.DeltaTime"/> is the fixed step here.</summary>
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>When overridden, the animator hands its root motion here instead of applying it.</summary>
+    protected virtual void OnAnimatorMove()
+    {
+    }
+
+    protected virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
+    protected virtual void OnBecameVisible()
+    {
+    }
+
+    protected virtual void OnBecameInvisible()
+    {
+    }
+
+    /// <summary>Runs the routine at once up to its first wait, then each frame as its waits allow.</summary>
+    public Routine StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine, null);
+
+    /// <summary>Starts the parameterless method of that name that returns <see cref="IEnumerator"/>.</summary>
+    public Routine? StartRoutine(string methodName)
+    {
+        var method = MethodCache.Routine(GetType(), methodName);
+        if (method is null)
+        {
+            Log.Error("Routine '" + methodName + "' not found on " + GetType().Name);
+            return null;
+        }
+        return Entity.Runtime.Routines.Start(this, method(this), methodName);
+    }
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null)
+        {
+            Entity.Runtime.Routines.Stop(routine);
+        }
+    }
+
+    /// <summary>Stops the routines started by this method name.</summary>
+    public void StopRoutine(string methodName) => Entity.Runtime.Routines.StopByName(this, methodName);
+
+    public void StopAllRoutines() => Entity.Runtime.Routines.StopAll(this);
+
+    /// <summary>Calls the parameterless method of that name after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay) => Entity.Runtime.Calls.Schedule(this, methodName, delay, -1f);
+
+    /// <summary>Calls the method after <paramref name="delay"/> seconds, then every <paramref name="rate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float rate) =>
+        Entity.Runtime.Calls.Schedule(this, methodName, delay, rate);
+
+    public void CancelInvoke() => Entity.Runtime.Calls.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => Entity.Runtime.Calls.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => Entity.Runtime.Calls.IsScheduled(this, methodName);
+
+    public bool IsInvoking() => Entity.Runtime.Calls.IsScheduled(this, null);
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallFixedUpdate() => FixedUpdate();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void CallOnAnimatorMove() => OnAnimatorMove();
+
+    internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
+
+    internal void CallOnBecameVisible() => OnBecameVisible();
+
+    internal void CallOnBecameInvisible() => OnBecameInvisible();
+}

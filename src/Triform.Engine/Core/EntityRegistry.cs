@@ -1,0 +1,86 @@
+namespace Triform.Engine.Core;
+
+/// <summary>Every live entity of a runtime, in creation order.</summary>
+internal sealed class EntityRegistry
+{
+    private readonly List<Entity> _entities = new(1024);
+
+    public IReadOnlyList<Entity> All => _entities;
+
+    public void Add(Entity entity) => _entities.Add(entity);
+
+    public void Remove(Entity entity) => _entities.Remove(entity);
+
+    public Entity? FindByName(string name)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.ActiveInHierarchy && e.Name == name)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
+
+    public Entity? FindByTag(string tag)
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.ActiveInHierarchy && e.Tag == tag)
+            {
+                return e;
+            }
+        }
+        return null;
+    }
+
+    public Entity[] FindAllByTag(string tag)
+    {
+        var found = new List<Entity>();
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.ActiveInHierarchy && e.Tag == tag)
+            {
+                found.Add(e);
+            }
+        }
+        return found.ToArray();
+    }
+
+    public T? FindFirst<T>() where T : class
+    {
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.ActiveInHierarchy)
+            {
+                var c = e.GetComponent<T>();
+                if (c is not null)
+                {
+                    return c;
+                }
+            }
+        }
+        return null;
+    }
+
+    public T[] FindAll<T>() where T : class
+    {
+        var found = new List<T>();
+        var buffer = new List<T>();
+        for (var i = 0; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.ActiveInHierarchy)
+            {
+                e.GetComponents(buffer);
+                found.AddRange(buffer);
+            }
+        }
+        return found.ToArray();
+    }
+}

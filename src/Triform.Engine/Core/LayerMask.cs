@@ -1,0 +1,42 @@
+namespace Triform.Engine.Core;
+
+/// <summary>A set of layers as bits.</summary>
+public readonly record struct LayerMask(int Value)
+{
+    public static readonly LayerMask Everything = new(-1);
+    public static readonly LayerMask Nothing = new(0);
+
+    /// <summary>Every layer but "Ignore Raycast", the default for ray queries.</summary>
+    public static readonly LayerMask DefaultRaycast = new(~(1 << Layers.IgnoreRaycast));
+
+    public bool Contains(int layer) => (Value & (1 << layer)) != 0;
+
+    public static LayerMask FromLayers(params int[] layers)
+    {
+        var value = 0;
+        foreach (var layer in layers)
+        {
+            value |= 1 << layer;
+        }
+        return new LayerMask(value);
+    }
+
+    /// <summary>Mask of the named layers; unknown names are skipped.</summary>
+    public static LayerMask GetMask(params string[] names)
+    {
+        var value = 0;
+        foreach (var name in names)
+        {
+            var layer = Layers.NameToLayer(name);
+            if (layer >= 0)
+            {
+                value |= 1 << layer;
+            }
+        }
+        return new LayerMask(value);
+    }
+
+    public static implicit operator int(LayerMask mask) => mask.Value;
+
+    public static implicit operator LayerMask(int value) => new(value);
+}

@@ -1,0 +1,382 @@
+using Triform.Engine.Services;
+
+namespace Triform.Engine.Core;
+
+/// <summary>
+/// Wakes, enables, starts and destroys components, and keeps the per-phase lists. While a build is open
+/// (scene or prefab builder) new components are only recorded; they wake when the outermost build ends.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<Behaviour> _startQueue = new(128);
+    private readonly List<Entity> _pendingWake = new(256);
+    private int _buildDepth;
+
+    public Lifecycle(Runtime runtime)
+    {
+        _runtime = runtime;
+        Updates = new PhaseList(b => b.UpdateSlot, (b, i) => b.UpdateSlot = i);
+        Fixed = new PhaseList(b => b.FixedSlot, (b, i) => b.FixedSlot = i);
+        Late = new PhaseList(b => b.LateSlot, (b, i) => b.LateSlot = i);
+    }
+
+    public PhaseList Updates { get; }
+
+    public PhaseList Fixed { get; }
+
+    public PhaseList Late { get; }
+
+    public bool Building => _buildDepth > 0;
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        if (--_buildDepth > 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _pendingWake.Count; i++)
+        {
+            var entity = _pendingWake[i];
+            entity.WakePending = false;
+            if (!entity.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var components = entity.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (!components[c].Awoken && !components[c].IsDestroyed)
+                {
+                    Wake(components[c]);
+                }
+            }
+        }
+        _pendingWake.Clear();
+    }
+
+    public void Created(Entity entity)
+    {
+        if (Building)
+        {
+            MarkPending(entity);
+        }
+    }
+
+    public void ComponentAdded(Entity entity, Component component)
+    {
+        if (Building)
+        {
+            MarkPending(entity);
+        }
+        else if (entity.ActiveInHierarchy)
+        {
+            Wake(component);
+        }
+    }
+
+    private void MarkPending(Entity entity)
+    {
+        if (!entity.WakePending)
+        {
+            entity.WakePending = true;
+            _pendingWake.Add(entity);
+        }
+    }
+
+    public void HierarchyChanged(Entity entity, bool active)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+            if (!component.Awoken)
+            {
+                if (active && !Building)
+                {
+                    Wake(component);
+                }
+                continue;
+            }
+            component.HierarchyActiveChanged(active);
+            if (!active && component is Behaviour behaviour)
+            {
+                _runtime.Routines.StopAll(behaviour);
+                _runtime.Calls.Cancel(behaviour, null);
+            }
+        }
+    }
+
+    private void Wake(Component component)
+    {
+        component.Awoken = true;
+        try
+        {
+            component.CallAwake();
+        }
+        catch (Exception e)
+        {
+            Report(e, component, "Awake");
+        }
+        if (component is Behaviour behaviour && !component.IsDestroyed)
+        {
+            Refresh(behaviour);
+        }
+    }
+
+    /// <summary>Brings OnEnable/OnDisable in line with "enabled and active in the hierarchy".</summary>
+    public void Refresh(Behaviour b)
+    {
+        var should = b.Enabled && b.Awoken && !b.IsDestroyed && b.Entity.ActiveInHierarchy;
+        if (should == b.EnableCalled)
+        {
+            return;
+        }
+        b.EnableCalled = should;
+        var phases = b.Phases;
+        if (should)
+        {
+            if ((phases & PhaseFlags.Update) != 0)
+            {
+                Updates.Add(b);
+            }
+            if ((phases & PhaseFlags.FixedUpdate) != 0)
+            {
+                Fixed.Add(b);
+            }
+            if ((phases & PhaseFlags.LateUpdate) != 0)
+            {
+                Late.Add(b);
+            }
+            if (!b.Started && !b.StartQueued)
+            {
+                b.StartQueued = true;
+                _startQueue.Add(b);
+            }
+            try
+            {
+                b.CallOnEnable();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "OnEnable");
+            }
+        }
+        else
+        {
+            Updates.Remove(b);
+            Fixed.Remove(b);
+            Late.Remove(b);
+            try
+            {
+                b.CallOnDisable();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "OnDisable");
+            }
+        }
+    }
+
+    public void RunStarts()
+    {
+        for (var i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (!b.EnableCalled || b.Started)
+            {
+                continue;
+            }
+            b.Started = true;
+            try
+            {
+                b.CallStart();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "Start");
+            }
+        }
+        _startQueue.Clear();
+    }
+
+    public void RunUpdates()
+    {
+        for (var i = 0; i < Updates.Count; i++)
+        {
+            var b = Updates[i];
+            if (b is null || !b.Started)
+            {
+                continue;
+            }
+            try
+            {
+                b.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "Update");
+            }
+        }
+        Updates.Compact();
+    }
+
+    public void RunFixedUpdates()
+    {
+        for (var i = 0; i < Fixed.Count; i++)
+        {
+            var b = Fixed[i];
+            if (b is null || !b.Started)
+            {
+                continue;
+            }
+            try
+            {
+                b.CallFixedUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "FixedUpdate");
+            }
+        }
+        Fixed.Compact();
+    }
+
+    public void RunLateUpdates()
+    {
+        for (var i = 0; i < Late.Count; i++)
+        {
+            var b = Late[i];
+            if (b is null || !b.Started)
+            {
+                continue;
+            }
+            try
+            {
+                b.CallLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "LateUpdate");
+            }
+        }
+        Late.Compact();
+    }
+
+    /// <summary>Disables, then destroys the entity and its descendants now.</summary>
+    public void DestroyNow(Entity entity)
+    {
+        if (entity.IsDestroyed)
+        {
+            return;
+        }
+        var wasActive = entity.ActiveInHierarchy;
+        MarkDestroyed(entity);
+        if (wasActive)
+        {
+            DisableTree(entity);
+        }
+        DestroyTree(entity);
+        entity.Transform.Parent?.DetachChild(entity.Transform);
+    }
+
+    private static void MarkDestroyed(Entity entity)
+    {
+        entity.IsDestroyed = true;
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            MarkDestroyed(children[i].Entity);
+        }
+    }
+
+    private void DisableTree(Entity entity)
+    {
+        HierarchyChanged(entity, false);
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DisableTree(children[i].Entity);
+        }
+    }
+
+    private void DestroyTree(Entity entity)
+    {
+        var children = entity.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            DestroyTree(children[i].Entity);
+        }
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            FinishComponent(components[i]);
+        }
+        _runtime.Registry.Remove(entity);
+    }
+
+    public void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Enabled = false;
+        }
+        FinishComponent(component);
+        component.Entity.RemoveComponent(component);
+    }
+
+    private void FinishComponent(Component component)
+    {
+        if (component.IsDestroyed)
+        {
+            return;
+        }
+        if (component is Behaviour b)
+        {
+            Updates.Remove(b);
+            Fixed.Remove(b);
+            Late.Remove(b);
+            b.EnableCalled = false;
+            _runtime.Routines.StopAll(b);
+            _runtime.Calls.Cancel(b, null);
+        }
+        component.IsDestroyed = true;
+        if (component.Awoken)
+        {
+            try
+            {
+                component.CallOnDestroy();
+            }
+            catch (Exception e)
+            {
+                Report(e, component, "OnDestroy");
+            }
+        }
+    }
+
+    public static void Report(Exception e, Component component, string phase) =>
+        Log.Error("Exception in " + component.GetType().Name + "." + phase + " on '" + SafeName(component) + "': " + e);
+
+    private static string SafeName(Component component)
+    {
+        try
+        {
+            return component.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return "?";
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Triform.Engine.Core;
+
+/// <summary>A named template: its builder makes a fresh entity tree each time.</summary>
+public sealed class Prefab
+{
+    private readonly Func<Entity> _build;
+
+    public Prefab(string name, Func<Entity> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Builds a new tree at the pose; its components wake after the builder has filled them.</summary>
+    public Entity Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        var runtime = Runtime.Require();
+        Entity? root = null;
+        runtime.Build(() =>
+        {
+            root = _build();
+            if (parent is not null)
+            {
+                root.Transform.SetParent(parent, false);
+            }
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+        });
+        return root!;
+    }
+
+    public Entity Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+
+namespace Triform.Engine.Core;
+
+/// <summary>The game's random numbers, seeded per runtime so a run can be replayed exactly.</summary>
+public static class Rand
+{
+    private static Random Source => Runtime.Current?.Random ?? Random.Shared;
+
+    /// <summary>An int in [min, max); max itself when max &lt;= min.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float in [min, max].</summary>
+    public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
+
+    /// <summary>A float in [0, 1].</summary>
+    public static float Value => (float)Source.NextDouble();
+
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            while (true)
+            {
+                var v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+                if (v.LengthSquared() <= 1f)
+                {
+                    return v;
+                }
+            }
+        }
+    }
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            while (true)
+            {
+                var v = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
+                if (v.LengthSquared() <= 1f)
+                {
+                    return v;
+                }
+            }
+        }
+    }
+}

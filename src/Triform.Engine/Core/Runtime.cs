@@ -1,0 +1,236 @@
+using Triform.Engine.Animation;
+using Triform.Engine.Audio;
+using Triform.Engine.Effects;
+using Triform.Engine.Input;
+using Triform.Engine.Packages.Pooling;
+using Triform.Engine.Packages.Tweening;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+using Triform.Engine.Scenes;
+using Triform.Engine.Services;
+using Triform.Engine.Timing;
+using Triform.Engine.UI;
+
+namespace Triform.Engine.Core;
+
+/// <summary>
+/// One running world: entities, scenes, time, physics, input, UI, audio and the services. Static facades
+/// (<see cref="Time"/>, <see cref="SceneManager"/>, <c>Physics</c>, <c>Input</c>, <see cref="Prefs"/>) read
+/// <see cref="Current"/>. Not thread-safe: everything but logging runs on the thread that calls <see cref="Step"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>Frame times above this are cut, so a stall does not become a huge step.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private int _nextId;
+    private readonly List<Entity> _destroyQueue = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(16);
+    private long _allocatedAtFrameStart;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Directory.CreateDirectory(Options.DataFolder);
+        Random = new Random(Options.Seed);
+        Registry = new EntityRegistry();
+        Lifecycle = new Lifecycle(this);
+        Clock = new TimeState();
+        Routines = new RoutineScheduler(this);
+        Calls = new CallScheduler(this);
+        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName));
+        Scenes = new SceneSystem(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(this);
+        Animation = new AnimationSystem(this);
+        Audio = new AudioSystem(this, Options.AudioBackend ?? new RecordingAudioBackend());
+        Particles = new ParticleWorld(this);
+        Tweens = new TweenSystem(this);
+        Pools = new PoolSystem(this);
+        Rendering = new RenderWorld(this);
+        Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
+        Current = this;
+    }
+
+    /// <summary>The runtime the static facades use; set by the constructor, cleared by <see cref="Dispose"/>.</summary>
+    public static Runtime? Current { get; set; }
+
+    public static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is current.");
+
+    public RuntimeOptions Options { get; }
+
+    public string DataFolder => Options.DataFolder;
+
+    public Random Random { get; }
+
+    public TimeState Clock { get; }
+
+    public Preferences Prefs { get; }
+
+    public SceneSystem Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public InputSystem Input { get; }
+
+    public UiSystem Ui { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public AudioSystem Audio { get; }
+
+    public ParticleWorld Particles { get; }
+
+    public TweenSystem Tweens { get; }
+
+    public PoolSystem Pools { get; }
+
+    public RenderWorld Rendering { get; }
+
+    public ScreenState Screen { get; }
+
+    /// <summary>Draws step 7 of the frame; null when headless.</summary>
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>Set by <see cref="AppServices.Quit"/>; the host ends its loop.</summary>
+    public bool QuitRequested { get; internal set; }
+
+    /// <summary>Bytes this thread allocated during the last <see cref="Step"/>.</summary>
+    public long LastFrameAllocatedBytes { get; private set; }
+
+    /// <summary>Every live entity, in creation order.</summary>
+    public IReadOnlyList<Entity> Entities => Registry.All;
+
+    internal EntityRegistry Registry { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal CallScheduler Calls { get; }
+
+    internal int NextId() => ++_nextId;
+
+    /// <summary>Runs a builder so that the components it creates wake only after it has filled them.</summary>
+    public void Build(Action builder)
+    {
+        var previous = Current;
+        Current = this;
+        Lifecycle.BeginBuild();
+        try
+        {
+            builder();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+            Current = previous ?? this;
+        }
+    }
+
+    /// <summary>Keeps the entity's whole tree across scene loads.</summary>
+    public void KeepAcrossLoads(Entity entity) => entity.Transform.Root.Entity.Persistent = true;
+
+    internal void Destroy(Entity entity, float delay)
+    {
+        if (entity.IsDestroyed || entity.DestroyQueued)
+        {
+            return;
+        }
+        if (delay > 0f)
+        {
+            Calls.ScheduleDestroy(entity, delay);
+            return;
+        }
+        entity.DestroyQueued = true;
+        _destroyQueue.Add(entity);
+    }
+
+    internal void Destroy(Component component) => _componentDestroyQueue.Add(component);
+
+    /// <summary>Destroys an entity tree at once (scene unloads and tests).</summary>
+    public void DestroyImmediate(Entity entity) => Lifecycle.DestroyNow(entity);
+
+    /// <summary>
+    /// One frame: input, fixed steps with physics, start and update, routines and scheduled calls,
+    /// animation, late update and tweens, drawing, then destruction and any requested scene load.
+    /// </summary>
+    public void Step(float frameSeconds)
+    {
+        _allocatedAtFrameStart = GC.GetAllocatedBytesForCurrentThread();
+        Current = this;
+        var frame = float.IsFinite(frameSeconds) ? Math.Clamp(frameSeconds, 0f, MaxFrameTime) : 0f;
+        Clock.BeginFrame(frame);
+
+        Input.BeginFrame();
+        Ui.DispatchPointer();
+
+        while (Clock.TryBeginFixedStep())
+        {
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(Clock.FixedDeltaTime);
+            Clock.EndFixedStep();
+        }
+
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+
+        Calls.Tick();
+        Routines.Tick();
+
+        Animation.Update(Clock.DeltaTime);
+
+        Lifecycle.RunLateUpdates();
+        Tweens.Update();
+        Particles.Update(Clock.DeltaTime);
+        Audio.Update();
+
+        Rendering.UpdateVisibility();
+        Renderer?.Render(this);
+
+        EndFrame();
+        LastFrameAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtFrameStart;
+    }
+
+    private void EndFrame()
+    {
+        for (var i = 0; i < _componentDestroyQueue.Count; i++)
+        {
+            Lifecycle.DestroyNow(_componentDestroyQueue[i]);
+        }
+        _componentDestroyQueue.Clear();
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            Lifecycle.DestroyNow(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+        Scenes.EndFrame();
+        Prefs.Flush();
+    }
+
+    /// <summary>Asks the host to stop after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    public void Dispose()
+    {
+        var roots = new List<Entity>();
+        foreach (var entity in Registry.All)
+        {
+            if (entity.Parent is null)
+            {
+                roots.Add(entity);
+            }
+        }
+        foreach (var root in roots)
+        {
+            Lifecycle.DestroyNow(root);
+        }
+        Prefs.Flush();
+        Physics.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

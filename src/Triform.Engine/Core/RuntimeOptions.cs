@@ -1,0 +1,21 @@
+using Triform.Engine.Audio;
+
+namespace Triform.Engine.Core;
+
+/// <summary>What a host decides before the world starts.</summary>
+public sealed class RuntimeOptions
+{
+    /// <summary>Folder for the save, preferences, log and analytics files. Tests pass a temporary folder.</summary>
+    public string DataFolder { get; init; } = Services.DataFolder.Resolve(null);
+
+    /// <summary>Seed of <see cref="Rand"/>; a fixed seed makes a run repeatable.</summary>
+    public int Seed { get; init; } = 12345;
+
+    /// <summary>Where sounds go; the default records them and plays nothing.</summary>
+    public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>Window size the UI lays out for; the host updates it on resize.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}

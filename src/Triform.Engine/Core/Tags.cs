@@ -1,0 +1,10 @@
+namespace Triform.Engine.Core;
+
+/// <summary>Tags the engine itself looks for.</summary>
+public static class Tags
+{
+    public const string Untagged = "Untagged";
+
+    /// <summary>The enabled camera with this tag is the main camera.</summary>
+    public const string MainCamera = "MainCamera";
+}

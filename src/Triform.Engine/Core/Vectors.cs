@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Triform.Engine.Core;
+
+/// <summary>Vector helpers the game's movement code leans on.</summary>
+public static class Vectors
+{
+    public static Vector3 Normalized(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-5f ? v / length : Vector3.Zero;
+    }
+
+    public static Vector3 ClampLength(Vector3 v, float maxLength)
+    {
+        var length = v.Length();
+        return length > maxLength && length > 0f ? v * (maxLength / length) : v;
+    }
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
+    }
+
+    public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
+    {
+        var sqr = planeNormal.LengthSquared();
+        return sqr < 1e-12f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sqr);
+    }
+
+    public static Vector3 Project(Vector3 v, Vector3 onNormal)
+    {
+        var sqr = onNormal.LengthSquared();
+        return sqr < 1e-12f ? Vector3.Zero : onNormal * (Vector3.Dot(v, onNormal) / sqr);
+    }
+
+    /// <summary>Unsigned angle in degrees.</summary>
+    public static float Angle(Vector3 from, Vector3 to)
+    {
+        var denominator = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (denominator < 1e-15f)
+        {
+            return 0f;
+        }
+        return MathF.Acos(Math.Clamp(Vector3.Dot(from, to) / denominator, -1f, 1f)) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>Angle in degrees, positive when turning about <paramref name="axis"/> by the engine's rule.</summary>
+    public static float SignedAngle(Vector3 from, Vector3 to, Vector3 axis)
+    {
+        var angle = Angle(from, to);
+        return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
+    }
+
+    public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
+
+    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    {
+        var vx = velocity.X;
+        var vy = velocity.Y;
+        var vz = velocity.Z;
+        var result = new Vector3(
+            Mathf.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
+            Mathf.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
+            Mathf.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
+        velocity = new Vector3(vx, vy, vz);
+        return result;
+    }
+
+    public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
+}

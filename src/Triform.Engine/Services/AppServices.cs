@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Triform.Engine.Core;
+
+namespace Triform.Engine.Services;
+
+/// <summary>The app's place in the system: open an address, quit, identifier and platform.</summary>
+public static class AppServices
+{
+    /// <summary>Reverse-domain identifier of the game; the host sets it.</summary>
+    public static string Identifier { get; set; } = "com.triform.game";
+
+    public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
+
+    /// <summary>Addresses that were opened (or would have been, when <see cref="LaunchBrowser"/> is off).</summary>
+    public static List<string> Opened { get; } = new();
+
+    /// <summary>When false, addresses are recorded but no program is started (tests, headless runs).</summary>
+    public static bool LaunchBrowser { get; set; }
+
+    /// <summary>
+    /// Opens an http, https or mailto address in the system's handler, started without a shell with the
+    /// address as one argument. Anything else is refused with a warning. Returns whether it was accepted.
+    /// </summary>
+    public static bool OpenUrl(string? address)
+    {
+        if (!IsSafeAddress(address))
+        {
+            Log.Warning("Refused to open the address '" + address + "': only http, https and mailto addresses are opened.");
+            return false;
+        }
+        Opened.Add(address!);
+        if (!LaunchBrowser)
+        {
+            return true;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(address!);
+            using var process = Process.Start(start);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Log.Warning("Could not open the address '" + address + "': " + e.Message);
+        }
+        return true;
+    }
+
+    public static bool IsSafeAddress(string? address)
+    {
+        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl) || address.StartsWith('-'))
+        {
+            return false;
+        }
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
+        {
+            return false;
+        }
+        return uri.Scheme is "http" or "https" ? !string.IsNullOrEmpty(uri.Host) : uri.Scheme == "mailto";
+    }
+
+    /// <summary>Asks the current runtime's host to quit after this frame.</summary>
+    public static void Quit() => Runtime.Current?.RequestQuit();
+}

@@ -1,0 +1,64 @@
+namespace Triform.Engine.Timing;
+
+/// <summary>The runtime's clocks. Game time follows the time scale; unscaled time follows the frames.</summary>
+public sealed class TimeState
+{
+    private double _accumulator;
+
+    /// <summary>Seconds per fixed step; 0.02 by default.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>1 is normal speed; 0 freezes game time, fixed steps and scaled waits.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 0f;
+    }
+
+    private float _timeScale = 1f;
+
+    /// <summary>Scaled seconds of this frame (the fixed step while inside one).</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; private set; }
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since start (the fixed clock while inside a fixed step).</summary>
+    public double GameTime => InFixedStep ? FixedTime : FrameTime;
+
+    public double FrameTime { get; private set; }
+
+    public double FixedTime { get; private set; }
+
+    public double UnscaledTime { get; private set; }
+
+    public int FrameCount { get; private set; }
+
+    public bool InFixedStep { get; private set; }
+
+    internal void BeginFrame(float frameSeconds)
+    {
+        FrameCount++;
+        UnscaledDeltaTime = frameSeconds;
+        UnscaledTime += frameSeconds;
+        FrameDeltaTime = frameSeconds * _timeScale;
+        FrameTime += FrameDeltaTime;
+        _accumulator += FrameDeltaTime;
+    }
+
+    internal bool TryBeginFixedStep()
+    {
+        // A small tolerance keeps 0.02 s frames from drifting into skipped steps.
+        if (_timeScale <= 0f || _accumulator + 1e-7 < FixedDeltaTime)
+        {
+            return false;
+        }
+        _accumulator -= FixedDeltaTime;
+        FixedTime += FixedDeltaTime;
+        InFixedStep = true;
+        return true;
+    }
+
+    internal void EndFixedStep() => InFixedStep = false;
+}
