@@ -1,0 +1,45 @@
+using Triform.Engine.Core;
+
+namespace Triform.Engine.Rendering;
+
+/// <summary>Draws a mesh with a material at its entity's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    private Material? _instance;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The shared material; changing it changes every renderer that shares it.</summary>
+    public Material? SharedMaterial { get; set; }
+
+    /// <summary>This renderer's own copy of the material, made on first use.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (_instance is null && SharedMaterial is not null)
+            {
+                _instance = SharedMaterial.Clone();
+            }
+            return _instance ?? SharedMaterial;
+        }
+        set
+        {
+            _instance = null;
+            SharedMaterial = value;
+        }
+    }
+
+    /// <summary>The material to draw with: the instance if one was made, else the shared one.</summary>
+    public Material? DrawMaterial => _instance ?? SharedMaterial;
+
+    public bool CastShadows { get; set; } = true;
+
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>True while some enabled camera sees it; updated each frame.</summary>
+    public bool IsVisible { get; internal set; }
+
+    /// <summary>World-space box of the mesh.</summary>
+    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+}
