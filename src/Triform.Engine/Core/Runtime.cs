@@ -2,6 +2,7 @@ using Triform.Engine.Animation;
 using Triform.Engine.Audio;
 using Triform.Engine.Effects;
 using Triform.Engine.Input;
+using Triform.Engine.Navigation;
 using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Packages.Tweening;
 using Triform.Engine.Physics;
@@ -41,6 +42,7 @@ public sealed class Runtime : IDisposable
         Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName));
         Scenes = new SceneSystem(this);
         Physics = new PhysicsWorld(this);
+        Navigation = new NavigationWorld(this);
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
         Animation = new AnimationSystem(this);
@@ -71,6 +73,8 @@ public sealed class Runtime : IDisposable
     public SceneSystem Scenes { get; }
 
     public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
 
     public InputSystem Input { get; }
 

@@ -1,0 +1,31 @@
+using Triform.Engine.Scenes;
+using Triform.Engine.Services;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The game's scenes in build order ("Consent" is index 0), plus the art gallery.</summary>
+public static class SceneList
+{
+    public const string Consent = "Consent";
+    public const string SplashScreen = "SplashScreen";
+    public const string MainMenu = "MainMenu";
+    public const string PlayerSelection = "PlayerSelection";
+    public const string LevelSelection = "LevelSelection";
+    public const string GamePlay = "GamePlay";
+    public const string Main = "Main";
+    public const string Gallery = "Gallery";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Add(Consent, () => Placeholder(Consent));
+        catalog.Add(SplashScreen, () => Placeholder(SplashScreen));
+        catalog.Add(MainMenu, () => Placeholder(MainMenu));
+        catalog.Add(PlayerSelection, () => Placeholder(PlayerSelection));
+        catalog.Add(LevelSelection, () => Placeholder(LevelSelection));
+        catalog.Add(GamePlay, () => Placeholder(GamePlay));
+        catalog.Add(Main, () => Placeholder(Main));
+        catalog.Add(Gallery, () => Placeholder(Gallery));
+    }
+
+    private static void Placeholder(string name) => Log.Info("Scene " + name + " started");
+}
