@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 
@@ -14,6 +15,7 @@ public sealed class GameManager
 
     public const string LooseStatus = "Loose";
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the single instance.")]
     private static GameManager? instance;
 
     public bool Initialized;

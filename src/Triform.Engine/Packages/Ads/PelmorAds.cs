@@ -172,6 +172,22 @@ public sealed class PelmorAds
         {
             return;
         }
+        // The overlay counts down before loads finish, so a video that starts now gets its full length.
+        if (_overlayOpen)
+        {
+            _overlayRemaining -= realSeconds;
+            if (_overlayRemaining <= 0f)
+            {
+                var completed = _overlayKind == AdRequestKind.RewardedVideo;
+                CloseOverlay();
+                if (completed)
+                {
+                    RewardedVideoCompleted?.Invoke();
+                }
+            }
+        }
+        RewardedSlot? toPlay = null;
+        var playPlacement = 0;
         foreach (var (placement, slot) in _rewarded)
         {
             if (!slot.Loading)
@@ -183,26 +199,17 @@ public sealed class PelmorAds
             {
                 slot.Loading = false;
                 slot.Ready = true;
-                if (slot.ShowWhenReady && !IsPlayingRewardedVideo)
+                if (slot.ShowWhenReady && toPlay is null)
                 {
-                    Play(placement, slot);
+                    toPlay = slot;
+                    playPlacement = placement;
                 }
             }
         }
-        if (!_overlayOpen)
+        // Played after the loop: overlay listeners may ask for more loads.
+        if (toPlay is not null && !IsPlayingRewardedVideo)
         {
-            return;
-        }
-        _overlayRemaining -= realSeconds;
-        if (_overlayRemaining > 0f)
-        {
-            return;
-        }
-        var completed = _overlayKind == AdRequestKind.RewardedVideo;
-        CloseOverlay();
-        if (completed)
-        {
-            RewardedVideoCompleted?.Invoke();
+            Play(playPlacement, toPlay);
         }
     }
 
