@@ -129,4 +129,26 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new ScreenRect(150f, 150f, 100f, 100f), panel.GetScreenRect());
         Assert.Equal(new ScreenRect(150f, 150f, 50f, 50f), child.GetScreenRect());
     }
+
+    [Fact]
+    public void World_space_canvas_lays_out_in_world_units_whatever_the_window()
+    {
+        Image bar = null!;
+        _world.Runtime.Build(() =>
+        {
+            var canvas = UiScene.Canvas("HealthBar");
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            canvas.WorldSize = new Vector2(1f, 0.2f);
+            bar = new Entity("Fill", canvas.Transform).AddComponent<Image>();
+            bar.Entity.AddComponent<UiRect>().Stretch().SizeDelta = new Vector2(-10f, -10f);
+        });
+        _world.Runtime.Screen.Resize(3840, 2160);
+
+        var rect = bar.GetScreenRect();
+        Assert.Equal(0.05f, rect.X, 4);
+        Assert.Equal(0.05f, rect.Y, 4);
+        Assert.Equal(0.9f, rect.Width, 4);
+        Assert.Equal(0.1f, rect.Height, 4);
+        Assert.Null(_world.Runtime.Ui.Raycast(new Vector2(1f, 1f)));
+    }
 }
