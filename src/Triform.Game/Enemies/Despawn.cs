@@ -1,0 +1,22 @@
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Pooling;
+
+namespace Triform.Game.Enemies;
+
+/// <summary>Sends a pooled effect back to the pool "VBullet" <see cref="Time"/> seconds after it was spawned.</summary>
+public sealed class Despawn : Behaviour, IPoolable
+{
+    public float Time = 2f;
+
+    public void OnSpawned()
+    {
+        if (PoolManager.Pools.TryGetValue(Bullet.PoolName, out var pool))
+        {
+            pool.Despawn(Transform, Time);
+        }
+    }
+
+    public void OnDespawned()
+    {
+    }
+}
