@@ -5,9 +5,9 @@ namespace Triform.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its entity's forward direction (+Z), +X to the right of the picture.
-/// Screen points are pixels from the bottom-left corner of the window with Y up; viewport points run
-/// from (0, 0) bottom-left to (1, 1) top-right. In both the Z value is the distance in world units in
-/// front of the camera.
+/// Screen points are window pixels from the top-left corner with Y down, like the mouse position and the
+/// UI; viewport points run from (0, 0) top-left to (1, 1) bottom-right. In both the Z value is the
+/// distance in world units in front of the camera.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -58,7 +58,7 @@ public sealed class Camera : Behaviour
         var p = Vector3.Transform(position, WorldToCameraMatrix);
         var z = MathF.Abs(p.Z) < 1e-6f ? 1e-6f : p.Z;
         var tan = TanHalfFov;
-        return new Vector3(0.5f + 0.5f * p.X / (z * tan * Aspect), 0.5f + 0.5f * p.Y / (z * tan), p.Z);
+        return new Vector3(0.5f + 0.5f * p.X / (z * tan * Aspect), 0.5f - 0.5f * p.Y / (z * tan), p.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 position)
@@ -95,7 +95,7 @@ public sealed class Camera : Behaviour
     private Vector3 ViewportDirection(Vector3 viewport)
     {
         var tan = TanHalfFov;
-        return new Vector3((2f * viewport.X - 1f) * tan * Aspect, (2f * viewport.Y - 1f) * tan, 1f);
+        return new Vector3((2f * viewport.X - 1f) * tan * Aspect, (1f - 2f * viewport.Y) * tan, 1f);
     }
 
     /// <summary>The six planes of what this camera sees, in world space.</summary>

@@ -49,7 +49,7 @@ public sealed class CameraTests : IDisposable
         var p = camera.WorldToScreenPoint(new Vector3(x, y, z));
         Assert.Equal(10f, p.Z, 3);
         Assert.Equal(right, p.X > 640.5f);
-        Assert.Equal(up, p.Y > 360.5f);
+        Assert.Equal(up, p.Y < 359.5f);
     }
 
     [Theory]
