@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
 
 namespace Triform.Desktop.Graphics;
 
@@ -9,11 +10,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
     private readonly GpuResourceCache _cache = new();
     private readonly WorldPass _world;
+    private readonly UiPainter _painter;
+    private readonly List<UiDrawItem> _ui = new(256);
+    private readonly Font _font;
     private string? _screenshot;
 
     public RaylibRenderer()
     {
         _world = new WorldPass(_cache);
+        _font = FontLibrary.Load();
+        _painter = new UiPainter(_cache, _font);
         if (!_world.ShaderReady)
         {
             Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
@@ -38,14 +44,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             var width = Raylib.GetScreenWidth();
             var height = Raylib.GetScreenHeight();
+            runtime.Ui.BuildDrawList(_ui);
             if (runtime.Rendering.MainCamera is { } camera)
             {
-                _world.Draw(runtime, camera, width, height);
+                _world.Draw(runtime, camera, width, height, _ui, _painter);
             }
             else
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
+            DrawScreenCanvases();
             if (_screenshot is { } path)
             {
                 _screenshot = null;
@@ -53,6 +61,41 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         Raylib.EndDrawing();
+    }
+
+    private void DrawScreenCanvases()
+    {
+        Rlgl.DisableBackfaceCulling();
+        var clipping = false;
+        var clip = default(ScreenRect);
+        for (var i = 0; i < _ui.Count; i++)
+        {
+            var item = _ui[i];
+            if (item.Canvas.RenderMode != CanvasRenderMode.ScreenSpace)
+            {
+                continue;
+            }
+            if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
+            {
+                if (clipping)
+                {
+                    Raylib.EndScissorMode();
+                }
+                clipping = item.Clipped;
+                clip = item.Clip;
+                if (clipping)
+                {
+                    Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                }
+            }
+            _painter.Draw(item);
+        }
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private static void SaveScreenshot(string path)
@@ -90,5 +133,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _world.Dispose();
         _cache.Dispose();
+        if (_font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(_font);
+        }
     }
 }

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
+using Triform.Engine.UI;
 using EngineColor = Triform.Engine.Rendering.Color;
 
 namespace Triform.Desktop.Graphics;
@@ -24,7 +26,7 @@ internal sealed class WorldPass : IDisposable
 
     public bool ShadowsAvailable => _shadows is not null;
 
-    public void Draw(Runtime runtime, Camera camera, int width, int height)
+    public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
     {
         var world = runtime.Rendering;
         if (camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is { } sky)
@@ -81,11 +83,68 @@ internal sealed class WorldPass : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        DrawWorldCanvases(camera, ui, painter);
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedView);
     }
+
+    /// <summary>World-space canvases as panels at their entities, turned to face the camera.</summary>
+    private static void DrawWorldCanvases(Camera camera, List<UiDrawItem> items, UiPainter painter)
+    {
+        Canvas? current = null;
+        var pushed = false;
+        var rotation = camera.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(item.Canvas, current))
+            {
+                if (pushed)
+                {
+                    Rlgl.PopMatrix();
+                }
+                else
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableBackfaceCulling();
+                    Rlgl.DisableDepthMask();
+                }
+                current = item.Canvas;
+                var size = current.WorldSize;
+                var corner = current.Transform.Position - right * (size.X * 0.5f) + up * (size.Y * 0.5f);
+                // Panel x runs along the camera's right, panel y (down) against its up.
+                var panel = new Matrix4x4(
+                    right.X, right.Y, right.Z, 0f,
+                    -up.X, -up.Y, -up.Z, 0f,
+                    -forward.X, -forward.Y, -forward.Z, 0f,
+                    corner.X, corner.Y, corner.Z, 1f);
+                Rlgl.PushMatrix();
+                MultiplyModelView(panel);
+                pushed = true;
+            }
+            painter.Draw(item);
+        }
+        if (pushed)
+        {
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>rlMultMatrixf wants column-major floats of the column-vector matrix: the memory of the row-vector one.</summary>
+    private static unsafe void MultiplyModelView(Matrix4x4 rowVector) => Rlgl.MultMatrixf((float*)&rowVector);
 
     private void DrawShadowDepth(RenderWorld world, Light sun, Camera camera, int width, int height)
     {

@@ -5,6 +5,7 @@ using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
 using Xunit.Abstractions;
 using EngineColor = Triform.Engine.Rendering.Color;
 
@@ -61,11 +62,12 @@ public sealed class WindowSmokeTests
         var image = Raylib.LoadImage(shot);
         try
         {
-            var (distinct, redRight, redLeft, blueLeft, blueRight) = Survey(image);
+            var (distinct, redRight, redLeft, blueLeft, blueRight, yellow) = Survey(image);
             _output.WriteLine($"distinct {distinct}, red left/right {redLeft}/{redRight}, blue left/right {blueLeft}/{blueRight}");
             Assert.True(distinct > 50, "the picture is nearly one flat colour");
             Assert.True(redRight > 100 && redRight > redLeft * 4, "the red cube at +X should be on the right");
             Assert.True(blueLeft > 100 && blueLeft > blueRight * 4, "the blue cube at -X should be on the left");
+            Assert.True(yellow > 100, "the canvas's yellow dial and the world label should show");
         }
         finally
         {
@@ -73,10 +75,10 @@ public sealed class WindowSmokeTests
         }
     }
 
-    private static (int Distinct, int RedRight, int RedLeft, int BlueLeft, int BlueRight) Survey(Image image)
+    private static (int Distinct, int RedRight, int RedLeft, int BlueLeft, int BlueRight, int Yellow) Survey(Raylib_cs.Image image)
     {
         var colors = new HashSet<int>();
-        int redRight = 0, redLeft = 0, blueLeft = 0, blueRight = 0;
+        int redRight = 0, redLeft = 0, blueLeft = 0, blueRight = 0, yellow = 0;
         for (var y = 0; y < image.Height; y += 2)
         {
             for (var x = 0; x < image.Width; x += 2)
@@ -84,6 +86,10 @@ public sealed class WindowSmokeTests
                 var c = Raylib.GetImageColor(image, x, y);
                 colors.Add(c.R << 16 | c.G << 8 | c.B);
                 var right = x > image.Width / 2;
+                if (c.R > 200 && c.G > 170 && c.B < 90)
+                {
+                    yellow++;
+                }
                 if (c.R > 120 && c.G < 80 && c.B < 80)
                 {
                     if (right)
@@ -108,7 +114,7 @@ public sealed class WindowSmokeTests
                 }
             }
         }
-        return (colors.Count, redRight, redLeft, blueLeft, blueRight);
+        return (colors.Count, redRight, redLeft, blueLeft, blueRight, yellow);
     }
 
     internal static void BuildScene()
@@ -128,6 +134,42 @@ public sealed class WindowSmokeTests
         Add("Right", cube, new Vector3(2.2f, 0.5f, 0f), new EngineColor(0.9f, 0.1f, 0.1f));
         Add("Left", cube, new Vector3(-2.2f, 0.5f, 0f), new EngineColor(0.1f, 0.2f, 0.9f));
         Add("Middle", cube, new Vector3(0f, 0.75f, 2f), new EngineColor(0.9f, 0.9f, 0.85f), 1.5f);
+        BuildCanvas();
+    }
+
+    private static void BuildCanvas()
+    {
+        var canvas = new Entity("HUD");
+        canvas.AddComponent<Canvas>();
+        var panel = Element("Panel", canvas, new Vector2(0f, 1f), new Vector2(20f, -20f), new Vector2(420f, 150f));
+        panel.AddComponent<Triform.Engine.UI.Image>().Color = new EngineColor(0f, 0f, 0f, 0.6f);
+        var title = Element("Title", panel, new Vector2(0f, 1f), new Vector2(12f, -10f), new Vector2(400f, 40f)).AddComponent<Text>();
+        title.Value = "Triform <color=#ffd54f>smoke</color> test";
+        title.FontSize = 30f;
+        var bar = Element("Bar", panel, new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(300f, 24f)).AddComponent<Triform.Engine.UI.Image>();
+        bar.Color = EngineColor.Green;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.6f;
+        var dial = Element("Dial", panel, new Vector2(1f, 0f), new Vector2(-12f, 12f), new Vector2(80f, 80f)).AddComponent<Triform.Engine.UI.Image>();
+        dial.Color = EngineColor.Yellow;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillAmount = 0.7f;
+
+        var label = new Entity("Label");
+        label.Transform.Position = new Vector3(2.2f, 1.6f, 0f);
+        var world = label.AddComponent<Canvas>();
+        world.RenderMode = CanvasRenderMode.WorldSpace;
+        world.WorldSize = new Vector2(1.6f, 0.4f);
+        var health = Element("Health", label, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        health.GetComponent<UiRect>()!.Stretch();
+        health.AddComponent<Triform.Engine.UI.Image>().Color = new EngineColor(1f, 0.85f, 0.1f);
+    }
+
+    private static Entity Element(string name, Entity parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var e = new Entity(name, parent.Transform);
+        e.AddComponent<UiRect>().Place(anchor, position, size);
+        return e;
     }
 
     private static void Add(string name, Triform.Engine.Rendering.Mesh mesh, Vector3 position, EngineColor color, float scale = 1f)
