@@ -245,7 +245,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
         return true;
     }
 
-    private void ResetControls()
+    internal void ResetControls()
     {
         controls.Clear();
         controls.Add(new CameraControl(TargetEnum.Distance, MouseCodeEnum.ScrollWheel, 2f));
