@@ -1,9 +1,68 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 
 namespace Triform.Engine.Physics;
 
-/// <summary>A shape on an entity; static unless the entity has a rigid body.</summary>
+/// <summary>
+/// A shape on an entity. It belongs to the nearest enabled <see cref="Rigidbody"/> on its entity or a parent;
+/// without one it is static and follows its entity's transform. Triggers report enter and exit instead of colliding.
+/// </summary>
 public abstract class Collider : Behaviour
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+
+    private protected Collider()
+    {
+    }
+
+    /// <summary>Passes other colliders through and reports them with OnTriggerEnter/OnTriggerExit.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    /// <summary>The rigid body this collider moves with; null while static or not in the world.</summary>
+    public Rigidbody? AttachedRigidbody => Owner;
+
+    /// <summary>Box around the collider in world space, from its entity's current transform.</summary>
+    public Bounds Bounds => ComputeBounds(Transform.LocalToWorld, Transform.LossyScale);
+
+    internal Rigidbody? Owner;
+    internal RigidBody? StaticBody;
+    internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal int Slot = -1;
+    internal bool Pending;
+    internal int Version;
+    internal int BuiltVersion;
+    internal Vector3 SyncedPosition;
+    internal Quaternion SyncedRotation = Quaternion.Identity;
+    internal Vector3 SyncedScale = Vector3.One;
+
+    internal bool Attached => Slot >= 0;
+
+    /// <summary>Marks the shape for a rebuild at the next physics step.</summary>
+    private protected void GeometryChanged() => Version++;
+
+    protected sealed override void OnEnable() => Entity.Runtime.Physics.Register(this);
+
+    protected sealed override void OnDisable() => Entity.Runtime.Physics.Unregister(this);
+
+    /// <summary>True for colliders that are only ever static, whatever rigid body is above them.</summary>
+    internal virtual bool StaticOnly => false;
+
+    /// <summary>Adds this collider's shapes, placed at <paramref name="offset"/> and <paramref name="rotation"/> in the body's space.</summary>
+    internal abstract void BuildShapes(Vector3 scale, Vector3 offset, Quaternion rotation);
+
+    /// <summary>Moves the built shapes inside their body without rebuilding them; false when they must be rebuilt.</summary>
+    internal virtual bool TryPlace(Vector3 scale, Vector3 offset, Quaternion rotation) => false;
+
+    private protected abstract Bounds ComputeBounds(Matrix4x4 localToWorld, Vector3 lossyScale);
+
+    internal static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
+
+    internal static Vector3 Abs(Vector3 v) => Vector3.Abs(v);
 }

@@ -1,0 +1,12 @@
+using System.Numerics;
+using Triform.Engine.Core;
+
+namespace Triform.Engine.Physics;
+
+/// <summary>Where a ray or a swept sphere met a collider. Normal faces back towards the caster.</summary>
+public readonly record struct RaycastHit(Vector3 Point, Vector3 Normal, float Distance, Collider Collider)
+{
+    public Transform Transform => Collider.Transform;
+
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+}
