@@ -1,10 +1,34 @@
+using BenchmarkDotNet.Running;
+using Triform.Bench.Scenarios;
+
 namespace Triform.Bench;
 
+/// <summary>
+/// Scenario benchmarks step whole headless frames and print time and allocation per frame;
+/// "micro" hands the rest of the arguments to BenchmarkDotNet.
+/// </summary>
 public static class Program
 {
-    public static int Main()
+    public static int Main(string[] args)
     {
-        Console.WriteLine("Triform benchmarks");
-        return 0;
+#if DEBUG
+        Console.WriteLine("warning: this is a Debug build; figures are only meaningful with -c Release");
+#endif
+        var which = args.Length > 0 ? args[0] : "scenarios";
+        switch (which)
+        {
+            case "micro":
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args[1..]);
+                return 0;
+            case "core":
+                CoreScenario.Run();
+                return 0;
+            case "scenarios":
+                CoreScenario.Run();
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|micro ...]");
+                return 2;
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Services;
 
 namespace Triform.Game;
 
@@ -10,5 +11,6 @@ public static class GameSetup
     {
         Engine.Services.BuiltInResources.Register(typeof(GameSetup).Assembly);
         SceneList.Register(runtime.Scenes.Catalog);
+        GameServices.Start(runtime, GameSettings.Install(runtime.DataFolder));
     }
 }

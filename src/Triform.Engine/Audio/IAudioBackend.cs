@@ -1,6 +1,41 @@
 namespace Triform.Engine.Audio;
 
-/// <summary>Where sound goes: a real device on the desktop, a recorder when headless.</summary>
+/// <summary>
+/// Where sound goes: a real device on the desktop, a recorder when headless. The engine owns the voices:
+/// it decides when each starts, ends (it tracks the play position itself) and how loud it is, and tells
+/// the backend by voice id. Ids are unique for the runtime's lifetime. All calls come from the main thread.
+/// </summary>
 public interface IAudioBackend
 {
+    /// <summary>Starts <paramref name="clip"/> on a new voice from <paramref name="startTime"/> seconds in.</summary>
+    /// <param name="volume">0..1, before the master volume.</param>
+    /// <param name="pitch">Playback rate, 0..3; 1 is normal.</param>
+    void Play(int voiceId, AudioClip clip, float volume, float pitch, bool loop, float startTime);
+
+    /// <summary>Ends the voice (it finished, was stopped or was stolen); unknown ids are ignored.</summary>
+    void Stop(int voiceId);
+
+    void Pause(int voiceId);
+
+    void Resume(int voiceId);
+
+    void SetVolume(int voiceId, float volume);
+
+    void SetPitch(int voiceId, float pitch);
+
+    void SetLoop(int voiceId, bool loop);
+
+    /// <summary>Moves the voice's play position to <paramref name="seconds"/>.</summary>
+    void Seek(int voiceId, float seconds);
+
+    /// <summary>0..1, applied over every voice.</summary>
+    void SetMasterVolume(float volume);
+
+    /// <summary>The global pause: every voice holds where it is. No voice starts while paused.</summary>
+    void PauseAll();
+
+    void ResumeAll();
+
+    /// <summary>Once per frame, after the engine's voice bookkeeping; <paramref name="unscaledDeltaTime"/> in seconds.</summary>
+    void Update(float unscaledDeltaTime);
 }

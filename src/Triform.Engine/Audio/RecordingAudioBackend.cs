@@ -1,6 +1,104 @@
 namespace Triform.Engine.Audio;
 
-/// <summary>Plays nothing and records what would have played, for tests and headless runs.</summary>
+/// <summary>
+/// Plays nothing and records what would have played, for tests and headless runs. Keeps the latest
+/// <see cref="MaxRecords"/> plays, so a long headless run does not grow without end.
+/// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    public const int MaxRecords = 4096;
+
+    private readonly List<AudioPlayRecord> _played = new(64);
+    private readonly Dictionary<int, float> _volumes = new();
+    private readonly HashSet<int> _paused = new();
+
+    /// <summary>Every play in order (the oldest dropped past <see cref="MaxRecords"/>).</summary>
+    public IReadOnlyList<AudioPlayRecord> Played => _played;
+
+    /// <summary>Voices started and not yet stopped.</summary>
+    public int PlayingCount => _volumes.Count;
+
+    public bool AllPaused { get; private set; }
+
+    public float MasterVolume { get; private set; } = 1f;
+
+    /// <summary>Sum of the update times it was given.</summary>
+    public double Clock { get; private set; }
+
+    public bool IsPlaying(int voiceId) => _volumes.ContainsKey(voiceId);
+
+    public bool IsPaused(int voiceId) => _paused.Contains(voiceId);
+
+    /// <summary>The voice's latest volume, or -1 when it is not playing.</summary>
+    public float VolumeOf(int voiceId) => _volumes.TryGetValue(voiceId, out var volume) ? volume : -1f;
+
+    /// <summary>How often a clip of that name was started.</summary>
+    public int Count(string clipName)
+    {
+        var count = 0;
+        for (var i = 0; i < _played.Count; i++)
+        {
+            if (_played[i].ClipName == clipName)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    public void Clear() => _played.Clear();
+
+    public void Play(int voiceId, AudioClip clip, float volume, float pitch, bool loop, float startTime)
+    {
+        if (_played.Count >= MaxRecords)
+        {
+            _played.RemoveRange(0, MaxRecords / 2);
+        }
+        _played.Add(new AudioPlayRecord(voiceId, clip.Name, volume, pitch, loop, startTime, Clock));
+        _volumes[voiceId] = volume;
+    }
+
+    public void Stop(int voiceId)
+    {
+        _volumes.Remove(voiceId);
+        _paused.Remove(voiceId);
+    }
+
+    public void Pause(int voiceId)
+    {
+        if (_volumes.ContainsKey(voiceId))
+        {
+            _paused.Add(voiceId);
+        }
+    }
+
+    public void Resume(int voiceId) => _paused.Remove(voiceId);
+
+    public void SetVolume(int voiceId, float volume)
+    {
+        if (_volumes.ContainsKey(voiceId))
+        {
+            _volumes[voiceId] = volume;
+        }
+    }
+
+    public void SetPitch(int voiceId, float pitch)
+    {
+    }
+
+    public void SetLoop(int voiceId, bool loop)
+    {
+    }
+
+    public void Seek(int voiceId, float seconds)
+    {
+    }
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    public void PauseAll() => AllPaused = true;
+
+    public void ResumeAll() => AllPaused = false;
+
+    public void Update(float unscaledDeltaTime) => Clock += unscaledDeltaTime;
 }

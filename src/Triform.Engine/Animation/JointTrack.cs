@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Triform.Engine.Animation;
+
+/// <summary>
+/// How a clip poses one named joint: its local rotation and, optionally, its local position, each a
+/// function of the clip's normalized time (0 at the start, 1 at the end).
+/// </summary>
+public sealed class JointTrack
+{
+    internal JointTrack(string joint, Func<float, Quaternion>? rotation, Func<float, Vector3>? position)
+    {
+        Joint = joint;
+        Rotation = rotation;
+        Position = position;
+    }
+
+    /// <summary>Name of a descendant entity of the animator's entity.</summary>
+    public string Joint { get; }
+
+    public Func<float, Quaternion>? Rotation { get; }
+
+    public Func<float, Vector3>? Position { get; }
+}

@@ -1,0 +1,11 @@
+namespace Triform.Engine.Animation;
+
+/// <summary>What a state plays: a single clip or a blend tree of clips.</summary>
+public abstract class Motion
+{
+    private protected Motion(string name) => Name = name;
+
+    public string Name { get; }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,7 @@
+namespace Triform.Engine.Input;
+
+/// <summary>
+/// Feeds a virtual axis from the desktop: a key pair (positive minus negative), a gamepad axis and mouse
+/// motion; the strongest of the three, times <see cref="Scale"/>.
+/// </summary>
+public sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, GamepadAxis? Stick = null, PointerAxis Pointer = PointerAxis.None, float Scale = 1f);

@@ -1,0 +1,7 @@
+namespace Triform.Engine.Packages.Analytics;
+
+/// <summary>Carries the registration token. It identifies the device: never write it to the log.</summary>
+public sealed class TokenReceivedEventArgs(string token) : EventArgs
+{
+    public string Token { get; } = token;
+}

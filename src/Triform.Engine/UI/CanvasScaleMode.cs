@@ -1,0 +1,10 @@
+namespace Triform.Engine.UI;
+
+public enum CanvasScaleMode
+{
+    /// <summary>One canvas unit is one pixel.</summary>
+    ConstantPixelSize = 0,
+
+    /// <summary>Canvas units follow the window size relative to the reference resolution.</summary>
+    ScaleWithScreenSize = 1,
+}

@@ -1,0 +1,16 @@
+namespace Triform.Engine.UI;
+
+/// <summary>
+/// A component that takes the pointer: on-screen sticks and buttons, sliders, scroll areas. The top-most
+/// raycast target under the pointer hands the press to the nearest handler on it or its parents. After a
+/// press the handler receives every drag and the release, wherever the pointer goes. Called during the
+/// input step at the start of the frame.
+/// </summary>
+public interface IPointerHandler
+{
+    void OnPointerDown(in PointerEvent e);
+
+    void OnPointerDrag(in PointerEvent e);
+
+    void OnPointerUp(in PointerEvent e);
+}

@@ -1,0 +1,41 @@
+using Triform.Engine.Core;
+
+namespace Triform.Game.Flow;
+
+/// <summary>The dialogs and labels of the gameplay scene.</summary>
+public sealed class Game_Dialogues
+{
+    /// <summary>Shown when a level other than the last playable one is won.</summary>
+    public Entity? LevelComplete;
+
+    /// <summary>Shown when the last playable level is won.</summary>
+    public Entity? FinalComplete;
+
+    public Entity? LevelFailed;
+
+    /// <summary>Part of the failure panel that shows the reason; active only when a reason is shown.</summary>
+    public Entity? ReasonObject;
+
+    /// <summary>Image element that receives the reason's icon.</summary>
+    public Entity? GameOverLogo;
+
+    /// <summary>Text label that receives the reason's text.</summary>
+    public Entity? GameOverText;
+
+    public Entity? GameExit;
+
+    public Entity? PauseMenu;
+
+    public Entity? HelpScreen;
+
+    /// <summary>Shown just before any scene load from the gameplay scene.</summary>
+    public Entity? LoadingScreen;
+
+    /// <summary>Shown only in time-based levels.</summary>
+    public Entity? Timer;
+
+    /// <summary>Text label with the remaining time as "mm:ss"; red in the last 15 seconds.</summary>
+    public Entity? Timer_txt;
+
+    public Entity? InstructionText;
+}

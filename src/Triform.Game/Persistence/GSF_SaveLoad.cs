@@ -1,0 +1,100 @@
+using System.Security.Cryptography;
+using System.Text;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+
+namespace Triform.Game.Persistence;
+
+/// <summary>
+/// Saves, loads and deletes the progress file "SavedGame.json" in the data folder. The file carries a
+/// SHA-256 digest of its values; a file that does not match it (edited, truncated, foreign, not JSON)
+/// resets the progress. Main thread only.
+/// </summary>
+public static class GSF_SaveLoad
+{
+    public const string FileName = "SavedGame.json";
+
+    /// <summary>Writes <see cref="SaveData.Instance"/> with a fresh digest, replacing the file atomically. A failed write is logged and the record stays in memory.</summary>
+    public static void SaveProgress()
+    {
+        var record = SaveData.Instance;
+        if (record is null)
+        {
+            Log.Error("There is no save record to write !");
+            return;
+        }
+        record.hashOfSaveData = HashGenerator(SaveObjectJSON());
+        var path = GetSavePath();
+        try
+        {
+            FileStore.WriteAllText(path, SaveFileFormat.Write(record));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The save file could not be written to " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>Fills <see cref="SaveData.Instance"/> from the file, resetting on a digest mismatch; creates the file when there is none.</summary>
+    public static void LoadProgress()
+    {
+        SaveData.Instance ??= new SaveData();
+        var path = GetSavePath();
+        if (!FileStore.Exists(path))
+        {
+            Log.Info("New Game Creation Successful --> " + path);
+            SaveProgress();
+            return;
+        }
+        string text;
+        try
+        {
+            text = FileStore.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file may be fine and only unreadable now: keep it and play on with the record in memory.
+            Log.Error("The save file could not be read from " + path + ": " + e.Message);
+            return;
+        }
+        var record = SaveData.Instance;
+        if (!SaveFileFormat.TryRead(text, record) || HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
+        {
+            SaveData.Instance = new SaveData();
+            DeleteProgress();
+            SaveProgress();
+            Log.Warning("Save file modification detected, Resetting your progress !");
+        }
+        Log.Info("Game Load Successful --> " + path);
+    }
+
+    /// <summary>Deletes the file if it exists; <see cref="SaveData.Instance"/> is untouched.</summary>
+    public static void DeleteProgress()
+    {
+        var path = GetSavePath();
+        try
+        {
+            FileStore.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The save file could not be deleted at " + path + ": " + e.Message);
+        }
+    }
+
+    /// <summary>SHA-256 of the UTF-8 bytes of <paramref name="saveContent"/>, as 64 lowercase hexadecimal digits.</summary>
+    public static string HashGenerator(string saveContent) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
+
+    public static string GetSavePath() => Path.Combine(Runtime.Require().DataFolder, FileName);
+
+    /// <summary>A copy of the current record's five progress fields, with an empty digest.</summary>
+    public static SaveData SaveObjectCreator()
+    {
+        var record = SaveData.Instance ?? new SaveData();
+        return new SaveData(record.RemoveAds, record.Level, record.Mode2Level, record.Coins, record.Robots);
+    }
+
+    /// <summary>The text the digest is taken over.</summary>
+    public static string SaveObjectJSON() => SaveFileFormat.Write(SaveObjectCreator());
+}

@@ -1,0 +1,113 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Triform.Engine.Services;
+
+namespace Triform.Game.Services;
+
+/// <summary>
+/// The build's configuration: the settings shipped inside the game, with the keys of a "settings.json"
+/// in the data folder taking their place. A damaged copy is reported and ignored as a whole.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FileName = "settings.json";
+    public const string SimulatedNetwork = "simulated";
+    public const string AbsentNetwork = "absent";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+    };
+
+    private static GameSettings? _current;
+
+    /// <summary>The settings in force: those of <see cref="Install"/>, else the shipped ones.</summary>
+    public static GameSettings Current => _current ??= Load(null);
+
+    /// <summary>"simulated" for the simulated ad network, "absent" for a build without one.</summary>
+    public string AdNetwork { get; init; } = SimulatedNetwork;
+
+    /// <summary>Whether interstitials and banners show as an overlay.</summary>
+    public bool AdOverlays { get; init; }
+
+    /// <summary>Whether analytics lines are written to the data folder.</summary>
+    public bool Analytics { get; init; }
+
+    /// <summary>Whether the rewards trust world-time services instead of the device clock.</summary>
+    public bool UseCloudClock { get; init; }
+
+    public List<WorldTimeService> WorldTimeServices { get; init; } = [];
+
+    /// <summary>The store's page address for an app, ending where the package identifier goes.</summary>
+    public string StorePagePrefix { get; init; } = "";
+
+    /// <summary>The store's page of the developer.</summary>
+    public string MoreGamesUrl { get; init; } = "";
+
+    public string PrivacyPolicyUrl { get; init; } = "";
+
+    public string TermsUrl { get; init; } = "";
+
+    public bool HasAdNetwork => AdNetwork == SimulatedNetwork;
+
+    /// <summary>Loads the settings for this data folder and makes them <see cref="Current"/>.</summary>
+    public static GameSettings Install(string dataFolder) => _current = Load(dataFolder);
+
+    /// <summary>The shipped settings, overridden by the copy in <paramref name="dataFolder"/> when there is a sound one.</summary>
+    public static GameSettings Load(string? dataFolder)
+    {
+        var shipped = Shipped();
+        var path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
+        if (path is null || !FileStore.Exists(path))
+        {
+            return Bind(shipped);
+        }
+        try
+        {
+            var copy = JsonNode.Parse(FileStore.ReadAllText(path), null, new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            }) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            var merged = (JsonObject)shipped.DeepClone();
+            foreach (var (key, value) in copy)
+            {
+                merged[key] = value?.DeepClone();
+            }
+            return Bind(merged);
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The settings file " + path + " is damaged and was ignored: " + e.Message);
+            return Bind(shipped);
+        }
+    }
+
+    private static JsonObject Shipped()
+    {
+        using var stream = typeof(GameSettings).Assembly.GetManifestResourceStream(FileName)
+            ?? throw new InvalidOperationException("The game was built without its " + FileName + ".");
+        return JsonNode.Parse(stream) as JsonObject
+            ?? throw new InvalidOperationException("The shipped " + FileName + " does not hold a JSON object.");
+    }
+
+    private static GameSettings Bind(JsonObject settings)
+    {
+        var bound = settings.Deserialize<GameSettings>(Options) ?? throw new JsonException("no settings");
+        if (bound.AdNetwork is not (SimulatedNetwork or AbsentNetwork))
+        {
+            throw new JsonException("adNetwork must be \"" + SimulatedNetwork + "\" or \"" + AbsentNetwork + "\", not \"" + bound.AdNetwork + "\"");
+        }
+        if (bound.WorldTimeServices.Contains(null!))
+        {
+            throw new JsonException("worldTimeServices holds an empty entry");
+        }
+        return bound;
+    }
+
+    /// <summary>Forgets the installed settings. Tests only.</summary>
+    internal static void ResetForTests() => _current = null;
+}

@@ -1,0 +1,82 @@
+using Triform.Engine.Packages.Ads;
+using Triform.Engine.Services;
+using Triform.Game.Services;
+
+namespace Triform.Tests.Game.Services;
+
+public sealed class GameSettingsTests : IDisposable
+{
+    private readonly GameTestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private string CopyPath => Path.Combine(_world.Folder, GameSettings.FileName);
+
+    [Fact]
+    public void The_shipped_settings_hold_a_network_services_and_safe_addresses()
+    {
+        var settings = GameSettings.Load(null);
+
+        Assert.True(settings.HasAdNetwork);
+        Assert.True(settings.AdOverlays && settings.Analytics && settings.UseCloudClock);
+        Assert.NotEmpty(settings.WorldTimeServices);
+        Assert.All(settings.WorldTimeServices, s => Assert.True(AppServices.IsSafeAddress(s.Url) && s.Name != "" && s.TimeFormat != ""));
+        Assert.All(new[] { settings.StorePagePrefix + "com.triform.game", settings.MoreGamesUrl, settings.PrivacyPolicyUrl, settings.TermsUrl },
+            a => Assert.True(AppServices.IsSafeAddress(a), a));
+    }
+
+    [Fact]
+    public void Keys_of_the_copy_in_the_data_folder_win_and_the_rest_stay_shipped()
+    {
+        File.WriteAllText(CopyPath, "{\n  // local build\n  \"adNetwork\": \"absent\",\n  \"termsUrl\": \"https://example.com/t\",\n}");
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        Assert.False(settings.HasAdNetwork);
+        Assert.Equal("https://example.com/t", settings.TermsUrl);
+        Assert.Equal(GameSettings.Load(null).PrivacyPolicyUrl, settings.PrivacyPolicyUrl);
+        Assert.Empty(_world.LogLines.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"adNetwork\": ")]
+    [InlineData("[]")]
+    [InlineData("{\"adOverlays\": \"yes\"}")]
+    [InlineData("{\"adNetwork\": \"real\"}")]
+    [InlineData("{\"termsUrl\": null}")]
+    [InlineData("{\"worldTimeServices\": [null]}")]
+    public void A_damaged_copy_is_reported_and_ignored(string content)
+    {
+        File.WriteAllText(CopyPath, content);
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        Assert.True(settings.HasAdNetwork);
+        Assert.Equal(GameSettings.Load(null).TermsUrl, settings.TermsUrl);
+        Assert.Single(_world.LogLines.Lines);
+        Assert.StartsWith("The settings file " + CopyPath + " is damaged and was ignored: ", _world.LogLines.Lines[0].Message);
+    }
+
+    [Fact]
+    public void An_absent_network_in_the_settings_leaves_the_game_without_ads()
+    {
+        File.WriteAllText(CopyPath, "{\"adNetwork\": \"absent\"}");
+
+        _world.Install();
+
+        Assert.Null(PelmorAds.Instance);
+        Assert.False(GameSettings.Current.HasAdNetwork);
+    }
+
+    [Fact]
+    public void Overlays_follow_the_settings()
+    {
+        File.WriteAllText(CopyPath, "{\"adOverlays\": false}");
+
+        _world.Install();
+        GSF_AdsManager.ShowInterstitial(1, "Main Menu");
+
+        Assert.False(PelmorAds.Instance!.ShowOverlays);
+        Assert.Null(PelmorAds.Instance.Overlay);
+    }
+}
