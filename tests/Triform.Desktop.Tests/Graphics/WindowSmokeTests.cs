@@ -41,19 +41,25 @@ public sealed class WindowSmokeTests
         }
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
         var shot = Path.Combine(folder, "smoke.png");
+        var steady = 0L;
         using (var renderer = new RaylibRenderer())
         {
             runtime.Renderer = renderer;
             runtime.Build(() => BuildScene());
-            for (var i = 0; i < 5; i++)
+            for (var i = 0; i < 30; i++)
             {
                 window.Poll(runtime);
-                if (i == 4)
+                if (i == 29)
                 {
                     renderer.RequestScreenshot(shot);
                 }
                 runtime.Step(1f / 60f);
+                if (i is >= 10 and < 29)
+                {
+                    steady = Math.Max(steady, runtime.LastFrameAllocatedBytes);
+                }
             }
+            _output.WriteLine("Most bytes allocated by a steady frame: " + steady);
             runtime.Dispose();
         }
         _output.WriteLine("Screenshot: " + shot);
