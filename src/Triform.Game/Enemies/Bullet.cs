@@ -21,15 +21,9 @@ public sealed class Bullet : Behaviour, IPoolable
     public float DamageAmount;
     public float DestroyTime = 5f;
 
-    public void OnSpawned()
-    {
-        if (PoolManager.Pools.TryGetValue(PoolName, out var pool))
-        {
-            pool.Despawn(Transform, DestroyTime);
-        }
-    }
+    public void OnSpawned(SpawnPool pool) => pool.Despawn(Transform, DestroyTime);
 
-    public void OnDespawned()
+    public void OnDespawned(SpawnPool pool)
     {
         if (GetComponent<Rigidbody>() is { } body)
         {
@@ -39,10 +33,7 @@ public sealed class Bullet : Behaviour, IPoolable
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!PoolManager.Pools.TryGetValue(PoolName, out var pool))
-        {
-            return;
-        }
+        var pool = PoolManager.Pools[PoolName];
         var hit = other.Entity;
         var position = Transform.Position;
         if (TargetLayer.Contains(hit.Layer))

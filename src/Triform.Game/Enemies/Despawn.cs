@@ -8,15 +8,9 @@ public sealed class Despawn : Behaviour, IPoolable
 {
     public float Time = 2f;
 
-    public void OnSpawned()
-    {
-        if (PoolManager.Pools.TryGetValue(Bullet.PoolName, out var pool))
-        {
-            pool.Despawn(Transform, Time);
-        }
-    }
+    public void OnSpawned(SpawnPool pool) => PoolManager.Pools[Bullet.PoolName].Despawn(Transform, Time);
 
-    public void OnDespawned()
+    public void OnDespawned(SpawnPool pool)
     {
     }
 }

@@ -33,9 +33,10 @@ public sealed class HealthManager : Behaviour
     public void ReducePlayerHealth(float Damage)
     {
         currentHealth -= Damage;
-        if (FG is not null)
+        if (FG is { } bar)
         {
-            Tween.FillAmount(FG, currentHealth / MaxHealth, BarSeconds);
+            Tweens.Kill(bar);
+            Tweens.To(bar, () => bar.FillAmount, v => bar.FillAmount = v, currentHealth / MaxHealth, BarSeconds);
         }
         if (currentHealth <= 0f)
         {

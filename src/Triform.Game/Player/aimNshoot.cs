@@ -251,9 +251,9 @@ public sealed class aimNshoot : Behaviour
     private void Fire(Transform spawn)
     {
         _shoot.MuzzleFlash?.Play();
-        if (_shoot.Bullet is not null && PoolManager.Pools.TryGetValue(PoolName, out var pool))
+        if (_shoot.Bullet is not null)
         {
-            var instance = pool.Spawn(_shoot.Bullet, spawn.Position, spawn.Rotation);
+            var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, spawn.Position, spawn.Rotation);
             var bullet = instance.GetComponent<Bullet>();
             if (bullet is not null)
             {
