@@ -33,11 +33,7 @@ public sealed class HealthManager : Behaviour
     public void ReducePlayerHealth(float Damage)
     {
         currentHealth -= Damage;
-        if (FG is { } bar)
-        {
-            Tweens.Kill(bar);
-            Tweens.To(bar, () => bar.FillAmount, v => bar.FillAmount = v, currentHealth / MaxHealth, BarSeconds);
-        }
+        FG?.TweenFillAmount(currentHealth / MaxHealth, BarSeconds);
         if (currentHealth <= 0f)
         {
             Entity.FindFirst<Dead>()?.DoDead();

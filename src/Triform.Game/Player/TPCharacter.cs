@@ -186,7 +186,7 @@ public sealed class TPCharacter : Behaviour
         var radius = m_Capsule.Radius * k_Half;
         var origin = BodyPosition() + Vector3.UnitY * radius;
         var length = m_CapsuleHeight - radius;
-        return Physics.SphereCast(origin, radius, Vector3.UnitY, out _, length, LayerMask.Everything, QueryTriggerInteraction.Ignore);
+        return Physics.SphereCast(origin, radius, Vector3.UnitY, out _, length, LayerMask.Everything, QueryTriggers.Ignore);
     }
 
     private void UpdateAnimator(Vector3 move)

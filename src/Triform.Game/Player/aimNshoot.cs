@@ -121,7 +121,7 @@ public sealed class aimNshoot : Behaviour
 
     private void ApplyMode()
     {
-        var cameraTransform = _cam?.CameraTransform;
+        var cameraTransform = _cam is null ? null : SmoothCameraAdvanced.CameraTransform;
         if (isAiming)
         {
             Show(_shoot.FPS, true);

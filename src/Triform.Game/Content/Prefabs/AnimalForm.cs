@@ -1,6 +1,5 @@
 using System.Numerics;
 using Triform.Engine.Animation;
-using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
@@ -63,7 +62,6 @@ public static class AnimalForm
         camera.Transform.LocalPosition = offset;
         camera.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
         camera.AddComponent<Camera>();
-        camera.AddComponent<AudioListener>();
         return rig;
     }
 }

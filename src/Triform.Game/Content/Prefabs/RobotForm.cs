@@ -1,11 +1,9 @@
 using System.Numerics;
 using Triform.Engine.Animation;
-using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Effects;
 using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
-using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
@@ -151,7 +149,6 @@ public static class RobotForm
     {
         var entity = new Entity(name, parent) { Tag = Tags.MainCamera };
         entity.AddComponent<Camera>().FieldOfView = 60f;
-        entity.AddComponent<AudioListener>();
         entity.Transform.Position = target.Position + new Vector3(0f, 2.5f * s, -4f * s);
         var follow = entity.AddComponent<SmoothCameraAdvanced>();
         follow.target = target;

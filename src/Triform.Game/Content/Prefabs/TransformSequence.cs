@@ -1,6 +1,5 @@
 using System.Numerics;
 using Triform.Engine.Animation;
-using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Art.Models;
@@ -30,7 +29,6 @@ public static class TransformSequence
         camera.Transform.LocalPosition = new Vector3(4f, 2.8f, -6f);
         camera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
         camera.AddComponent<Camera>();
-        camera.AddComponent<AudioListener>();
 
         animation.SetActive(false);
         rig.SetActive(false);
