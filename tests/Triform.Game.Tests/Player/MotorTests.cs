@@ -13,6 +13,7 @@ public sealed class MotorTests
         {
             PlayerFixture.BuildLevel();
             motor = PlayerFixture.Body(at ?? new Vector3(0f, 0.02f, 0f));
+            motor.Entity.AddComponent<MoveScript>().Motor = motor;
         });
         world.Step(5);
         return motor;
@@ -21,9 +22,7 @@ public sealed class MotorTests
     /// <summary>Runs one motor step inside a physics step, as the input component does.</summary>
     private static void FixedMove(GameTestWorld world, TPCharacter motor, Vector3 move, bool crouch = false, bool jump = false)
     {
-        var runner = motor.GetComponent<MoveScript>() ?? motor.Entity.AddComponent<MoveScript>();
-        runner.Motor = motor;
-        runner.Queue(move, crouch, jump);
+        motor.GetComponent<MoveScript>()!.Queue(move, crouch, jump);
         world.Step();
     }
 
