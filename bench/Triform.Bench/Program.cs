@@ -23,11 +23,15 @@ public static class Program
             case "core":
                 CoreScenario.Run();
                 return 0;
+            case "player":
+                PlayerScenario.Run();
+                return 0;
             case "scenarios":
                 CoreScenario.Run();
+                PlayerScenario.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|player|micro ...]");
                 return 2;
         }
     }
