@@ -23,15 +23,23 @@ public static class Program
             case "core":
                 CoreScenario.Run();
                 return 0;
+            case "physics":
+                PhysicsScenario.Run();
+                return 0;
+            case "agents":
+                AgentScenario.Run();
+                return 0;
             case "player":
                 PlayerScenario.Run();
                 return 0;
             case "scenarios":
                 CoreScenario.Run();
+                PhysicsScenario.Run();
+                AgentScenario.Run();
                 PlayerScenario.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|player|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|physics|agents|player|micro ...]");
                 return 2;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Effects;
 using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
@@ -30,10 +31,12 @@ public static class GalleryScene
 
         var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 9f, -19f);
-        camera.Transform.LookAt(new Vector3(0f, 1.2f, 2.5f));
+        camera.Transform.Position = new Vector3(0f, 8.5f, -15f);
+        camera.Transform.LookAt(new Vector3(0f, -2.2f, 4f));
 
+        // The stages' tops sit at y = 0, so the floor goes just below them.
         var floor = new Entity("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.2f, 0f);
         var renderer = floor.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Plane(80f, 80f, 8);
         renderer.SharedMaterial = new Material("Floor", Palette.Grass) { Glossiness = 0.05f };
@@ -53,13 +56,33 @@ public static class GalleryScene
             }
             model.Transform.Position = spot;
             model.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-            NameTag(names[i], spot + new Vector3(0f, 0.05f, -1.9f));
+            NameTag(names[i], spot + new Vector3(0f, 0.45f, -2f));
         }
+
+        Sparkles(new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f));
 
         var canvas = UiKit.Canvas("GalleryCanvas");
         UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(0f, -28f), new Vector2(600f, 40f), 30f);
         SpriteStrip(canvas.Transform);
         SoundList(canvas.Transform);
+    }
+
+    private static void Sparkles(Vector3 position)
+    {
+        var fountain = new Entity("Particles");
+        fountain.Transform.Position = position;
+        // The emitter sprays along its forward axis; point it at the sky.
+        fountain.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var effect = fountain.AddComponent<ParticleEffect>();
+        effect.RateOverTime = 40f;
+        effect.StartLifetime = 1.6f;
+        effect.StartSpeed = 4f;
+        effect.StartSize = 0.25f;
+        effect.StartColor = Palette.Star;
+        effect.GravityModifier = 0.6f;
+        effect.Shape = ParticleShape.Cone;
+        effect.ShapeAngle = 20f;
+        NameTag("Particles", position + new Vector3(0f, 0.45f, -2f));
     }
 
     private static void NameTag(string text, Vector3 position)
@@ -76,8 +99,8 @@ public static class GalleryScene
 
     private static void SpriteStrip(Transform canvas)
     {
-        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.Bottom, new Vector2(90f, 100f), new Vector2(1080f, 190f));
-        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1060f, 176f));
+        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.Bottom, new Vector2(100f, 100f), new Vector2(1060f, 190f));
+        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1040f, 176f));
         var layout = grid.Entity.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(64f, 84f);
         layout.Spacing = new Vector2(4f, 4f);
@@ -85,13 +108,13 @@ public static class GalleryScene
         {
             var cell = UiKit.Group(grid.Transform, "Sprite " + name, UiKit.Center, Vector2.Zero, layout.CellSize);
             UiKit.Picture(cell.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -28f), new Vector2(52f, 52f));
-            UiKit.Label(cell.Transform, "Name", name, UiKit.Bottom, new Vector2(0f, 12f), new Vector2(64f, 22f), 10f);
+            UiKit.Label(cell.Transform, "Name", name, UiKit.Top, new Vector2(0f, -70f), new Vector2(64f, 22f), 10f);
         }
     }
 
     private static void SoundList(Transform canvas)
     {
-        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.Left, new Vector2(100f, 40f), new Vector2(180f, 520f));
+        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.TopLeft, new Vector2(100f, -250f), new Vector2(180f, 470f));
         var player = panel.Entity.AddComponent<AudioSource>();
         player.PlayOnAwake = false;
         UiKit.Label(panel.Transform, "SoundsTitle", "Sounds", UiKit.Top, new Vector2(0f, -22f), new Vector2(160f, 30f), 20f);
@@ -99,7 +122,7 @@ public static class GalleryScene
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
-            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -62f - i * 34f), new Vector2(156f, 30f),
+            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -60f - i * 30f), new Vector2(156f, 26f),
                 () => player.PlayOneShot(SoundCatalog.Get(name)), primary: false, fontSize: 15f);
         }
     }
