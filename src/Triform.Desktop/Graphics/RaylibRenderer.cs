@@ -54,6 +54,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
             DrawScreenCanvases();
+            MiniMapPainter.Draw(runtime, height);
             if (_screenshot is { } path)
             {
                 _screenshot = null;

@@ -27,6 +27,15 @@ public sealed class MiniMap : Behaviour
     /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
     public float Heading { get; private set; }
 
+    private static readonly List<MiniMap> ShownMaps = new();
+
+    /// <summary>The maps that are enabled on active entities, for the host to draw.</summary>
+    public static IReadOnlyList<MiniMap> Shown => ShownMaps;
+
+    protected override void OnEnable() => ShownMaps.Add(this);
+
+    protected override void OnDisable() => ShownMaps.Remove(this);
+
     /// <summary>Makes <paramref name="target"/> the entity the map follows, at once.</summary>
     public void SetTarget(Entity? target)
     {

@@ -60,7 +60,9 @@ public static class PlayerPrefabs
         health.FG = fill;
 
         var minimap = hud.AddComponent<MiniMap>();
-        minimap.Corner = new Vector2(16f, 16f);
+        // Below the health bar, clear of the form buttons and the on-screen stick.
+        minimap.Corner = new Vector2(16f, 56f);
+        minimap.Size = 160f;
 
         var manager = root.AddComponent<TransformationManager>();
         manager.Levels = levels;

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Minimap;
+using Triform.Engine.Rendering;
+using RayColor = Raylib_cs.Color;
+
+namespace Triform.Desktop.Graphics;
+
+/// <summary>
+/// Draws each shown minimap: a rounded dark square with the footprints of the solid things around its
+/// target, seen from above with +Z up the map, and an arrow for the target's heading.
+/// </summary>
+internal static class MiniMapPainter
+{
+    private static readonly RayColor Background = new(16, 24, 40, 210);
+    private static readonly RayColor Border = new(61, 90, 138, 255);
+    private static readonly RayColor Solid = new(150, 160, 180, 230);
+    private static readonly RayColor Arrow = new(255, 210, 63, 255);
+
+    /// <summary>Things lower than this (floors, water, decals) are left off the map.</summary>
+    private const float MinimumHeight = 0.35f;
+
+    public static void Draw(Runtime runtime, int screenHeight)
+    {
+        var maps = MiniMap.Shown;
+        // Sizes are given for a 720-pixel-high screen, like the canvases.
+        var scale = screenHeight / 720f;
+        for (var i = 0; i < maps.Count; i++)
+        {
+            var map = maps[i];
+            if (map.Entity.Runtime != runtime || map.Target is null)
+            {
+                continue;
+            }
+            DrawMap(runtime.Rendering, map, scale);
+        }
+    }
+
+    private static void DrawMap(RenderWorld world, MiniMap map, float scale)
+    {
+        var size = map.Size * scale;
+        var rect = new Rectangle(map.Corner.X * scale, map.Corner.Y * scale, size, size);
+        Raylib.DrawRectangleRounded(rect, 0.12f, 6, Background);
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)size, (int)size);
+        var targetRoot = map.Target!.Transform.Root;
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || r.Transform.IsChildOf(targetRoot) || r.Entity.Layer == Layers.UI)
+            {
+                continue;
+            }
+            var bounds = r.WorldBounds;
+            if (bounds.Size.Y < MinimumHeight)
+            {
+                continue;
+            }
+            var a = map.ToMap(bounds.Min);
+            var b = map.ToMap(bounds.Max);
+            var x = MathF.Min(a.X, b.X);
+            var y = MathF.Min(a.Y, b.Y);
+            var w = MathF.Abs(b.X - a.X);
+            var h = MathF.Abs(b.Y - a.Y);
+            if (x > 1f || y > 1f || x + w < 0f || y + h < 0f)
+            {
+                continue;
+            }
+            Raylib.DrawRectangleRec(new Rectangle(rect.X + x * size, rect.Y + y * size, MathF.Max(1f, w * size), MathF.Max(1f, h * size)), Solid);
+        }
+        Raylib.EndScissorMode();
+        DrawArrow(new Vector2(rect.X + size * 0.5f, rect.Y + size * 0.5f), map.Heading * Mathf.Deg2Rad, 9f * scale);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 6, 2f * scale, Border);
+    }
+
+    private static void DrawArrow(Vector2 centre, float heading, float length)
+    {
+        // Heading 0 points up the map (+Z); screen y grows downwards.
+        var forward = new Vector2(MathF.Sin(heading), -MathF.Cos(heading));
+        var side = new Vector2(-forward.Y, forward.X);
+        var tip = centre + forward * length;
+        var left = centre - forward * (length * 0.6f) - side * (length * 0.7f);
+        var right = centre - forward * (length * 0.6f) + side * (length * 0.7f);
+        Raylib.DrawTriangle(tip, right, left, Arrow);
+        Raylib.DrawTriangle(tip, left, right, Arrow);
+    }
+}
