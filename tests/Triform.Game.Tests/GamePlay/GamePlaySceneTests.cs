@@ -56,6 +56,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(3, GameManager.Instance.Objectives);
         Assert.Null(Entity.Find(LevelBuilder.RootName(2)));
+        Assert.True(_world.Runtime.Navigation.IsBaked);
         Assert.Equal(LevelLayouts.All[0].Briefing, Entity.Find("BriefingText")!.GetComponent<Engine.UI.Text>()!.Value);
 
         Click("BriefingCloseButton");

@@ -6,18 +6,14 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Flow;
 using Triform.Game.World;
-using static Triform.Game.Content.Scenes.GamePlayUi;
+using Triform.Game.Content.Ui;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     public const string HelpText =
         "Move: W A S D or the stick   Look: mouse\n" +
@@ -30,23 +26,23 @@ internal static class GamePlayHud
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
         var ui = new Game_Dialogues();
-        var hud = Canvas("HUD", 10);
+        var hud = Canvas("HUD", 10).Entity;
 
-        var timer = Element("Timer", hud.Transform, Top, new Vector2(0f, -16f), new Vector2(190f, 60f));
+        var timer = Group(hud.Transform, "Timer", Top, new Vector2(0f, -16f), new Vector2(190f, 60f)).Entity;
         timer.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
-        var clock = Element("TimerIcon", timer.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f));
+        var clock = Group(timer.Transform, "TimerIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f)).Entity;
         clock.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Timer);
         ui.Timer = timer;
-        ui.Timer_txt = Label("TimerText", timer.Transform, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), "00:00", 34f, Palette.TextLight, TextAnchor.MiddleRight);
-        ui.InstructionText = Label("InstructionText", hud.Transform, Top, new Vector2(0f, -84f), new Vector2(700f, 40f), "", 24f, Palette.TextLight, TextAnchor.MiddleCenter);
-        IconButton("PauseButton", hud.Transform, TopRight, new Vector2(-16f, -16f), SpriteNames.Pause, pause.Pause);
+        ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
+        ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
+        IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), pause.Pause);
 
-        var fps = Label("FrameRateText", hud.Transform, BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), "", 16f, Palette.TextLight, TextAnchor.LowerLeft);
+        var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
         var counter = hud.AddComponent<EasyFramerateCounter>();
         counter.FramerateCounterText = fps;
         counter.visible = false;
 
-        var dialogs = Canvas("Dialogs", 30);
+        var dialogs = Canvas("Dialogs", 30).Entity;
         ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
         ui.LevelComplete = ResultPanel("LevelComplete", dialogs.Transform, "Level Complete!", Palette.Success, controller, next: true, "", "");
         ui.FinalComplete = ResultPanel("FinalComplete", dialogs.Transform, "All Levels Complete!", Palette.Star, controller, next: false, "Final", "You have cleared every level. Well done, pilot!");
@@ -54,7 +50,7 @@ internal static class GamePlayHud
 
         var loading = Overlay("LoadingScreen", dialogs.Transform);
         loading.GetComponent<Image>()!.Color = Palette.PanelBackground;
-        Label("LoadingText", loading.Transform, Centre, Vector2.Zero, new Vector2(600f, 80f), "Loading...", 44f, Palette.TextLight, TextAnchor.MiddleCenter);
+        Label(loading.Transform, "LoadingText", "Loading...", Center, Vector2.Zero, new Vector2(600f, 80f), 44f);
         ui.LoadingScreen = loading;
         return ui;
     }
@@ -63,22 +59,22 @@ internal static class GamePlayHud
     {
         var menu = Overlay("PauseMenu", parent);
         var panel = Panel("PausePanel", menu.Transform, new Vector2(440f, 480f), "Paused");
-        Button("ResumeButton", panel.Transform, Centre, new Vector2(0f, 110f), "Resume", pause.Resume);
-        Button("PauseRetryButton", panel.Transform, Centre, new Vector2(0f, 25f), "Retry", controller.RetryLevel);
-        Button("HelpButton", panel.Transform, Centre, new Vector2(0f, -60f), "Help", () => ui.HelpScreen?.SetActive(true), primary: false);
-        Button("PauseMainMenuButton", panel.Transform, Centre, new Vector2(0f, -145f), "Main Menu", () => ui.GameExit?.SetActive(true), primary: false);
+        Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume);
+        Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
         var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
-        Label("HelpBody", helpPanel.Transform, Centre, new Vector2(0f, 10f), new Vector2(680f, 240f), HelpText, 24f, Palette.TextLight, TextAnchor.MiddleCenter);
-        Button("HelpCloseButton", helpPanel.Transform, Bottom, new Vector2(0f, 30f), "Close", () => ui.HelpScreen?.SetActive(false));
+        Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
+        Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
         ui.HelpScreen = help;
 
         var exit = Overlay("GameExit", parent);
         var exitPanel = Panel("GameExitPanel", exit.Transform, new Vector2(560f, 300f), "Leave the level?");
-        Label("GameExitText", exitPanel.Transform, Centre, new Vector2(0f, 20f), new Vector2(480f, 60f), "Progress in this level will be lost.", 24f, Palette.TextMuted, TextAnchor.MiddleCenter);
-        Button("ExitYesButton", exitPanel.Transform, Bottom, new Vector2(-130f, 30f), "Leave", controller.MainMenu, size: new Vector2(220f, 72f));
-        Button("ExitNoButton", exitPanel.Transform, Bottom, new Vector2(130f, 30f), "Stay", () => ui.GameExit?.SetActive(false), primary: false, size: new Vector2(220f, 72f));
+        Label(exitPanel.Transform, "GameExitText", "Progress in this level will be lost.", Center, new Vector2(0f, 20f), new Vector2(480f, 60f), 24f, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.MainMenu);
+        Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
         ui.GameExit = exit;
         return menu;
     }
@@ -91,19 +87,19 @@ internal static class GamePlayHud
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
         for (var i = 0; i < 3; i++)
         {
-            var star = Element(name + "Star" + (i + 1), panel.Transform, Centre, new Vector2((i - 1) * 90f, 70f), new Vector2(80f, 80f));
+            var star = Group(panel.Transform, name + "Star" + (i + 1), Center, new Vector2((i - 1) * 90f, 70f), new Vector2(80f, 80f)).Entity;
             star.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.StarFilled);
         }
         if (message.Length > 0)
         {
-            Label(name + "Text", panel.Transform, Centre, new Vector2(0f, -10f), new Vector2(500f, 50f), message, 22f, Palette.TextLight, TextAnchor.MiddleCenter);
+            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
         }
         if (next)
         {
-            Button("NextButton", panel.Transform, Centre, new Vector2(0f, -60f), "Next Level", controller.NextLevel);
+            Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel);
         }
-        Button(prefix + "RetryButton", panel.Transform, Bottom, new Vector2(-130f, 30f), "Retry", controller.RetryLevel, primary: false, size: new Vector2(220f, 72f));
-        Button(prefix + "MainMenuButton", panel.Transform, Bottom, new Vector2(130f, 30f), "Main Menu", controller.MainMenu, primary: false, size: new Vector2(220f, 72f));
+        Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
+        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         return overlay;
     }
 
@@ -112,45 +108,61 @@ internal static class GamePlayHud
         var overlay = Overlay("LevelFailed", parent);
         var panel = Panel("LevelFailedPanel", overlay.Transform, new Vector2(560f, 420f), "Level Failed");
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, Palette.Danger, 0.25f);
-        var reason = Element("Reason", panel.Transform, Centre, new Vector2(0f, 30f), new Vector2(500f, 140f));
-        var logo = Element("ReasonIcon", reason.Transform, Top, Vector2.Zero, new Vector2(80f, 80f)).AddComponent<Image>();
+        var reason = Group(panel.Transform, "Reason", Center, new Vector2(0f, 30f), new Vector2(500f, 140f)).Entity;
+        var logo = Group(reason.Transform, "ReasonIcon", Top, Vector2.Zero, new Vector2(80f, 80f)).Entity.AddComponent<Image>();
         ui.GameOverLogo = logo;
-        ui.GameOverText = Label("ReasonText", reason.Transform, Bottom, Vector2.Zero, new Vector2(500f, 56f), "", 24f, Palette.TextLight, TextAnchor.MiddleCenter);
+        ui.GameOverText = Label(reason.Transform, "ReasonText", "", Bottom, Vector2.Zero, new Vector2(500f, 56f), 24f);
         reason.SetActive(false);
         ui.ReasonObject = reason;
-        Button("FailedRetryButton", panel.Transform, Bottom, new Vector2(-130f, 30f), "Retry", controller.RetryLevel, size: new Vector2(220f, 72f));
-        Button("FailedMainMenuButton", panel.Transform, Bottom, new Vector2(130f, 30f), "Main Menu", controller.MainMenu, primary: false, size: new Vector2(220f, 72f));
+        Button(panel.Transform, "FailedRetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel);
+        Button(panel.Transform, "FailedMainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         return overlay;
+    }
+
+    /// <summary>A dimmed full-screen backdrop, hidden until shown.</summary>
+    private static Entity Overlay(string name, Transform parent, bool active = false)
+    {
+        var overlay = Shade(parent, name).Entity;
+        overlay.SetActive(active);
+        return overlay;
+    }
+
+    /// <summary>A centred panel with a title.</summary>
+    private static Entity Panel(string name, Transform parent, Vector2 size, string title)
+    {
+        var panel = UiKit.Panel(parent, name, Center, Vector2.Zero, size).Entity;
+        Label(panel.Transform, name + "Title", title, Top, new Vector2(0f, -20f), new Vector2(size.X - 40f, 60f), 34f);
+        return panel;
     }
 
     /// <summary>The briefing, over everything else: shown when the level starts, frozen until closed.</summary>
     public static ObjectiveViewer Briefing(IReadOnlyList<string> briefings)
     {
-        var canvas = Canvas("BriefingCanvas", 40);
+        var canvas = Canvas("BriefingCanvas", 40).Entity;
         var briefing = Overlay("Briefing", canvas.Transform, active: true);
         var panel = Panel("BriefingPanel", briefing.Transform, new Vector2(720f, 400f), "Mission Briefing");
         var viewer = briefing.AddComponent<ObjectiveViewer>();
         viewer.Objectives = [.. briefings];
-        viewer.Objective = Label("BriefingText", panel.Transform, Centre, new Vector2(0f, 20f), new Vector2(640f, 180f), "", 26f, Palette.TextLight, TextAnchor.MiddleCenter);
-        Button("BriefingCloseButton", panel.Transform, Bottom, new Vector2(0f, 30f), "Start", () => viewer.Close(briefing));
+        viewer.Objective = Label(panel.Transform, "BriefingText", "", Center, new Vector2(0f, 20f), new Vector2(640f, 180f), 26f);
+        Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing));
         return viewer;
     }
 
     /// <summary>The tutorial of the first level: three messages, each closed by its own button.</summary>
     public static Entity Tutorial(IReadOnlyList<string> messages)
     {
-        var canvas = Canvas("Tutorial", 25);
+        var canvas = Canvas("Tutorial", 25).Entity;
         var tutorial = canvas.AddComponent<GameTutorial>();
-        var panel = Element("TutorialPanel", canvas.Transform, Bottom, new Vector2(0f, 150f), new Vector2(760f, 170f));
+        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 150f), new Vector2(760f, 170f)).Entity;
         panel.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
         for (var i = 0; i < messages.Count; i++)
         {
             var number = i + 1;
-            var message = Element("TutorialMessage" + number, canvas.Transform, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f));
-            Label("TutorialText" + number, message.Transform, Top, new Vector2(0f, -10f), new Vector2(700f, 80f), messages[i], 24f, Palette.TextLight, TextAnchor.MiddleCenter);
-            Button("TutorialButton" + number, message.Transform, Bottom, new Vector2(0f, 12f), number == messages.Count ? "Got it" : "Next", () => tutorial.ShowInstruction(number), size: new Vector2(200f, 56f));
+            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f)).Entity;
+            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(700f, 80f), 24f);
+            Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
             message.SetActive(false);
             tutorial.Instruction.Add(message);
         }
