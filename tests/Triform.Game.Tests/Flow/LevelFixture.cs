@@ -57,6 +57,8 @@ internal sealed class LevelFixture
 
     public Game_Dialogues Ui => Controller.Game_Elements;
 
+    public SFX_Objects SFX() => Controller.SFX_Elements;
+
     public RecordingAudioBackend Audio => (RecordingAudioBackend)_runtime.Audio.Backend;
 
     /// <summary>A level with <paramref name="tasks"/> markers, its primary spawn and a reward band per entry of <paramref name="bands"/>.</summary>
