@@ -1,4 +1,5 @@
 using Triform.Engine.Core;
+using Triform.Engine.UI;
 
 namespace Triform.Game.Flow;
 
@@ -17,10 +18,10 @@ public sealed class Game_Dialogues
     public Entity? ReasonObject;
 
     /// <summary>Image element that receives the reason's icon.</summary>
-    public Entity? GameOverLogo;
+    public Image? GameOverLogo;
 
     /// <summary>Text label that receives the reason's text.</summary>
-    public Entity? GameOverText;
+    public Text? GameOverText;
 
     public Entity? GameExit;
 
@@ -35,7 +36,8 @@ public sealed class Game_Dialogues
     public Entity? Timer;
 
     /// <summary>Text label with the remaining time as "mm:ss"; red in the last 15 seconds.</summary>
-    public Entity? Timer_txt;
+    public Text? Timer_txt;
 
-    public Entity? InstructionText;
+    /// <summary>The current instruction.</summary>
+    public Text? InstructionText;
 }

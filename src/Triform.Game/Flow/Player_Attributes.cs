@@ -1,4 +1,5 @@
 using Triform.Engine.Core;
+using Triform.Engine.UI;
 
 namespace Triform.Game.Flow;
 
@@ -9,5 +10,5 @@ public sealed class Player_Attributes
     public Entity? PlayerObject;
 
     /// <summary>Canvas group of the robot's on-screen controls.</summary>
-    public Entity? PlayerControls;
+    public CanvasGroup? PlayerControls;
 }

@@ -22,7 +22,7 @@ public static class SceneList
         catalog.Add(MainMenu, () => Placeholder(MainMenu));
         catalog.Add(PlayerSelection, () => Placeholder(PlayerSelection));
         catalog.Add(LevelSelection, () => Placeholder(LevelSelection));
-        catalog.Add(GamePlay, () => Placeholder(GamePlay));
+        catalog.Add(GamePlay, GamePlayScene.Build);
         catalog.Add(Main, () => Placeholder(Main));
         catalog.Add(Gallery, GalleryScene.Build);
     }

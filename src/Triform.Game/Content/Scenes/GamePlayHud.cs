@@ -1,0 +1,172 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Flow;
+using Triform.Game.World;
+using Triform.Game.Content.Ui;
+using static Triform.Game.Content.Ui.UiKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
+internal static class GamePlayHud
+{
+
+    public const string HelpText =
+        "Move: W A S D or the stick   Look: mouse\n" +
+        "Jump: Space   Run: Shift   Crouch: C\n" +
+        "Aim: right mouse button   Fire: left mouse button\n" +
+        "Forms: 1 robot, 2 elephant, 3 car\n" +
+        "Pause: Esc   Frame rate: F3";
+
+    /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
+    public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
+    {
+        var ui = new Game_Dialogues();
+        var hud = Canvas("HUD", 10).Entity;
+
+        var timer = Group(hud.Transform, "Timer", Top, new Vector2(0f, -16f), new Vector2(190f, 60f)).Entity;
+        timer.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
+        var clock = Group(timer.Transform, "TimerIcon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(40f, 40f)).Entity;
+        clock.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Timer);
+        ui.Timer = timer;
+        ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
+        ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
+        IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), pause.Pause);
+
+        var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
+        var counter = hud.AddComponent<EasyFramerateCounter>();
+        counter.FramerateCounterText = fps;
+        counter.visible = false;
+
+        var dialogs = Canvas("Dialogs", 30).Entity;
+        ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
+        ui.LevelComplete = ResultPanel("LevelComplete", dialogs.Transform, "Level Complete!", Palette.Success, controller, next: true, "", "");
+        ui.FinalComplete = ResultPanel("FinalComplete", dialogs.Transform, "All Levels Complete!", Palette.Star, controller, next: false, "Final", "You have cleared every level. Well done, pilot!");
+        ui.LevelFailed = FailedPanel(dialogs.Transform, controller, ui);
+
+        var loading = Overlay("LoadingScreen", dialogs.Transform);
+        loading.GetComponent<Image>()!.Color = Palette.PanelBackground;
+        Label(loading.Transform, "LoadingText", "Loading...", Center, Vector2.Zero, new Vector2(600f, 80f), 44f);
+        ui.LoadingScreen = loading;
+        return ui;
+    }
+
+    private static Entity PauseMenu(Transform parent, GSF_GameController controller, GamePause pause, Game_Dialogues ui)
+    {
+        var menu = Overlay("PauseMenu", parent);
+        var panel = Panel("PausePanel", menu.Transform, new Vector2(440f, 480f), "Paused");
+        Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume);
+        Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
+
+        var help = Overlay("HelpScreen", parent);
+        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
+        Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
+        Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
+        ui.HelpScreen = help;
+
+        var exit = Overlay("GameExit", parent);
+        var exitPanel = Panel("GameExitPanel", exit.Transform, new Vector2(560f, 300f), "Leave the level?");
+        Label(exitPanel.Transform, "GameExitText", "Progress in this level will be lost.", Center, new Vector2(0f, 20f), new Vector2(480f, 60f), 24f, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.MainMenu);
+        Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
+        ui.GameExit = exit;
+        return menu;
+    }
+
+    /// <summary>A win panel; the plain button names belong to the level-complete panel, the final one prefixes them.</summary>
+    private static Entity ResultPanel(string name, Transform parent, string title, Color accent, GSF_GameController controller, bool next, string prefix, string message)
+    {
+        var overlay = Overlay(name, parent);
+        var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
+        panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
+        for (var i = 0; i < 3; i++)
+        {
+            var star = Group(panel.Transform, name + "Star" + (i + 1), Center, new Vector2((i - 1) * 90f, 70f), new Vector2(80f, 80f)).Entity;
+            star.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.StarFilled);
+        }
+        if (message.Length > 0)
+        {
+            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
+        }
+        if (next)
+        {
+            Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel);
+        }
+        Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
+        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
+        return overlay;
+    }
+
+    private static Entity FailedPanel(Transform parent, GSF_GameController controller, Game_Dialogues ui)
+    {
+        var overlay = Overlay("LevelFailed", parent);
+        var panel = Panel("LevelFailedPanel", overlay.Transform, new Vector2(560f, 420f), "Level Failed");
+        panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, Palette.Danger, 0.25f);
+        var reason = Group(panel.Transform, "Reason", Center, new Vector2(0f, 30f), new Vector2(500f, 140f)).Entity;
+        var logo = Group(reason.Transform, "ReasonIcon", Top, Vector2.Zero, new Vector2(80f, 80f)).Entity.AddComponent<Image>();
+        ui.GameOverLogo = logo;
+        ui.GameOverText = Label(reason.Transform, "ReasonText", "", Bottom, Vector2.Zero, new Vector2(500f, 56f), 24f);
+        reason.SetActive(false);
+        ui.ReasonObject = reason;
+        Button(panel.Transform, "FailedRetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel);
+        Button(panel.Transform, "FailedMainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
+        return overlay;
+    }
+
+    /// <summary>A dimmed full-screen backdrop, hidden until shown.</summary>
+    private static Entity Overlay(string name, Transform parent, bool active = false)
+    {
+        var overlay = Shade(parent, name).Entity;
+        overlay.SetActive(active);
+        return overlay;
+    }
+
+    /// <summary>A centred panel with a title.</summary>
+    private static Entity Panel(string name, Transform parent, Vector2 size, string title)
+    {
+        var panel = UiKit.Panel(parent, name, Center, Vector2.Zero, size).Entity;
+        Label(panel.Transform, name + "Title", title, Top, new Vector2(0f, -20f), new Vector2(size.X - 40f, 60f), 34f);
+        return panel;
+    }
+
+    /// <summary>The briefing, over everything else: shown when the level starts, frozen until closed.</summary>
+    public static ObjectiveViewer Briefing(IReadOnlyList<string> briefings)
+    {
+        var canvas = Canvas("BriefingCanvas", 40).Entity;
+        var briefing = Overlay("Briefing", canvas.Transform, active: true);
+        var panel = Panel("BriefingPanel", briefing.Transform, new Vector2(720f, 400f), "Mission Briefing");
+        var viewer = briefing.AddComponent<ObjectiveViewer>();
+        viewer.Objectives = [.. briefings];
+        viewer.Objective = Label(panel.Transform, "BriefingText", "", Center, new Vector2(0f, 20f), new Vector2(640f, 180f), 26f);
+        Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing));
+        return viewer;
+    }
+
+    /// <summary>The tutorial of the first level: three messages, each closed by its own button.</summary>
+    public static Entity Tutorial(IReadOnlyList<string> messages)
+    {
+        var canvas = Canvas("Tutorial", 25).Entity;
+        var tutorial = canvas.AddComponent<GameTutorial>();
+        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 150f), new Vector2(760f, 170f)).Entity;
+        panel.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
+        panel.SetActive(false);
+        tutorial.MsgPanel = panel;
+        for (var i = 0; i < messages.Count; i++)
+        {
+            var number = i + 1;
+            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f)).Entity;
+            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(700f, 80f), 24f);
+            Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
+            message.SetActive(false);
+            tutorial.Instruction.Add(message);
+        }
+        canvas.SetActive(false);
+        return canvas;
+    }
+}

@@ -1,0 +1,288 @@
+using System.Collections;
+using Triform.Engine.Audio;
+using Triform.Engine.Scenes;
+using Triform.Engine.Services;
+using Triform.Engine.Timing;
+using Triform.Game.Content.Art;
+using Triform.Game.Persistence;
+using Triform.Game.Services;
+
+namespace Triform.Game.Flow;
+
+/// <summary>The level's timer, its task checks, the end-of-level sequence and the buttons of the panels.</summary>
+public sealed partial class GSF_GameController
+{
+    /// <summary>The countdown starts and the timer turns red at this many seconds left.</summary>
+    public const float FinalSeconds = 15f;
+
+    public const float FreezeDelay = 2f;
+
+    /// <summary>One tick of the level timer; runs every second of game time in time-based levels.</summary>
+    public void GameTimer()
+    {
+        if (TimerPaused)
+        {
+            return;
+        }
+        var game = GameManager.Instance;
+        var running = game.GameStatus != GameManager.LooseStatus && game.Objectives >= 1;
+        // Counting stops at 0, so the display never goes below 00:00 (a limit of 0 loses at once).
+        if (LevelTime >= 1f && running)
+        {
+            LevelTime -= 1f;
+        }
+        var t = (int)LevelTime;
+        minutes = t / 60;
+        seconds = t % 60;
+        time = minutes.ToString("00") + ":" + seconds.ToString("00");
+        if (Game_Elements.Timer_txt is { } label)
+        {
+            label.Value = time;
+        }
+        if (LevelTime > 0f && LevelTime <= FinalSeconds)
+        {
+            if (Game_Elements.Timer_txt is { } red)
+            {
+                red.Color = Palette.Danger;
+            }
+            SFX_Elements.CountDown?.SetActive(true);
+            if (game.Objectives <= 0)
+            {
+                SFX_Elements.CountDown?.SetActive(false);
+            }
+        }
+        else if (LevelTime == 0f && running)
+        {
+            SFX_Elements.CountDown?.SetActive(false);
+            game.GameLoose(0);
+        }
+    }
+
+    /// <summary>A task was done (0) or the level was lost (the reason index): next marker, win or defeat.</summary>
+    public void OnLevelCheck(int reasonIndex)
+    {
+        if (_levelEnded)
+        {
+            Log.Warning("Level->" + currentLevel + " has already ended, the late report is ignored !");
+            return;
+        }
+        if (currentLevel < 1 || currentLevel > Levels.Count)
+        {
+            return;
+        }
+        var game = GameManager.Instance;
+        var level = Level;
+        if (game.Objectives >= 1 && game.GameStatus != GameManager.LooseStatus)
+        {
+            AdvanceMarker(level);
+        }
+        else if (game.Objectives == 0)
+        {
+            _levelEnded = true;
+            AdvanceMarker(level);
+            if (level.GiveReward)
+            {
+                GiveRewards();
+            }
+            DisableAudio();
+            PlayOnce(SFX_Elements.LevelCompleteSFX);
+            StartRoutine(OnLevelStatus());
+        }
+        else if (game.GameStatus == GameManager.LooseStatus)
+        {
+            _levelEnded = true;
+            DisableAudio();
+            if (ReasonBased)
+            {
+                SetGameOverReason(reasonIndex);
+            }
+            PlayOnce(SFX_Elements.LevelFailedSFX);
+            StartRoutine(OnLevelStatus());
+        }
+    }
+
+    private void AdvanceMarker(Level_Data level)
+    {
+        if (level.Objectives.Count > 0)
+        {
+            ActivateFinishPoint();
+        }
+        else
+        {
+            Log.Warning("No Objectives have been defined in the inspector !");
+        }
+    }
+
+    private void PlayOnce(AudioClip? clip)
+    {
+        var source = FX_AudioSource?.GetComponent<AudioSource>();
+        if (source is not null && clip is not null)
+        {
+            source.PlayOneShot(clip);
+        }
+    }
+
+    public void DisableAudio()
+    {
+        var loops = SFX_Elements.BGMusicLoops;
+        for (var i = 0; i < loops.Count; i++)
+        {
+            loops[i]?.SetActive(false);
+        }
+    }
+
+    public void SetGameOverReason(int reasonIndex)
+    {
+        if (reasonIndex < 0 || reasonIndex >= States.Count)
+        {
+            Log.Error("Game over reason for index " + reasonIndex + " does not exist !");
+            return;
+        }
+        var state = States[reasonIndex];
+        Game_Elements.ReasonObject?.SetActive(true);
+        if (Game_Elements.GameOverLogo is { } logo)
+        {
+            logo.Sprite = state.Icon;
+        }
+        if (Game_Elements.GameOverText is { } text)
+        {
+            text.Value = state.Reason;
+        }
+    }
+
+    public void GiveRewards()
+    {
+        var bands = Level.RewardLevels;
+        if (bands.Count == 0)
+        {
+            Log.Error("No rewards have been defined in the inspector !");
+            return;
+        }
+        for (var k = 0; k < bands.Count; k++)
+        {
+            CalculateRewardAmount(k);
+        }
+    }
+
+    /// <summary>Reports the rewards of band <paramref name="index"/> if the share of time left falls in it; pays nothing.</summary>
+    public void CalculateRewardAmount(int index)
+    {
+        var level = Level;
+        TimePerct = LevelTime / (level.Minutes * 60 + level.Seconds) * 100f;
+        var q = float.IsFinite(TimePerct) ? (int)TimePerct : 0;
+        var band = level.RewardLevels[index];
+        if (q < band.MinTime || q > band.MaxTime)
+        {
+            return;
+        }
+        for (var k = 0; k < band.RewardInfo.Count; k++)
+        {
+            var info = band.RewardInfo[k];
+            reward = info.RewardAmount;
+            if (info.RewardType is RewardTypes.Coins or RewardTypes.Other)
+            {
+                Log.Info("Reward # " + k + "-> " + reward + " " + info.RewardType);
+            }
+        }
+    }
+
+    /// <summary>The end of a level, won or lost: timer off, event, unlock, panel, then a frozen screen and an ad.</summary>
+    public IEnumerator OnLevelStatus()
+    {
+        var game = GameManager.Instance;
+        game.GamePaused = true;
+        CancelInvoke();
+        game.PauseTimer();
+        SFX_Elements.CountDown?.SetActive(false);
+        if (game.GameStatus == GameManager.LooseStatus)
+        {
+            var failed = "gameplay_level_" + currentLevel + "_failed";
+            TellixAnalytics.Event(failed, failed, "failed");
+            yield return new WaitForSeconds(GameLooseDelay);
+            Game_Elements.LevelFailed?.SetActive(true);
+        }
+        else
+        {
+            UpdateLevel();
+            yield return new WaitForSeconds(GameWinDelay);
+            if (currentLevel == PlayableLevels)
+            {
+                Game_Elements.FinalComplete?.SetActive(true);
+            }
+            else
+            {
+                var win = "gameplay_level_" + currentLevel + "_win";
+                TellixAnalytics.Event(win, win, "win");
+                Game_Elements.LevelComplete?.SetActive(true);
+            }
+        }
+        yield return new WaitForSeconds(FreezeDelay);
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+        ShowAds(SequenceID);
+    }
+
+    /// <summary>The first clear of the highest unlocked level of the mode unlocks the next one and pays its bonus.</summary>
+    public void UpdateLevel()
+    {
+        var save = SaveData.Instance;
+        if (save is null)
+        {
+            Log.Error("There is no save record to update !");
+            return;
+        }
+        var mode = GameManager.Instance.CurrentMode;
+        if (mode == 1 && currentLevel == save.Level)
+        {
+            save.Level++;
+            save.Coins += 500;
+            GSF_SaveLoad.SaveProgress();
+        }
+        if (mode == 2 && currentLevel == save.Mode2Level)
+        {
+            save.Mode2Level++;
+            save.Coins += 1500;
+            GSF_SaveLoad.SaveProgress();
+        }
+    }
+
+    public void ShowAds(int id) => GSF_AdsManager.ShowInterstitial(id, "Game Play - Level : " + currentLevel);
+
+    public void PauseGame()
+    {
+        GameManager.Instance.GamePaused = true;
+        ShowAds(SequenceID);
+        Time.TimeScale = 0f;
+        AudioListener.Pause = true;
+    }
+
+    public void ResumeGame()
+    {
+        GameManager.Instance.GamePaused = false;
+        Time.TimeScale = 1f;
+        AudioListener.Pause = false;
+    }
+
+    public void RetryLevel()
+    {
+        Game_Elements.LoadingScreen?.SetActive(true);
+        SceneManager.LoadScene(SceneManager.ActiveSceneIndex);
+    }
+
+    public void NextLevel()
+    {
+        if (currentLevel == PlayableLevels)
+        {
+            return;
+        }
+        GameManager.Instance.CurrentLevel++;
+        Game_Elements.LoadingScreen?.SetActive(true);
+        SceneManager.LoadScene(NextScene.ToString());
+    }
+
+    public void MainMenu()
+    {
+        Game_Elements.LoadingScreen?.SetActive(true);
+        SceneManager.LoadScene(PreviousScene.ToString());
+    }
+}
