@@ -1,10 +1,8 @@
+using Triform.Desktop.Host;
+
 namespace Triform.Desktop;
 
 public static class Program
 {
-    public static int Main()
-    {
-        Console.WriteLine("Triform");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopHost.Run(args);
 }

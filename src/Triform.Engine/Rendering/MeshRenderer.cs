@@ -40,6 +40,12 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>True while some enabled camera sees it; updated each frame.</summary>
     public bool IsVisible { get; internal set; }
 
+    internal int RenderSlot { get; set; } = -1;
+
     /// <summary>World-space box of the mesh.</summary>
     public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    protected override void OnEnable() => Entity.Runtime.Rendering.AddRenderer(this);
+
+    protected override void OnDisable() => Entity.Runtime.Rendering.RemoveRenderer(this);
 }

@@ -75,6 +75,7 @@ public sealed class UiSystem
     /// <summary>The top-most element catching the pointer at a window position, or null.</summary>
     public Entity? Raycast(Vector2 screenPoint)
     {
+        SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
@@ -94,6 +95,7 @@ public sealed class UiSystem
     /// <summary>The first active element of that name on a screen-space canvas, top-most canvas first.</summary>
     public Entity? FindElement(string name)
     {
+        SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];

@@ -2,7 +2,7 @@ using Triform.Engine.Core;
 
 namespace Triform.Engine.UI;
 
-/// <summary>Walks an element's parents for the canvas groups that govern it.</summary>
+/// <summary>Walks an element's parents for the canvas groups that lock it.</summary>
 internal static class UiTree
 {
     public static bool GroupsInteractable(Entity entity)
@@ -19,22 +19,5 @@ internal static class UiTree
             }
         }
         return true;
-    }
-
-    public static float GroupAlpha(Entity entity)
-    {
-        var alpha = 1f;
-        for (var e = entity; e is not null; e = e.Parent)
-        {
-            var components = e.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is CanvasGroup { Enabled: true, IsDestroyed: false } group)
-                {
-                    alpha *= group.Alpha;
-                }
-            }
-        }
-        return alpha;
     }
 }

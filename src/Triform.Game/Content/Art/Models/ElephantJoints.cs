@@ -8,22 +8,22 @@ public static class ElephantJoints
 {
     /// <summary>The body, child of the model's root; carries the body renderer the cameras look for.</summary>
     public const string Root = "JNT_Root";
-    public const string Head = "JNT_Head";
-    public const string LeftEar = "JNT_L_Ear";
-    public const string RightEar = "JNT_R_Ear";
-    public const string Tail = "JNT_Tail";
+    public const string Head = "Head";
+    public const string LeftEar = "LeftEar";
+    public const string RightEar = "RightEar";
+    public const string Tail = "Tail";
 
     /// <summary>Trunk segments from the head down to the tip.</summary>
-    public static readonly string[] Trunk = ["JNT_Trunk1", "JNT_Trunk2", "JNT_Trunk3", "JNT_Trunk4"];
+    public static readonly string[] Trunk = ["Trunk1", "Trunk2", "Trunk3", "Trunk4"];
 
-    public const string FrontLeftUpper = "JNT_FL_Upper";
-    public const string FrontLeftLower = "JNT_FL_Lower";
-    public const string FrontRightUpper = "JNT_FR_Upper";
-    public const string FrontRightLower = "JNT_FR_Lower";
-    public const string BackLeftUpper = "JNT_BL_Upper";
-    public const string BackLeftLower = "JNT_BL_Lower";
-    public const string BackRightUpper = "JNT_BR_Upper";
-    public const string BackRightLower = "JNT_BR_Lower";
+    public const string FrontLeftUpper = "FrontLeftUpperLeg";
+    public const string FrontLeftLower = "FrontLeftLowerLeg";
+    public const string FrontRightUpper = "FrontRightUpperLeg";
+    public const string FrontRightLower = "FrontRightLowerLeg";
+    public const string BackLeftUpper = "BackLeftUpperLeg";
+    public const string BackLeftLower = "BackLeftLowerLeg";
+    public const string BackRightUpper = "BackRightUpperLeg";
+    public const string BackRightLower = "BackRightLowerLeg";
 
     /// <summary>Every joint of the elephant, body first.</summary>
     public static readonly string[] All =

@@ -2,28 +2,29 @@ namespace Triform.Game.Content.Art.Models;
 
 /// <summary>
 /// Names of the joints and points of every humanoid model (robots, enemies, boss). Joints sit at their
-/// pivots; in the rest pose the arms and legs hang straight down and the model faces +Z.
+/// pivots; in the rest pose the arms and legs hang straight down and the model faces +Z. The limb and
+/// head names are the animator's default IK chain and look-at names, so IK works without set-up.
 /// </summary>
 public static class HumanoidJoints
 {
     /// <summary>The pelvis, child of the model's root; carries the pelvis renderer the cameras look for.</summary>
     public const string Root = "JNT_Root";
-    public const string Spine = "JNT_Spine";
-    public const string Chest = "JNT_Chest";
-    public const string Neck = "JNT_Neck";
-    public const string Head = "JNT_Head";
-    public const string LeftUpperArm = "JNT_L_UpperArm";
-    public const string LeftForearm = "JNT_L_Forearm";
-    public const string LeftHand = "JNT_L_Hand";
-    public const string RightUpperArm = "JNT_R_UpperArm";
-    public const string RightForearm = "JNT_R_Forearm";
-    public const string RightHand = "JNT_R_Hand";
-    public const string LeftThigh = "JNT_L_Thigh";
-    public const string LeftShin = "JNT_L_Shin";
-    public const string LeftFoot = "JNT_L_Foot";
-    public const string RightThigh = "JNT_R_Thigh";
-    public const string RightShin = "JNT_R_Shin";
-    public const string RightFoot = "JNT_R_Foot";
+    public const string Spine = "Spine";
+    public const string Chest = "Chest";
+    public const string Neck = "Neck";
+    public const string Head = "Head";
+    public const string LeftUpperArm = "LeftUpperArm";
+    public const string LeftLowerArm = "LeftLowerArm";
+    public const string LeftHand = "LeftHand";
+    public const string RightUpperArm = "RightUpperArm";
+    public const string RightLowerArm = "RightLowerArm";
+    public const string RightHand = "RightHand";
+    public const string LeftUpperLeg = "LeftUpperLeg";
+    public const string LeftLowerLeg = "LeftLowerLeg";
+    public const string LeftFoot = "LeftFoot";
+    public const string RightUpperLeg = "RightUpperLeg";
+    public const string RightLowerLeg = "RightLowerLeg";
+    public const string RightFoot = "RightFoot";
 
     /// <summary>The weapon, child of the right hand; absent when the look has none.</summary>
     public const string Gun = "Gun";
@@ -41,7 +42,7 @@ public static class HumanoidJoints
     public static readonly string[] All =
     [
         Root, Spine, Chest, Neck, Head,
-        LeftUpperArm, LeftForearm, LeftHand, RightUpperArm, RightForearm, RightHand,
-        LeftThigh, LeftShin, LeftFoot, RightThigh, RightShin, RightFoot,
+        LeftUpperArm, LeftLowerArm, LeftHand, RightUpperArm, RightLowerArm, RightHand,
+        LeftUpperLeg, LeftLowerLeg, LeftFoot, RightUpperLeg, RightLowerLeg, RightFoot,
     ];
 }

@@ -50,7 +50,7 @@ public static class RobotModel
             var upper = Part(left ? HumanoidJoints.LeftUpperArm : HumanoidJoints.RightUpperArm, chest, new Vector3(side * shoulderX, 0.32f * s, 0f),
                 Limb(0.065f * b, 0.28f * arm), secondary).Transform;
             RobotParts.Shoulder(look.Shoulders, upper, side, s * b, primary, trim);
-            var forearm = Part(left ? HumanoidJoints.LeftForearm : HumanoidJoints.RightForearm, upper, new Vector3(0f, -0.28f * arm, 0f),
+            var forearm = Part(left ? HumanoidJoints.LeftLowerArm : HumanoidJoints.RightLowerArm, upper, new Vector3(0f, -0.28f * arm, 0f),
                 Limb(0.072f * b, 0.26f * arm), primary).Transform;
             var hand = Part(left ? HumanoidJoints.LeftHand : HumanoidJoints.RightHand, forearm, new Vector3(0f, -0.26f * arm, 0f),
                 Box(new Vector3(0.09f * b, 0.11f * s, 0.1f * b), new Vector3(0f, -0.05f * s, 0f), 0.025f * s), trim).Transform;
@@ -59,9 +59,9 @@ public static class RobotModel
                 RobotParts.Weapon(look.Weapon, hand, s, b, glow);
             }
 
-            var thigh = Part(left ? HumanoidJoints.LeftThigh : HumanoidJoints.RightThigh, pelvis, new Vector3(side * 0.1f * b * w, -0.04f * s, 0f),
+            var thigh = Part(left ? HumanoidJoints.LeftUpperLeg : HumanoidJoints.RightUpperLeg, pelvis, new Vector3(side * 0.1f * b * w, -0.04f * s, 0f),
                 Limb(0.08f * b, 0.4f * s), secondary).Transform;
-            var shin = Part(left ? HumanoidJoints.LeftShin : HumanoidJoints.RightShin, thigh, new Vector3(0f, -0.4f * s, 0f),
+            var shin = Part(left ? HumanoidJoints.LeftLowerLeg : HumanoidJoints.RightLowerLeg, thigh, new Vector3(0f, -0.4f * s, 0f),
                 Box(new Vector3(0.13f * b, 0.41f * s, 0.15f * b), new Vector3(0f, -0.2f * s, 0.01f * s), 0.04f * s), primary).Transform;
             Part("Knee", shin, Vector3.Zero, Sphere(0.075f * b, new Vector3(0f, 0f, 0.03f * s)), trim);
             Part(left ? HumanoidJoints.LeftFoot : HumanoidJoints.RightFoot, shin, new Vector3(0f, -0.41f * s, 0f),

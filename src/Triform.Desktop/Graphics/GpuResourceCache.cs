@@ -1,0 +1,204 @@
+using Triform.Engine.Services;
+using Raylib_cs;
+using EngineMesh = Triform.Engine.Rendering.Mesh;
+using EngineTexture = Triform.Engine.Rendering.Texture;
+
+namespace Triform.Desktop.Graphics;
+
+/// <summary>
+/// Meshes uploaded once per engine mesh, textures uploaded once and again when their version changes.
+/// Entries not drawn for a while are freed, so scenes that make meshes as they go do not fill the GPU.
+/// </summary>
+internal sealed unsafe class GpuResourceCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+    private const int SweepEveryFrames = 300;
+
+    private readonly Dictionary<EngineMesh, MeshEntry> _meshes = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, TextureEntry> _textures = new(64, ReferenceEqualityComparer.Instance);
+    private readonly List<object> _stale = new(32);
+    private int _frame;
+
+    private struct MeshEntry
+    {
+        public Mesh Mesh;
+        public bool Valid;
+        public int LastUsed;
+    }
+
+    private struct TextureEntry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public int LastUsed;
+    }
+
+    public int MeshCount => _meshes.Count;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames == 0)
+        {
+            Sweep();
+        }
+    }
+
+    /// <summary>False for a mesh that cannot be drawn (too many vertices for 16-bit indices, or empty).</summary>
+    public bool TryGetMesh(EngineMesh mesh, out Mesh gpu)
+    {
+        if (!_meshes.TryGetValue(mesh, out var entry))
+        {
+            entry = Upload(mesh);
+        }
+        entry.LastUsed = _frame;
+        _meshes[mesh] = entry;
+        gpu = entry.Mesh;
+        return entry.Valid;
+    }
+
+    public Texture2D GetTexture(EngineTexture texture)
+    {
+        if (_textures.TryGetValue(texture, out var entry))
+        {
+            if (entry.Version != texture.Version)
+            {
+                fixed (byte* pixels = texture.Pixels)
+                {
+                    Raylib.UpdateTexture(entry.Texture, pixels);
+                }
+                entry.Version = texture.Version;
+            }
+        }
+        else
+        {
+            entry = new TextureEntry { Texture = UploadTexture(texture), Version = texture.Version };
+        }
+        entry.LastUsed = _frame;
+        _textures[texture] = entry;
+        return entry.Texture;
+    }
+
+    private static Texture2D UploadTexture(EngineTexture texture)
+    {
+        Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            gpu = new Texture2D
+            {
+                Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+        }
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        return gpu;
+    }
+
+    private static MeshEntry Upload(EngineMesh source)
+    {
+        var count = source.Vertices.Length;
+        if (count == 0 || source.Indices.Length == 0 || count > ushort.MaxValue)
+        {
+            if (count > ushort.MaxValue)
+            {
+                Log.Warning("The mesh '" + source.Name + "' has " + count + " vertices; at most 65535 can be drawn, so it is skipped.");
+            }
+            return new MeshEntry { Valid = false };
+        }
+        var mesh = new Mesh
+        {
+            VertexCount = count,
+            TriangleCount = source.Indices.Length / 3,
+            Vertices = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float))),
+            TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float))),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort))),
+        };
+        for (var i = 0; i < count; i++)
+        {
+            var v = source.Vertices[i];
+            var n = source.Normals[i];
+            var uv = source.Uvs[i];
+            mesh.Vertices[i * 3] = v.X;
+            mesh.Vertices[i * 3 + 1] = v.Y;
+            mesh.Vertices[i * 3 + 2] = v.Z;
+            mesh.Normals[i * 3] = n.X;
+            mesh.Normals[i * 3 + 1] = n.Y;
+            mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uv.X;
+            mesh.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        var indices = source.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = WindingFix.FrontFacing(source, indices[t], indices[t + 1], indices[t + 2]);
+            if ((uint)a >= (uint)count || (uint)b >= (uint)count || (uint)c >= (uint)count)
+            {
+                a = b = c = 0;
+            }
+            mesh.Indices[t] = (ushort)a;
+            mesh.Indices[t + 1] = (ushort)b;
+            mesh.Indices[t + 2] = (ushort)c;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return new MeshEntry { Mesh = mesh, Valid = true };
+    }
+
+    private void Sweep()
+    {
+        _stale.Clear();
+        foreach (var (mesh, entry) in _meshes)
+        {
+            if (_frame - entry.LastUsed > EvictAfterFrames)
+            {
+                _stale.Add(mesh);
+            }
+        }
+        foreach (var (texture, entry) in _textures)
+        {
+            if (_frame - entry.LastUsed > EvictAfterFrames)
+            {
+                _stale.Add(texture);
+            }
+        }
+        for (var i = 0; i < _stale.Count; i++)
+        {
+            if (_stale[i] is EngineMesh mesh)
+            {
+                Free(_meshes[mesh]);
+                _meshes.Remove(mesh);
+            }
+            else if (_stale[i] is EngineTexture texture)
+            {
+                Raylib.UnloadTexture(_textures[texture].Texture);
+                _textures.Remove(texture);
+            }
+        }
+        _stale.Clear();
+    }
+
+    private static void Free(MeshEntry entry)
+    {
+        if (entry.Valid)
+        {
+            Raylib.UnloadMesh(entry.Mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _meshes.Values)
+        {
+            Free(entry);
+        }
+        foreach (var entry in _textures.Values)
+        {
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

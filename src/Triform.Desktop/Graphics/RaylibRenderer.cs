@@ -1,0 +1,141 @@
+using Raylib_cs;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+using Triform.Engine.UI;
+
+namespace Triform.Desktop.Graphics;
+
+/// <summary>Step 7 of the frame on the desktop: the 3D picture from the main camera, then the canvases, then an optional screenshot.</summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private readonly GpuResourceCache _cache = new();
+    private readonly WorldPass _world;
+    private readonly UiPainter _painter;
+    private readonly List<UiDrawItem> _ui = new(256);
+    private readonly Font _font;
+    private string? _screenshot;
+
+    public RaylibRenderer()
+    {
+        _world = new WorldPass(_cache);
+        _font = FontLibrary.Load();
+        _painter = new UiPainter(_cache, _font);
+        if (!_world.ShaderReady)
+        {
+            Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
+        }
+        if (!_world.ShadowsAvailable)
+        {
+            Log.Info("Shadow maps are not available on this graphics driver; the sun casts no shadows.");
+        }
+    }
+
+    /// <summary>Number of meshes currently on the GPU.</summary>
+    public int UploadedMeshes => _cache.MeshCount;
+
+    /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshot = path;
+
+    public void Render(Runtime runtime)
+    {
+        _cache.BeginFrame();
+        Raylib.BeginDrawing();
+        if (!Raylib.IsWindowMinimized())
+        {
+            var width = Raylib.GetScreenWidth();
+            var height = Raylib.GetScreenHeight();
+            runtime.Ui.BuildDrawList(_ui);
+            if (runtime.Rendering.MainCamera is { } camera)
+            {
+                _world.Draw(runtime, camera, width, height, _ui, _painter);
+            }
+            else
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+            }
+            DrawScreenCanvases();
+            if (_screenshot is { } path)
+            {
+                _screenshot = null;
+                SaveScreenshot(path);
+            }
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void DrawScreenCanvases()
+    {
+        Rlgl.DisableBackfaceCulling();
+        var clipping = false;
+        var clip = default(ScreenRect);
+        for (var i = 0; i < _ui.Count; i++)
+        {
+            var item = _ui[i];
+            if (item.Canvas.RenderMode != CanvasRenderMode.ScreenSpace)
+            {
+                continue;
+            }
+            if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
+            {
+                if (clipping)
+                {
+                    Raylib.EndScissorMode();
+                }
+                clipping = item.Clipped;
+                clip = item.Clip;
+                if (clipping)
+                {
+                    Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                }
+            }
+            _painter.Draw(item);
+        }
+        if (clipping)
+        {
+            Raylib.EndScissorMode();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+            if (Raylib.ExportImage(image, full))
+            {
+                Log.Info("Screenshot saved to " + full);
+            }
+            else
+            {
+                Log.Error("Could not save the screenshot to " + full);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Could not save the screenshot to " + path + ": " + e.Message);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _cache.Dispose();
+        if (_font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(_font);
+        }
+    }
+}

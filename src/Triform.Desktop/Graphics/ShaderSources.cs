@@ -1,0 +1,143 @@
+namespace Triform.Desktop.Graphics;
+
+/// <summary>GLSL 330 programs: the lit surface shader, the shadow depth pass and the sky gradient.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 lightViewProj;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragLightSpace;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragLightSpace = lightViewProj * world;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragLightSpace;
+        uniform sampler2D texture0;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPosition;
+        uniform vec3 emission;
+        uniform float glossiness;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform int shadowMode;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform int pointCount;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+        out vec4 finalColor;
+
+        float sampleShadow(vec3 n, vec3 toSun)
+        {
+            vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            float bias = max(0.0025 * (1.0 - dot(n, toSun)), 0.0008);
+            if (shadowMode == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toSun = normalize(-sunDirection);
+            vec3 toEye = normalize(viewPosition - fragPosition);
+            float diffuse = max(dot(n, toSun), 0.0);
+            float shadow = shadowMode > 0 && diffuse > 0.0 ? mix(1.0, sampleShadow(n, toSun), shadowStrength) : 1.0;
+            float shininess = mix(8.0, 96.0, glossiness);
+            float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(toSun + toEye)), 0.0), shininess) * glossiness * 0.6 : 0.0;
+            vec3 light = ambientColor + sunColor * diffuse * shadow;
+            vec3 shine = sunColor * specular * shadow;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPositions[i].xyz - fragPosition;
+                float distance = length(d);
+                float fade = clamp(1.0 - distance / pointPositions[i].w, 0.0, 1.0);
+                light += pointColors[i] * max(dot(n, d / max(distance, 0.0001)), 0.0) * fade * fade;
+            }
+            vec3 color = albedo.rgb * light + shine + emission;
+            float depth = length(viewPosition - fragPosition);
+            float fog = clamp(exp(-pow(fogDensity * depth, 2.0)), 0.0, 1.0);
+            finalColor = vec4(mix(fogColor, color, fog), albedo.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string DepthFragment = """
+        #version 330
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        uniform vec2 resolution;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 tanHalf;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 groundColor;
+        uniform float exponent;
+        uniform vec3 sunDirection;
+        uniform vec4 sunColor;
+        uniform float sunCos;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y);
+            vec3 color = dir.y >= 0.0
+                ? mix(horizonColor, zenithColor, pow(dir.y, 1.0 / max(exponent, 0.01)))
+                : mix(horizonColor, groundColor, clamp(-dir.y * 6.0, 0.0, 1.0));
+            float toward = dot(dir, -sunDirection);
+            float disc = smoothstep(sunCos - 0.0008, sunCos + 0.0004, toward);
+            float glow = pow(max(toward, 0.0), 64.0) * 0.25;
+            color = mix(color, sunColor.rgb, clamp(disc + glow, 0.0, 1.0) * sunColor.a);
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,194 @@
+using System.Numerics;
+using Raylib_cs;
+using Triform.Engine.Core;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using EngineColor = Triform.Engine.Rendering.Color;
+
+namespace Triform.Desktop.Graphics;
+
+/// <summary>Draws the renderers the main camera sees: sky, shadow depth, opaque surfaces, then see-through ones.</summary>
+internal sealed class WorldPass : IDisposable
+{
+    private readonly GpuResourceCache _cache;
+    private readonly LitShader _lit = new();
+    private readonly SkyPass _sky = new();
+    private readonly ShadowMap? _shadows;
+    private readonly List<MeshRenderer> _transparent = new(64);
+
+    public WorldPass(GpuResourceCache cache)
+    {
+        _cache = cache;
+        _shadows = ShadowMap.TryCreate();
+    }
+
+    public bool ShaderReady => _lit.Ready;
+
+    public bool ShadowsAvailable => _shadows is not null;
+
+    public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
+    {
+        var world = runtime.Rendering;
+        if (camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is { } sky)
+        {
+            Raylib.ClearBackground(LitShader.ToRaylib(sky.HorizonColor));
+            _sky.Draw(sky, camera, world.Sun, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(LitShader.ToRaylib(camera.ClearColor));
+        }
+        Rlgl.DrawRenderBatchActive();
+
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedView = Rlgl.GetMatrixModelview();
+        var sun = world.Sun;
+        var shadowMode = sun is not null && _shadows is not null ? sun.Shadows : LightShadows.None;
+        if (shadowMode != LightShadows.None)
+        {
+            DrawShadowDepth(world, sun!, camera, width, height);
+        }
+
+        Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
+        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position, camera.Transform.Rotation));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        _lit.SetFrame(world, camera.Transform.Position, _shadows, shadowMode);
+
+        var frustum = camera.GetFrustum();
+        _transparent.Clear();
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.Mesh is null || !camera.CullingMask.Contains(r.Entity.Layer) || !frustum.Intersects(r.WorldBounds))
+            {
+                continue;
+            }
+            if (r.DrawMaterial is { } m && m.Color.A < 0.999f)
+            {
+                _transparent.Add(r);
+                continue;
+            }
+            DrawLit(r);
+        }
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < _transparent.Count; i++)
+            {
+                DrawLit(_transparent[i]);
+            }
+            Rlgl.EnableDepthMask();
+        }
+
+        DrawWorldCanvases(camera, ui, painter);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedView);
+    }
+
+    /// <summary>World-space canvases as panels at their entities, turned to face the camera.</summary>
+    private static void DrawWorldCanvases(Camera camera, List<UiDrawItem> items, UiPainter painter)
+    {
+        Canvas? current = null;
+        var pushed = false;
+        var rotation = camera.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                continue;
+            }
+            if (!ReferenceEquals(item.Canvas, current))
+            {
+                if (pushed)
+                {
+                    Rlgl.PopMatrix();
+                }
+                else
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.DisableBackfaceCulling();
+                    Rlgl.DisableDepthMask();
+                }
+                current = item.Canvas;
+                var size = current.WorldSize;
+                var corner = current.Transform.Position - right * (size.X * 0.5f) + up * (size.Y * 0.5f);
+                // Panel x runs along the camera's right, panel y (down) against its up.
+                var panel = new Matrix4x4(
+                    right.X, right.Y, right.Z, 0f,
+                    -up.X, -up.Y, -up.Z, 0f,
+                    -forward.X, -forward.Y, -forward.Z, 0f,
+                    corner.X, corner.Y, corner.Z, 1f);
+                Rlgl.PushMatrix();
+                MultiplyModelView(panel);
+                pushed = true;
+            }
+            painter.Draw(item);
+        }
+        if (pushed)
+        {
+            Rlgl.PopMatrix();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    /// <summary>rlMultMatrixf wants column-major floats of the column-vector matrix: the memory of the row-vector one.</summary>
+    private static unsafe void MultiplyModelView(Matrix4x4 rowVector) => Rlgl.MultMatrixf((float*)&rowVector);
+
+    private void DrawShadowDepth(RenderWorld world, Light sun, Camera camera, int width, int height)
+    {
+        _shadows!.Aim(sun.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
+        _shadows.Begin();
+        Rlgl.EnableDepthTest();
+        // Front faces culled: the depth kept is the far side, which keeps lit faces free of acne.
+        Rlgl.SetCullFace(0);
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r.CastShadows && r.Mesh is { } mesh && _cache.TryGetMesh(mesh, out var gpu))
+            {
+                Raylib.DrawMesh(gpu, _lit.DepthMaterial, GlSpace.ToRaylib(r.Transform.LocalToWorld));
+            }
+        }
+        Rlgl.SetCullFace(1);
+        ShadowMap.End(width, height);
+    }
+
+    private void DrawLit(MeshRenderer r)
+    {
+        if (!_cache.TryGetMesh(r.Mesh!, out var gpu))
+        {
+            return;
+        }
+        var material = r.DrawMaterial;
+        if (material is null)
+        {
+            _lit.SetSurface(EngineColor.White, _lit.WhiteTexture, 0.3f, EngineColor.Black);
+        }
+        else
+        {
+            var texture = material.MainTexture is { } t ? _cache.GetTexture(t) : _lit.WhiteTexture;
+            _lit.SetSurface(material.Color, texture, material.Glossiness, material.Emission);
+        }
+        Raylib.DrawMesh(gpu, _lit.Material, GlSpace.ToRaylib(r.Transform.LocalToWorld));
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _sky.Dispose();
+        _shadows?.Dispose();
+    }
+}

@@ -1,0 +1,124 @@
+using Triform.Desktop.Graphics;
+using Triform.Desktop.Options;
+using Triform.Desktop.Platform;
+using Triform.Desktop.Scripting;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+using Triform.Game;
+
+namespace Triform.Desktop.Host;
+
+/// <summary>The program: reads the options, sets up logging, the runtime, the window and the backends, and runs the frame loop.</summary>
+public static class DesktopHost
+{
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitUsage = 2;
+
+    /// <summary>What this process was started with; the game reads the level, mode and robot from here.</summary>
+    public static LaunchOptions Launch { get; private set; } = new();
+
+    public static int Run(string[] args)
+    {
+        if (!OptionParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("triform: " + error);
+            Console.Error.WriteLine("Try --help.");
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(OptionParser.Usage);
+            return ExitOk;
+        }
+        Launch = options;
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
+        Log.SetSinks(new ConsoleLogSink(), fileLog);
+        Log.MinimumLevel = options.LogLevel;
+        try
+        {
+            return RunGame(options, dataFolder);
+        }
+        catch (InputScriptException e)
+        {
+            Log.Error("Bad input script: " + e.Message);
+            return ExitUsage;
+        }
+        catch (Exception e)
+        {
+            Log.Error("Unhandled error: " + e);
+            return ExitError;
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, string dataFolder)
+    {
+        var script = options.InputScript is null ? null : new ScriptPlayer(InputScript.Load(options.InputScript, ScriptKeys.IsKey));
+        var width = options.Width ?? 1280;
+        var height = options.Height ?? 720;
+
+        GameWindow? window = null;
+        if (!options.Headless)
+        {
+            window = GameWindow.TryOpen(width, height, options.Fullscreen);
+            if (window is null)
+            {
+                return ExitError;
+            }
+            width = window.Width;
+            height = window.Height;
+        }
+        else if (options.Screenshot is not null || script?.HasScreenshots == true)
+        {
+            Log.Warning("Screenshots need a window; they are skipped when headless.");
+        }
+
+        using var windowScope = window;
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height });
+        using var renderer = window is null ? null : new RaylibRenderer();
+        runtime.Renderer = renderer;
+        try
+        {
+            GameSetup.Install(runtime);
+            runtime.Scenes.LoadNow(options.Scene ?? LaunchOptions.DefaultScene);
+            Loop(runtime, options, window, renderer, script);
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
+        return ExitOk;
+    }
+
+    private static void Loop(Runtime runtime, LaunchOptions options, GameWindow? window, RaylibRenderer? renderer, ScriptPlayer? script)
+    {
+        var fixedTime = options.FrameTime ?? (window is null ? LaunchOptions.HeadlessFrameTime : (float?)null);
+        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
+        {
+            if (window is not null)
+            {
+                window.Poll(runtime);
+                if (window.CloseRequested)
+                {
+                    break;
+                }
+            }
+            var quit = false;
+            if (script is not null)
+            {
+                script.Apply(frame, renderer, ref quit);
+            }
+            var last = options.Frames is { } frames && frame == frames - 1;
+            if (renderer is not null && options.Screenshot is { } shot && (last || quit))
+            {
+                renderer.RequestScreenshot(shot);
+            }
+            runtime.Step(fixedTime ?? GameWindow.FrameTime);
+            if (quit || runtime.QuitRequested)
+            {
+                break;
+            }
+        }
+    }
+}

@@ -1,0 +1,49 @@
+using Triform.Engine.Services;
+
+namespace Triform.Desktop.Options;
+
+/// <summary>What the command line asked for. Level, mode and robot are kept for the game to start a level with.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+
+    /// <summary>No window: fixed frame times, no renderer, silent audio.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Fixed frame time in seconds; null measures it (or 1/60 s headless).</summary>
+    public float? FrameTime { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public int? Mode { get; init; }
+
+    public int? Robot { get; init; }
+
+    public string? InputScript { get; init; }
+
+    public string? RecordFile { get; init; }
+
+    public int? Width { get; init; }
+
+    public int? Height { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>The first scene when none is named.</summary>
+    public const string DefaultScene = "Consent";
+
+    public const float HeadlessFrameTime = 1f / 60f;
+}

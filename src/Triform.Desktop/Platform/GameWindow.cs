@@ -1,0 +1,90 @@
+using Raylib_cs;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+
+namespace Triform.Desktop.Platform;
+
+/// <summary>The one raylib window: opened resizable with MSAA and vsync, F11 for fullscreen, size changes passed to the runtime.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private bool _open;
+    private bool _focused = true;
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>Raised when the window gains (true) or loses (false) the keyboard focus, or is minimised.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Opens the window; null (with the reason logged) when there is no display to open it on.</summary>
+    public static GameWindow? TryOpen(int width, int height, bool fullscreen)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Triform");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open a window (is there a display? DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + "); try --headless.");
+            return null;
+        }
+        var window = new GameWindow { _open = true };
+        var icon = WindowIcon.Make();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        return window;
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Seconds the last frame took, as raylib measured it.</summary>
+    public static float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Handles F11, size and focus changes; call once before each frame.</summary>
+    public void Poll(Runtime runtime)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+        runtime.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        if (width > 0 && height > 0 && (width != runtime.Screen.Width || height != runtime.Screen.Height))
+        {
+            runtime.Screen.Resize(width, height);
+        }
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            FocusChanged?.Invoke(focused);
+        }
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing to show; do not spin a core while minimised.
+            Thread.Sleep(15);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_open)
+        {
+            _open = false;
+            Raylib.CloseWindow();
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Triform.Engine.Rendering;
+
+public enum LightType
+{
+    /// <summary>Parallel rays along the light's forward direction, like the sun.</summary>
+    Directional = 0,
+
+    /// <summary>Light from the entity's position, fading out at <see cref="Light.Range"/>.</summary>
+    Point = 1,
+}

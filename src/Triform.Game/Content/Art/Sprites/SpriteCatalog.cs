@@ -1,0 +1,72 @@
+using Triform.Engine.Rendering;
+using Triform.Engine.Services;
+using Triform.Engine.UI;
+
+namespace Triform.Game.Content.Art.Sprites;
+
+/// <summary>
+/// Every painted sprite by name (<see cref="SpriteNames"/>), painted on first use and then shared. An
+/// unknown name is logged and gives the white square, so a typo shows as a blank box, not a crash.
+/// </summary>
+public static class SpriteCatalog
+{
+    private static readonly Dictionary<string, Func<Texture>> Painters = new(StringComparer.Ordinal)
+    {
+        [SpriteNames.Coin] = IconSprites.Coin,
+        [SpriteNames.Padlock] = IconSprites.Padlock,
+        [SpriteNames.RobotButton] = FormSprites.Robot,
+        [SpriteNames.AnimalButton] = FormSprites.Animal,
+        [SpriteNames.CarButton] = FormSprites.Car,
+        [SpriteNames.ArrowLeft] = () => ControlSprites.Arrow(false),
+        [SpriteNames.ArrowRight] = () => ControlSprites.Arrow(true),
+        [SpriteNames.StarFilled] = () => IconSprites.Star(true),
+        [SpriteNames.StarEmpty] = () => IconSprites.Star(false),
+        [SpriteNames.Crosshair] = IconSprites.Crosshair,
+        [SpriteNames.Heart] = IconSprites.Heart,
+        [SpriteNames.Bullet] = IconSprites.Bullet,
+        [SpriteNames.Timer] = IconSprites.Timer,
+        [SpriteNames.Pause] = ControlSprites.Pause,
+        [SpriteNames.Play] = ControlSprites.Play,
+        [SpriteNames.Home] = ControlSprites.Home,
+        [SpriteNames.Retry] = ControlSprites.Retry,
+        [SpriteNames.Next] = ControlSprites.Next,
+        [SpriteNames.Close] = ControlSprites.Close,
+        [SpriteNames.StoreBag] = ShopSprites.StoreBag,
+        [SpriteNames.GiftBox] = ShopSprites.GiftBox,
+        [SpriteNames.AdFree] = ShopSprites.AdFree,
+        [SpriteNames.Panel] = UiShapeSprites.Panel,
+        [SpriteNames.Button] = () => UiShapeSprites.Button(true),
+        [SpriteNames.ButtonSecondary] = () => UiShapeSprites.Button(false),
+        [SpriteNames.WhiteSquare] = UiShapeSprites.WhiteSquare,
+        [SpriteNames.Circle] = UiShapeSprites.Circle,
+        [SpriteNames.Ring] = UiShapeSprites.Ring,
+    };
+
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>Every sprite name, in catalogue order.</summary>
+    public static IReadOnlyList<string> Names { get; } = [.. Painters.Keys];
+
+    public static bool Contains(string name) => Painters.ContainsKey(name);
+
+    public static Sprite Get(string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(name, out var sprite))
+            {
+                return sprite;
+            }
+            if (!Painters.TryGetValue(name, out var paint))
+            {
+                Log.Warning("Unknown sprite: " + name);
+                return Get(SpriteNames.WhiteSquare);
+            }
+            var texture = paint();
+            texture.MarkChanged();
+            sprite = new Sprite(name, texture);
+            Cache[name] = sprite;
+            return sprite;
+        }
+    }
+}

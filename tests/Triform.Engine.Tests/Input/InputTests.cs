@@ -1,0 +1,160 @@
+using System.Numerics;
+using Triform.Engine.Input;
+using Triform.Tests.Engine.UI;
+using KeyboardInput = Triform.Engine.Input.Input;
+
+namespace Triform.Tests.Engine.Input;
+
+public sealed class InputTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+    private readonly ScriptedInputSource _input = new();
+
+    public InputTests() => _world.Runtime.Input.Source = _input;
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void Went_down_and_went_up_last_exactly_one_frame()
+    {
+        _input.KeyDown(Key.C, 1).KeyUp(Key.C, 4).MouseDown(MouseButton.Right, 1).MouseUp(MouseButton.Right, 4);
+        _input.ButtonDown("Jump", 1).ButtonUp("Jump", 4);
+        var rows = new List<string>();
+        for (var frame = 0; frame < 6; frame++)
+        {
+            _world.Step();
+            rows.Add(string.Concat(
+                KeyboardInput.GetKeyDown(Key.C) ? "D" : "-",
+                KeyboardInput.GetKey(Key.C) ? "H" : "-",
+                KeyboardInput.GetKeyUp(Key.C) ? "U" : "-",
+                KeyboardInput.GetMouseButtonDown(MouseButton.Right) == KeyboardInput.GetKeyDown(Key.C) ? "" : "!",
+                TouchInput.GetButtonDown("Jump") ? "D" : "-",
+                TouchInput.GetButton("Jump") ? "H" : "-",
+                TouchInput.GetButtonUp("Jump") ? "U" : "-",
+                KeyboardInput.AnyKeyDown ? "*" : "."));
+        }
+
+        Assert.Equal(["------.", "DH-DH-*", "-H--H-.", "-H--H-.", "--U--U.", "------."], rows);
+    }
+
+    [Fact]
+    public void A_virtual_axis_takes_the_strongest_of_keys_and_the_on_screen_joystick()
+    {
+        Joystick stick = null!;
+        _world.Runtime.Build(() =>
+        {
+            var canvas = UiScene.Canvas();
+            stick = UiScene.Box(canvas, "Stick", 100f, 400f, 200f, 200f).Entity.AddComponent<Joystick>();
+            stick.Range = 100f;
+        });
+
+        _input.KeyDown(Key.D);
+        _world.Step();
+        Assert.Equal(1f, TouchInput.GetAxis("Joystick Move X"));
+        Assert.Equal(0f, TouchInput.GetAxis("Joystick Move Y"));
+
+        // Pressing 50 px left of and above the stick's centre (200, 500).
+        _input.KeyUp(Key.D).MoveMouseTo(new Vector2(150f, 450f)).MouseDown(MouseButton.Left);
+        _world.Step();
+        Assert.Equal(-0.5f, TouchInput.GetAxis("Joystick Move X"), 4);
+        Assert.Equal(0.5f, TouchInput.GetAxis("Joystick Move Y"), 4);
+        Assert.False(TouchInput.GetButton("Fire"));
+
+        _input.KeyDown(Key.RightArrow).KeyDown(Key.S).MoveMouse(-200f, 0f);
+        _world.Step();
+        Assert.Equal(1f, TouchInput.GetAxis("Joystick Move X"));
+        Assert.Equal(-1f, TouchInput.GetAxis("Joystick Move Y"));
+        Assert.Equal(1f, stick.Value.Length(), 4);
+        Assert.Equal(0f, TouchInput.GetAxis("Mouse X"));
+
+        _input.ReleaseAll();
+        _world.Step();
+        Assert.Equal(0f, TouchInput.GetAxis("Joystick Move X"));
+        Assert.Equal(0f, TouchInput.GetAxis("Joystick Move Y"));
+        Assert.Equal(Vector2.Zero, stick.Value);
+    }
+
+    [Fact]
+    public void Mouse_buttons_fire_and_aim_only_when_pressed_off_the_ui()
+    {
+        _world.Runtime.Build(() => UiScene.Box(UiScene.Canvas(), "Panel", 0f, 0f, 200f, 200f));
+
+        _input.MoveMouseTo(new Vector2(100f, 100f)).MouseDown(MouseButton.Left);
+        _world.Step();
+        Assert.False(TouchInput.GetButtonDown("Fire"));
+
+        _input.MouseUp(MouseButton.Left).MoveMouseTo(new Vector2(800f, 500f), _input.Frame + 1)
+            .MouseDown(MouseButton.Left, _input.Frame + 2).MouseDown(MouseButton.Right, _input.Frame + 2);
+        _world.Step(3);
+        Assert.True(TouchInput.GetButtonDown("Fire"));
+        Assert.True(TouchInput.GetButtonDown("Zoom"));
+    }
+
+    [Fact]
+    public void An_on_screen_button_holds_its_virtual_button_and_raises_its_key_for_touch_queries_only()
+    {
+        _world.Runtime.Build(() =>
+        {
+            var canvas = UiScene.Canvas();
+            var pause = UiScene.Box(canvas, "Pause", 0f, 0f, 80f, 80f).Entity.AddComponent<TouchButton>();
+            pause.RaisesKey = Key.Escape;
+            UiScene.Box(canvas, "JumpButton", 200f, 0f, 80f, 80f).Entity.AddComponent<TouchButton>().ButtonName = "Jump";
+        });
+
+        _input.Click("Pause");
+        _world.Step();
+        Assert.True(TouchInput.GetKeyDown(Key.Escape));
+        Assert.False(KeyboardInput.GetKey(Key.Escape));
+        _world.Step();
+        Assert.False(TouchInput.GetKey(Key.Escape));
+        Assert.True(TouchInput.GetKeyUp(Key.Escape));
+
+        _input.Click("JumpButton");
+        _world.Step();
+        Assert.True(TouchInput.GetButtonDown("Jump"));
+        _world.Step();
+        Assert.True(TouchInput.GetButtonUp("Jump"));
+    }
+
+    [Fact]
+    public void Desktop_axes_smooth_keys_and_report_mouse_motion()
+    {
+        _input.KeyDown(Key.A).MoveMouse(30f, -20f).Scroll(1f);
+        _world.Step(seconds: 0.1f);
+
+        Assert.Equal(-1f, KeyboardInput.GetAxisRaw("Horizontal"));
+        Assert.Equal(-0.3f, KeyboardInput.GetAxis("Horizontal"), 4);
+        Assert.Equal(3f, KeyboardInput.GetAxis("Mouse X"), 4);
+        Assert.Equal(2f, KeyboardInput.GetAxis("Mouse Y"), 4);
+        Assert.Equal(0.1f, KeyboardInput.GetAxis("Mouse ScrollWheel"), 4);
+        Assert.Equal(3f, TouchInput.GetAxis("Mouse X"), 4);
+
+        _world.Step(4, 0.1f);
+        Assert.Equal(-1f, KeyboardInput.GetAxis("Horizontal"));
+        Assert.Equal(0f, KeyboardInput.GetAxis("Mouse X"));
+    }
+
+    [Fact]
+    public void An_unknown_axis_reads_zero_and_logs_once()
+    {
+        _world.Step();
+
+        Assert.Equal(0f, KeyboardInput.GetAxis("Throttle"));
+        Assert.Equal(0f, KeyboardInput.GetAxis("Throttle"));
+        Assert.Equal(1, _world.LogLines.Count("Input axis Throttle is not set up."));
+        Assert.Equal(0f, TouchInput.GetAxis("Throttle"));
+    }
+
+    [Fact]
+    public void A_scripted_virtual_axis_holds_until_changed_and_no_source_holds_nothing()
+    {
+        _input.SetAxis("Joystick Move Y", 0.75f).KeyDown(Key.W, _input.Frame + 3);
+        _world.Step(2);
+        Assert.Equal(0.75f, TouchInput.GetAxis("Joystick Move Y"));
+
+        _world.Runtime.Input.Source = null;
+        _world.Step();
+        Assert.Equal(0f, TouchInput.GetAxis("Joystick Move Y"));
+        Assert.False(KeyboardInput.AnyKey);
+    }
+}
