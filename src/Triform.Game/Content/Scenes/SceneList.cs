@@ -17,11 +17,11 @@ public static class SceneList
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Add(Consent, () => Placeholder(Consent));
-        catalog.Add(SplashScreen, () => Placeholder(SplashScreen));
-        catalog.Add(MainMenu, () => Placeholder(MainMenu));
-        catalog.Add(PlayerSelection, () => Placeholder(PlayerSelection));
-        catalog.Add(LevelSelection, () => Placeholder(LevelSelection));
+        catalog.Add(Consent, ConsentScene.Build);
+        catalog.Add(SplashScreen, SplashScreenScene.Build);
+        catalog.Add(MainMenu, MainMenuScene.Build);
+        catalog.Add(PlayerSelection, PlayerSelectionScene.Build);
+        catalog.Add(LevelSelection, LevelSelectionScene.Build);
         catalog.Add(GamePlay, () => Placeholder(GamePlay));
         catalog.Add(Main, () => Placeholder(Main));
         catalog.Add(Gallery, () => Placeholder(Gallery));
