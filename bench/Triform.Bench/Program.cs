@@ -23,11 +23,19 @@ public static class Program
             case "core":
                 CoreScenario.Run();
                 return 0;
+            case "physics":
+                PhysicsScenario.Run();
+                return 0;
+            case "agents":
+                AgentScenario.Run();
+                return 0;
             case "scenarios":
                 CoreScenario.Run();
+                PhysicsScenario.Run();
+                AgentScenario.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|physics|agents|micro ...]");
                 return 2;
         }
     }

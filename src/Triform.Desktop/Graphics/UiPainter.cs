@@ -156,7 +156,7 @@ internal sealed unsafe class UiPainter
         var lineHeight = size * 1.2f;
         Layout(plain, text.WrapLines ? rect.Width : float.MaxValue, glyphScale);
         var total = _lines.Count * lineHeight;
-        var y = (int)text.Alignment / 3 switch
+        var y = ((int)text.Alignment / 3) switch
         {
             0 => rect.Y,
             1 => rect.Y + (rect.Height - total) * 0.5f,

@@ -3,6 +3,7 @@ using Triform.Desktop.Options;
 using Triform.Desktop.Platform;
 using Triform.Desktop.Scripting;
 using Triform.Engine.Core;
+using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game;
 
@@ -75,9 +76,29 @@ public static class DesktopHost
         }
 
         using var windowScope = window;
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height });
+        using var audio = window is null ? null : RaylibAudioBackend.TryOpen();
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height, AudioBackend = audio });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        if (window is not null && audio is not null)
+        {
+            window.FocusChanged += focused => audio.SetFocusHold(!focused);
+        }
+        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        InputRecorder? recorder = null;
+        if (options.RecordFile is not null)
+        {
+            if (source is null)
+            {
+                Log.Warning("Nothing to record: a headless run has no keyboard or mouse; --record is ignored.");
+            }
+            else
+            {
+                recorder = new InputRecorder(source);
+                source = recorder;
+            }
+        }
+        runtime.Input.Source = source;
         try
         {
             GameSetup.Install(runtime);
@@ -87,6 +108,10 @@ public static class DesktopHost
         finally
         {
             runtime.Dispose();
+            if (recorder is not null)
+            {
+                recorder.Save(options.RecordFile!);
+            }
         }
         return ExitOk;
     }

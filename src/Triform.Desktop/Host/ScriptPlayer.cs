@@ -1,9 +1,13 @@
 using Triform.Desktop.Graphics;
 using Triform.Desktop.Scripting;
+using Triform.Engine.Input;
 
 namespace Triform.Desktop.Host;
 
-/// <summary>Plays an input script: each frame, the events of that frame go to the input source, the renderer or the loop.</summary>
+/// <summary>
+/// Plays an input script: input events are handed to a <see cref="ScriptedInputSource"/> up front (it applies
+/// them at their frames, counted from the first frame like the script's); screenshots and quit are the loop's.
+/// </summary>
 internal sealed class ScriptPlayer
 {
     private readonly List<ScriptEvent> _events;
@@ -15,24 +19,56 @@ internal sealed class ScriptPlayer
         for (var i = 0; i < events.Count; i++)
         {
             HasScreenshots |= events[i].Action == ScriptAction.Screenshot;
+            Queue(events[i]);
         }
     }
 
+    public ScriptedInputSource Source { get; } = new();
+
     public bool HasScreenshots { get; }
 
+    private void Queue(in ScriptEvent e)
+    {
+        switch (e.Action)
+        {
+            case ScriptAction.Click:
+                Source.Click(e.Name, e.Frame);
+                break;
+            case ScriptAction.Key when ScriptKeys.TryParse(e.Name, out var key):
+                _ = e.Down ? Source.KeyDown(key, e.Frame) : Source.KeyUp(key, e.Frame);
+                break;
+            case ScriptAction.Mouse:
+                var button = e.Name switch { "right" => MouseButton.Right, "middle" => MouseButton.Middle, _ => MouseButton.Left };
+                _ = e.Down ? Source.MouseDown(button, e.Frame) : Source.MouseUp(button, e.Frame);
+                break;
+            case ScriptAction.Move:
+                Source.MoveMouse(e.X, e.Y, e.Frame);
+                break;
+            case ScriptAction.Scroll:
+                Source.Scroll(e.X, e.Frame);
+                break;
+            case ScriptAction.Axis:
+                Source.SetAxis(e.Name, e.X, e.Frame);
+                break;
+            case ScriptAction.Button:
+                _ = e.Down ? Source.ButtonDown(e.Name, e.Frame) : Source.ButtonUp(e.Name, e.Frame);
+                break;
+        }
+    }
+
+    /// <summary>Takes this frame's screenshots and reports a quit.</summary>
     public void Apply(int frame, RaylibRenderer? renderer, ref bool quit)
     {
         while (_next < _events.Count && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
-            switch (e.Action)
+            if (e.Action == ScriptAction.Quit)
             {
-                case ScriptAction.Quit:
-                    quit = true;
-                    break;
-                case ScriptAction.Screenshot:
-                    renderer?.RequestScreenshot(e.Name);
-                    break;
+                quit = true;
+            }
+            else if (e.Action == ScriptAction.Screenshot)
+            {
+                renderer?.RequestScreenshot(e.Name);
             }
         }
     }

@@ -12,7 +12,7 @@ public static class OptionParser
           --headless              run without a window (fixed 1/60 s frames unless --dt)
           --dt S                  fixed frame time in seconds (0 < S <= 0.1)
           --frames N              quit after N frames
-          --screenshot FILE       save the last frame (with --frames) or the frame at quit as PNG
+          --screenshot FILE       save the last frame of --frames (or the frame a script quits on) as PNG
           --data-dir DIR          folder for the save, preferences and log
           --scene NAME            first scene (default Consent)
           --level N --mode M --robot R

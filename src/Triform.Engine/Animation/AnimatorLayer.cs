@@ -8,6 +8,7 @@ public sealed class AnimatorLayer
 {
     private readonly List<AnimatorState> _states = new();
     private readonly List<AnimatorTransition> _anyState = new();
+    private AnimatorState? _defaultState;
 
     internal AnimatorLayer(AnimatorController controller, string name, float weight, int index)
     {
@@ -35,7 +36,19 @@ public sealed class AnimatorLayer
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
-    public AnimatorState? DefaultState { get; set; }
+    public AnimatorState? DefaultState
+    {
+        get => _defaultState;
+        set
+        {
+            Controller.ThrowIfFrozen();
+            if (value is not null && value.Layer != this)
+            {
+                throw new ArgumentException("The default state must belong to layer '" + Name + "'.", nameof(value));
+            }
+            _defaultState = value;
+        }
+    }
 
     /// <summary>Adds a state; <paramref name="fullName"/> may carry sub-machine prefixes ("Locomotion.Idle").</summary>
     public AnimatorState AddState(string fullName, Motion? motion = null)
@@ -51,7 +64,7 @@ public sealed class AnimatorLayer
         }
         var state = new AnimatorState(Controller, this, fullName, motion);
         _states.Add(state);
-        DefaultState ??= state;
+        _defaultState ??= state;
         return state;
     }
 

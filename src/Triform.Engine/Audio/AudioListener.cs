@@ -12,6 +12,13 @@ public static class AudioListener
         set => Runtime.Require().Audio.Paused = value;
     }
 
+    /// <summary>Where the ears are (usually the main camera's transform), for sources with a spatial blend.</summary>
+    public static Transform? Transform
+    {
+        get => Runtime.Require().Audio.Listener;
+        set => Runtime.Require().Audio.Listener = value;
+    }
+
     /// <summary>Master volume, 0..1.</summary>
     public static float Volume
     {

@@ -14,6 +14,7 @@ public sealed class AudioSource : Behaviour
     private int _priority = 128;
     private bool _loop;
     private bool _mute;
+    private float _spatialBlend;
 
     public AudioClip? Clip { get; set; }
 
@@ -70,6 +71,26 @@ public sealed class AudioSource : Behaviour
             Refresh();
         }
     }
+
+    /// <summary>
+    /// 0 (default) plays at the same volume everywhere; 1 fades linearly from full at <see cref="MinDistance"/>
+    /// to silent at <see cref="MaxDistance"/> from <see cref="AudioListener.Transform"/>; values between mix the two.
+    /// </summary>
+    public float SpatialBlend
+    {
+        get => _spatialBlend;
+        set
+        {
+            _spatialBlend = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 0f;
+            Refresh();
+        }
+    }
+
+    /// <summary>World units within which a spatial source is at full volume; default 1.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>World units from which a spatial source is silent; default 50.</summary>
+    public float MaxDistance { get; set; } = 50f;
 
     /// <summary>True while some voice of this source plays (the main clip or a one-shot) and is not paused.</summary>
     public bool IsPlaying => Awoken && !IsDestroyed && Entity.Runtime.Audio.IsPlaying(this);

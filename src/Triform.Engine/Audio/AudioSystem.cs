@@ -1,3 +1,4 @@
+using System.Numerics;
 using Triform.Engine.Core;
 
 namespace Triform.Engine.Audio;
@@ -66,6 +67,9 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Where the ears are, for sources with a spatial blend; null hears every source at full volume.</summary>
+    public Transform? Listener { get; set; }
+
     /// <summary>Voices playing or paused.</summary>
     public int VoiceCount => _voices.Count;
 
@@ -97,7 +101,28 @@ public sealed class AudioSystem
     private void Begin(AudioVoice voice)
     {
         voice.Started = true;
-        Backend.Play(voice.Id, voice.Clip, voice.Volume, voice.Source.Pitch, voice.Loop, voice.Time);
+        voice.SentVolume = VolumeOf(voice);
+        Backend.Play(voice.Id, voice.Clip, voice.SentVolume, voice.Source.Pitch, voice.Loop, voice.Time);
+    }
+
+    /// <summary>Source volume × the one-shot's scale × the distance falloff, or 0 when muted.</summary>
+    private float VolumeOf(AudioVoice voice)
+    {
+        var source = voice.Source;
+        if (source.Mute)
+        {
+            return 0f;
+        }
+        var volume = source.Volume * voice.VolumeScale;
+        var listener = Listener;
+        if (source.SpatialBlend <= 0f || listener is null || listener.IsDestroyed || source.IsDestroyed)
+        {
+            return volume;
+        }
+        var distance = Vector3.Distance(listener.Position, source.Transform.Position);
+        var span = source.MaxDistance - source.MinDistance;
+        var falloff = span <= 0f ? (distance <= source.MinDistance ? 1f : 0f) : 1f - Math.Clamp((distance - source.MinDistance) / span, 0f, 1f);
+        return volume * (1f - source.SpatialBlend + source.SpatialBlend * falloff);
     }
 
     private bool StealFor(int priority)
@@ -188,7 +213,8 @@ public sealed class AudioSystem
             }
             if (voice.Started)
             {
-                Backend.SetVolume(voice.Id, voice.Volume);
+                voice.SentVolume = VolumeOf(voice);
+                Backend.SetVolume(voice.Id, voice.SentVolume);
                 Backend.SetPitch(voice.Id, source.Pitch);
                 Backend.SetLoop(voice.Id, voice.Loop);
             }
@@ -246,6 +272,7 @@ public sealed class AudioSystem
                 var length = voice.Clip.Length;
                 if (voice.Time < length)
                 {
+                    FollowDistance(voice);
                     continue;
                 }
                 if (voice.Loop && length > 0f)
@@ -259,5 +286,19 @@ public sealed class AudioSystem
             }
         }
         Backend.Update(dt);
+    }
+
+    private void FollowDistance(AudioVoice voice)
+    {
+        if (voice.Source.SpatialBlend <= 0f)
+        {
+            return;
+        }
+        var volume = VolumeOf(voice);
+        if (MathF.Abs(volume - voice.SentVolume) > 1e-3f)
+        {
+            voice.SentVolume = volume;
+            Backend.SetVolume(voice.Id, volume);
+        }
     }
 }

@@ -15,5 +15,6 @@ internal sealed class AudioVoice
     /// <summary>False while the global pause holds back its start; it is handed to the backend on resume.</summary>
     public bool Started;
 
-    public float Volume => Source.Mute ? 0f : Source.Volume * VolumeScale;
+    /// <summary>The volume last handed to the backend.</summary>
+    public float SentVolume;
 }

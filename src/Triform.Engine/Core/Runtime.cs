@@ -187,6 +187,7 @@ public sealed class Runtime : IDisposable
 
         Lifecycle.RunLateUpdates();
         Tweens.Update();
+        Pools.Update();
         Particles.Update(Clock.DeltaTime);
         Audio.Update();
 

@@ -266,6 +266,13 @@ public sealed class PhysicsWorld : IDisposable
 
     internal Runtime Runtime => _runtime;
 
+    /// <summary>Brings newly enabled and moved static colliders into the world now instead of at the next step.</summary>
+    internal void SyncForQueries()
+    {
+        ResolvePending();
+        SyncColliders();
+    }
+
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _shapeOwners.TryGetValue(shape.ShapeId, out collider!);
 
     internal bool LayersIgnore(int a, int b) => (_ignoredLayers[a] & (1 << b)) != 0;
@@ -707,8 +714,12 @@ public sealed class PhysicsWorld : IDisposable
         _queryTriggers = triggers;
     }
 
+    /// <summary>An extra test every query applies while set (the navigation bake uses it to see static scenery only).</summary>
+    internal Predicate<Collider>? QueryFilter { get; set; }
+
     private bool Accepts(Collider collider) =>
-        (_queryMask & (1 << collider.Entity.Layer)) != 0 && (_queryTriggers == QueryTriggers.Collide || !collider.IsTrigger);
+        (_queryMask & (1 << collider.Entity.Layer)) != 0 && (_queryTriggers == QueryTriggers.Collide || !collider.IsTrigger)
+        && (QueryFilter is null || QueryFilter(collider));
 
     private bool AcceptProxy(IDynamicTreeProxy proxy) =>
         proxy is RigidBodyShape shape && TryGetCollider(shape, out var collider) && Accepts(collider);

@@ -41,19 +41,25 @@ public sealed class WindowSmokeTests
         }
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
         var shot = Path.Combine(folder, "smoke.png");
+        var steady = 0L;
         using (var renderer = new RaylibRenderer())
         {
             runtime.Renderer = renderer;
             runtime.Build(() => BuildScene());
-            for (var i = 0; i < 5; i++)
+            for (var i = 0; i < 30; i++)
             {
                 window.Poll(runtime);
-                if (i == 4)
+                if (i == 29)
                 {
                     renderer.RequestScreenshot(shot);
                 }
                 runtime.Step(1f / 60f);
+                if (i is >= 10 and < 29)
+                {
+                    steady = Math.Max(steady, runtime.LastFrameAllocatedBytes);
+                }
             }
+            _output.WriteLine("Most bytes allocated by a steady frame: " + steady);
             runtime.Dispose();
         }
         _output.WriteLine("Screenshot: " + shot);
@@ -119,7 +125,7 @@ public sealed class WindowSmokeTests
 
     internal static void BuildScene()
     {
-        var cube = TestMeshes.Cube();
+        var cube = Primitives.Cube();
         var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
         camera.Transform.Position = new Vector3(0f, 3f, -8f);
         camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
@@ -130,10 +136,10 @@ public sealed class WindowSmokeTests
         var light = sun.AddComponent<Light>();
         light.Shadows = LightShadows.Soft;
 
-        Add("Ground", TestMeshes.Plane(30f), Vector3.Zero, new EngineColor(0.45f, 0.6f, 0.35f));
+        Add("Ground", Primitives.Plane(30f, 30f), Vector3.Zero, new EngineColor(0.45f, 0.6f, 0.35f));
         Add("Right", cube, new Vector3(2.2f, 0.5f, 0f), new EngineColor(0.9f, 0.1f, 0.1f));
         Add("Left", cube, new Vector3(-2.2f, 0.5f, 0f), new EngineColor(0.1f, 0.2f, 0.9f));
-        Add("Middle", cube, new Vector3(0f, 0.75f, 2f), new EngineColor(0.9f, 0.9f, 0.85f), 1.5f);
+        Add("Middle", Primitives.Sphere(0.75f), new Vector3(0f, 0.75f, 2f), new EngineColor(0.9f, 0.9f, 0.85f));
         BuildCanvas();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Timing;
@@ -120,5 +121,28 @@ public sealed class AudioSourceTests : IDisposable
         low.PlayOneShot(clip);
         Assert.Equal(AudioSystem.MaxVoices, Backend.PlayingCount);
         Assert.False(low.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0f, 30f, 1f)]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(1f, 30f, 0.5f)]
+    [InlineData(1f, 80f, 0f)]
+    [InlineData(0.5f, 80f, 0.5f)]
+    public void Spatial_sources_fade_with_the_distance_to_the_listener(float blend, float distance, float expected)
+    {
+        AudioListener.Transform = new Entity("Ears").Transform;
+        var source = Source();
+        source.SpatialBlend = blend;
+        source.MinDistance = 10f;
+        source.MaxDistance = 50f;
+        source.Transform.Position = new Vector3(distance, 0f, 0f);
+        source.Clip = Clip("engine", 5f);
+        source.Play();
+        Assert.Equal(expected, Backend.Played[^1].Volume, 3);
+
+        source.Transform.Position = Vector3.Zero;
+        _world.Step();
+        Assert.Equal(1f, Backend.VolumeOf(Backend.Played[^1].VoiceId), 3);
     }
 }

@@ -24,7 +24,7 @@ public static class SceneList
         catalog.Add(LevelSelection, LevelSelectionScene.Build);
         catalog.Add(GamePlay, () => Placeholder(GamePlay));
         catalog.Add(Main, () => Placeholder(Main));
-        catalog.Add(Gallery, () => Placeholder(Gallery));
+        catalog.Add(Gallery, GalleryScene.Build);
     }
 
     private static void Placeholder(string name) => Log.Info("Scene " + name + " started");

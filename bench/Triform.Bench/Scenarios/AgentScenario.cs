@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Navigation;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+
+namespace Triform.Bench.Scenarios;
+
+/// <summary>100 agents on a 100 m × 100 m level with obstacles, each finding a new path every second.</summary>
+public static class AgentScenario
+{
+    private const int Frames = 600;
+    private const int WarmUp = 120;
+
+    public static void Run()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
+        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
+        {
+            runtime.Build(BuildLevel);
+            var bake = Stopwatch.StartNew();
+            runtime.Navigation.Bake(new Bounds(new Vector3(-50, -1, -50), new Vector3(50, 5, 50)));
+            bake.Stop();
+            var agents = new List<Wanderer>();
+            runtime.Build(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    var e = new Entity("Agent" + i);
+                    e.Transform.Position = new Vector3(-45 + (i % 10) * 10, 0, -45 + (i / 10) * 10);
+                    e.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
+                    e.AddComponent<NavAgent>();
+                    var wanderer = e.AddComponent<Wanderer>();
+                    wanderer.Seed = i;
+                    agents.Add(wanderer);
+                }
+            });
+            var clock = new Stopwatch();
+            long bytes = 0;
+            long worst = 0;
+            for (var frame = 0; frame < Frames; frame++)
+            {
+                if (frame == WarmUp)
+                {
+                    clock.Start();
+                }
+                runtime.Step(1f / 60f);
+                if (frame >= WarmUp)
+                {
+                    bytes += runtime.LastFrameAllocatedBytes;
+                    worst = Math.Max(worst, runtime.LastFrameAllocatedBytes);
+                }
+            }
+            clock.Stop();
+            var measured = Frames - WarmUp;
+            var paths = 0;
+            foreach (var agent in agents)
+            {
+                paths += agent.Paths;
+            }
+            Console.WriteLine("Agents: 100 agents re-pathing every second on 100 m x 100 m, " + Frames + " frames of 1/60 s");
+            Console.WriteLine("  bake ms:             " + bake.Elapsed.TotalMilliseconds.ToString("F1") + " (" + runtime.Navigation.WalkableCellCount + " walkable cells)");
+            Console.WriteLine("  ms per frame:        " + (clock.Elapsed.TotalMilliseconds / measured).ToString("F3"));
+            Console.WriteLine("  bytes per frame:     " + (bytes / measured) + " (worst " + worst + ")");
+            Console.WriteLine("  paths found:         " + paths);
+        }
+        Directory.Delete(folder, true);
+    }
+
+    private static void BuildLevel()
+    {
+        var ground = new Entity("Ground");
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
+        var random = new Random(7);
+        for (var i = 0; i < 60; i++)
+        {
+            var wall = new Entity("Wall" + i);
+            wall.Transform.Position = new Vector3(random.Next(-45, 45), 1, random.Next(-45, 45));
+            wall.Transform.EulerAngles = new Vector3(0, random.Next(0, 180), 0);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(random.Next(2, 12), 2, 1);
+        }
+    }
+
+    /// <summary>Picks a random reachable point near the agent once a second, as a patrolling enemy does.</summary>
+    private sealed class Wanderer : Behaviour
+    {
+        private NavAgent _agent = null!;
+        private Random _random = null!;
+        private float _timer;
+
+        public int Seed;
+        public int Paths;
+
+        protected override void Start()
+        {
+            _agent = GetComponent<NavAgent>()!;
+            _random = new Random(Seed);
+            _timer = Seed % 60 / 60f;
+        }
+
+        protected override void Update()
+        {
+            _timer -= Entity.Runtime.Clock.DeltaTime;
+            if (_timer > 0f)
+            {
+                return;
+            }
+            _timer += 1f;
+            var offset = new Vector3(_random.NextSingle() * 2f - 1f, 0f, _random.NextSingle() * 2f - 1f) * 20f;
+            if (NavMesh.SamplePosition(Transform.Position + offset, out var hit, 20f) && _agent.SetDestination(hit.Position))
+            {
+                Paths++;
+            }
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Triform.Desktop.Scripting;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.Services;
+
+namespace Triform.Desktop.Host;
+
+/// <summary>
+/// Passes another source through and writes down what changed, as input script events: keys, mouse buttons,
+/// motion and wheel; a left press that lands on a named UI element is written as a click on that name.
+/// </summary>
+internal sealed class InputRecorder : IInputSource
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private readonly IInputSource _inner;
+    private readonly bool[] _keys = new bool[AllKeys.Length];
+    private readonly bool[] _mouse = new bool[3];
+    private readonly List<ScriptEvent> _events = new(1024);
+    private bool _clicking;
+    private int _frame;
+
+    public InputRecorder(IInputSource inner) => _inner = inner;
+
+    public IReadOnlyList<ScriptEvent> Events => _events;
+
+    public void Sample(InputSnapshot snapshot, Runtime runtime)
+    {
+        _inner.Sample(snapshot, runtime);
+        var frame = _frame++;
+        for (var i = 1; i < AllKeys.Length; i++)
+        {
+            var held = snapshot.IsKeyHeld(AllKeys[i]);
+            if (held != _keys[i])
+            {
+                _keys[i] = held;
+                _events.Add(ScriptEvent.Key(frame, AllKeys[i].ToString(), held));
+            }
+        }
+        if (snapshot.MouseDelta != Vector2.Zero)
+        {
+            _events.Add(ScriptEvent.Move(frame, snapshot.MouseDelta.X, snapshot.MouseDelta.Y));
+        }
+        if (snapshot.WheelDelta != 0f)
+        {
+            _events.Add(ScriptEvent.Scroll(frame, snapshot.WheelDelta));
+        }
+        RecordButton(snapshot, runtime, frame, MouseButton.Left, "left");
+        RecordButton(snapshot, runtime, frame, MouseButton.Right, "right");
+        RecordButton(snapshot, runtime, frame, MouseButton.Middle, "middle");
+    }
+
+    private void RecordButton(InputSnapshot snapshot, Runtime runtime, int frame, MouseButton button, string name)
+    {
+        var held = snapshot.IsMouseButtonHeld(button);
+        if (held == _mouse[(int)button])
+        {
+            return;
+        }
+        _mouse[(int)button] = held;
+        if (button == MouseButton.Left && held && runtime.Ui.Raycast(snapshot.MousePosition) is { } element
+            && ReferenceEquals(runtime.Ui.FindElement(element.Name), element))
+        {
+            _clicking = true;
+            _events.Add(ScriptEvent.Click(frame, element.Name));
+            return;
+        }
+        if (button == MouseButton.Left && !held && _clicking)
+        {
+            _clicking = false;
+            return;
+        }
+        _events.Add(ScriptEvent.Mouse(frame, name, held));
+    }
+
+    /// <summary>Writes the script, ending with a quit at the frame the recording stopped; the old file is replaced whole.</summary>
+    public void Save(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + ".tmp");
+            var text = "# Recorded by Triform\n" + InputScript.Format(_events) + InputScript.Format(ScriptEvent.Quit(Math.Max(0, _frame - 1))) + "\n";
+            File.WriteAllText(temporary, text);
+            File.Move(temporary, full, true);
+            Log.Info("Input recorded to " + full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Could not write the input recording " + path + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,321 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Rendering;
+
+namespace Triform.Engine.Effects;
+
+/// <summary>
+/// A simple particle emitter, simulated by the engine on game time: a burst at the start of each cycle,
+/// a steady rate, and particles that fly, fall by the gravity modifier, shrink and fade. Capacity is fixed
+/// (<see cref="MaxParticles"/>); particles beyond it are not emitted. Play, Stop and Clear also reach the
+/// effects on descendant entities unless told otherwise.
+/// </summary>
+public sealed class ParticleEffect : Behaviour
+{
+    /// <summary>Downward acceleration at gravity modifier 1, units per second squared.</summary>
+    public const float Gravity = 9.81f;
+
+    private static readonly List<ParticleEffect> ChildBuffer = new();
+    private Particle[] _particles = [];
+    private int _count;
+    private int _maxParticles = 100;
+    private bool _playing;
+    private bool _emitting;
+    private bool _burstDue;
+    private float _time;
+    private float _emitCarry;
+    private bool _registered;
+
+    /// <summary>Most particles alive at once; default 100. Changing it drops the live particles.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Clamp(value, 1, 100_000);
+            if (_particles.Length != 0 && _particles.Length != _maxParticles)
+            {
+                _particles = new Particle[_maxParticles];
+                _count = 0;
+            }
+        }
+    }
+
+    /// <summary>Starts playing each time the effect becomes enabled; default true.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>Starts a new cycle (with a new burst) at the end of each one; default true.</summary>
+    public bool Loop { get; set; } = true;
+
+    /// <summary>Seconds of one emission cycle; default 5.</summary>
+    public float Duration { get; set; } = 5f;
+
+    /// <summary>Particles emitted at once at the start of each cycle; default 0.</summary>
+    public int BurstCount { get; set; }
+
+    /// <summary>Particles per second during the cycle; default 10.</summary>
+    public float RateOverTime { get; set; } = 10f;
+
+    /// <summary>Seconds each particle lives; default 5.</summary>
+    public float StartLifetime { get; set; } = 5f;
+
+    /// <summary>Units per second at emission; default 5.</summary>
+    public float StartSpeed { get; set; } = 5f;
+
+    public float StartSize { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Shrinks each particle to zero over its life.</summary>
+    public bool SizeOverLifetime { get; set; }
+
+    /// <summary>Fades each particle to transparent over its life.</summary>
+    public bool FadeOut { get; set; }
+
+    /// <summary>Factor on <see cref="Gravity"/>; 0 (default) floats.</summary>
+    public float GravityModifier { get; set; }
+
+    public ParticleShape Shape { get; set; } = ParticleShape.Cone;
+
+    /// <summary>Radius of the sphere or of the cone's base disc; default 1.</summary>
+    public float ShapeRadius { get; set; } = 1f;
+
+    /// <summary>Half-angle of the cone in degrees; default 25.</summary>
+    public float ShapeAngle { get; set; } = 25f;
+
+    /// <summary>True from Play until Stop, or until a cycle that does not loop has ended and its particles died.</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>True while the cycle emits.</summary>
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Playing or still showing particles.</summary>
+    public bool IsAlive => _playing || _count > 0;
+
+    /// <summary>Seconds into the current cycle.</summary>
+    public float Time => _time;
+
+    public int ParticleCount => _count;
+
+    /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
+    public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
+
+    protected override void Awake() => Allocate();
+
+    protected override void OnEnable()
+    {
+        if (!_registered)
+        {
+            _registered = true;
+            Entity.Runtime.Particles.Add(this);
+        }
+        if (PlayOnAwake)
+        {
+            PlaySelf();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (_registered)
+        {
+            _registered = false;
+            Entity.Runtime.Particles.Remove(this);
+        }
+        StopSelf(clear: true);
+    }
+
+    /// <summary>Starts a cycle (its burst comes with the next step); an effect that still emits carries on.</summary>
+    public void Play(bool withChildren = true)
+    {
+        PlaySelf();
+        if (withChildren)
+        {
+            ForChildren(static e => e.PlaySelf());
+        }
+    }
+
+    /// <summary>Stops emitting; the live particles play out unless <paramref name="clear"/>.</summary>
+    public void Stop(bool withChildren = true, bool clear = false)
+    {
+        StopSelf(clear);
+        if (withChildren)
+        {
+            ForChildren(clear ? static e => e.StopSelf(true) : static e => e.StopSelf(false));
+        }
+    }
+
+    /// <summary>Removes every live particle; emission goes on if it was running.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        _count = 0;
+        if (withChildren)
+        {
+            ForChildren(static e => e._count = 0);
+        }
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
+    public void Emit(int count)
+    {
+        Allocate();
+        for (var i = 0; i < count && _count < _particles.Length; i++)
+        {
+            EmitOne();
+        }
+    }
+
+    private void ForChildren(Action<ParticleEffect> action)
+    {
+        ChildBuffer.Clear();
+        Entity.GetComponentsInChildren(ChildBuffer, includeInactive: false);
+        for (var i = 0; i < ChildBuffer.Count; i++)
+        {
+            if (ChildBuffer[i] != this)
+            {
+                action(ChildBuffer[i]);
+            }
+        }
+        ChildBuffer.Clear();
+    }
+
+    private void PlaySelf()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+        Allocate();
+        _playing = true;
+        if (_emitting)
+        {
+            return;
+        }
+        _emitting = true;
+        _burstDue = true;
+        _time = 0f;
+        _emitCarry = 0f;
+    }
+
+    private void StopSelf(bool clear)
+    {
+        _playing = false;
+        _emitting = false;
+        _burstDue = false;
+        if (clear)
+        {
+            _count = 0;
+        }
+    }
+
+    private void Allocate()
+    {
+        if (_particles.Length != _maxParticles)
+        {
+            _particles = new Particle[_maxParticles];
+            _count = 0;
+        }
+    }
+
+    /// <summary>One step of <paramref name="dt"/> seconds: age and move the particles, then emit.</summary>
+    internal void Simulate(float dt)
+    {
+        if (dt <= 0f)
+        {
+            return;
+        }
+        var fall = new Vector3(0f, -Gravity * GravityModifier * dt, 0f);
+        for (var i = _count - 1; i >= 0; i--)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
+            p.Velocity += fall;
+            p.Position += p.Velocity * dt;
+            var life = 1f - p.NormalizedAge;
+            p.Size = SizeOverLifetime ? p.StartSize * life : p.StartSize;
+            p.Color = FadeOut ? p.StartColor.WithAlpha(p.StartColor.A * life) : p.StartColor;
+        }
+        if (_emitting)
+        {
+            EmitStep(dt);
+        }
+        else if (_playing && !Loop && _count == 0)
+        {
+            _playing = false;
+        }
+    }
+
+    private void EmitStep(float dt)
+    {
+        if (_burstDue)
+        {
+            _burstDue = false;
+            Emit(BurstCount);
+        }
+        var duration = Duration > 0f ? Duration : 0f;
+        var emitFor = MathF.Min(dt, MathF.Max(0f, duration - _time));
+        _emitCarry += MathF.Max(0f, RateOverTime) * emitFor;
+        var whole = (int)_emitCarry;
+        _emitCarry -= whole;
+        Emit(whole);
+        _time += dt;
+        if (_time < duration)
+        {
+            return;
+        }
+        if (Loop && duration > 0f)
+        {
+            _time %= duration;
+            _burstDue = true;
+        }
+        else
+        {
+            _emitting = false;
+        }
+    }
+
+    private void EmitOne()
+    {
+        var random = Entity.Runtime.Random;
+        var radius = MathF.Max(0f, ShapeRadius);
+        Vector3 local;
+        Vector3 direction;
+        if (Shape == ParticleShape.Sphere)
+        {
+            direction = RandomDirection(random);
+            local = direction * radius * MathF.Cbrt((float)random.NextDouble());
+        }
+        else
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            var distance = MathF.Sqrt((float)random.NextDouble());
+            var across = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
+            var spread = MathF.Sin(Math.Clamp(ShapeAngle, 0f, 90f) * Mathf.Deg2Rad);
+            local = new Vector3(across * radius, 0f);
+            direction = Vector3.Normalize(new Vector3(across * spread, MathF.Sqrt(MathF.Max(0f, 1f - spread * spread * distance * distance))));
+        }
+        var transform = Transform;
+        ref var p = ref _particles[_count++];
+        p.Position = transform.TransformPoint(local);
+        p.Velocity = transform.TransformDirection(direction) * StartSpeed;
+        p.StartSize = StartSize;
+        p.Size = StartSize;
+        p.StartColor = StartColor;
+        p.Color = StartColor;
+        p.Age = 0f;
+        p.Lifetime = MathF.Max(1e-3f, StartLifetime);
+    }
+
+    private static Vector3 RandomDirection(Random random)
+    {
+        var z = (float)random.NextDouble() * 2f - 1f;
+        var angle = (float)random.NextDouble() * MathF.Tau;
+        var r = MathF.Sqrt(1f - z * z);
+        return new Vector3(r * MathF.Cos(angle), r * MathF.Sin(angle), z);
+    }
+}

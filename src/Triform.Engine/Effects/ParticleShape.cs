@@ -1,0 +1,11 @@
+namespace Triform.Engine.Effects;
+
+/// <summary>Where particles start and which way they fly.</summary>
+public enum ParticleShape
+{
+    /// <summary>Anywhere inside a sphere of the shape radius, flying outwards.</summary>
+    Sphere,
+
+    /// <summary>From a disc of the shape radius facing the effect's +Z, spreading up to the shape angle.</summary>
+    Cone,
+}

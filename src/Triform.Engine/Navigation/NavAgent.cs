@@ -1,0 +1,227 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using Triform.Engine.Services;
+
+namespace Triform.Engine.Navigation;
+
+/// <summary>
+/// Walks its entity along paths on the baked graph every frame: it speeds up and brakes with
+/// <see cref="Acceleration"/>, turns towards where it goes at <see cref="AngularSpeed"/>, and keeps its feet on
+/// the graph's ground height. A path is found at once (<see cref="PathPending"/> is always false). A dynamic
+/// <see cref="Rigidbody"/> on the same entity is made kinematic while the agent is enabled, so the agent's
+/// moves push others instead of fighting the simulation.
+/// </summary>
+public sealed class NavAgent : Behaviour
+{
+    private readonly NavPath _path = new();
+    private int _corner;
+    private float _speedNow;
+    private bool _hasPath;
+    private Vector3 _destination;
+    private Rigidbody? _madeKinematic;
+
+    /// <summary>Top speed in metres per second; default 3.5.</summary>
+    public float Speed { get; set; } = 3.5f;
+
+    /// <summary>Degrees per second; default 120.</summary>
+    public float AngularSpeed { get; set; } = 120f;
+
+    /// <summary>Metres per second squared, for speeding up and braking; default 8.</summary>
+    public float Acceleration { get; set; } = 8f;
+
+    /// <summary>The agent stops this far before the end of its path.</summary>
+    public float StoppingDistance { get; set; }
+
+    /// <summary>Slows down before the end of the path instead of stopping dead.</summary>
+    public bool AutoBraking { get; set; } = true;
+
+    /// <summary>Turns the transform to face the way it moves.</summary>
+    public bool UpdateRotation { get; set; } = true;
+
+    /// <summary>Height of the transform above the ground it walks on.</summary>
+    public float BaseOffset { get; set; }
+
+    /// <summary>While true the agent keeps its path but does not move.</summary>
+    public bool IsStopped { get; set; }
+
+    public bool HasPath => _hasPath;
+
+    public bool PathPending => false;
+
+    /// <summary>The end of the current path (the reachable point nearest the requested one), else the last request.</summary>
+    public Vector3 Destination => _destination;
+
+    public NavPathStatus PathStatus => _hasPath ? _path.Status : NavPathStatus.Invalid;
+
+    public NavPath Path => _path;
+
+    /// <summary>World velocity of the last frame's move.</summary>
+    public Vector3 Velocity { get; private set; }
+
+    /// <summary>Distance left along the path; 0 without one.</summary>
+    public float RemainingDistance
+    {
+        get
+        {
+            if (!_hasPath)
+            {
+                return 0f;
+            }
+            var corners = _path.Corners;
+            var distance = Vector3.Distance(Feet, corners[_corner]);
+            for (var i = _corner + 1; i < corners.Length; i++)
+            {
+                distance += Vector3.Distance(corners[i - 1], corners[i]);
+            }
+            return distance;
+        }
+    }
+
+    private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
+
+    /// <summary>Finds a path to <paramref name="target"/> (or as near as can be reached) and starts along it.</summary>
+    public bool SetDestination(Vector3 target)
+    {
+        _destination = target;
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning("NavAgent on '" + Name + "' is not active: SetDestination ignored");
+            return false;
+        }
+        if (!Entity.Runtime.Navigation.CalculatePath(Feet, target, _path) || _path.CornerCount == 0)
+        {
+            _hasPath = false;
+            return false;
+        }
+        _hasPath = true;
+        _corner = _path.CornerCount > 1 ? 1 : 0;
+        _destination = _path.GetCorner(_path.CornerCount - 1);
+        return true;
+    }
+
+    /// <summary>Drops the current path; the agent stands still.</summary>
+    public void ResetPath()
+    {
+        _hasPath = false;
+        _path.Clear();
+        _speedNow = 0f;
+        Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Moves the agent to the graph point nearest <paramref name="position"/> at once, dropping its path.</summary>
+    public bool Warp(Vector3 position)
+    {
+        ResetPath();
+        if (!Entity.Runtime.Navigation.SamplePosition(position, out var hit, NavigationWorld.StartReach))
+        {
+            return false;
+        }
+        Transform.Position = hit.Position + new Vector3(0f, BaseOffset, 0f);
+        return true;
+    }
+
+    protected override void OnEnable()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body is not null && !body.IsKinematic)
+        {
+            body.IsKinematic = true;
+            _madeKinematic = body;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        ResetPath();
+        if (_madeKinematic is not null && !_madeKinematic.IsDestroyed)
+        {
+            _madeKinematic.IsKinematic = false;
+        }
+        _madeKinematic = null;
+    }
+
+    protected override void Update()
+    {
+        var dt = Entity.Runtime.Clock.DeltaTime;
+        if (!_hasPath || IsStopped || dt <= 0f)
+        {
+            _speedNow = 0f;
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var remaining = RemainingDistance;
+        if (remaining <= StoppingDistance + 1e-4f)
+        {
+            Arrive(remaining);
+            return;
+        }
+        var top = MathF.Max(0f, Speed);
+        if (AutoBraking)
+        {
+            var braking = MathF.Sqrt(2f * MathF.Max(Acceleration, 0.01f) * (remaining - StoppingDistance));
+            top = MathF.Min(top, MathF.Max(braking, 0.05f * top));
+        }
+        _speedNow = Mathf.MoveTowards(_speedNow, top, MathF.Max(Acceleration, 0f) * dt);
+        if (_speedNow <= 0f)
+        {
+            Velocity = Vector3.Zero;
+            return;
+        }
+        var start = Feet;
+        var travel = MathF.Min(_speedNow * dt, remaining - StoppingDistance);
+        var position = Advance(start, travel);
+        if (Entity.Runtime.Navigation.TrySampleHeight(position, out var ground))
+        {
+            position.Y = ground;
+        }
+        Transform.Position = position + new Vector3(0f, BaseOffset, 0f);
+        Velocity = (position - start) / dt;
+        Face(Velocity, dt);
+    }
+
+    /// <summary>Walks <paramref name="distance"/> along the corners from <paramref name="from"/>, passing corners as it reaches them.</summary>
+    private Vector3 Advance(Vector3 from, float distance)
+    {
+        var corners = _path.Corners;
+        var position = from;
+        while (distance > 0f && _corner < corners.Length)
+        {
+            var target = corners[_corner];
+            var leg = Vector3.Distance(position, target);
+            if (leg > distance)
+            {
+                return position + (target - position) * (distance / leg);
+            }
+            distance -= leg;
+            position = target;
+            if (_corner == corners.Length - 1)
+            {
+                break;
+            }
+            _corner++;
+        }
+        return position;
+    }
+
+    private void Arrive(float remaining)
+    {
+        _speedNow = 0f;
+        Velocity = Vector3.Zero;
+        if (remaining <= 1e-3f)
+        {
+            _hasPath = false;
+        }
+    }
+
+    private void Face(Vector3 velocity, float dt)
+    {
+        var flat = new Vector3(velocity.X, 0f, velocity.Z);
+        if (!UpdateRotation || flat.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var wanted = Rotations.LookRotation(flat, Vector3.UnitY);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, wanted, MathF.Max(AngularSpeed, 0f) * dt);
+    }
+}

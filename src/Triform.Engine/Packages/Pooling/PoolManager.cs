@@ -1,0 +1,12 @@
+using Triform.Engine.Core;
+
+namespace Triform.Engine.Packages.Pooling;
+
+/// <summary>The object-pooling package's entry point: <c>PoolManager.Pools["VBullet"].Spawn(...)</c>.</summary>
+public static class PoolManager
+{
+    /// <summary>The current runtime's pools; indexing by a new name makes that pool.</summary>
+    public static PoolSystem Pools => Runtime.Require().Pools;
+
+    public static SpawnPool Create(string name) => Pools.Create(name);
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Triform.Engine.Audio;
+using Triform.Engine.Core;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>Every model, sprite and sound of the art kit with its name: a check for artists and for the renderer.</summary>
+public static class GalleryScene
+{
+    private const float Spacing = 4.2f;
+    private const int PerRow = 6;
+
+    public static void Build()
+    {
+        var sky = SkySettings.Day();
+        RenderSettings.Skybox = sky;
+
+        var sun = new Entity("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Shadows = LightShadows.Soft;
+        RenderSettings.Sun = light;
+
+        var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        camera.Transform.Position = new Vector3(0f, 8.5f, -15f);
+        camera.Transform.LookAt(new Vector3(0f, -2.2f, 4f));
+
+        // The stages' tops sit at y = 0, so the floor goes just below them.
+        var floor = new Entity("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.2f, 0f);
+        var renderer = floor.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Plane(80f, 80f, 8);
+        renderer.SharedMaterial = new Material("Floor", Palette.Grass) { Glossiness = 0.05f };
+
+        var names = ModelCatalog.Names;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var column = i % PerRow;
+            var row = i / PerRow;
+            var spot = new Vector3((column - (PerRow - 1) * 0.5f) * Spacing, 0f, row * Spacing * 1.4f);
+            var stage = PropModels.Stage(1.7f, "Stage " + names[i]);
+            stage.Transform.Position = spot;
+            var model = ModelCatalog.Build(names[i]);
+            if (model is null)
+            {
+                continue;
+            }
+            model.Transform.Position = spot;
+            model.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
+            NameTag(names[i], spot + new Vector3(0f, 0.45f, -2f));
+        }
+
+        var canvas = UiKit.Canvas("GalleryCanvas");
+        UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(0f, -28f), new Vector2(600f, 40f), 30f);
+        SpriteStrip(canvas.Transform);
+        SoundList(canvas.Transform);
+    }
+
+    private static void NameTag(string text, Vector3 position)
+    {
+        var tag = new Entity("Tag " + text);
+        tag.Transform.Position = position;
+        var canvas = tag.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldSize = new Vector2(3.2f, 0.5f);
+        tag.AddComponent<UiRect>().Stretch();
+        var label = UiKit.Label(tag.Transform, "Label", text, UiKit.Center, Vector2.Zero, new Vector2(320f, 50f), 34f);
+        label.Entity.GetComponent<UiRect>()!.Stretch();
+    }
+
+    private static void SpriteStrip(Transform canvas)
+    {
+        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.Bottom, new Vector2(100f, 100f), new Vector2(1060f, 190f));
+        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1040f, 176f));
+        var layout = grid.Entity.AddComponent<GridLayout>();
+        layout.CellSize = new Vector2(64f, 84f);
+        layout.Spacing = new Vector2(4f, 4f);
+        foreach (var name in SpriteCatalog.Names)
+        {
+            var cell = UiKit.Group(grid.Transform, "Sprite " + name, UiKit.Center, Vector2.Zero, layout.CellSize);
+            UiKit.Picture(cell.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -28f), new Vector2(52f, 52f));
+            UiKit.Label(cell.Transform, "Name", name, UiKit.Top, new Vector2(0f, -70f), new Vector2(64f, 22f), 10f);
+        }
+    }
+
+    private static void SoundList(Transform canvas)
+    {
+        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.TopLeft, new Vector2(100f, -250f), new Vector2(180f, 470f));
+        var player = panel.Entity.AddComponent<AudioSource>();
+        player.PlayOnAwake = false;
+        UiKit.Label(panel.Transform, "SoundsTitle", "Sounds", UiKit.Top, new Vector2(0f, -22f), new Vector2(160f, 30f), 20f);
+        var names = SoundCatalog.Names;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = names[i];
+            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -60f - i * 30f), new Vector2(156f, 26f),
+                () => player.PlayOneShot(SoundCatalog.Get(name)), primary: false, fontSize: 15f);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Effects;
+using Triform.Engine.Rendering;
+
+namespace Triform.Tests.Engine.Effects;
+
+public sealed class ParticleEffectTests : IDisposable
+{
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private ParticleEffect Burst(int count, float lifetime, Action<ParticleEffect>? setUp = null)
+    {
+        ParticleEffect effect = null!;
+        _world.Runtime.Build(() =>
+        {
+            effect = new Entity("Blast").AddComponent<ParticleEffect>();
+            effect.PlayOnAwake = false;
+            effect.Loop = false;
+            effect.Duration = 0.1f;
+            effect.RateOverTime = 0f;
+            effect.BurstCount = count;
+            effect.StartLifetime = lifetime;
+            setUp?.Invoke(effect);
+        });
+        return effect;
+    }
+
+    [Fact]
+    public void A_burst_emits_its_count_once_and_the_particles_die_after_their_lifetime()
+    {
+        var effect = Burst(12, 0.5f, e =>
+        {
+            e.SizeOverLifetime = true;
+            e.FadeOut = true;
+            e.StartColor = Color.Red;
+        });
+        effect.Play();
+        _world.Step();
+        Assert.Equal(12, effect.ParticleCount);
+
+        _world.Step(12, 0.02f);
+        Assert.Equal(12, effect.ParticleCount);
+        var p = effect.Particles[0];
+        Assert.InRange(p.Size, 0.45f, 0.55f);
+        Assert.InRange(p.Color.A, 0.45f, 0.55f);
+        Assert.Equal(1f, p.Color.R);
+
+        _world.Step(12, 0.02f);
+        Assert.Equal(12, effect.ParticleCount);
+        _world.Step();
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.False(effect.IsPlaying);
+    }
+
+    [Fact]
+    public void Capacity_caps_the_burst_and_a_rate_adds_particles_over_the_cycle()
+    {
+        var capped = Burst(50, 1f, e => e.MaxParticles = 20);
+        capped.Play();
+        _world.Step();
+        Assert.Equal(20, capped.ParticleCount);
+
+        var steady = Burst(0, 10f, e =>
+        {
+            e.RateOverTime = 100f;
+            e.Duration = 0.5f;
+        });
+        steady.Play();
+        _world.Step(50, 0.02f);
+        Assert.InRange(steady.ParticleCount, 49, 51);
+        Assert.False(steady.IsEmitting);
+    }
+
+    [Fact]
+    public void Particles_fly_from_the_shape_along_the_effect_and_fall_by_the_gravity_modifier()
+    {
+        var effect = Burst(30, 2f, e =>
+        {
+            e.Shape = ParticleShape.Cone;
+            e.ShapeRadius = 0f;
+            e.ShapeAngle = 10f;
+            e.StartSpeed = 4f;
+            e.GravityModifier = 1f;
+            e.Transform.Position = new Vector3(0f, 10f, 0f);
+        });
+        effect.Play();
+        _world.Step();
+        _world.Step(25, 0.02f);
+
+        foreach (var p in effect.Particles)
+        {
+            Assert.InRange(p.Position.Z, 1.9f, 2.1f);
+            Assert.True(p.Position.Y < 10f);
+            Assert.InRange(p.Velocity.Y, -5.6f, -4.2f);
+        }
+    }
+
+    [Fact]
+    public void Stop_lets_live_particles_play_out_and_deactivation_clears_them()
+    {
+        var effect = Burst(5, 1f, e => e.Loop = true);
+        var child = new Entity("Sparks", effect.Transform).AddComponent<ParticleEffect>();
+        child.PlayOnAwake = false;
+        child.BurstCount = 3;
+        child.RateOverTime = 0f;
+        effect.Play();
+        _world.Step();
+        Assert.Equal(3, child.ParticleCount);
+
+        effect.Stop();
+        Assert.False(effect.IsPlaying || child.IsPlaying);
+        _world.Step();
+        Assert.Equal(5, effect.ParticleCount);
+
+        effect.Entity.SetActive(false);
+        Assert.Equal(0, effect.ParticleCount);
+        Assert.Empty(_world.Runtime.Particles.Effects);
+    }
+}
