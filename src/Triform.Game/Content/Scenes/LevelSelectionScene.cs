@@ -64,8 +64,8 @@ public static class LevelSelectionScene
         BuildLevels(canvas, screen);
 
         Button(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
-        Button(canvas, "UnlockAllLevelsButton", "Unlock levels", BottomRight, new Vector2(-290f, 40f), new Vector2(240f, 60f), ButtonStyle.Secondary, screen.UnockAllLevels);
-        Button(canvas, "UnlockEverythingButton", "Unlock all", BottomRight, new Vector2(-40f, 40f), new Vector2(230f, 60f), ButtonStyle.Secondary, screen.UnlockEverything);
+        Button(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
+        Button(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 
         BuildOffer(canvas);
         screen.LoadingScreen = LoadingPanel(canvas, out var bar);
@@ -93,7 +93,7 @@ public static class LevelSelectionScene
 
         // Over the mode 2 button as a sibling, so that it takes the pointer and the button cannot be pressed.
         var lockCover = Node(row, "Mode2Lock", new Vector2(1f, 0.5f), Vector2.Zero, size);
-        Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 0.82f));
+        Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 0.94f));
         var padlock = Node(lockCover.Transform, "Mode2LockIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
@@ -124,7 +124,7 @@ public static class LevelSelectionScene
     /// <summary>The level buttons start locked: the chosen mode's progress opens them.</summary>
     private static void BuildLevels(Transform canvas, GSF_LevelSelection screen)
     {
-        var panel = Node(canvas, "LevelsPanel", Center, new Vector2(0f, -110f), new Vector2(900f, 250f));
+        var panel = Node(canvas, "LevelsPanel", Center, new Vector2(150f, -110f), new Vector2(900f, 250f));
         var grid = panel.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(130f, 110f);
         grid.Spacing = new Vector2(20f, 20f);
@@ -140,7 +140,7 @@ public static class LevelSelectionScene
             Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
             Label(node.Transform, "LevelLabel" + number, number, 44f, Center, new Vector2(0f, -4f), new Vector2(110f, 70f), TextAnchor.MiddleCenter, Palette.TextDark);
         }
-        Label(canvas, "LevelsHint", "Pick a mode to open its levels", SmallSize, Center, new Vector2(0f, -260f), new Vector2(700f, 32f), TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(canvas, "LevelsHint", "Pick a mode, a world and a level", SmallSize, Center, new Vector2(150f, 45f), new Vector2(700f, 32f), TextAnchor.MiddleCenter, Palette.TextMuted);
         screen.LevelsPanel = panel;
     }
 
@@ -150,7 +150,7 @@ public static class LevelSelectionScene
         var offer = new Entity("OfferWallController", canvas).AddComponent<GSF_OfferWall>();
         offer.EnabeOfferWall = true;
         offer.SequenceID = OfferSequenceID;
-        var card = Panel(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -20f), new Vector2(260f, 250f));
+        var card = Panel(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -60f), new Vector2(260f, 250f));
         var icon = Node(card.Transform, "OfferIcon", Top, new Vector2(0f, -14f), new Vector2(80f, 80f));
         Paint(icon, Color.White, SpriteNames.AdFree, catchesPointer: false).PreserveAspect = true;
         Label(card.Transform, "OfferText", "Watch one video, play without ads until you quit.", SmallSize, Center, new Vector2(0f, -10f), new Vector2(230f, 70f));

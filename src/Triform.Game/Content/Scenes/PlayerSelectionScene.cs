@@ -77,7 +77,7 @@ public static class PlayerSelectionScene
         Paint(coin, Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
         ui.BuyButton = buy;
 
-        var padlock = Node(canvas, "Padlock", new Vector2(0.3f, 0.5f), new Vector2(0f, -20f), new Vector2(150f, 150f));
+        var padlock = Node(canvas, "Padlock", new Vector2(0.37f, 0.5f), new Vector2(-190f, -150f), new Vector2(110f, 110f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
         ui.Lock = padlock;
 
@@ -87,7 +87,7 @@ public static class PlayerSelectionScene
             screen.Previous();
             ShowName();
         }).Entity;
-        ui.NextBtn = IconButton(canvas, "NextButton", SpriteNames.ArrowRight, new Vector2(0.6f, 0.5f), new Vector2(-20f, 0f), 88f, () =>
+        ui.NextBtn = IconButton(canvas, "NextButton", SpriteNames.ArrowRight, new Vector2(0f, 0.5f), new Vector2(600f, 0f), 88f, () =>
         {
             screen.Next();
             ShowName();

@@ -23,7 +23,7 @@ public static class StorePanelBuilder
 
     public static Entity Build(Transform canvas)
     {
-        var panel = Modal(canvas, PanelName, new Vector2(1100f, 640f), "Store", out var body);
+        var panel = Modal(canvas, PanelName, new Vector2(1100f, 560f), "Store", out var body);
         var store = panel.AddComponent<GSF_StoreManager>();
         store.Coins = CoinCounter(body, "StoreCoins", TopLeft, new Vector2(24f, -24f));
 
@@ -38,17 +38,17 @@ public static class StorePanelBuilder
                 Price = price,
                 AmountToGive = bullets,
                 Icon = SpriteCatalog.Get(SpriteNames.Bullet),
-                ItemButton = ItemButton(body, "StoreItem" + bullets + "Bullets", new Vector2((i - 1) * 300f, 70f)),
+                ItemButton = ItemButton(body, "StoreItem" + bullets + "Bullets", new Vector2((i - 1) * 300f, 60f)),
             };
         }
         store.VirtualItems = items;
 
-        Label(body, "StoreUnlocksTitle", "Unlocks", BodySize, Center, new Vector2(0f, -110f), new Vector2(600f, 40f), TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(body, "StoreUnlocksTitle", "Unlocks", BodySize, Center, new Vector2(0f, -135f), new Vector2(600f, 40f), TextAnchor.MiddleCenter, Palette.TextMuted);
         var size = new Vector2(250f, 64f);
-        Button(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -170f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
-        Button(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -170f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
-        Button(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -170f), size, ButtonStyle.Secondary, store.RemoveADs);
-        Button(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -170f), size, ButtonStyle.Primary, store.UnlockFullGame);
+        Button(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
+        Button(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
+        Button(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
+        Button(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
         IconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
         return panel;
     }
@@ -59,9 +59,9 @@ public static class StorePanelBuilder
         var node = Node(parent, name, Center, position, new Vector2(260f, 250f));
         var button = MakeButton(node, ButtonStyle.Secondary);
         Label(node.Transform, "Name", "", BodySize, Top, new Vector2(0f, -14f), new Vector2(240f, 36f));
-        var price = Label(node.Transform, "Price", "", 30f, Bottom, new Vector2(16f, 16f), new Vector2(160f, 44f), TextAnchor.MiddleLeft, Palette.Coin);
+        var price = Label(node.Transform, "Price", "", 30f, Bottom, new Vector2(30f, 16f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, Palette.Coin);
         price.WrapLines = false;
-        var coin = Node(node.Transform, "PriceCoin", Bottom, new Vector2(-60f, 18f), new Vector2(40f, 40f));
+        var coin = Node(node.Transform, "PriceCoin", Bottom, new Vector2(-58f, 18f), new Vector2(40f, 40f));
         Paint(coin, Engine.Rendering.Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
         var icon = Node(node.Transform, "Icon", Center, new Vector2(0f, 10f), new Vector2(110f, 110f));
         Paint(icon, Engine.Rendering.Color.White, catchesPointer: false).PreserveAspect = true;
