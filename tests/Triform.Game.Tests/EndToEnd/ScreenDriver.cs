@@ -23,6 +23,16 @@ public sealed class ScreenDriver
         world.Runtime.Input.Source = _input;
     }
 
+    /// <summary>Installs the game and opens <paramref name="scene"/> for its first frame.</summary>
+    public static ScreenDriver Open(GameTestWorld world, string scene)
+    {
+        world.Install();
+        world.Runtime.Scenes.LoadNow(scene);
+        var driver = new ScreenDriver(world);
+        driver.Step();
+        return driver;
+    }
+
     public Runtime Runtime => _world.Runtime;
 
     public string Scene => Runtime.Scenes.ActiveName;
@@ -46,6 +56,8 @@ public sealed class ScreenDriver
     public void UntilScene(string scene) => Until(() => Scene == scene, "scene " + scene);
 
     public Entity? Find(string name) => Runtime.Ui.FindElement(name);
+
+    public T Component<T>() where T : class => Entity.FindFirst<T>() ?? throw new XunitException("No " + typeof(T).Name + " in scene " + Scene);
 
     /// <summary>True when a click at the element's centre would reach its enabled button.</summary>
     public bool CanClick(string name)
