@@ -77,6 +77,13 @@ public sealed class ScreenDriver
         return false;
     }
 
+    /// <summary>Holds a key down for one frame, then lets it go.</summary>
+    public void Tap(Key key)
+    {
+        _input.Tap(key);
+        Step(2);
+    }
+
     /// <summary>Waits until the element can be clicked, clicks it with the pointer and lets the click land.</summary>
     public void Click(string name)
     {
