@@ -83,6 +83,7 @@ internal sealed class WorldPass : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        ParticlePass.Draw(runtime.Particles, camera);
         DrawWorldCanvases(camera, ui, painter);
 
         Rlgl.DrawRenderBatchActive();

@@ -256,6 +256,11 @@ public sealed class PhysicsWorld : IDisposable
             return;
         }
         ResolvePending();
+        // PERF: an empty world (menus) still costs Jitter a few dozen microseconds a step.
+        if (_bodies.Count == 0 && _colliders.Count == 0)
+        {
+            return;
+        }
         SyncBodies(deltaTime);
         SyncColliders();
         _world.Step(deltaTime, false);

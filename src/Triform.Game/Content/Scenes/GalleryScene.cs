@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Effects;
 using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
@@ -58,10 +59,30 @@ public static class GalleryScene
             NameTag(names[i], spot + new Vector3(0f, 0.45f, -2f));
         }
 
+        Sparkles(new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f));
+
         var canvas = UiKit.Canvas("GalleryCanvas");
         UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(0f, -28f), new Vector2(600f, 40f), 30f);
         SpriteStrip(canvas.Transform);
         SoundList(canvas.Transform);
+    }
+
+    private static void Sparkles(Vector3 position)
+    {
+        var fountain = new Entity("Particles");
+        fountain.Transform.Position = position;
+        // The emitter sprays along its forward axis; point it at the sky.
+        fountain.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var effect = fountain.AddComponent<ParticleEffect>();
+        effect.RateOverTime = 40f;
+        effect.StartLifetime = 1.6f;
+        effect.StartSpeed = 4f;
+        effect.StartSize = 0.25f;
+        effect.StartColor = Palette.Star;
+        effect.GravityModifier = 0.6f;
+        effect.Shape = ParticleShape.Cone;
+        effect.ShapeAngle = 20f;
+        NameTag("Particles", position + new Vector3(0f, 0.45f, -2f));
     }
 
     private static void NameTag(string text, Vector3 position)
