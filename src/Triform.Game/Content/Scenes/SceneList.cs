@@ -17,15 +17,22 @@ public static class SceneList
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Add(Consent, ConsentScene.Build);
-        catalog.Add(SplashScreen, SplashScreenScene.Build);
-        catalog.Add(MainMenu, MainMenuScene.Build);
-        catalog.Add(PlayerSelection, PlayerSelectionScene.Build);
-        catalog.Add(LevelSelection, LevelSelectionScene.Build);
+        catalog.Add(Consent, Logged(Consent, ConsentScene.Build));
+        catalog.Add(SplashScreen, Logged(SplashScreen, SplashScreenScene.Build));
+        catalog.Add(MainMenu, Logged(MainMenu, MainMenuScene.Build));
+        catalog.Add(PlayerSelection, Logged(PlayerSelection, PlayerSelectionScene.Build));
+        catalog.Add(LevelSelection, Logged(LevelSelection, LevelSelectionScene.Build));
         catalog.Add(GamePlay, () => Placeholder(GamePlay));
         catalog.Add(Main, () => Placeholder(Main));
         catalog.Add(Gallery, GalleryScene.Build);
     }
 
     private static void Placeholder(string name) => Log.Info("Scene " + name + " started");
+
+    /// <summary>Notes in the log which screen is up, then builds it.</summary>
+    private static Action Logged(string name, Action build) => () =>
+    {
+        Placeholder(name);
+        build();
+    };
 }
