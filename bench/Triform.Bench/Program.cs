@@ -29,13 +29,17 @@ public static class Program
             case "agents":
                 AgentScenario.Run();
                 return 0;
+            case "player":
+                PlayerScenario.Run();
+                return 0;
             case "scenarios":
                 CoreScenario.Run();
                 PhysicsScenario.Run();
                 AgentScenario.Run();
+                PlayerScenario.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|physics|agents|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|physics|agents|player|micro ...]");
                 return 2;
         }
     }

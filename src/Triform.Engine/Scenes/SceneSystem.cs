@@ -84,7 +84,8 @@ public sealed class SceneSystem
         return false;
     }
 
-    internal void EndFrame()
+    /// <summary>Runs a requested switch; true when the scene changed.</summary>
+    internal bool EndFrame()
     {
         if (_background is { } op)
         {
@@ -93,16 +94,17 @@ public sealed class SceneSystem
             if (op.Progress >= 1f)
             {
                 _background = null;
-                _pending = op.SceneName;
                 Switch(op.SceneName);
                 op.IsDone = true;
-                return;
+                return true;
             }
         }
         if (_pending is { } name)
         {
             Switch(name);
+            return true;
         }
+        return false;
     }
 
     private void Switch(string name)

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Triform.Engine.Core;
+
+namespace Triform.Engine.Packages.Minimap;
+
+/// <summary>
+/// A small top-down map that follows one target. This holds what the map shows; the host draws it in a
+/// corner of the screen (<see cref="Corner"/>, <see cref="Size"/> in pixels) while the component is enabled.
+/// </summary>
+public sealed class MiniMap : Behaviour
+{
+    /// <summary>The entity at the map's centre; none leaves the map where it was.</summary>
+    public Entity? Target;
+
+    /// <summary>World units from the centre to the map's edge.</summary>
+    public float Range = 40f;
+
+    /// <summary>Side of the square map, in pixels.</summary>
+    public float Size = 180f;
+
+    /// <summary>Top-left corner on screen, in pixels from the top-left of the screen.</summary>
+    public Vector2 Corner = new(16f, 16f);
+
+    /// <summary>World position the map is centred on.</summary>
+    public Vector3 Center { get; private set; }
+
+    /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
+    public float Heading { get; private set; }
+
+    /// <summary>Makes <paramref name="target"/> the entity the map follows, at once.</summary>
+    public void SetTarget(Entity? target)
+    {
+        Target = target;
+        Follow();
+    }
+
+    /// <summary>Where a world point falls on the map, 0..1 on both axes (0,0 top-left); outside that range it is off the map.</summary>
+    public Vector2 ToMap(Vector3 world)
+    {
+        var range = Range > 0f ? Range : 1f;
+        var offset = world - Center;
+        return new Vector2(0.5f + offset.X / (2f * range), 0.5f - offset.Z / (2f * range));
+    }
+
+    protected override void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (Target is null || Target.IsDestroyed)
+        {
+            return;
+        }
+        var t = Target.Transform;
+        Center = t.Position;
+        var forward = t.Forward;
+        if (forward.X != 0f || forward.Z != 0f)
+        {
+            Heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        }
+    }
+}

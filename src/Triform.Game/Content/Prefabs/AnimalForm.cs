@@ -1,0 +1,67 @@
+using System.Numerics;
+using Triform.Engine.Animation;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Player;
+
+namespace Triform.Game.Content.Prefabs;
+
+/// <summary>The elephant form: walks with the same motor, followed by its own rig.</summary>
+public static class AnimalForm
+{
+    public static PlayerObjects Build(RobotLook look, Transform parent)
+    {
+        var body = new Entity(look.Name + "Elephant", parent) { Layer = PlayerLayers.Player };
+        ElephantModel.Build(look, "Model").Transform.SetParent(body.Transform, false);
+        body.AddComponent<Rigidbody>().Mass = 400f;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.95f;
+        capsule.Height = 2.6f;
+        capsule.Center = new Vector3(0f, 1.3f, 0f);
+        body.AddComponent<Animator>().Controller = ElephantAnimator.Controller;
+
+        var motor = body.AddComponent<TPCharacter>();
+        motor.Mask = PlayerLayers.Ground;
+        motor.CanUseSprint = true;
+        motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
+        motor.m_JumpPower = 9f;
+        motor.m_StationaryTurnSpeed = 120f;
+        motor.m_MovingTurnSpeed = 200f;
+        body.AddComponent<TPUserControl>();
+        body.AddComponent<ElephantCameraAssign>();
+        var steps = body.AddComponent<FootStep>();
+        steps.volume = 0.6f;
+        steps.RightFootClip = SoundCatalog.Get(SoundNames.Footstep);
+        steps.LeftFootClip = steps.RightFootClip;
+        body.AddComponent<Health>();
+        body.AddComponent<Dead>();
+        RobotForm.AddLandingBlast(body, look);
+
+        var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f);
+        var ui = ControlsUi.Canvas(look.Name + "AnimalUI", parent, 10);
+        ControlsUi.Stick(ui.Transform);
+        ControlsUi.Hold("JumpButton", ui.Transform, "Jump", new Vector2(-60f, 60f), "JUMP", Palette.ButtonPrimary, 120f);
+        ControlsUi.Hold("SprintButton", ui.Transform, "Sprint", new Vector2(-200f, 50f), "RUN", Palette.ButtonSecondary, 96f);
+
+        body.SetActive(false);
+        rig.SetActive(false);
+        ui.SetActive(false);
+        return new PlayerObjects { Controller = body.Transform, Camera = rig, UI = ui };
+    }
+
+    /// <summary>A <see cref="FollowTargetCamera"/> rig with the main camera at <paramref name="offset"/> behind it, pitched down.</summary>
+    internal static Entity FollowRig(string name, Transform parent, Vector3 offset, float pitch)
+    {
+        var rig = new Entity(name, parent);
+        rig.AddComponent<FollowTargetCamera>();
+        var camera = new Entity("Camera", rig.Transform) { Tag = Tags.MainCamera };
+        camera.Transform.LocalPosition = offset;
+        camera.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
+        camera.AddComponent<Camera>();
+        return rig;
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Vehicles;
+using Triform.Engine.Packages.Weapons;
+using Triform.Engine.Physics;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Models;
+using Triform.Game.Player;
+
+namespace Triform.Game.Content.Prefabs;
+
+/// <summary>The car form: a vehicle body with a roof launcher, its follow rig and its controls (the fire button is wired by <see cref="PlayerPrefabs"/>).</summary>
+public static class CarForm
+{
+    public const string FireButtonName = "CarFireButton";
+
+    public static PlayerObjects Build(RobotLook look, Transform parent)
+    {
+        var body = new Entity(look.Name + "Car", parent) { Layer = PlayerLayers.Player };
+        var model = CarModel.Build(look, "Model");
+        model.Transform.SetParent(body.Transform, false);
+        body.AddComponent<Rigidbody>().Mass = 900f;
+        var box = body.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1.9f, 1.1f, 4f);
+        box.Center = new Vector3(0f, 0.6f, 0f);
+
+        var vehicle = body.AddComponent<VehicleBody>();
+        vehicle.SteerLeft = model.Transform.FindDeep(CarJoints.SteerFrontLeft);
+        vehicle.SteerRight = model.Transform.FindDeep(CarJoints.SteerFrontRight);
+
+        var launcher = body.AddComponent<Launcher>();
+        launcher.Muzzle = model.Transform.FindDeep(CarJoints.Muzzle);
+        launcher.Projectile = ShotPrefabs.CarShell;
+        launcher.HitMask = LayerMask.FromLayers(Layers.Default, PlayerLayers.Enemy);
+        launcher.Damage = 40;
+        launcher.FireRate = 3f;
+        launcher.ProjectileSpeed = 45f;
+        launcher.Owner = body;
+
+        body.AddComponent<Health>();
+        var dead = body.AddComponent<Dead>();
+        dead.Blast = true;
+        dead.BlastParticle = ShotPrefabs.Explosion;
+
+        var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f);
+        rig.GetComponent<FollowTargetCamera>()!.Target = body.Transform;
+        var ui = ControlsUi.Canvas(look.Name + "CarUI", parent, 10);
+        ControlsUi.Stick(ui.Transform);
+        ControlsUi.Click(FireButtonName, ui.Transform, ControlsUi.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
+            Art.Sprites.SpriteNames.Circle, Palette.Danger, "FIRE");
+
+        body.SetActive(false);
+        rig.SetActive(false);
+        ui.SetActive(false);
+        return new PlayerObjects { Controller = body.Transform, Camera = rig, UI = ui };
+    }
+}

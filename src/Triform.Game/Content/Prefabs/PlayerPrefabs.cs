@@ -1,0 +1,105 @@
+using System.Numerics;
+using Triform.Engine.Audio;
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Minimap;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Flow;
+using Triform.Game.Player;
+
+namespace Triform.Game.Content.Prefabs;
+
+/// <summary>
+/// The player's prefabs for the gameplay scene. Call inside a runtime build:
+/// <see cref="BuildRobot"/> for each selectable robot, then <see cref="BuildPlayerSystem"/> once with them.
+/// </summary>
+public static class PlayerPrefabs
+{
+    public const int RobotCount = 5;
+
+    /// <summary>
+    /// Robot <paramref name="index"/> (0..4) with its three form sets and its two transformation sequences,
+    /// all inactive under one root, ready for <see cref="TransformationManager"/>.
+    /// </summary>
+    public static PlayerRig BuildRobot(int index, Transform? parent = null)
+    {
+        var look = RobotLooks.ForPlayer(index);
+        var root = new Entity("Player" + index + " " + look.Name, parent);
+        var data = new PlayerData
+        {
+            Robot = RobotForm.Build(look, root.Transform),
+            Animal = AnimalForm.Build(look, root.Transform),
+            Car = CarForm.Build(look, root.Transform),
+            T_Animation = TransformSequence.Build(look, root.Transform, car: false),
+            R_C_Animation = TransformSequence.Build(look, root.Transform, car: true),
+        };
+        return new PlayerRig(root, data, index);
+    }
+
+    /// <summary>
+    /// The scene-wide player pieces: the shared HUD (health bar, minimap, the two form buttons), the health
+    /// keeper, the form switcher over <paramref name="rigs"/> (indexed by robot index) and the keyboard
+    /// shortcuts. <paramref name="levels"/> is the level controller's list, for the spawn point.
+    /// </summary>
+    public static TransformationManager BuildPlayerSystem(IReadOnlyList<PlayerRig> rigs, List<Level_Data>? levels, Transform? parent = null)
+    {
+        PlayerLayers.Install();
+        var root = new Entity("PlayerSystem", parent);
+        var hud = ControlsUi.Canvas("PlayerHUD", root.Transform, 20);
+
+        ControlsUi.Picture("HealthIcon", hud.Transform, ControlsUi.TopLeft, new Vector2(220f, -20f), new Vector2(36f, 36f), SpriteNames.Heart, Color.White);
+        ControlsUi.Picture("HealthBack", hud.Transform, ControlsUi.TopLeft, new Vector2(264f, -26f), new Vector2(260f, 24f), SpriteNames.WhiteSquare, Palette.BarBackground);
+        var fill = ControlsUi.Picture("HealthFill", hud.Transform, ControlsUi.TopLeft, new Vector2(266f, -28f), new Vector2(256f, 20f), SpriteNames.WhiteSquare, Palette.BarFill);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        var health = root.AddComponent<HealthManager>();
+        health.FG = fill;
+
+        var minimap = hud.AddComponent<MiniMap>();
+        minimap.Corner = new Vector2(16f, 16f);
+
+        var manager = root.AddComponent<TransformationManager>();
+        manager.Levels = levels;
+        manager.miniMap = minimap;
+        manager.Robot = SpriteCatalog.Get(SpriteNames.RobotButton);
+        manager.Animal = SpriteCatalog.Get(SpriteNames.AnimalButton);
+        manager.Car = SpriteCatalog.Get(SpriteNames.CarButton);
+        var source = root.AddComponent<AudioSource>();
+        source.Clip = SoundCatalog.Get(SoundNames.Transform);
+        source.PlayOnAwake = false;
+        manager.source = source;
+
+        // Each button shows the form it leads to.
+        var toAnimal = ControlsUi.Click("TransformationButton", hud.Transform, ControlsUi.BottomRight, new Vector2(-40f, 330f), new Vector2(96f, 96f), SpriteNames.AnimalButton, Color.White);
+        toAnimal.OnClick.AddListener(manager.DoTransform_R_to_A);
+        manager.TransformationButton = toAnimal.GetComponent<Image>();
+        var toCar = ControlsUi.Click("TransformationCarButton", hud.Transform, ControlsUi.BottomRight, new Vector2(-40f, 440f), new Vector2(96f, 96f), SpriteNames.CarButton, Color.White);
+        toCar.OnClick.AddListener(manager.DoTransform_R_to_C);
+        manager.TransformationCarButton = toCar.GetComponent<Image>();
+
+        var data = new PlayerData[rigs.Count == 0 ? 0 : MaxIndex(rigs) + 1];
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            var rig = rigs[i];
+            data[rig.Index] = rig.Data;
+            rig.Data.Car.UI?.Transform.FindDeep(CarForm.FireButtonName)?.GetComponent<Button>()?.OnClick.AddListener(manager.Shoot);
+        }
+        manager._playerData = data;
+        root.AddComponent<FormHotkeys>().Manager = manager;
+        return manager;
+    }
+
+    private static int MaxIndex(IReadOnlyList<PlayerRig> rigs)
+    {
+        var max = 0;
+        for (var i = 0; i < rigs.Count; i++)
+        {
+            max = Math.Max(max, rigs[i].Index);
+        }
+        return max;
+    }
+}

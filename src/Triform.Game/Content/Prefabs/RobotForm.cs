@@ -1,0 +1,164 @@
+using System.Numerics;
+using Triform.Engine.Animation;
+using Triform.Engine.Core;
+using Triform.Engine.Effects;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Enemies;
+using Triform.Game.Player;
+
+namespace Triform.Game.Content.Prefabs;
+
+/// <summary>The walking, shooting robot form: body, follow camera and on-screen controls.</summary>
+public static class RobotForm
+{
+    public static PlayerObjects Build(RobotLook look, Transform parent)
+    {
+        var s = look.Height / 1.8f;
+        var body = new Entity(look.Name + "Robot", parent) { Layer = PlayerLayers.Player };
+        var model = RobotModel.Build(look, "Model");
+        model.Transform.SetParent(body.Transform, false);
+
+        var rigidbody = body.AddComponent<Rigidbody>();
+        rigidbody.Mass = 80f * look.Bulk;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.32f * s * look.Bulk;
+        capsule.Height = look.Height;
+        capsule.Center = new Vector3(0f, look.Height * 0.5f, 0f);
+
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = RobotAnimator.For(look);
+
+        var motor = body.AddComponent<TPCharacter>();
+        motor.Mask = PlayerLayers.Ground;
+        motor.CanUseSprint = true;
+        // The probe starts a radius above the feet; it must reach a little past the ground.
+        motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
+        motor.m_MoveSpeedMultiplier = 1.15f - 0.15f * look.Bulk;
+        motor.m_AnimSpeedMultiplier = motor.m_MoveSpeedMultiplier;
+        body.AddComponent<TPUserControl>();
+
+        var gun = model.Transform.FindDeep(HumanoidJoints.Gun);
+        var muzzle = model.Transform.FindDeep(HumanoidJoints.Muzzle) ?? body.Transform;
+        var aimPoint = model.Transform.FindDeep(HumanoidJoints.AimCameraPoint) ?? body.Transform;
+        var rayPoint = new Entity("AimRay", aimPoint).Transform;
+        rayPoint.LocalPosition = new Vector3(0f, 0f, 0.3f);
+
+        var muzzleFlash = new Entity("MuzzleFlash", muzzle).AddComponent<ParticleEffect>();
+        muzzleFlash.PlayOnAwake = false;
+        muzzleFlash.Loop = false;
+        muzzleFlash.Duration = 0.08f;
+        muzzleFlash.BurstCount = 6;
+        muzzleFlash.RateOverTime = 0f;
+        muzzleFlash.StartLifetime = 0.08f;
+        muzzleFlash.StartSpeed = 3f;
+        muzzleFlash.StartSize = 0.12f;
+        muzzleFlash.StartColor = look.Glow;
+
+        var ui = ControlsUi.Canvas(look.Name + "RobotUI", parent, 10);
+        var tps = ControlsUi.Group("TPS", ui.Transform);
+        var fps = ControlsUi.Group("FPS", ui.Transform);
+        fps.Alpha = 0f;
+        ControlsUi.Stick(ui.Transform);
+        ControlsUi.Hold("AimButton", ui.Transform, "Zoom", new Vector2(-190f, 200f), "AIM", Palette.ButtonSecondary, 96f);
+        ControlsUi.Hold("JumpButton", tps.Transform, "Jump", new Vector2(-60f, 60f), "JUMP", Palette.ButtonPrimary, 120f);
+        ControlsUi.Hold("SprintButton", tps.Transform, "Sprint", new Vector2(-200f, 50f), "RUN", Palette.ButtonSecondary, 96f);
+        ControlsUi.Hold("FireButton", fps.Transform, "Fire", new Vector2(-60f, 60f), "FIRE", Palette.Danger, 130f);
+        var lookPad = ControlsUi.Picture("LookPad", fps.Transform, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), SpriteNames.WhiteSquare, new Color(1f, 1f, 1f, 0.02f));
+        lookPad.Entity.AddComponent<Triform.Engine.Input.TouchLookPad>();
+        var crosshair = ControlsUi.Picture("Crosshair", ui.Transform, ControlsUi.Centre, Vector2.Zero, new Vector2(56f, 56f), SpriteNames.Crosshair, Color.White);
+        crosshair.RaycastTarget = false;
+        crosshair.Entity.SetActive(false);
+        ControlsUi.Picture("BulletIcon", ui.Transform, ControlsUi.TopRight, new Vector2(-140f, -24f), new Vector2(36f, 36f), SpriteNames.Bullet, Color.White);
+        var ammo = ControlsUi.Label(ui.Transform, "0", 28f, ControlsUi.TopRight, new Vector2(-24f, -24f), new Vector2(110f, 40f));
+        ammo.Entity.AddComponent<BulletsTracker>().BulletAmount = ammo;
+
+        var aim = body.AddComponent<aimNshoot>();
+        aim._TPS = tps;
+        aim._aim.CameraPosition = aimPoint;
+        aim._aim.Gun = gun?.Entity;
+        aim._shoot.FPS = fps;
+        aim._shoot.RaycastPoint = rayPoint;
+        aim._shoot.Mask = PlayerLayers.Aim;
+        aim._shoot.Crosshair = crosshair.Transform;
+        aim._shoot.MuzzleFlash = muzzleFlash;
+        aim._shoot.Bullet = ShotPrefabs.PlayerBullet;
+        aim._shoot.SpawnPosition = muzzle;
+        aim._shoot.DamageAmount = 25f;
+        aim._updownLook.MiddleSpine = model.Transform.FindDeep(HumanoidJoints.Spine);
+        aim._tpsCamera.TPSCameraPosition = body.Transform;
+        body.AddComponent<aimNshootInput>();
+
+        var ik = body.AddComponent<IKControl>();
+        ik.RightHandIK = new IK { PositionWeight = 1f, RotationWeight = 0.5f, Target = GunGrip(gun, "RightGrip", new Vector3(0f, 0.02f, -0.02f)) };
+        ik.LeftHandIK = new IK { PositionWeight = 1f, RotationWeight = 0.5f, Target = GunGrip(gun, "LeftGrip", new Vector3(-0.02f, 0f, 0.22f * s)) };
+
+        var steps = body.AddComponent<FootStep>();
+        steps.volume = 0.35f;
+        steps.RightFootClip = SoundCatalog.Get(SoundNames.Footstep);
+        steps.LeftFootClip = steps.RightFootClip;
+
+        body.AddComponent<Health>();
+        body.AddComponent<Dead>();
+        AddLandingBlast(body, look);
+
+        var camera = FollowCamera(look.Name + "RobotCamera", parent, body.Transform, s);
+        body.SetActive(false);
+        camera.SetActive(false);
+        ui.SetActive(false);
+        return new PlayerObjects { Controller = body.Transform, Camera = camera, UI = ui };
+    }
+
+    /// <summary>Where a hand goes on the gun; the gun's own transform when the look has none.</summary>
+    private static Transform? GunGrip(Transform? gun, string name, Vector3 offset)
+    {
+        if (gun is null)
+        {
+            return null;
+        }
+        var grip = new Entity(name, gun).Transform;
+        grip.LocalPosition = offset;
+        return grip;
+    }
+
+    internal static void AddLandingBlast(Entity body, RobotLook look)
+    {
+        var blast = body.AddComponent<RadialDamage>();
+        blast.EnemyMask = LayerMask.FromLayers(PlayerLayers.Enemy);
+        blast._Radius = 4f;
+        var nova = new Entity("NovaBlast", body.Transform).AddComponent<ParticleEffect>();
+        nova.PlayOnAwake = false;
+        nova.Loop = false;
+        nova.Duration = 0.3f;
+        nova.BurstCount = 24;
+        nova.RateOverTime = 0f;
+        nova.StartLifetime = 0.45f;
+        nova.StartSpeed = 6f;
+        nova.StartSize = 0.25f;
+        nova.FadeOut = true;
+        nova.Shape = ParticleShape.Sphere;
+        nova.StartColor = look.Glow;
+        body.AddComponent<NovaEffect>().NovaBlast = nova;
+    }
+
+    private static Entity FollowCamera(string name, Transform parent, Transform target, float s)
+    {
+        var entity = new Entity(name, parent) { Tag = Tags.MainCamera };
+        entity.AddComponent<Camera>().FieldOfView = 60f;
+        entity.Transform.Position = target.Position + new Vector3(0f, 2.5f * s, -4f * s);
+        var follow = entity.AddComponent<SmoothCameraAdvanced>();
+        follow.target = target;
+        follow.distance = new LimitedFloat(3.6f * s, 1f, 10f);
+        follow.height = new LimitedFloat(2.1f * s, 1f, 5f);
+        follow.lookAtOffset = new Vector3(0f, 1.45f * s, 0f);
+        follow.translationType = MovementType.LinearInterpolation;
+        follow.bumper.offset = new Vector3(0f, 1.3f * s, 0f);
+        follow.bumper.distanceCheck = 3.6f * s;
+        follow.ResetControls();
+        return entity;
+    }
+}

@@ -1,0 +1,35 @@
+using Triform.Engine.Core;
+using Triform.Engine.Effects;
+using Triform.Game.Player;
+
+namespace Triform.Game.Enemies;
+
+/// <summary>Plays the landing burst once per landing of the form.</summary>
+public sealed class NovaEffect : Behaviour
+{
+    public TPCharacter? _character;
+    public ParticleEffect? NovaBlast;
+    public bool canBlast;
+
+    protected override void Start() => _character = GetComponent<TPCharacter>();
+
+    protected override void Update()
+    {
+        if (_character is null)
+        {
+            return;
+        }
+        if (_character.m_IsGrounded)
+        {
+            if (!canBlast)
+            {
+                NovaBlast?.Play();
+                canBlast = true;
+            }
+        }
+        else
+        {
+            canBlast = false;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Weapons;
+
+namespace Triform.Game.Player;
+
+/// <summary>Takes the damage messages sent to a player body and hands them to <see cref="HealthManager"/>.</summary>
+public sealed class Health : Behaviour
+{
+    public void RecieveDamage(float Amount)
+    {
+        var manager = HealthManager.Instance;
+        if (manager is not null && !manager.IsDestroyed)
+        {
+            manager.ReducePlayerHealth(Amount);
+        }
+    }
+
+    public void ApplyDamage(DamagePack pack) => RecieveDamage(pack.Damage);
+}

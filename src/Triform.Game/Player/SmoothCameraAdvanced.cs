@@ -1,0 +1,362 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.Rendering;
+using Triform.Engine.Timing;
+
+namespace Triform.Game.Player;
+
+/// <summary>
+/// The robot's third-person camera: stays behind its target at a distance, height and pan, looks at a
+/// point above it, follows with damping every physics step and pulls in when something is in the way.
+/// One instance is served; the static members act on it.
+/// </summary>
+public sealed class SmoothCameraAdvanced : Behaviour
+{
+    private static SmoothCameraAdvanced? _instance;
+
+    public Transform? ourCameraTransform;
+    public Transform? target;
+    public CameraBumper bumper = new();
+    public List<CameraControl> controls = new();
+    public Vector3 lookAtOffset;
+    public MovementType rotationType = MovementType.SphericalLinearInterpolation;
+    public MovementType translationType = MovementType.SphericalLinearInterpolation;
+    public LimitedFloat distance = new(3f, 1f, 10f);
+    public LimitedFloat height = new(1f, 1f, 5f);
+    public LimitedFloat panX = new(0f, -1f, 1f);
+    public LimitedFloat panY = new(0f, 0f, 2f);
+    public float damping = 5f;
+    public float rotationDamping = 10f;
+
+    /// <summary>The registered camera: found in the scene, or added to the main camera, on first use; null when neither exists.</summary>
+    public static SmoothCameraAdvanced? Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false })
+            {
+                return _instance;
+            }
+            _instance = null;
+            if (Runtime.Current is null)
+            {
+                return null;
+            }
+            _instance = Entity.FindFirst<SmoothCameraAdvanced>();
+            if (_instance is null && Camera.Main is { } main)
+            {
+                _instance = main.Entity.AddComponent<SmoothCameraAdvanced>();
+            }
+            return _instance;
+        }
+    }
+
+    public static Transform? CameraTransform => Instance?.OwnTransform;
+
+    public static Transform? Target
+    {
+        get => Instance?.target;
+        set => Instance?.SetTarget(value);
+    }
+
+    public static CameraBumper? Bumper
+    {
+        get => Instance?.bumper;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.bumper = value;
+            }
+        }
+    }
+
+    public static List<CameraControl>? Controls
+    {
+        get => Instance?.controls;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.controls = value;
+            }
+        }
+    }
+
+    public static Vector3 LookAtOffset
+    {
+        get => Instance?.lookAtOffset ?? Vector3.Zero;
+        set
+        {
+            if (Instance is { } camera)
+            {
+                camera.lookAtOffset = value;
+            }
+        }
+    }
+
+    public static LimitedFloat? Distance => Instance?.distance;
+
+    public static LimitedFloat? Height => Instance?.height;
+
+    public static LimitedFloat? PanX => Instance?.panX;
+
+    public static LimitedFloat? PanY => Instance?.panY;
+
+    public static MovementType RotationType
+    {
+        get => Instance?.rotationType ?? MovementType.SphericalLinearInterpolation;
+        set
+        {
+            if (Instance is { } camera)
+            {
+                camera.rotationType = value;
+            }
+        }
+    }
+
+    public static MovementType TranslationType
+    {
+        get => Instance?.translationType ?? MovementType.SphericalLinearInterpolation;
+        set
+        {
+            if (Instance is { } camera)
+            {
+                camera.translationType = value;
+            }
+        }
+    }
+
+    public static float Damping
+    {
+        get => Instance?.damping ?? 0f;
+        set
+        {
+            if (Instance is { } camera)
+            {
+                camera.damping = value;
+            }
+        }
+    }
+
+    public static float RotationDamping
+    {
+        get => Instance?.rotationDamping ?? 0f;
+        set
+        {
+            if (Instance is { } camera)
+            {
+                camera.rotationDamping = value;
+            }
+        }
+    }
+
+    public static Vector3 RuntimeOffset => Instance is { } camera ? camera.Offset : Vector3.Zero;
+
+    /// <summary>Follows <paramref name="argTarget"/>; with an <see cref="OrvixObject"/> the rig also sizes itself to the body.</summary>
+    public static void FocusOn(Transform? argTarget) => Instance?.Focus(argTarget);
+
+    /// <summary>Looks at the top of the target's body again and centres the sideways pan.</summary>
+    public static void ResetPosition() => Instance?.Recentre();
+
+    /// <summary>The default bindings: the wheel for distance, height and look-at pan, the arrow keys for sideways pan.</summary>
+    public static void Reset() => Instance?.ResetControls();
+
+    private Vector3 Offset => new(panX.Current, panY.Current, 0f);
+
+    private Transform OwnTransform
+    {
+        get
+        {
+            if (ourCameraTransform is null)
+            {
+                ourCameraTransform = Transform;
+                bumper.ourIgnores.Add(Transform);
+            }
+            return ourCameraTransform;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_instance is null or { IsDestroyed: true })
+        {
+            _instance = this;
+        }
+        if (target is not null)
+        {
+            Focus(target);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+    }
+
+    private void SetTarget(Transform? value)
+    {
+        if (target is not null)
+        {
+            bumper.ourIgnores.Remove(target);
+        }
+        target = value;
+        if (value is not null)
+        {
+            bumper.ourIgnores.Add(value);
+        }
+    }
+
+    private void Focus(Transform? argTarget)
+    {
+        SetTarget(argTarget);
+        if (BodyHeight(out var h))
+        {
+            lookAtOffset = new Vector3(0f, h, 0f);
+            height.Current = h + 0.5f;
+            distance.Current = h + 1f;
+            panY.Current = 0f;
+            panX.Current = 0f;
+        }
+    }
+
+    private void Recentre()
+    {
+        if (BodyHeight(out var h))
+        {
+            lookAtOffset = new Vector3(0f, h, 0f);
+            panX.Current = 0f;
+        }
+    }
+
+    private bool BodyHeight(out float h)
+    {
+        h = 0f;
+        var renderer = target?.GetComponent<OrvixObject>()?.Renderer;
+        if (renderer is null)
+        {
+            return false;
+        }
+        h = renderer.WorldBounds.Size.Y;
+        return true;
+    }
+
+    internal void ResetControls()
+    {
+        controls.Clear();
+        controls.Add(new CameraControl(TargetEnum.Distance, MouseCodeEnum.ScrollWheel, 2f));
+        controls.Add(new CameraControl(TargetEnum.Height, MouseCodeEnum.ScrollWheel, 1f));
+        controls.Add(new CameraControl(TargetEnum.PanY, MouseCodeEnum.ScrollWheel, 0.5f));
+        controls.Add(new CameraControl(TargetEnum.PanX, Key.LeftArrow, -1f));
+        controls.Add(new CameraControl(TargetEnum.PanX, Key.RightArrow, 1f));
+    }
+
+    protected override void FixedUpdate()
+    {
+        ApplyControls();
+        if (target is null)
+        {
+            return;
+        }
+        var camera = OwnTransform;
+        var dt = Time.DeltaTime;
+        var wanted = target.TransformPoint(new Vector3(panX.Current, height.Current, -distance.Current));
+        if (Vector3.DistanceSquared(wanted, camera.Position) < 1e-10f)
+        {
+            return;
+        }
+        var t = dt * damping;
+        wanted = bumper.UpdatePosition(target, camera, wanted, t);
+        switch (translationType)
+        {
+            case MovementType.Instant:
+                camera.Position = wanted;
+                break;
+            case MovementType.LinearInterpolation:
+                camera.Position = Vectors.Lerp(camera.Position, wanted, t);
+                break;
+            case MovementType.SphericalLinearInterpolation:
+                camera.Position = Slerp(camera.Position, wanted, t);
+                break;
+        }
+
+        var lookAt = target.TransformPoint(lookAtOffset + Offset);
+        var wantedRotation = Rotations.LookRotation(lookAt - camera.Position, target.Up);
+        var r = Mathf.Clamp01(dt * rotationDamping);
+        switch (rotationType)
+        {
+            case MovementType.SphericalLinearInterpolation:
+                camera.Rotation = Quaternion.Slerp(camera.Rotation, wantedRotation, r);
+                break;
+            case MovementType.LinearInterpolation:
+                camera.Rotation = Quaternion.Normalize(Quaternion.Lerp(camera.Rotation, wantedRotation, r));
+                break;
+            case MovementType.Instant:
+                camera.Rotation = wantedRotation;
+                break;
+        }
+    }
+
+    private void ApplyControls()
+    {
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var control = controls[i];
+            var v = control.Value;
+            if (v == 0f)
+            {
+                continue;
+            }
+            var value = control.target switch
+            {
+                TargetEnum.Height => height,
+                TargetEnum.Distance => distance,
+                TargetEnum.PanX => panX,
+                TargetEnum.PanY => panY,
+                _ => null,
+            };
+            if (value is not null)
+            {
+                value.Current += v;
+            }
+        }
+    }
+
+    /// <summary>Spherical interpolation of two points about the world origin: direction by angle, length linearly.</summary>
+    internal static Vector3 Slerp(Vector3 from, Vector3 to, float t)
+    {
+        t = Mathf.Clamp01(t);
+        var lengthFrom = from.Length();
+        var lengthTo = to.Length();
+        if (lengthFrom < Mathf.Epsilon || lengthTo < Mathf.Epsilon)
+        {
+            return Vector3.Lerp(from, to, t);
+        }
+        var a = from / lengthFrom;
+        var b = to / lengthTo;
+        var dot = Math.Clamp(Vector3.Dot(a, b), -1f, 1f);
+        var angle = MathF.Acos(dot);
+        var length = lengthFrom + (lengthTo - lengthFrom) * t;
+        if (angle < 1e-5f)
+        {
+            return Vector3.Lerp(from, to, t);
+        }
+        Vector3 direction;
+        var sin = MathF.Sin(angle);
+        if (sin < 1e-5f)
+        {
+            // Opposite directions: swing through any perpendicular.
+            var axis = Vector3.Cross(a, MathF.Abs(a.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
+            direction = Vector3.Transform(a, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle * t));
+        }
+        else
+        {
+            direction = a * (MathF.Sin((1f - t) * angle) / sin) + b * (MathF.Sin(t * angle) / sin);
+        }
+        return direction * length;
+    }
+}

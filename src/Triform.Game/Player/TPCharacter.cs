@@ -1,0 +1,262 @@
+using System.Numerics;
+using Triform.Engine.Animation;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using Triform.Engine.Timing;
+
+namespace Triform.Game.Player;
+
+/// <summary>
+/// Walking third-person motor: turns the body towards the wanted move, keeps it on the ground or lets it
+/// fall with extra gravity, crouches by shrinking the capsule and feeds the animator, whose root motion
+/// then drives the rigid body while grounded. Driven once per physics step by <see cref="TPUserControl"/>.
+/// </summary>
+public sealed class TPCharacter : Behaviour
+{
+    private const float k_Half = 0.5f;
+
+    public float m_MovingTurnSpeed = 360f;
+    public float m_StationaryTurnSpeed = 180f;
+    public float m_JumpPower = 12f;
+    public float m_GravityMultiplier = 2f;
+    public float m_RunCycleLegOffset = 0.2f;
+    public float m_MoveSpeedMultiplier = 1f;
+    public float m_AnimSpeedMultiplier = 1f;
+    public float m_GroundCheckDistance = 0.1f;
+
+    /// <summary>Layers that count as ground; empty means the body never lands.</summary>
+    public LayerMask Mask;
+
+    public bool CanUseSprint;
+
+    public Rigidbody? m_Rigidbody;
+    public Animator? m_Animator;
+    public bool m_IsGrounded;
+    public float m_OrigGroundCheckDistance;
+    public float m_TurnAmount;
+    public float m_ForwardAmount;
+    public Vector3 m_GroundNormal = Vector3.UnitY;
+    public float m_CapsuleHeight;
+    public Vector3 m_CapsuleCenter;
+    public CapsuleCollider? m_Capsule;
+    public bool m_Crouching;
+
+    protected override void Awake()
+    {
+        m_Animator = GetComponent<Animator>();
+        m_Rigidbody = GetComponent<Rigidbody>();
+        m_Capsule = GetComponent<CapsuleCollider>();
+        if (m_Capsule is not null)
+        {
+            m_CapsuleHeight = m_Capsule.Height;
+            m_CapsuleCenter = m_Capsule.Center;
+        }
+        if (m_Rigidbody is not null)
+        {
+            m_Rigidbody.Constraints = RigidbodyConstraints.FreezeRotation;
+        }
+        m_OrigGroundCheckDistance = m_GroundCheckDistance;
+    }
+
+    public bool UseSprint() => CanUseSprint;
+
+    /// <summary>One physics step of walking: <paramref name="move"/> is a world-space direction, at most length 1 counts.</summary>
+    public void Move(Vector3 move, bool crouch, bool jump)
+    {
+        if (move.LengthSquared() > 1f)
+        {
+            move = Vector3.Normalize(move);
+        }
+        move = Transform.InverseTransformDirection(move);
+        CheckGroundStatus();
+        move = Vectors.ProjectOnPlane(move, m_GroundNormal);
+        m_TurnAmount = MathF.Atan2(move.X, move.Z);
+        m_ForwardAmount = move.Z;
+
+        ApplyExtraTurnRotation();
+
+        if (m_IsGrounded)
+        {
+            HandleGroundedMovement(crouch, jump);
+        }
+        else
+        {
+            HandleAirborneMovement();
+        }
+
+        ScaleCapsuleForCrouching(crouch);
+        PreventStandingInLowHeadroom();
+        UpdateAnimator(move);
+    }
+
+    /// <summary>Aiming mode: only the strafe blend is driven; the body is neither turned nor probed.</summary>
+    public void StrafeMotion(float turn, float forward)
+    {
+        if (m_Animator is null)
+        {
+            return;
+        }
+        m_Animator.SetFloat("StrafeForward", forward, 0.1f, Time.DeltaTime);
+        m_Animator.SetFloat("StrafeTurn", turn, 0.1f, Time.DeltaTime);
+    }
+
+    public void ResetAnimator()
+    {
+        if (m_Animator is null)
+        {
+            return;
+        }
+        m_Animator.SetFloat("Forward", 0f, 0.1f, Time.DeltaTime);
+        m_Animator.SetFloat("Turn", 0f, 0.1f, Time.DeltaTime);
+    }
+
+    private void ApplyExtraTurnRotation()
+    {
+        var turnSpeed = Mathf.Lerp(m_StationaryTurnSpeed, m_MovingTurnSpeed, m_ForwardAmount);
+        Transform.Rotate(new Vector3(0f, m_TurnAmount * turnSpeed * Time.DeltaTime, 0f));
+    }
+
+    private void HandleGroundedMovement(bool crouch, bool jump)
+    {
+        if (!jump || crouch || m_Animator is null || m_Rigidbody is null
+            || !m_Animator.GetCurrentAnimatorStateInfo(0).IsName("Grounded"))
+        {
+            return;
+        }
+        var velocity = m_Rigidbody.Velocity;
+        m_Rigidbody.Velocity = new Vector3(velocity.X, m_JumpPower, velocity.Z);
+        m_IsGrounded = false;
+        m_Animator.ApplyRootMotion = false;
+        m_GroundCheckDistance = 0.1f;
+    }
+
+    private void HandleAirborneMovement()
+    {
+        if (m_Rigidbody is null)
+        {
+            return;
+        }
+        var gravity = Physics.Gravity;
+        m_Rigidbody.AddForce(gravity * m_GravityMultiplier - gravity, ForceMode.Force);
+        m_GroundCheckDistance = m_Rigidbody.Velocity.Y < 0f ? m_OrigGroundCheckDistance : 0.01f;
+    }
+
+    private void ScaleCapsuleForCrouching(bool crouch)
+    {
+        if (m_Capsule is null)
+        {
+            return;
+        }
+        if (m_IsGrounded && crouch)
+        {
+            if (m_Crouching)
+            {
+                return;
+            }
+            m_Capsule.Height *= k_Half;
+            m_Capsule.Center *= k_Half;
+            m_Crouching = true;
+            return;
+        }
+        if (HeadroomBlocked())
+        {
+            m_Crouching = true;
+            return;
+        }
+        m_Capsule.Height = m_CapsuleHeight;
+        m_Capsule.Center = m_CapsuleCenter;
+        m_Crouching = false;
+    }
+
+    /// <summary>Crouch-only zones force the crouch even without a request.</summary>
+    private void PreventStandingInLowHeadroom()
+    {
+        if (!m_Crouching && HeadroomBlocked())
+        {
+            m_Crouching = true;
+        }
+    }
+
+    private bool HeadroomBlocked()
+    {
+        if (m_Capsule is null)
+        {
+            return false;
+        }
+        var radius = m_Capsule.Radius * k_Half;
+        var origin = BodyPosition() + Vector3.UnitY * radius;
+        var length = m_CapsuleHeight - radius;
+        return Physics.SphereCast(origin, radius, Vector3.UnitY, out _, length, LayerMask.Everything, QueryTriggers.Ignore);
+    }
+
+    private void UpdateAnimator(Vector3 move)
+    {
+        if (m_Animator is null)
+        {
+            return;
+        }
+        var dt = Time.DeltaTime;
+        m_Animator.SetFloat("Forward", m_ForwardAmount, 0.1f, dt);
+        m_Animator.SetFloat("Turn", m_TurnAmount, 0.1f, dt);
+        m_Animator.SetBool("Crouch", m_Crouching);
+        m_Animator.SetBool("OnGround", m_IsGrounded);
+        if (!m_IsGrounded && m_Rigidbody is not null)
+        {
+            m_Animator.SetFloat("Jump", m_Rigidbody.Velocity.Y);
+        }
+
+        // Which leg leads when a jump starts from a run: the run clip is assumed to plant the right foot first.
+        var runCycle = Mathf.Repeat(m_Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime + m_RunCycleLegOffset, 1f);
+        var jumpLeg = (runCycle < k_Half ? 1f : -1f) * m_ForwardAmount;
+        if (m_IsGrounded)
+        {
+            m_Animator.SetFloat("JumpLeg", jumpLeg);
+        }
+
+        m_Animator.Speed = m_IsGrounded && move.LengthSquared() > 0f ? m_AnimSpeedMultiplier : 1f;
+    }
+
+    private void CheckGroundStatus()
+    {
+        if (m_Capsule is null)
+        {
+            return;
+        }
+        var radius = m_Capsule.Radius;
+        var origin = BodyPosition() + Vector3.UnitY * (radius + 0.1f);
+        if (Physics.SphereCast(origin, radius * k_Half, -Vector3.UnitY, out var hit, m_GroundCheckDistance, Mask))
+        {
+            m_GroundNormal = hit.Normal;
+            m_IsGrounded = true;
+            SetRootMotion(true);
+        }
+        else
+        {
+            m_IsGrounded = false;
+            m_GroundNormal = Vector3.UnitY;
+            SetRootMotion(false);
+        }
+    }
+
+    private void SetRootMotion(bool on)
+    {
+        if (m_Animator is not null)
+        {
+            m_Animator.ApplyRootMotion = on;
+        }
+    }
+
+    private Vector3 BodyPosition() => m_Rigidbody is not null ? m_Rigidbody.Position : Transform.Position;
+
+    protected override void OnAnimatorMove()
+    {
+        var dt = Time.DeltaTime;
+        if (!m_IsGrounded || dt <= 0f || m_Animator is null || m_Rigidbody is null)
+        {
+            return;
+        }
+        var velocity = m_Animator.DeltaPosition * m_MoveSpeedMultiplier / dt;
+        velocity.Y = m_Rigidbody.Velocity.Y;
+        m_Rigidbody.Velocity = velocity;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Triform.Game.Player;
+
+/// <summary>The follow camera value a <see cref="CameraControl"/> changes.</summary>
+public enum TargetEnum
+{
+    Height = 0,
+    Distance = 1,
+    PanX = 2,
+    PanY = 3,
+    Pivot = 4,
+}

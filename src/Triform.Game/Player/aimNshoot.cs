@@ -1,0 +1,272 @@
+using System.Numerics;
+using Triform.Engine.Animation;
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Pooling;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+using Triform.Engine.Services;
+using Triform.Engine.Timing;
+using Triform.Engine.UI;
+using Triform.Game.Enemies;
+
+namespace Triform.Game.Player;
+
+/// <summary>
+/// The robot's gun: the aim button toggles aiming (aim controls, camera on the aim point, gun shown, look
+/// axes bend the spine and turn the body); each fire press while aiming sends one pooled bullet at what
+/// the crosshair covers and uses up one bullet of the stored supply.
+/// </summary>
+public sealed class aimNshoot : Behaviour
+{
+    /// <summary>Preference key of the bullet supply.</summary>
+    public const string BulletsKey = "Bullets";
+
+    /// <summary>What a first launch starts with; without it a new player could never shoot.</summary>
+    public const int StartingBullets = 100;
+
+    public const string PoolName = "VBullet";
+
+    private static readonly Color Red = new(1f, 0f, 0f, 1f);
+    private static readonly Color White = new(1f, 1f, 1f, 1f);
+
+    public CanvasGroup? _TPS;
+    public AimInfo _aim = new();
+    public ShootInfo _shoot = new();
+    public SidewayLook _sidewayLook = new();
+    public UpDownLook _updownLook = new();
+    public TPSCamera _tpsCamera = new();
+    public InputValue _inputs = new();
+    public Animator? _anim;
+    public bool isAiming;
+    public bool isShooting;
+    public SmoothCameraAdvanced? _cam;
+    public Image? Crosshair;
+    public Vector3 SidewayRotationAngle;
+    public float Y;
+    public float mouseY;
+    public float mouseX;
+
+    public static aimNshoot? Instance { get; private set; }
+
+    public static bool Aiming
+    {
+        get => Live(Instance)?.isAiming ?? false;
+        set
+        {
+            if (Live(Instance) is { } instance)
+            {
+                instance.isAiming = value;
+            }
+        }
+    }
+
+    public static int CurrentBullets
+    {
+        get => Live(Instance)?._shoot.CurrentBullets ?? 0;
+        set
+        {
+            if (Live(Instance) is { } instance)
+            {
+                instance._shoot.CurrentBullets = value;
+            }
+        }
+    }
+
+    private static aimNshoot? Live(aimNshoot? instance) => instance is not null && !instance.IsDestroyed ? instance : null;
+
+    protected override void Awake()
+    {
+        if (Live(Instance) is null)
+        {
+            Instance = this;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        SmoothCameraAdvanced.FocusOn(_tpsCamera.TPSCameraPosition);
+        if (!Prefs.HasKey(BulletsKey))
+        {
+            Prefs.SetInt(BulletsKey, StartingBullets);
+        }
+        _shoot.CurrentBullets = _shoot.InfiniteBullets ? 100 : Prefs.GetInt(BulletsKey, 0);
+    }
+
+    protected override void Start()
+    {
+        _anim = GetComponent<Animator>();
+        Crosshair = _shoot.Crosshair?.GetComponent<Image>();
+        _cam ??= SmoothCameraAdvanced.Instance;
+    }
+
+    protected override void Update()
+    {
+        if (_inputs.Aim)
+        {
+            isAiming = !isAiming;
+        }
+        isShooting = _inputs.Fire;
+        _anim?.SetBool("Aim", isAiming);
+    }
+
+    protected override void LateUpdate()
+    {
+        ApplyMode();
+        _aim.Gun?.SetActive(isAiming);
+        if (isAiming)
+        {
+            Look();
+        }
+    }
+
+    private void ApplyMode()
+    {
+        var cameraTransform = _cam is null ? null : SmoothCameraAdvanced.CameraTransform;
+        if (isAiming)
+        {
+            Show(_shoot.FPS, true);
+            Show(_TPS, false);
+            if (_cam is not null)
+            {
+                _cam.Enabled = false;
+            }
+            if (cameraTransform is not null && _aim.CameraPosition is not null)
+            {
+                cameraTransform.SetParent(_aim.CameraPosition, false);
+                cameraTransform.LocalRotation = Quaternion.Identity;
+                cameraTransform.LocalPosition = Vector3.Zero;
+            }
+            return;
+        }
+        Show(_TPS, true);
+        Show(_shoot.FPS, false);
+        if (cameraTransform is not null && cameraTransform.Parent is not null)
+        {
+            cameraTransform.SetParent(null, true);
+        }
+        if (_cam is not null)
+        {
+            _cam.Enabled = true;
+        }
+    }
+
+    private static void Show(CanvasGroup? group, bool shown)
+    {
+        if (group is null)
+        {
+            return;
+        }
+        group.Alpha = shown ? 1f : 0f;
+        group.Interactable = shown;
+        group.BlocksRaycasts = shown;
+    }
+
+    private void Look()
+    {
+        var dt = Time.DeltaTime;
+        var look = _updownLook;
+        mouseY = Mathf.Lerp(mouseY, _inputs.TouchPadMouseY, dt * look.LerpSpeed);
+        Y = Mathf.Clamp(Y + mouseY * look.rotationSpeed, look.ClampY.X, look.ClampY.Y);
+
+        if (look.MiddleSpine is not null)
+        {
+            look.MiddleSpine.LocalRotation = Rotations.Euler(look.AimVector + AxisOffset(look._axisSpine, Y, false));
+        }
+        if (_aim.CameraPosition is not null)
+        {
+            _aim.CameraPosition.LocalRotation = Rotations.Euler(look.CameraOffset + AxisOffset(look._axisCam, Y, look.useInverseCamRotation));
+        }
+
+        mouseX = Mathf.Lerp(mouseX, _inputs.TouchPadMouseX, dt * _sidewayLook.LerpSpeed);
+        if (IsAxis(_sidewayLook._axis))
+        {
+            var euler = Transform.LocalEulerAngles;
+            var current = new Vector3(Mathf.Repeat(euler.X, 360f), Mathf.Repeat(euler.Y, 360f), Mathf.Repeat(euler.Z, 360f));
+            SidewayRotationAngle = current + AxisVector(_sidewayLook._axis) * (mouseX * _sidewayLook.rotationSpeed);
+        }
+        Transform.LocalRotation = Rotations.Euler(SidewayRotationAngle);
+    }
+
+    /// <summary>An axis outside X, Y, Z bends by a fixed (0, 1, 0), whatever the angle.</summary>
+    private static Vector3 AxisOffset(RotationAxis axis, float angle, bool negate)
+    {
+        if (!IsAxis(axis))
+        {
+            return Vector3.UnitY;
+        }
+        var offset = AxisVector(axis) * angle;
+        return negate ? -offset : offset;
+    }
+
+    private static bool IsAxis(RotationAxis axis) => axis is RotationAxis.X or RotationAxis.Y or RotationAxis.Z;
+
+    private static Vector3 AxisVector(RotationAxis axis) => axis switch
+    {
+        RotationAxis.X => Vector3.UnitX,
+        RotationAxis.Z => Vector3.UnitZ,
+        _ => Vector3.UnitY,
+    };
+
+    protected override void FixedUpdate()
+    {
+        _shoot.Crosshair?.Entity.SetActive(isAiming);
+        if (!isAiming)
+        {
+            return;
+        }
+        _anim?.SetBool("Shoot", isShooting);
+        if (_shoot.CurrentBullets < 1 || _shoot.RaycastPoint is not { } rayPoint)
+        {
+            return;
+        }
+
+        Vector3 aimPoint;
+        if (Physics.Raycast(rayPoint.Position, rayPoint.Forward, out var hit, _shoot.RaycastDistance, _shoot.Mask))
+        {
+            aimPoint = hit.Point;
+            SetCrosshairColor(Red);
+        }
+        else
+        {
+            aimPoint = rayPoint.Position + rayPoint.Forward * _shoot.RaycastDistance;
+            SetCrosshairColor(White);
+        }
+
+        var spawn = _shoot.SpawnPosition;
+        spawn?.LookAt(aimPoint);
+        if (isShooting)
+        {
+            Fire(spawn ?? rayPoint);
+        }
+    }
+
+    private void SetCrosshairColor(Color color)
+    {
+        if (Crosshair is not null)
+        {
+            Crosshair.Color = color;
+        }
+    }
+
+    private void Fire(Transform spawn)
+    {
+        _shoot.MuzzleFlash?.Play();
+        if (_shoot.Bullet is not null)
+        {
+            var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, spawn.Position, spawn.Rotation);
+            var bullet = instance.GetComponent<Bullet>();
+            if (bullet is not null)
+            {
+                bullet.TargetLayer = _shoot.Mask;
+                bullet.DamageAmount = _shoot.DamageAmount;
+            }
+            instance.GetComponent<Rigidbody>()?.AddForce(instance.Forward * _shoot.BulletShootForce, ForceMode.Force);
+        }
+        isShooting = false;
+        if (!_shoot.InfiniteBullets)
+        {
+            _shoot.CurrentBullets--;
+            Prefs.SetInt(BulletsKey, _shoot.CurrentBullets);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Packages.Weapons;
+using Triform.Engine.Physics;
+
+namespace Triform.Tests.Engine.Packages.Weapons;
+
+public sealed class LauncherTests
+{
+    /// <summary>Keeps the damage records it receives.</summary>
+    public sealed class Target : Behaviour
+    {
+        public readonly List<DamagePack> Packs = new();
+
+        public void ApplyDamage(DamagePack pack) => Packs.Add(pack);
+    }
+
+    private static readonly Prefab Shot = new("Shot", () =>
+    {
+        var shot = new Entity("Shot");
+        shot.AddComponent<Rigidbody>();
+        var sphere = shot.AddComponent<SphereCollider>();
+        sphere.Radius = 0.2f;
+        sphere.IsTrigger = true;
+        return shot;
+    });
+
+    [Fact]
+    public void The_fire_rate_and_the_ammunition_limit_the_shots()
+    {
+        using var world = new TestWorld();
+        Launcher launcher = null!;
+        world.Runtime.Build(() =>
+        {
+            launcher = new Entity("Car").AddComponent<Launcher>();
+            launcher.Projectile = Shot;
+            launcher.FireRate = 2f;
+            launcher.Ammo = 2;
+        });
+        world.Step();
+        Assert.True(launcher.Fire());
+        Assert.False(launcher.Fire());
+        world.Step(26);
+        Assert.True(launcher.Fire());
+        world.Step(26);
+        Assert.False(launcher.Fire());
+        Assert.Equal(0, launcher.Ammo);
+    }
+
+    [Fact]
+    public void A_projectile_delivers_its_record_once_and_never_to_its_owner()
+    {
+        using var world = new TestWorld();
+        Launcher launcher = null!;
+        Target target = null!, owner = null!;
+        world.Runtime.Build(() =>
+        {
+            var car = new Entity("Car");
+            car.AddComponent<BoxCollider>().Size = Vector3.One;
+            owner = car.AddComponent<Target>();
+            launcher = car.AddComponent<Launcher>();
+            launcher.Projectile = Shot;
+            launcher.Damage = 40;
+            var wall = new Entity("Enemy");
+            wall.Transform.Position = new Vector3(0f, 0f, 6f);
+            wall.AddComponent<BoxCollider>().Size = new Vector3(4f, 4f, 1f);
+            target = wall.AddComponent<Target>();
+        });
+        world.Step();
+        Assert.True(launcher.Fire());
+        world.Step(30);
+        Assert.Empty(owner.Packs);
+        var pack = Assert.Single(target.Packs);
+        Assert.Equal(40, pack.Damage);
+        Assert.Same(launcher.Entity, pack.Owner);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Triform.Engine.Animation;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using Triform.Game.Player;
+
+namespace Triform.Tests.Game.Player;
+
+/// <summary>
+/// A small test level: flat ground, a wall behind the start and a low ceiling over x = 10, plus a plain
+/// walking body (capsule, rigid body, a two-state animator, the motor).
+/// </summary>
+public static class PlayerFixture
+{
+    public const float CeilingX = 10f;
+
+    public static void BuildLevel()
+    {
+        Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
+        Block("Wall", new Vector3(0f, 1.5f, -1.5f - 0.25f), new Vector3(6f, 3f, 0.5f));
+        Block("Ceiling", new Vector3(CeilingX, 1.4f + 0.25f, 0f), new Vector3(3f, 0.5f, 3f));
+    }
+
+    public static Entity Block(string name, Vector3 centre, Vector3 size, int layer = Layers.Default)
+    {
+        var entity = new Entity(name) { Layer = layer };
+        entity.Transform.Position = centre;
+        entity.AddComponent<BoxCollider>().Size = size;
+        return entity;
+    }
+
+    /// <summary>The motor's animator: "Grounded" and "Other", switched by the bool "Elsewhere".</summary>
+    public static AnimatorController Controller()
+    {
+        var c = new AnimatorController("Test")
+            .AddFloat("Forward").AddFloat("Turn").AddBool("Crouch").AddBool("OnGround")
+            .AddFloat("Jump").AddFloat("JumpLeg").AddFloat("StrafeForward").AddFloat("StrafeTurn")
+            .AddBool("Aim").AddBool("Shoot").AddBool("Elsewhere").AddTrigger("Dead");
+        var layer = c.AddLayer();
+        var grounded = layer.AddState("Grounded");
+        var other = layer.AddState("Other");
+        grounded.AddTransition(other).When("Elsewhere").WithDuration(0f);
+        other.AddTransition(grounded).When("Elsewhere", AnimatorConditionMode.IfNot).WithDuration(0f);
+        return c;
+    }
+
+    public static TPCharacter Body(Vector3 position, bool withControl = false)
+    {
+        var body = new Entity("Body") { Layer = 8 };
+        body.Transform.Position = position;
+        body.AddComponent<Rigidbody>().Mass = 80f;
+        var capsule = body.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        body.AddComponent<Animator>().Controller = Controller();
+        var motor = body.AddComponent<TPCharacter>();
+        motor.Mask = LayerMask.FromLayers(Layers.Default);
+        motor.m_GroundCheckDistance = 0.5f;
+        if (withControl)
+        {
+            body.AddComponent<TPUserControl>();
+        }
+        return motor;
+    }
+}
