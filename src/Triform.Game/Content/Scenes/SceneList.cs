@@ -17,15 +17,23 @@ public static class SceneList
 
     public static void Register(SceneCatalog catalog)
     {
-        catalog.Add(Consent, () => Placeholder(Consent));
-        catalog.Add(SplashScreen, () => Placeholder(SplashScreen));
-        catalog.Add(MainMenu, () => Placeholder(MainMenu));
-        catalog.Add(PlayerSelection, () => Placeholder(PlayerSelection));
-        catalog.Add(LevelSelection, () => Placeholder(LevelSelection));
-        catalog.Add(GamePlay, GamePlayScene.Build);
-        catalog.Add(Main, () => Placeholder(Main));
+        catalog.Add(Consent, Logged(Consent, ConsentScene.Build));
+        catalog.Add(SplashScreen, Logged(SplashScreen, SplashScreenScene.Build));
+        catalog.Add(MainMenu, Logged(MainMenu, MainMenuScene.Build));
+        catalog.Add(PlayerSelection, Logged(PlayerSelection, PlayerSelectionScene.Build));
+        catalog.Add(LevelSelection, Logged(LevelSelection, LevelSelectionScene.Build));
+        catalog.Add(GamePlay, Logged(GamePlay, GamePlayScene.Build));
+        // The helicopter scene has no content yet; it is kept so build indices stay as designed.
+        catalog.Add(Main, () => Started(Main));
         catalog.Add(Gallery, GalleryScene.Build);
     }
 
-    private static void Placeholder(string name) => Log.Info("Scene " + name + " started");
+    private static void Started(string name) => Log.Info("Scene " + name + " started");
+
+    /// <summary>Notes in the log which screen is up, then builds it.</summary>
+    private static Action Logged(string name, Action build) => () =>
+    {
+        Started(name);
+        build();
+    };
 }

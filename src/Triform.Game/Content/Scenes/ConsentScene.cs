@@ -1,0 +1,41 @@
+using System.Numerics;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.FrontEnd;
+using Triform.Game.Services;
+using static Triform.Game.Content.Scenes.ScreenKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The first scene: the advertising-consent dialog, shown until the player has said yes once.</summary>
+public static class ConsentScene
+{
+    public const string DialogText =
+        "Triform is free to play because it shows ads. With your consent, our ad partners may use an " +
+        "identifier of this device to choose ads that suit you. You can read how we handle your data " +
+        "in our privacy policy and terms.";
+
+    public static void Build()
+    {
+        AdOverlayBuilder.Ensure();
+        var canvas = Canvas("ConsentCanvas").Transform;
+        Backdrop(canvas);
+        Label(canvas, "ConsentGameTitle", "TRIFORM", TitleSize, Top, new Vector2(0f, -60f), new Vector2(900f, 90f), TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+
+        var settings = GameSettings.Current;
+        var holder = Stretch(canvas, "Consent");
+        var consent = holder.AddComponent<ConsentScript>();
+        consent.PrivacyPolicyLink = settings.PrivacyPolicyUrl;
+        consent.TermConditionsLink = settings.TermsUrl;
+        consent.SplashScreen = SceneList.SplashScreen;
+
+        var dialog = Modal(holder.Transform, "ConsentDialog", new Vector2(820f, 470f), "Your privacy", out var body);
+        var text = Label(body, "ConsentText", DialogText, BodySize, Top, new Vector2(0f, -90f), new Vector2(740f, 170f), TextAnchor.UpperCenter);
+        text.WrapLines = true;
+        Button(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
+        Button(body, "TermsButton", "Terms and conditions", Center, new Vector2(190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openTermPolicy);
+        Button(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Danger, consent.No);
+        Button(body, "YesButton", "Yes, I agree", Bottom, new Vector2(190f, 30f), new Vector2(330f, 72f), ButtonStyle.Primary, consent.Yes);
+        dialog.SetActive(false);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.FrontEnd;
+using static Triform.Game.Content.Scenes.ScreenKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The main menu: title, play, coins and the coin gift, store, unlocks, links, reset, help and quit.</summary>
+public static class MainMenuScene
+{
+    public const int SequenceID = 1;
+
+    public const string HelpText =
+        "Pick a robot, a mode and a level, then finish the level's tasks before time runs out.\n\n" +
+        "Move with WASD or the on-screen stick, aim with the right mouse button and fire with the left one. " +
+        "Switch between robot, elephant and car with the form buttons.\n\n" +
+        "Winning a level for the first time opens the next one and pays coins. Spend them on robots and bullets.";
+
+    public static void Build()
+    {
+        AdOverlayBuilder.Ensure();
+        var root = Canvas("MainMenuCanvas");
+        var canvas = root.Transform;
+        Backdrop(canvas);
+        var menu = root.AddComponent<GSF_MainMenu>();
+        menu.NextScene = Flow.Scenes.PlayerSelection;
+        menu.SequenceID = SequenceID;
+
+        SplashScreenScene.TitleArt(canvas, new Vector2(0f, 150f));
+        Button(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn)
+            .Entity.GetComponentInChildren<Text>()!.FontSize = 44f;
+
+        menu.Amount = CoinCounter(canvas, "Coins", TopLeft, new Vector2(24f, -24f));
+        var gift = IconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopLeft, new Vector2(264f, -24f), 64f, menu.AddCoins);
+        Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, SmallSize, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), TextAnchor.MiddleCenter, Palette.Coin);
+        menu.GiftBox = gift.Entity;
+
+        var exitButton = IconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
+        var helpButton = Button(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
+        var row = new Vector2(232f, 60f);
+        var storeButton = Button(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
+        Button(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
+        Button(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
+        Button(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
+        Button(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
+        var resetButton = Button(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
+
+        // Dialogs come last so that they draw, and take the pointer, above the menu.
+        var store = StorePanelBuilder.Build(canvas);
+        storeButton.OnClick.AddListener(() => store.SetActive(true));
+
+        var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
+        Label(helpBody, "HelpText", HelpText, BodySize, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), TextAnchor.UpperLeft);
+        Button(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        helpButton.OnClick.AddListener(() => help.SetActive(true));
+        menu.HelpScreen = help;
+
+        var reset = Modal(canvas, "ResetConfirmPanel", new Vector2(720f, 340f), "Reset progress?", out var resetBody);
+        Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", BodySize, Center, new Vector2(0f, 20f), new Vector2(640f, 90f));
+        Button(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        Button(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
+        {
+            menu.ResetSaveData();
+            reset.SetActive(false);
+        });
+        resetButton.OnClick.AddListener(() => reset.SetActive(true));
+
+        var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
+        Button(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
+        Button(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
+        exitButton.OnClick.AddListener(() => exit.SetActive(true));
+        menu.ExitDialogue = exit;
+    }
+}

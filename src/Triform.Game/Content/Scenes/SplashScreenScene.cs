@@ -1,0 +1,42 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.FrontEnd;
+using static Triform.Game.Content.Scenes.ScreenKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The title art for two seconds, then the main menu.</summary>
+public static class SplashScreenScene
+{
+    public const float WaitSeconds = 2f;
+
+    public static void Build()
+    {
+        AdOverlayBuilder.Ensure();
+        var canvas = Canvas("SplashCanvas").Transform;
+        Backdrop(canvas);
+        TitleArt(canvas, new Vector2(0f, 60f));
+        Label(canvas, "SplashTagline", "One robot. Three forms.", HeadingSize, Center, new Vector2(0f, -150f), new Vector2(900f, 60f), TextAnchor.MiddleCenter, Palette.TextMuted);
+
+        var splash = new Entity("SplashScreen", canvas).AddComponent<GSF_SplashScreen>();
+        splash.NextScene = Flow.Scenes.MainMenu;
+        splash.WaitTime = WaitSeconds;
+    }
+
+    /// <summary>The game's title over its three forms: robot, elephant and car.</summary>
+    public static void TitleArt(Transform parent, Vector2 position)
+    {
+        var art = Node(parent, "TitleArt", Center, position, new Vector2(900f, 300f));
+        Label(art.Transform, "TitleShadow", "TRIFORM", 120f, Top, new Vector2(5f, -5f), new Vector2(900f, 140f), TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
+        Label(art.Transform, "Title", "TRIFORM", 120f, Top, Vector2.Zero, new Vector2(900f, 140f), TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        string[] forms = [SpriteNames.RobotButton, SpriteNames.AnimalButton, SpriteNames.CarButton];
+        for (var i = 0; i < forms.Length; i++)
+        {
+            var icon = Node(art.Transform, "TitleForm" + i, Bottom, new Vector2((i - 1) * 150f, 10f), new Vector2(120f, 120f));
+            Paint(icon, Engine.Rendering.Color.White, forms[i], catchesPointer: false).PreserveAspect = true;
+        }
+    }
+}

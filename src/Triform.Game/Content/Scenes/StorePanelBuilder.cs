@@ -1,0 +1,70 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Economy;
+using static Triform.Game.Content.Scenes.ScreenKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The store panel: bullet packs bought with coins, the four unlocks, and a close button. Starts closed.</summary>
+public static class StorePanelBuilder
+{
+    public const string PanelName = "StorePanel";
+
+    /// <summary>The packs on sale: name, bullets per purchase, price in coins.</summary>
+    public static readonly (string Name, int Bullets, int Price)[] Packs =
+    [
+        ("100 Bullets", 100, 150),
+        ("500 Bullets", 500, 600),
+        ("1500 Bullets", 1500, 1500),
+    ];
+
+    public static Entity Build(Transform canvas)
+    {
+        var panel = Modal(canvas, PanelName, new Vector2(1100f, 560f), "Store", out var body);
+        var store = panel.AddComponent<GSF_StoreManager>();
+        store.Coins = CoinCounter(body, "StoreCoins", TopLeft, new Vector2(24f, -24f));
+
+        var items = new VirtualItem[Packs.Length];
+        for (var i = 0; i < Packs.Length; i++)
+        {
+            var (name, bullets, price) = Packs[i];
+            items[i] = new VirtualItem
+            {
+                Name = name,
+                ItemKey = GSF_StoreManager.BulletsKey,
+                Price = price,
+                AmountToGive = bullets,
+                Icon = SpriteCatalog.Get(SpriteNames.Bullet),
+                ItemButton = ItemButton(body, "StoreItem" + bullets + "Bullets", new Vector2((i - 1) * 300f, 60f)),
+            };
+        }
+        store.VirtualItems = items;
+
+        Label(body, "StoreUnlocksTitle", "Unlocks", BodySize, Center, new Vector2(0f, -135f), new Vector2(600f, 40f), TextAnchor.MiddleCenter, Palette.TextMuted);
+        var size = new Vector2(250f, 64f);
+        Button(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
+        Button(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
+        Button(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
+        Button(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
+        IconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
+        return panel;
+    }
+
+    /// <summary>An item card whose children "Name", "Price" and "Icon" the store fills in.</summary>
+    private static Button ItemButton(Transform parent, string name, Vector2 position)
+    {
+        var node = Node(parent, name, Center, position, new Vector2(260f, 250f));
+        var button = MakeButton(node, ButtonStyle.Secondary);
+        Label(node.Transform, "Name", "", BodySize, Top, new Vector2(0f, -14f), new Vector2(240f, 36f));
+        var price = Label(node.Transform, "Price", "", 30f, Bottom, new Vector2(30f, 16f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, Palette.Coin);
+        price.WrapLines = false;
+        var coin = Node(node.Transform, "PriceCoin", Bottom, new Vector2(-58f, 18f), new Vector2(40f, 40f));
+        Paint(coin, Engine.Rendering.Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
+        var icon = Node(node.Transform, "Icon", Center, new Vector2(0f, 10f), new Vector2(110f, 110f));
+        Paint(icon, Engine.Rendering.Color.White, catchesPointer: false).PreserveAspect = true;
+        return button;
+    }
+}

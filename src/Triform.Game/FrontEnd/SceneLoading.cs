@@ -1,0 +1,45 @@
+using System.Collections;
+using Triform.Engine.Scenes;
+using Triform.Engine.Timing;
+using Triform.Engine.UI;
+using Triform.Game.Services;
+
+namespace Triform.Game.FrontEnd;
+
+/// <summary>The loading panel's steps shared by the two selection screens.</summary>
+public static class SceneLoading
+{
+    public const string SceneLabel = "Loading Screen";
+    public const float AdWaitSeconds = 3f;
+
+    /// <summary>Optional ads and their wait, then the background load until it completes.</summary>
+    public static IEnumerator LevelStart(bool loadingSequence, int loadingSequenceId, string nextScene, Action<SceneLoadOperation?> started)
+    {
+        if (loadingSequence)
+        {
+            GSF_AdsManager.ShowInterstitial(loadingSequenceId, SceneLabel);
+            GSF_AdsManager.ShowBanner(loadingSequenceId, SceneLabel);
+            yield return new WaitForSeconds(AdWaitSeconds);
+        }
+        var operation = SceneManager.LoadSceneInBackground(nextScene);
+        started(operation);
+        if (operation is null)
+        {
+            yield break;
+        }
+        while (!operation.IsDone)
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>The bar follows the load and shows full from 90 %, where the engine holds before switching.</summary>
+    public static void ShowProgress(SceneLoadOperation? operation, Slider? fillBar)
+    {
+        if (operation is null || fillBar is null)
+        {
+            return;
+        }
+        fillBar.Value = operation.Progress >= 0.9f ? 1f : operation.Progress;
+    }
+}

@@ -1,0 +1,55 @@
+using Triform.Engine.Services;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
+using Triform.Game.Economy;
+using Triform.Game.Persistence;
+using Triform.Tests.Game.EndToEnd;
+
+namespace Triform.Tests.Game.Economy;
+
+public sealed class StoreTests
+{
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-1, 0)]
+    [InlineData(149, 1)]
+    [InlineData(150, 2)]
+    public void BulletPacksCostTheirPriceAndFillTheGunsSupply(int coinsOverPrice, int packsBought)
+    {
+        using var world = new GameTestWorld();
+        var ui = ScreenDriver.Open(world, "MainMenu");
+        var (_, bullets, price) = StorePanelBuilder.Packs[0];
+        Assert.Equal(150, price);
+        SaveData.Instance!.Coins = price + coinsOverPrice;
+        Prefs.SetInt(GSF_StoreManager.BulletsKey, 7);
+        ui.Click("StoreButton");
+        Assert.Equal(price.ToString(), ui.Find("StoreItem100Bullets")!.Transform.Find("Price")!.Entity.GetComponent<Text>()!.Value);
+
+        ui.Click("StoreItem100Bullets");
+        ui.Click("StoreItem100Bullets");
+
+        Assert.Equal(price + coinsOverPrice - packsBought * price, SaveData.Instance.Coins);
+        Assert.Equal(7 + packsBought * bullets, Prefs.GetInt(GSF_StoreManager.BulletsKey));
+        Assert.Equal(SaveData.Instance.Coins.ToString(), ui.Find("StoreCoinsText")!.GetComponent<Text>()!.Value);
+        ui.Click("StoreCloseButton");
+        Assert.Null(ui.Find(StorePanelBuilder.PanelName));
+    }
+
+    [Fact]
+    public void TheFullGameUnlocksLevelsRobotsAndAdsSavingEachStep()
+    {
+        using var world = new GameTestWorld();
+        var ui = ScreenDriver.Open(world, "MainMenu");
+        ui.Click("StoreButton");
+
+        ui.Click("StoreUnlockFullGameButton");
+
+        var save = SaveData.Instance!;
+        Assert.Equal((20, 20, true), (save.Level, save.Mode2Level, save.RemoveAds));
+        Assert.All(save.Robots, Assert.True);
+        var reloaded = new SaveData();
+        SaveData.Instance = reloaded;
+        GSF_SaveLoad.LoadProgress();
+        Assert.Equal((20, true), (reloaded.Level, reloaded.RemoveAds));
+    }
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
+using Triform.Game.FrontEnd;
+using Triform.Game.Persistence;
+using Triform.Tests.Game.EndToEnd;
+
+namespace Triform.Tests.Game.FrontEnd;
+
+public sealed class PlayerSelectionTests
+{
+    private const int Jade = 2;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void BuyingTakesThePriceOnlyWhenTheCoinsSuffice(int coinsOverPrice)
+    {
+        using var world = new GameTestWorld();
+        var ui = ScreenDriver.Open(world, "PlayerSelection");
+        var price = PlayerSelectionScene.Robots[Jade].Price;
+        SaveData.Instance!.Coins = price + coinsOverPrice;
+        ui.Click("NextButton");
+        ui.Click("NextButton");
+        Assert.NotNull(ui.Find("Padlock"));
+        Assert.Null(ui.Find("StartButton"));
+
+        ui.Click("BuyButton");
+
+        var bought = coinsOverPrice >= 0;
+        Assert.Equal(bought ? coinsOverPrice : price - 1, SaveData.Instance.Coins);
+        Assert.Equal(bought, SaveData.Instance.HasRobot(Jade));
+        Assert.Equal(!bought, ui.Find("NotEnoughCoinsPanel") is not null);
+        Assert.Equal(bought, ui.Find("StartButton") is not null);
+        Assert.Equal(!bought, ui.Find("Padlock") is not null);
+        using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
+        Assert.Equal(bought, save.RootElement.GetProperty("Robots")[Jade].GetBoolean());
+        Assert.Equal(bought ? coinsOverPrice : 0, save.RootElement.GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void BrowsingShowsOneRobotAndHidesTheArrowThatWouldLeaveTheList()
+    {
+        using var world = new GameTestWorld();
+        var ui = ScreenDriver.Open(world, "PlayerSelection");
+        var screen = ui.Component<GSF_PlayerSelection>();
+        Assert.Equal(string.Empty, screen.Selection_UI.InfoText!.Value);
+
+        for (var i = 1; i < screen.Players.Length; i++)
+        {
+            ui.Click("NextButton");
+        }
+
+        Assert.Equal(screen.Players.Length - 1, screen.current);
+        Assert.Null(ui.Find("NextButton"));
+        Assert.NotNull(ui.Find("PreviousButton"));
+        Assert.Single(screen.Players, p => p.PlayerObject!.ActiveSelf);
+        Assert.Equal(screen.Players[^1].Info, screen.Selection_UI.InfoText.Value);
+        Assert.Equal("Nova", ui.Find("RobotNameText")!.GetComponent<Text>()!.Value);
+        // Nova comes from the daily rewards: the buy button shows, but pressing it changes nothing.
+        ui.Click("BuyButton");
+        Assert.False(SaveData.Instance!.HasRobot(screen.current));
+        Assert.Null(ui.Find("NotEnoughCoinsPanel"));
+    }
+}
