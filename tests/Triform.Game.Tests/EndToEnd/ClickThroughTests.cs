@@ -47,7 +47,7 @@ public sealed class ClickThroughTests
             var game = GameManager.Instance;
             Assert.Equal((1, 1, 0, 1), (game.CurrentLevel, game.CurrentMode, game.CurrentPlayer, game.SessionStatus));
             Assert.Equal(
-                ["mainmenu_started", "mainmenu_closed", "playerelection_started", "playerelection_closed", "levelselection_started", "levelselection_closed"],
+                ["mainmenu_started", "mainmenu_closed", "playerelection_started", "playerelection_closed", "levelselection_started", "levelselection_closed", "gameplay_level_1_started"],
                 AnalyticsEvents(folder));
 
             using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
