@@ -6,6 +6,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game;
+using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Host;
 
@@ -102,7 +103,7 @@ public static class DesktopHost
         try
         {
             GameSetup.Install(runtime);
-            runtime.Scenes.LoadNow(options.Scene ?? LaunchOptions.DefaultScene);
+            runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }
         finally
@@ -114,6 +115,17 @@ public static class DesktopHost
             }
         }
         return ExitOk;
+    }
+
+    /// <summary>"--level" goes straight into the level, as if the menus had chosen it; otherwise "--scene" or the consent screen.</summary>
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (options.Level is { } level)
+        {
+            GamePlayScene.StartDirect(level, options.Mode ?? 1, options.Robot ?? 0);
+            return options.Scene ?? SceneList.GamePlay;
+        }
+        return options.Scene ?? LaunchOptions.DefaultScene;
     }
 
     private static void Loop(Runtime runtime, LaunchOptions options, GameWindow? window, RaylibRenderer? renderer, ScriptPlayer? script)
