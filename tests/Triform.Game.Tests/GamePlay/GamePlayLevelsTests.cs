@@ -1,4 +1,6 @@
+using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Packages.Analytics;
 using Triform.Engine.Services;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
@@ -33,7 +35,7 @@ public sealed class GamePlayLevelsTests : IDisposable
             Assert.Equal(other == number, Entity.Find(LevelBuilder.RootName(other)) is not null);
         }
         var robot = Entity.FindWithTag(PlayerCheck.PlayerTag)!;
-        Assert.Equal(GamePlayRobots.Name(layout.Primary.Robot), robot.Name);
+        Assert.StartsWith("Player" + layout.Primary.Robot + " ", robot.Name);
         var navigation = _world.Runtime.Navigation;
         Assert.True(navigation.SamplePosition(robot.Transform.Position, out _, 0.5f), "spawn");
         foreach (var marker in layout.Markers)
@@ -55,6 +57,25 @@ public sealed class GamePlayLevelsTests : IDisposable
 
         _world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
         _world.Step();
-        Assert.Equal(GamePlayRobots.Name(4), Entity.FindWithTag(PlayerCheck.PlayerTag)!.Name);
+        Assert.StartsWith("Player4 ", Entity.FindWithTag(PlayerCheck.PlayerTag)!.Name);
+    }
+
+    [Fact]
+    public void Falling_into_the_harbour_loses_level_two_once()
+    {
+        GamePlayScene.StartDirect(2, 1, 1);
+        _world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        _world.Step(10);
+        var briefing = Entity.FindFirst<ObjectiveViewer>()!;
+        briefing.Close(briefing.Entity);
+
+        Entity.FindWithTag(PlayerCheck.PlayerTag)!.Transform.Position = new Vector3(0f, -1.5f, 24f);
+        _world.Step(10);
+        Entity.FindWithTag(PlayerCheck.PlayerTag)!.Transform.Position = new Vector3(3f, -1.5f, 24f);
+        _world.Step((int)((GamePlayScene.LooseDelay + 0.2f) / 0.02f));
+
+        Assert.Equal(GameManager.LooseStatus, GameManager.Instance.GameStatus);
+        Assert.NotNull(Entity.Find("LevelFailed"));
+        Assert.Single(TellixAnalyticsService.Events, e => e.Name == "gameplay_level_2_failed");
     }
 }

@@ -23,10 +23,8 @@ public static class LevelBuilder
 
     public static string MarkerName(int number, int marker) => "Level" + number + "Marker" + marker;
 
-    public static string SwitchPadName(int number) => "Level" + number + "SwitchPad";
-
     /// <summary>
-    /// Builds the level; the markers (and the switch pad) report through <paramref name="demo"/>. A
+    /// Builds the level; the markers report through <paramref name="demo"/>. A
     /// <paramref name="tutorial"/> becomes the level's first task, before the markers.
     /// </summary>
     public static Level_Data Build(LevelLayout layout, GSFDemo demo, Entity? tutorial = null)
@@ -72,10 +70,6 @@ public static class LevelBuilder
         for (var i = 0; i < layout.Items.Count; i++)
         {
             data.Items.Add(Item(n, i + 1, layout.Items[i], root.Transform));
-        }
-        if (layout.SwitchPad is { } pad && layout.Secondary.Count > 0)
-        {
-            SwitchPad(SwitchPadName(n), pad, layout.Secondary[0].Robot, demo, root.Transform);
         }
 
         if (tutorial is not null)
@@ -214,17 +208,5 @@ public static class LevelBuilder
         area.Center = new Vector3(0f, 1.5f, 0f);
         marker.AddComponent<PlayerTrigger>().OnPlayerEnter.AddListener(demo.TaskComplete);
         return marker;
-    }
-
-    private static void SwitchPad(string name, Vector3 position, int robot, GSFDemo demo, Transform parent)
-    {
-        var pad = PropModels.Stage(0.9f, name);
-        pad.Transform.SetParent(parent, false);
-        pad.Transform.LocalPosition = position + new Vector3(0f, 0.2f, 0f);
-        var area = pad.AddComponent<BoxCollider>();
-        area.IsTrigger = true;
-        area.Size = new Vector3(1.8f, 2f, 1.8f);
-        area.Center = new Vector3(0f, 1f, 0f);
-        pad.AddComponent<PlayerTrigger>().OnPlayerEnter.AddListener(() => demo.SwitchPlayer(robot));
     }
 }

@@ -37,9 +37,6 @@ public sealed class LevelLayout
     /// <summary>The tutorial is the level's first task, before the markers.</summary>
     public bool HasTutorial { get; init; }
 
-    /// <summary>A pad that hands control to the first secondary robot.</summary>
-    public Vector3? SwitchPad { get; init; }
-
     public bool TimeBased { get; init; }
 
     public int Minutes { get; init; }

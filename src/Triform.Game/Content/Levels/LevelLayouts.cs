@@ -126,7 +126,7 @@ public static class LevelLayouts
     {
         Number = 5,
         Title = "Rooftops",
-        Briefing = "Climb the ramps to the rooftops. Step on the blue pad to take over the robot waiting there.",
+        Briefing = "Climb the ramps to the rooftops, where a second robot stands guard, and reach every marker.",
         GroundColor = Palette.GrassDark,
         Blocks =
         [
@@ -137,7 +137,6 @@ public static class LevelLayouts
         Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],
         Primary = new(4, V(0f, 0f, -24f)),
         Secondary = [new(1, V(-3f, 4f, 6f), 180f)],
-        SwitchPad = V(3f, 4f, -2f),
         Items = [V(-3f, 4f, 0f), V(0f, 7f, 22f)],
         Markers = [V(0f, 4f, 4f), V(0f, 7f, 24f), V(16f, 0f, 10f)],
         Minutes = 4,

@@ -35,7 +35,7 @@ internal static class GamePlayHud
         ui.Timer = timer;
         ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
         ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
-        IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopRight, new Vector2(-16f, -16f), new Vector2(72f, 72f), pause.Pause);
+        IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopLeft, new Vector2(16f, -16f), new Vector2(72f, 72f), pause.Pause);
 
         var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
         var counter = hud.AddComponent<EasyFramerateCounter>();

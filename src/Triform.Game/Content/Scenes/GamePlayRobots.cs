@@ -1,31 +1,40 @@
-using System.Numerics;
-using Triform.Engine.Physics;
-using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
+using Triform.Game.Player;
 
 namespace Triform.Game.Content.Scenes;
 
-/// <summary>
-/// The robots of the gameplay scene. Until the player's own prefabs are part of the game, each robot is its
-/// model on a kinematic body with a capsule, tagged "Player", so markers and water can tell it apart.
-/// </summary>
+/// <summary>The five robots of the gameplay scene and the player system that drives them. Call inside a runtime build.</summary>
 internal static class GamePlayRobots
 {
-    public const int Count = 5;
-
-    public static string Name(int index) => "Robot" + index;
-
-    public static Player_Attributes Build(int index)
+    /// <summary>
+    /// Builds every robot and the player system over <paramref name="levels"/> (the controller's own list,
+    /// for the spawn points). Each robot root and each of its form bodies is tagged "Player", so markers and
+    /// water know the player whatever form touches them.
+    /// </summary>
+    public static List<Player_Attributes> Build(List<Level_Data> levels)
     {
-        var root = RobotModel.Build(RobotLooks.ForPlayer(index), Name(index));
-        root.Tag = PlayerCheck.PlayerTag;
-        var body = root.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        root.SetActive(false);
-        return new Player_Attributes { PlayerObject = root };
+        var rigs = new List<PlayerRig>(PlayerPrefabs.RobotCount);
+        var players = new List<Player_Attributes>(PlayerPrefabs.RobotCount);
+        for (var i = 0; i < PlayerPrefabs.RobotCount; i++)
+        {
+            var rig = PlayerPrefabs.BuildRobot(i);
+            rig.Root.Tag = PlayerCheck.PlayerTag;
+            Tag(rig.Data.Robot);
+            Tag(rig.Data.Animal);
+            Tag(rig.Data.Car);
+            rigs.Add(rig);
+            players.Add(new Player_Attributes { PlayerObject = rig.Root });
+        }
+        PlayerPrefabs.BuildPlayerSystem(rigs, levels);
+        return players;
+    }
+
+    private static void Tag(PlayerObjects form)
+    {
+        if (form.Controller is { } body)
+        {
+            body.Entity.Tag = PlayerCheck.PlayerTag;
+        }
     }
 }

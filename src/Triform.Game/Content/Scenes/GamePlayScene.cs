@@ -14,7 +14,7 @@ namespace Triform.Game.Content.Scenes;
 
 /// <summary>
 /// The "GamePlay" scene: all six levels, the five robots, the level controller with its HUD and panels,
-/// the sounds, the sky and the sun. The controller keeps the level <see cref="GameManager.CurrentLevel"/> names.
+/// the player system, the sounds, the sky and the sun. The controller keeps the level <see cref="GameManager.CurrentLevel"/> names.
 /// </summary>
 public static class GamePlayScene
 {
@@ -59,11 +59,6 @@ public static class GamePlayScene
     public static void Build()
     {
         Environment();
-        var camera = new Entity("LevelCamera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 38f, -44f);
-        camera.Transform.Rotation = Rotations.Euler(38f, 0f, 0f);
-
         var sfx = new Entity(GSF_GameController.SfxControllerName);
         var music = Loop("BGMusic", sfx.Transform, SoundCatalog.Get(SoundNames.Music), 0.5f);
         var countdown = Loop("CountDown", sfx.Transform, CountdownLoop(), 0.9f);
@@ -103,10 +98,7 @@ public static class GamePlayScene
             briefings.Add(layout.Briefing);
         }
         GamePlayHud.Briefing(briefings);
-        for (var i = 0; i < GamePlayRobots.Count; i++)
-        {
-            controller.Players.Add(GamePlayRobots.Build(i));
-        }
+        controller.Players = GamePlayRobots.Build(controller.Levels);
         // Added last, so every level, robot and panel exists when its set-up runs.
         host.AddComponent(controller);
     }
