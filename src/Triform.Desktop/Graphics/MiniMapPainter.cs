@@ -44,6 +44,7 @@ internal static class MiniMapPainter
         Raylib.DrawRectangleRounded(rect, 0.12f, 6, Background);
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)size, (int)size);
         var targetRoot = map.Target!.Transform.Root;
+        var feet = map.Target.Transform.Position.Y;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -53,7 +54,8 @@ internal static class MiniMapPainter
                 continue;
             }
             var bounds = r.WorldBounds;
-            if (bounds.Size.Y < MinimumHeight)
+            // Floors, water and whatever the target stands on stay off the map; walls and buildings show.
+            if (bounds.Size.Y < MinimumHeight || bounds.Max.Y < feet + MinimumHeight)
             {
                 continue;
             }

@@ -60,8 +60,8 @@ public static class PlayerPrefabs
         health.FG = fill;
 
         var minimap = hud.AddComponent<MiniMap>();
-        // Below the health bar, clear of the form buttons and the on-screen stick.
-        minimap.Corner = new Vector2(16f, 56f);
+        // Below the pause button, clear of the form buttons and the on-screen stick.
+        minimap.Corner = new Vector2(16f, 100f);
         minimap.Size = 160f;
 
         var manager = root.AddComponent<TransformationManager>();
