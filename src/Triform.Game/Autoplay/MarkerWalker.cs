@@ -40,6 +40,9 @@ internal sealed class MarkerWalker
 
     public const double DodgeSeconds = 1.5;
 
+    /// <summary>How far (metres) a dodge stops short of the end of the walkable ground.</summary>
+    public const float DodgeMargin = 0.5f;
+
     /// <summary>A ledge this close and higher than the feet by <see cref="HopRise"/> is jumped onto.</summary>
     public const float HopDistance = 1.2f;
 
@@ -103,6 +106,7 @@ internal sealed class MarkerWalker
             _nextCheck = now + StuckSeconds;
             _checkPosition = position;
             _dodgeUntil = 0;
+            _runUp = RunUp.None;
         }
         if (now >= _nextPath)
         {
@@ -110,7 +114,7 @@ internal sealed class MarkerWalker
             _nextPath = now + RepathSeconds;
         }
 
-        // A jump is a tap: down for one frame, then up, so the next one is a new press.
+        // The frame after a jump lets go of Space, so the next jump is a new press.
         if (_jumped)
         {
             _jumped = false;
@@ -123,7 +127,7 @@ internal sealed class MarkerWalker
         }
         else if (now >= _nextCheck && now >= _dodgeUntil)
         {
-            CheckProgress(now, position, body.Forward);
+            CheckProgress(runtime.Navigation, now, position, body.Forward);
         }
         var hop = false;
         var aim = now < _dodgeUntil && Flat(_dodgeTo - position).Length() > CornerReach ? _dodgeTo : NextAim(position, target, out hop);
@@ -134,7 +138,8 @@ internal sealed class MarkerWalker
             return;
         }
         var angle = AngleFromCamera(toAim, camera);
-        PressToward(snapshot, angle);
+        // Behind the body, S would only turn it round and round with the camera behind it: turn through the side.
+        PressToward(snapshot, Math.Clamp(angle, -90f, 90f));
         if (MathF.Abs(angle) < SprintAngle && leg > SprintDistance)
         {
             snapshot.SetKey(Key.LeftShift, true);
@@ -254,7 +259,7 @@ internal sealed class MarkerWalker
     /// jump gets over a ledge that walking does not. The dodges are places to walk to, not keys: with the camera
     /// following the body, holding S or D alone only turns it on the spot.
     /// </summary>
-    private void CheckProgress(double now, Vector3 position, Vector3 heading)
+    private void CheckProgress(NavigationWorld navigation, double now, Vector3 position, Vector3 heading)
     {
         var moved = Flat(position - _checkPosition).Length();
         _checkPosition = position;
@@ -268,10 +273,30 @@ internal sealed class MarkerWalker
         var back = Flat(heading);
         back = back.LengthSquared() > 1e-6f ? -Vector3.Normalize(back) : -Vector3.UnitZ;
         var aside = new Vector3(-back.Z, 0f, back.X) * (_stuck % 6 == 0 ? -1f : 1f);
-        _dodgeTo = position + DodgeDistance * (_stuck % 3 != 0 ? back : aside);
+        if (!TryDodge(navigation, position, _stuck % 3 != 0 ? back : aside) && !TryDodge(navigation, position, -aside) && !TryDodge(navigation, position, aside))
+        {
+            _dodgeTo = position;
+        }
         _dodgeUntil = now + DodgeSeconds;
         _stuckAt = position;
         _runUp = RunUp.Leaving;
+    }
+
+    /// <summary>A place <see cref="DodgeDistance"/> away in <paramref name="direction"/>, or short of where the walkable ground ends (water, a drop) that way.</summary>
+    private bool TryDodge(NavigationWorld navigation, Vector3 position, Vector3 direction)
+    {
+        var to = position + DodgeDistance * direction;
+        if (navigation.Raycast(position, to, out var hit))
+        {
+            var free = Flat(hit.Position - position).Length() - DodgeMargin;
+            if (free < CornerReach * 2f)
+            {
+                return false;
+            }
+            to = position + free * direction;
+        }
+        _dodgeTo = to;
+        return true;
     }
 
     /// <summary>Degrees from the camera's forward to the wanted move on the ground, clockwise from above; −180..180.</summary>
