@@ -14,6 +14,12 @@ namespace Triform.Game.Content.Ui;
 /// </summary>
 public static partial class UiKit
 {
+    public const float TitleSize = 72f;
+    public const float HeadingSize = 40f;
+    public const float ButtonTextSize = 28f;
+    public const float BodySize = 24f;
+    public const float SmallSize = 20f;
+
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -41,6 +47,10 @@ public static partial class UiKit
     public static UiRect Fill(Transform parent, string name) =>
         Element(parent, name).AddComponent<UiRect>().Stretch();
 
+    /// <summary>An element that fills its parent, with a group to fade or switch off everything under it at once.</summary>
+    public static CanvasGroup FadeGroup(Transform parent, string name) =>
+        Fill(parent, name).Entity.AddComponent<CanvasGroup>();
+
     /// <summary>
     /// Gives <paramref name="element"/> an image: a sprite tinted by <paramref name="color"/>, or a plain box
     /// without one. Elements that only decorate pass <paramref name="catchesPointer"/> false.
@@ -61,6 +71,16 @@ public static partial class UiKit
     /// <summary>A rounded panel; <paramref name="tint"/> multiplies the panel's own colours.</summary>
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? tint = null) =>
         Picture(parent, name, SpriteNames.Panel, anchor, position, size, tint);
+
+    /// <summary>A framed panel: a border, then the panel colour inset by 3 units; returns the border.</summary>
+    public static Image Frame(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var frame = Paint(Group(parent, name, anchor, position, size), Palette.PanelBorder);
+        var inner = Fill(frame.Transform, name + "Body");
+        inner.SizeDelta = new Vector2(-6f, -6f);
+        Paint(inner, Palette.PanelBackground, catchesPointer: false);
+        return frame;
+    }
 
     /// <summary>A sprite, tinted by <paramref name="color"/> (white keeps its own colours).</summary>
     public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null) =>
