@@ -1,6 +1,5 @@
 using Raylib_cs;
 using Triform.Desktop.Graphics;
-using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
@@ -9,10 +8,7 @@ using Xunit.Abstractions;
 
 namespace Triform.Tests.Desktop.Graphics;
 
-/// <summary>
-/// Opens the real window on the game's own scenes and checks each picture has real content. Like the
-/// lit-scene smoke test it passes early, saying why, when there is no display.
-/// </summary>
+/// <summary>Opens the real window on the game's own scenes and checks each picture has real content (see <see cref="SmokeWindow"/>).</summary>
 public sealed class RealScenesSmokeTests
 {
     private readonly ITestOutputHelper _output;
@@ -22,20 +18,13 @@ public sealed class RealScenesSmokeTests
     [Fact]
     public void The_gallery_the_main_menu_and_a_level_are_drawn()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var log = new MemoryLogSink();
+        using var window = SmokeWindow.Open(_output, log);
+        if (window is null)
         {
-            _output.WriteLine("SKIPPED: no display (DISPLAY is unset); run under xvfb-run to draw the window.");
             return;
         }
         var folder = Path.Combine(Path.GetTempPath(), "triform-scenes-" + Guid.NewGuid().ToString("N"));
-        var log = new MemoryLogSink();
-        Log.SetSinks(log);
-        using var window = GameWindow.TryOpen(640, 360, false);
-        if (window is null)
-        {
-            _output.WriteLine("SKIPPED: the window did not open: " + string.Join(" | ", log.Lines.Select(l => l.Message)));
-            return;
-        }
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
         using (var renderer = new RaylibRenderer())
         {
