@@ -31,9 +31,10 @@ public static class AdOverlayBuilder
         view.Countdown = Label(card.Transform, "AdCountdown", "", Center, new Vector2(0f, -60f), new Vector2(600f, 40f), BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
         view.FullScreen = full.Entity;
 
-        var banner = Group(root.Transform, "AdBanner", Bottom, Vector2.Zero, new Vector2(728f, 90f));
+        // A standard 468×60 banner: wide enough to read, narrow enough to leave the corner buttons free.
+        var banner = Group(root.Transform, "AdBanner", Bottom, Vector2.Zero, new Vector2(468f, 60f));
         Paint(banner, Palette.PanelBorder, catchesPointer: false);
-        view.BannerLabel = Label(banner.Transform, "AdBannerLabel", "", Center, Vector2.Zero, new Vector2(700f, 80f), BodySize);
+        view.BannerLabel = Label(banner.Transform, "AdBannerLabel", "", Center, Vector2.Zero, new Vector2(440f, 50f), SmallSize);
         view.Banner = banner.Entity;
 
         runtime.KeepAcrossLoads(root);
