@@ -6,6 +6,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game;
+using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Host;
@@ -86,6 +87,11 @@ public static class DesktopHost
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
         IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        if (options.Autoplay)
+        {
+            // The recorder below wraps the bot, so a recording holds what the bot pressed.
+            source = new AutopilotInput(source);
+        }
         InputRecorder? recorder = null;
         if (options.RecordFile is not null)
         {

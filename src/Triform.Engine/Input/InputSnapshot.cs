@@ -59,6 +59,8 @@ public sealed class InputSnapshot
         }
     }
 
+    public bool IsGamepadButtonHeld(GamepadButton button) => (uint)button < (uint)GamepadButtons.Length && GamepadButtons[(int)button];
+
     /// <summary>Stores the axis clamped to −1..1; NaN counts as 0.</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value)
     {
@@ -67,6 +69,9 @@ public sealed class InputSnapshot
             GamepadAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
         }
     }
+
+    /// <summary>The raw axis value as stored, without the dead zone.</summary>
+    public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < (uint)GamepadAxes.Length ? GamepadAxes[(int)axis] : 0f;
 
     /// <summary>A value for a named virtual axis of the touch-input package, this frame.</summary>
     public void SetVirtualAxis(string name, float value) => VirtualAxes[name] = float.IsFinite(value) ? value : 0f;

@@ -46,6 +46,9 @@ public sealed class aimNshoot : Behaviour
     public float mouseY;
     public float mouseX;
 
+    private Quaternion _spineRest = Quaternion.Identity;
+    private bool _spineBent;
+
     public static aimNshoot? Instance { get; private set; }
 
     public static bool Aiming
@@ -117,6 +120,15 @@ public sealed class aimNshoot : Behaviour
         {
             Look();
         }
+        else if (_spineBent)
+        {
+            // The animator leaves joints its current states do not pose, so the aiming bend would stay.
+            _spineBent = false;
+            if (_updownLook.MiddleSpine is { } spine)
+            {
+                spine.LocalRotation = _spineRest;
+            }
+        }
     }
 
     private void ApplyMode()
@@ -170,6 +182,11 @@ public sealed class aimNshoot : Behaviour
 
         if (look.MiddleSpine is not null)
         {
+            if (!_spineBent)
+            {
+                _spineRest = look.MiddleSpine.LocalRotation;
+                _spineBent = true;
+            }
             look.MiddleSpine.LocalRotation = Rotations.Euler(look.AimVector + AxisOffset(look._axisSpine, Y, false));
         }
         if (_aim.CameraPosition is not null)

@@ -19,7 +19,7 @@ internal static class GamePlayHud
         "Move: W A S D or the stick   Look: mouse\n" +
         "Jump: Space   Run: Shift   Crouch: C\n" +
         "Aim: right mouse button   Fire: left mouse button\n" +
-        "Forms: 1 robot, 2 elephant, 3 car\n" +
+        "Forms: Q robot or elephant, E robot or car\n" +
         "Pause: Esc   Frame rate: F3";
 
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>

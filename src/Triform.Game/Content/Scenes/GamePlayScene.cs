@@ -26,7 +26,7 @@ public static class GamePlayScene
     public static readonly string[] TutorialMessages =
     [
         "Move with W A S D (or the stick) and look around with the mouse.",
-        "Press Space to jump and hold Shift to run. Press 2 for the elephant and 3 for the car.",
+        "Press Space to jump and hold Shift to run. Press Q for the elephant and E for the car.",
         "Glowing rings mark where to go next. Walk into each one to complete your task!",
     ];
 
