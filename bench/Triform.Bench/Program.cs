@@ -32,14 +32,26 @@ public static class Program
             case "player":
                 PlayerScenario.Run();
                 return 0;
+            case "startup":
+                LevelScenario.RunStartup();
+                return 0;
+            case "levels":
+                for (var level = 1; level <= 6; level++)
+                {
+                    LevelScenario.Run(level);
+                }
+                return 0;
             case "scenarios":
+                LevelScenario.RunStartup();
                 CoreScenario.Run();
                 PhysicsScenario.Run();
                 AgentScenario.Run();
                 PlayerScenario.Run();
+                LevelScenario.Run(1);
+                LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|core|physics|agents|player|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|levels|micro ...]");
                 return 2;
         }
     }

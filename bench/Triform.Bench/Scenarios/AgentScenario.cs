@@ -36,33 +36,14 @@ public static class AgentScenario
                     agents.Add(wanderer);
                 }
             });
-            var clock = new Stopwatch();
-            long bytes = 0;
-            long worst = 0;
-            for (var frame = 0; frame < Frames; frame++)
-            {
-                if (frame == WarmUp)
-                {
-                    clock.Start();
-                }
-                runtime.Step(1f / 60f);
-                if (frame >= WarmUp)
-                {
-                    bytes += runtime.LastFrameAllocatedBytes;
-                    worst = Math.Max(worst, runtime.LastFrameAllocatedBytes);
-                }
-            }
-            clock.Stop();
-            var measured = Frames - WarmUp;
+            Console.WriteLine("Agents: 100 agents re-pathing every second on 100 m x 100 m, " + Frames + " frames of 1/60 s");
+            FrameMeter.Measure("agents: 100 re-pathing every second", runtime, WarmUp, Frames - WarmUp);
             var paths = 0;
             foreach (var agent in agents)
             {
                 paths += agent.Paths;
             }
-            Console.WriteLine("Agents: 100 agents re-pathing every second on 100 m x 100 m, " + Frames + " frames of 1/60 s");
             Console.WriteLine("  bake ms:             " + bake.Elapsed.TotalMilliseconds.ToString("F1") + " (" + runtime.Navigation.WalkableCellCount + " walkable cells)");
-            Console.WriteLine("  ms per frame:        " + (clock.Elapsed.TotalMilliseconds / measured).ToString("F3"));
-            Console.WriteLine("  bytes per frame:     " + (bytes / measured) + " (worst " + worst + ")");
             Console.WriteLine("  paths found:         " + paths);
         }
         Directory.Delete(folder, true);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Physics;
@@ -18,27 +17,8 @@ public static class PhysicsScenario
         {
             runtime.Build(() => BuildLevel());
             var probe = runtime.Build<Prober>();
-            var clock = new Stopwatch();
-            long bytes = 0;
-            long worst = 0;
-            for (var frame = 0; frame < Frames; frame++)
-            {
-                if (frame == WarmUp)
-                {
-                    clock.Start();
-                }
-                runtime.Step(1f / 60f);
-                if (frame >= WarmUp)
-                {
-                    bytes += runtime.LastFrameAllocatedBytes;
-                    worst = Math.Max(worst, runtime.LastFrameAllocatedBytes);
-                }
-            }
-            clock.Stop();
-            var measured = Frames - WarmUp;
             Console.WriteLine("Physics: 200 capsules, 200 overlap queries per frame, " + Frames + " frames of 1/60 s");
-            Console.WriteLine("  ms per frame:        " + (clock.Elapsed.TotalMilliseconds / measured).ToString("F3"));
-            Console.WriteLine("  bytes per frame:     " + (bytes / measured) + " (worst " + worst + ")");
+            FrameMeter.Measure("physics: 200 capsules + 200 overlaps", runtime, WarmUp, Frames - WarmUp);
             Console.WriteLine("  colliders found:     " + probe.LastFound + " in the last frame");
         }
         Directory.Delete(folder, true);

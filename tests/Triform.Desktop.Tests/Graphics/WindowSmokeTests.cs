@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using Triform.Desktop.Graphics;
-using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
@@ -11,11 +10,7 @@ using EngineColor = Triform.Engine.Rendering.Color;
 
 namespace Triform.Tests.Desktop.Graphics;
 
-/// <summary>
-/// Opens the real window and draws a small lit scene. xunit 2 cannot skip at run time, so without a
-/// display (DISPLAY unset, or the window does not open) the test passes early and says why in its output.
-/// CI runs the tests under xvfb-run, where it draws for real.
-/// </summary>
+/// <summary>Opens the real window and draws a small lit scene (see <see cref="SmokeWindow"/> for runs without a display).</summary>
 public sealed class WindowSmokeTests
 {
     private readonly ITestOutputHelper _output;
@@ -25,20 +20,13 @@ public sealed class WindowSmokeTests
     [Fact]
     public void A_lit_scene_is_drawn_with_right_on_the_right()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        var log = new MemoryLogSink();
+        using var window = SmokeWindow.Open(_output, log);
+        if (window is null)
         {
-            _output.WriteLine("SKIPPED: no display (DISPLAY is unset); run under xvfb-run to draw the window.");
             return;
         }
         var folder = Path.Combine(Path.GetTempPath(), "triform-smoke-" + Guid.NewGuid().ToString("N"));
-        var log = new MemoryLogSink();
-        Log.SetSinks(log);
-        using var window = GameWindow.TryOpen(640, 360, false);
-        if (window is null)
-        {
-            _output.WriteLine("SKIPPED: the window did not open: " + string.Join(" | ", log.Lines.Select(l => l.Message)));
-            return;
-        }
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
         var shot = Path.Combine(folder, "smoke.png");
         var steady = 0L;

@@ -43,10 +43,20 @@ public sealed class PlayerPrefabTests
         input.SetAxis("Joystick Move Y", 0f);
         Assert.True(robot.Position.X > 5f, "the robot walked " + robot.Position);
 
+        // Leaving the robot while aiming: the elephant must walk, not strafe with parameters it lacks.
+        aimNshoot.Aiming = true;
         manager.DoTransform_R_to_A();
         world.Step(80);
         Assert.Equal(TransformState.Animal, manager.CurrentState);
-        Assert.True(data.Animal.Controller!.Entity.ActiveInHierarchy);
+        var elephant = data.Animal.Controller!;
+        Assert.True(elephant.Entity.ActiveInHierarchy);
+        var before = elephant.Position;
+        input.SetAxis("Joystick Move Y", 1f);
+        world.Step(60);
+        input.SetAxis("Joystick Move Y", 0f);
+        Assert.True(Vector3.Distance(before, elephant.Position) > 0.5f, "the elephant walked from " + before + " to " + elephant.Position);
+        Assert.Equal(0, world.Count(LogLevel.Warning));
+        aimNshoot.Aiming = false;
 
         manager.DoTransform_R_to_A();
         world.Step(80);

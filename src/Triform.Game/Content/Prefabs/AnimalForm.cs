@@ -6,6 +6,7 @@ using Triform.Engine.Rendering;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Content.Ui;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -42,10 +43,10 @@ public static class AnimalForm
         RobotForm.AddLandingBlast(body, look);
 
         var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f);
-        var ui = ControlsUi.Canvas(look.Name + "AnimalUI", parent, 10);
-        ControlsUi.Stick(ui.Transform);
-        ControlsUi.Hold("JumpButton", ui.Transform, "Jump", new Vector2(-60f, 60f), "JUMP", Palette.ButtonPrimary, 120f);
-        ControlsUi.Hold("SprintButton", ui.Transform, "Sprint", new Vector2(-200f, 50f), "RUN", Palette.ButtonSecondary, 96f);
+        var ui = UiKit.Canvas(look.Name + "AnimalUI", 10, parent).Entity;
+        UiKit.Stick(ui.Transform);
+        UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
+        UiKit.HoldButton(ui.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
 
         body.SetActive(false);
         rig.SetActive(false);

@@ -5,6 +5,7 @@ using Triform.Engine.Packages.Weapons;
 using Triform.Engine.Physics;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Ui;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -44,10 +45,10 @@ public static class CarForm
 
         var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f);
         rig.GetComponent<FollowTargetCamera>()!.Target = body.Transform;
-        var ui = ControlsUi.Canvas(look.Name + "CarUI", parent, 10);
-        ControlsUi.Stick(ui.Transform);
-        ControlsUi.Click(FireButtonName, ui.Transform, ControlsUi.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
-            Art.Sprites.SpriteNames.Circle, Palette.Danger, "FIRE");
+        var ui = UiKit.Canvas(look.Name + "CarUI", 10, parent).Entity;
+        UiKit.Stick(ui.Transform);
+        UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
+            Palette.Danger, "FIRE");
 
         body.SetActive(false);
         rig.SetActive(false);

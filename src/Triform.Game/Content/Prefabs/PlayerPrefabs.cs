@@ -8,6 +8,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.Flow;
 using Triform.Game.Player;
 
@@ -49,11 +50,11 @@ public static class PlayerPrefabs
     {
         PlayerLayers.Install();
         var root = new Entity("PlayerSystem", parent);
-        var hud = ControlsUi.Canvas("PlayerHUD", root.Transform, 20);
+        var hud = UiKit.Canvas("PlayerHUD", 20, root.Transform).Entity;
 
-        ControlsUi.Picture("HealthIcon", hud.Transform, ControlsUi.TopLeft, new Vector2(220f, -20f), new Vector2(36f, 36f), SpriteNames.Heart, Color.White);
-        ControlsUi.Picture("HealthBack", hud.Transform, ControlsUi.TopLeft, new Vector2(264f, -26f), new Vector2(260f, 24f), SpriteNames.WhiteSquare, Palette.BarBackground);
-        var fill = ControlsUi.Picture("HealthFill", hud.Transform, ControlsUi.TopLeft, new Vector2(266f, -28f), new Vector2(256f, 20f), SpriteNames.WhiteSquare, Palette.BarFill);
+        UiKit.Picture(hud.Transform, "HealthIcon", SpriteNames.Heart, UiKit.TopLeft, new Vector2(220f, -20f), new Vector2(36f, 36f), Color.White);
+        UiKit.Picture(hud.Transform, "HealthBack", SpriteNames.WhiteSquare, UiKit.TopLeft, new Vector2(264f, -26f), new Vector2(260f, 24f), Palette.BarBackground);
+        var fill = UiKit.Picture(hud.Transform, "HealthFill", SpriteNames.WhiteSquare, UiKit.TopLeft, new Vector2(266f, -28f), new Vector2(256f, 20f), Palette.BarFill);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;
         var health = root.AddComponent<HealthManager>();
@@ -76,10 +77,10 @@ public static class PlayerPrefabs
         manager.source = source;
 
         // Each button shows the form it leads to.
-        var toAnimal = ControlsUi.Click("TransformationButton", hud.Transform, ControlsUi.BottomRight, new Vector2(-40f, 330f), new Vector2(96f, 96f), SpriteNames.AnimalButton, Color.White);
+        var toAnimal = UiKit.SpriteButton(hud.Transform, "TransformationButton", SpriteNames.AnimalButton, UiKit.BottomRight, new Vector2(-40f, 330f), new Vector2(96f, 96f), Color.White);
         toAnimal.OnClick.AddListener(manager.DoTransform_R_to_A);
         manager.TransformationButton = toAnimal.GetComponent<Image>();
-        var toCar = ControlsUi.Click("TransformationCarButton", hud.Transform, ControlsUi.BottomRight, new Vector2(-40f, 440f), new Vector2(96f, 96f), SpriteNames.CarButton, Color.White);
+        var toCar = UiKit.SpriteButton(hud.Transform, "TransformationCarButton", SpriteNames.CarButton, UiKit.BottomRight, new Vector2(-40f, 440f), new Vector2(96f, 96f), Color.White);
         toCar.OnClick.AddListener(manager.DoTransform_R_to_C);
         manager.TransformationCarButton = toCar.GetComponent<Image>();
 

@@ -8,6 +8,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.Enemies;
 using Triform.Game.Player;
 
@@ -59,22 +60,22 @@ public static class RobotForm
         muzzleFlash.StartSize = 0.12f;
         muzzleFlash.StartColor = look.Glow;
 
-        var ui = ControlsUi.Canvas(look.Name + "RobotUI", parent, 10);
-        var tps = ControlsUi.Group("TPS", ui.Transform);
-        var fps = ControlsUi.Group("FPS", ui.Transform);
+        var ui = UiKit.Canvas(look.Name + "RobotUI", 10, parent).Entity;
+        var tps = UiKit.FadeGroup(ui.Transform, "TPS");
+        var fps = UiKit.FadeGroup(ui.Transform, "FPS");
         fps.Alpha = 0f;
-        ControlsUi.Stick(ui.Transform);
-        ControlsUi.Hold("AimButton", ui.Transform, "Zoom", new Vector2(-190f, 200f), "AIM", Palette.ButtonSecondary, 96f);
-        ControlsUi.Hold("JumpButton", tps.Transform, "Jump", new Vector2(-60f, 60f), "JUMP", Palette.ButtonPrimary, 120f);
-        ControlsUi.Hold("SprintButton", tps.Transform, "Sprint", new Vector2(-200f, 50f), "RUN", Palette.ButtonSecondary, 96f);
-        ControlsUi.Hold("FireButton", fps.Transform, "Fire", new Vector2(-60f, 60f), "FIRE", Palette.Danger, 130f);
-        var lookPad = ControlsUi.Picture("LookPad", fps.Transform, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), SpriteNames.WhiteSquare, new Color(1f, 1f, 1f, 0.02f));
+        UiKit.Stick(ui.Transform);
+        UiKit.HoldButton(ui.Transform, "AimButton", "Zoom", "AIM", new Vector2(-190f, 200f), Palette.ButtonSecondary, 96f);
+        UiKit.HoldButton(tps.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
+        UiKit.HoldButton(tps.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
+        UiKit.HoldButton(fps.Transform, "FireButton", "Fire", "FIRE", new Vector2(-60f, 60f), Palette.Danger, 130f);
+        var lookPad = UiKit.Picture(fps.Transform, "LookPad", SpriteNames.WhiteSquare, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), new Color(1f, 1f, 1f, 0.02f));
         lookPad.Entity.AddComponent<Triform.Engine.Input.TouchLookPad>();
-        var crosshair = ControlsUi.Picture("Crosshair", ui.Transform, ControlsUi.Centre, Vector2.Zero, new Vector2(56f, 56f), SpriteNames.Crosshair, Color.White);
+        var crosshair = UiKit.Picture(ui.Transform, "Crosshair", SpriteNames.Crosshair, UiKit.Center, Vector2.Zero, new Vector2(56f, 56f), Color.White);
         crosshair.RaycastTarget = false;
         crosshair.Entity.SetActive(false);
-        ControlsUi.Picture("BulletIcon", ui.Transform, ControlsUi.TopRight, new Vector2(-140f, -24f), new Vector2(36f, 36f), SpriteNames.Bullet, Color.White);
-        var ammo = ControlsUi.Label(ui.Transform, "0", 28f, ControlsUi.TopRight, new Vector2(-24f, -24f), new Vector2(110f, 40f));
+        UiKit.Picture(ui.Transform, "BulletIcon", SpriteNames.Bullet, UiKit.TopRight, new Vector2(-140f, -24f), new Vector2(36f, 36f), Color.White);
+        var ammo = UiKit.Label(ui.Transform, "Label", "0", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(110f, 40f), 28f);
         ammo.Entity.AddComponent<BulletsTracker>().BulletAmount = ammo;
 
         var aim = body.AddComponent<aimNshoot>();

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
+using Triform.Game.Content.Ui;
 using Triform.Game.FrontEnd;
 using Triform.Game.Services;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -20,22 +21,22 @@ public static class ConsentScene
         AdOverlayBuilder.Ensure();
         var canvas = Canvas("ConsentCanvas").Transform;
         Backdrop(canvas);
-        Label(canvas, "ConsentGameTitle", "TRIFORM", TitleSize, Top, new Vector2(0f, -60f), new Vector2(900f, 90f), TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        Label(canvas, "ConsentGameTitle", "TRIFORM", Top, new Vector2(0f, -60f), new Vector2(900f, 90f), TitleSize, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
 
         var settings = GameSettings.Current;
-        var holder = Stretch(canvas, "Consent");
+        var holder = Fill(canvas, "Consent").Entity;
         var consent = holder.AddComponent<ConsentScript>();
         consent.PrivacyPolicyLink = settings.PrivacyPolicyUrl;
         consent.TermConditionsLink = settings.TermsUrl;
         consent.SplashScreen = SceneList.SplashScreen;
 
         var dialog = Modal(holder.Transform, "ConsentDialog", new Vector2(820f, 470f), "Your privacy", out var body);
-        var text = Label(body, "ConsentText", DialogText, BodySize, Top, new Vector2(0f, -90f), new Vector2(740f, 170f), TextAnchor.UpperCenter);
+        var text = Label(body, "ConsentText", DialogText, Top, new Vector2(0f, -90f), new Vector2(740f, 170f), BodySize, TextAnchor.UpperCenter);
         text.WrapLines = true;
-        Button(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
-        Button(body, "TermsButton", "Terms and conditions", Center, new Vector2(190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openTermPolicy);
-        Button(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Danger, consent.No);
-        Button(body, "YesButton", "Yes, I agree", Bottom, new Vector2(190f, 30f), new Vector2(330f, 72f), ButtonStyle.Primary, consent.Yes);
+        MenuButton(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
+        MenuButton(body, "TermsButton", "Terms and conditions", Center, new Vector2(190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openTermPolicy);
+        MenuButton(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Danger, consent.No);
+        MenuButton(body, "YesButton", "Yes, I agree", Bottom, new Vector2(190f, 30f), new Vector2(330f, 72f), ButtonStyle.Primary, consent.Yes);
         dialog.SetActive(false);
     }
 }

@@ -7,10 +7,11 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.Economy;
 using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -36,7 +37,7 @@ public static class LevelSelectionScene
     {
         AdOverlayBuilder.Ensure();
         Runtime.Require().Scenes.BackgroundFrames = LoadingFrames;
-        var root = Canvas("LevelSelectionCanvas");
+        var root = Canvas("LevelSelectionCanvas").Entity;
         var canvas = root.Transform;
         Backdrop(canvas);
         var screen = root.AddComponent<GSF_LevelSelection>();
@@ -53,19 +54,19 @@ public static class LevelSelectionScene
         click.PlayOnAwake = false;
         screen.ButtonClick = click;
 
-        Label(canvas, "LevelSelectionTitle", "Choose a level", HeadingSize, Top, new Vector2(0f, -30f), new Vector2(700f, 60f));
+        Label(canvas, "LevelSelectionTitle", "Choose a level", Top, new Vector2(0f, -30f), new Vector2(700f, 60f), HeadingSize);
         screen.Amount = CoinCounter(canvas, "Coins", TopRight, new Vector2(-24f, -24f));
-        var gift = IconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopRight, new Vector2(-264f, -24f), 64f, screen.AddCoins);
-        Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, SmallSize, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), TextAnchor.MiddleCenter, Palette.Coin);
+        var gift = MenuIconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopRight, new Vector2(-264f, -24f), 64f, screen.AddCoins);
+        Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
         screen.GiftBox = gift.Entity;
 
         BuildModes(canvas, screen);
         BuildEnvironments(canvas, screen);
         BuildLevels(canvas, screen);
 
-        Button(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
-        Button(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
-        Button(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
+        MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        MenuButton(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
+        MenuButton(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 
         BuildOffer(canvas);
         screen.LoadingScreen = LoadingPanel(canvas, out var bar);
@@ -74,11 +75,11 @@ public static class LevelSelectionScene
 
     private static void BuildModes(Transform canvas, GSF_LevelSelection screen)
     {
-        var row = Node(canvas, "ModeRow", Top, new Vector2(0f, -110f), new Vector2(760f, 90f)).Transform;
+        var row = Group(canvas, "ModeRow", Top, new Vector2(0f, -110f), new Vector2(760f, 90f)).Transform;
         var size = new Vector2(360f, 84f);
         var modes = new Button[2];
-        modes[0] = Button(row, "Mode1Button", "Mode 1: Missions", new Vector2(0f, 0.5f), Vector2.Zero, size, ButtonStyle.Primary);
-        modes[1] = Button(row, "Mode2Button", "Mode 2: Boss hunt", new Vector2(1f, 0.5f), Vector2.Zero, size, ButtonStyle.Primary);
+        modes[0] = MenuButton(row, "Mode1Button", "Mode 1: Missions", new Vector2(0f, 0.5f), Vector2.Zero, size, ButtonStyle.Primary);
+        modes[1] = MenuButton(row, "Mode2Button", "Mode 2: Boss hunt", new Vector2(1f, 0.5f), Vector2.Zero, size, ButtonStyle.Primary);
         for (var i = 0; i < modes.Length; i++)
         {
             var mode = i + 1;
@@ -92,24 +93,24 @@ public static class LevelSelectionScene
         Select(modes, GameManager.Instance.CurrentMode);
 
         // Over the mode 2 button as a sibling, so that it takes the pointer and the button cannot be pressed.
-        var lockCover = Node(row, "Mode2Lock", new Vector2(1f, 0.5f), Vector2.Zero, size);
+        var lockCover = Group(row, "Mode2Lock", new Vector2(1f, 0.5f), Vector2.Zero, size);
         Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 0.94f));
-        var padlock = Node(lockCover.Transform, "Mode2LockIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
+        var padlock = Group(lockCover.Transform, "Mode2LockIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
-            SmallSize, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(270f, 60f), TextAnchor.MiddleCenter, Palette.TextLight);
-        screen.Mode2Lock = lockCover;
+            new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(270f, 60f), SmallSize, TextAnchor.MiddleCenter, Palette.TextLight);
+        screen.Mode2Lock = lockCover.Entity;
     }
 
     private static void BuildEnvironments(Transform canvas, GSF_LevelSelection screen)
     {
-        var row = Node(canvas, "EnvironmentRow", Top, new Vector2(0f, -220f), new Vector2(1000f, 70f)).Transform;
-        Label(row, "EnvironmentCaption", "World", BodySize, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 60f), TextAnchor.MiddleLeft, Palette.TextMuted);
+        var row = Group(canvas, "EnvironmentRow", Top, new Vector2(0f, -220f), new Vector2(1000f, 70f)).Transform;
+        Label(row, "EnvironmentCaption", "World", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 60f), BodySize, TextAnchor.MiddleLeft, Palette.TextMuted);
         var buttons = new Button[Environments.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
             var environment = i + 1;
-            buttons[i] = Button(row, "Environment" + environment + "Button", Environments[i], new Vector2(0f, 0.5f),
+            buttons[i] = MenuButton(row, "Environment" + environment + "Button", Environments[i], new Vector2(0f, 0.5f),
                 new Vector2(140f + i * 215f, 0f), new Vector2(200f, 62f), ButtonStyle.Secondary);
             Marker(buttons[i]);
             buttons[i].OnClick.AddListener(() =>
@@ -124,8 +125,8 @@ public static class LevelSelectionScene
     /// <summary>The level buttons start locked: the chosen mode's progress opens them.</summary>
     private static void BuildLevels(Transform canvas, GSF_LevelSelection screen)
     {
-        var panel = Node(canvas, "LevelsPanel", Center, new Vector2(150f, -110f), new Vector2(900f, 250f));
-        var grid = panel.AddComponent<GridLayout>();
+        var panel = Group(canvas, "LevelsPanel", Center, new Vector2(150f, -110f), new Vector2(900f, 250f));
+        var grid = panel.Entity.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(130f, 110f);
         grid.Spacing = new Vector2(20f, 20f);
         grid.ConstraintCount = 6;
@@ -133,15 +134,15 @@ public static class LevelSelectionScene
         for (var n = 1; n <= LevelButtonCount; n++)
         {
             var number = n.ToString(CultureInfo.InvariantCulture);
-            var node = Node(panel.Transform, number, Center, Vector2.Zero, grid.CellSize);
-            var button = MakeButton(node, ButtonStyle.Primary);
+            var node = Group(panel.Transform, number, Center, Vector2.Zero, grid.CellSize);
+            var button = MakeMenuButton(node, ButtonStyle.Primary);
             button.Interactable = false;
-            var padlock = Node(node.Transform, "Lock" + number, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
+            var padlock = Group(node.Transform, "Lock" + number, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
             Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
-            Label(node.Transform, "LevelLabel" + number, number, 44f, Center, new Vector2(0f, -4f), new Vector2(110f, 70f), TextAnchor.MiddleCenter, Palette.TextDark);
+            Label(node.Transform, "LevelLabel" + number, number, Center, new Vector2(0f, -4f), new Vector2(110f, 70f), 44f, TextAnchor.MiddleCenter, Palette.TextDark);
         }
-        Label(canvas, "LevelsHint", "Pick a mode, a world and a level", SmallSize, Center, new Vector2(150f, 45f), new Vector2(700f, 32f), TextAnchor.MiddleCenter, Palette.TextMuted);
-        screen.LevelsPanel = panel;
+        Label(canvas, "LevelsHint", "Pick a mode, a world and a level", Center, new Vector2(150f, 45f), new Vector2(700f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        screen.LevelsPanel = panel.Entity;
     }
 
     /// <summary>The ad-free offer: a card that slides in two seconds after the screen opens, until the run is ad-free.</summary>
@@ -150,21 +151,21 @@ public static class LevelSelectionScene
         var offer = new Entity("OfferWallController", canvas).AddComponent<GSF_OfferWall>();
         offer.EnabeOfferWall = true;
         offer.SequenceID = OfferSequenceID;
-        var card = Panel(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -60f), new Vector2(260f, 250f));
-        var icon = Node(card.Transform, "OfferIcon", Top, new Vector2(0f, -14f), new Vector2(80f, 80f));
+        var card = Frame(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -60f), new Vector2(260f, 250f));
+        var icon = Group(card.Transform, "OfferIcon", Top, new Vector2(0f, -14f), new Vector2(80f, 80f));
         Paint(icon, Color.White, SpriteNames.AdFree, catchesPointer: false).PreserveAspect = true;
-        Label(card.Transform, "OfferText", "Watch one video, play without ads until you quit.", SmallSize, Center, new Vector2(0f, -10f), new Vector2(230f, 70f));
-        Button(card.Transform, "OfferWatchButton", "Watch", Bottom, new Vector2(0f, 16f), new Vector2(200f, 56f), ButtonStyle.Primary, offer.ShowRewardedVideo);
-        IconButton(card.Transform, "OfferCloseButton", SpriteNames.Close, TopRight, new Vector2(-6f, -6f), 40f, () => card.SetActive(false));
-        offer.OfferWall = card;
+        Label(card.Transform, "OfferText", "Watch one video, play without ads until you quit.", Center, new Vector2(0f, -10f), new Vector2(230f, 70f), SmallSize);
+        MenuButton(card.Transform, "OfferWatchButton", "Watch", Bottom, new Vector2(0f, 16f), new Vector2(200f, 56f), ButtonStyle.Primary, offer.ShowRewardedVideo);
+        MenuIconButton(card.Transform, "OfferCloseButton", SpriteNames.Close, TopRight, new Vector2(-6f, -6f), 40f, () => card.Entity.SetActive(false));
+        offer.OfferWall = card.Entity;
     }
 
     /// <summary>A bar under an option button that shows it is the chosen one.</summary>
     private static void Marker(Button button)
     {
-        var marker = Node(button.Transform, button.Name + "Selected", Bottom, new Vector2(0f, -10f), new Vector2(button.GetComponent<UiRect>()!.SizeDelta.X - 24f, 6f));
+        var marker = Group(button.Transform, button.Name + "Selected", Bottom, new Vector2(0f, -10f), new Vector2(button.GetComponent<UiRect>()!.SizeDelta.X - 24f, 6f));
         Paint(marker, Palette.Coin, catchesPointer: false);
-        marker.SetActive(false);
+        marker.Entity.SetActive(false);
     }
 
     /// <summary>Shows the marker of option <paramref name="chosen"/> (1-based) only.</summary>

@@ -2,8 +2,9 @@ using System.Numerics;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.FrontEnd;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -21,7 +22,7 @@ public static class MainMenuScene
     public static void Build()
     {
         AdOverlayBuilder.Ensure();
-        var root = Canvas("MainMenuCanvas");
+        var root = Canvas("MainMenuCanvas").Entity;
         var canvas = root.Transform;
         Backdrop(canvas);
         var menu = root.AddComponent<GSF_MainMenu>();
@@ -29,38 +30,38 @@ public static class MainMenuScene
         menu.SequenceID = SequenceID;
 
         SplashScreenScene.TitleArt(canvas, new Vector2(0f, 150f));
-        Button(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn)
+        MenuButton(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn)
             .Entity.GetComponentInChildren<Text>()!.FontSize = 44f;
 
         menu.Amount = CoinCounter(canvas, "Coins", TopLeft, new Vector2(24f, -24f));
-        var gift = IconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopLeft, new Vector2(264f, -24f), 64f, menu.AddCoins);
-        Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, SmallSize, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), TextAnchor.MiddleCenter, Palette.Coin);
+        var gift = MenuIconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopLeft, new Vector2(264f, -24f), 64f, menu.AddCoins);
+        Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
         menu.GiftBox = gift.Entity;
 
-        var exitButton = IconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
-        var helpButton = Button(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
+        var exitButton = MenuIconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
+        var helpButton = MenuButton(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
         var row = new Vector2(232f, 60f);
-        var storeButton = Button(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
-        Button(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
-        Button(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
-        Button(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
-        Button(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
-        var resetButton = Button(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
+        var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
+        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
+        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
+        MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
+        MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
+        var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
 
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
         storeButton.OnClick.AddListener(() => store.SetActive(true));
 
         var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
-        Label(helpBody, "HelpText", HelpText, BodySize, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), TextAnchor.UpperLeft);
-        Button(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), BodySize, TextAnchor.UpperLeft);
+        MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
         helpButton.OnClick.AddListener(() => help.SetActive(true));
         menu.HelpScreen = help;
 
         var reset = Modal(canvas, "ResetConfirmPanel", new Vector2(720f, 340f), "Reset progress?", out var resetBody);
-        Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", BodySize, Center, new Vector2(0f, 20f), new Vector2(640f, 90f));
-        Button(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
-        Button(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
+        Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", Center, new Vector2(0f, 20f), new Vector2(640f, 90f), BodySize);
+        MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        MenuButton(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
         {
             menu.ResetSaveData();
             reset.SetActive(false);
@@ -68,8 +69,8 @@ public static class MainMenuScene
         resetButton.OnClick.AddListener(() => reset.SetActive(true));
 
         var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
-        Button(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
-        Button(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
+        MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
+        MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
         menu.ExitDialogue = exit;
     }

@@ -5,8 +5,9 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.FrontEnd;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -36,7 +37,7 @@ public static class PlayerSelectionScene
         AdOverlayBuilder.Ensure();
         BuildStage(out var models);
 
-        var root = Canvas("PlayerSelectionCanvas");
+        var root = Canvas("PlayerSelectionCanvas").Entity;
         var canvas = root.Transform;
         var screen = root.AddComponent<GSF_PlayerSelection>();
         screen.PreviousScene = Flow.Scenes.MainMenu;
@@ -62,43 +63,43 @@ public static class PlayerSelectionScene
         }
         screen.Players = players;
 
-        Label(canvas, "PlayerSelectionTitle", "Choose your robot", HeadingSize, Top, new Vector2(0f, -30f), new Vector2(700f, 60f));
+        Label(canvas, "PlayerSelectionTitle", "Choose your robot", Top, new Vector2(0f, -30f), new Vector2(700f, 60f), HeadingSize);
         screen.Amount = CoinCounter(canvas, "Coins", TopRight, new Vector2(-24f, -24f));
 
         var ui = screen.Selection_UI;
-        var panel = Panel(canvas, "RobotPanel", new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(500f, 500f)).Transform;
-        var name = Label(panel, "RobotNameText", players[0].Name, 52f, Top, new Vector2(0f, -24f), new Vector2(460f, 70f), TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        var panel = Frame(canvas, "RobotPanel", new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(500f, 500f)).Transform;
+        var name = Label(panel, "RobotNameText", players[0].Name, Top, new Vector2(0f, -24f), new Vector2(460f, 70f), 52f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
         ui.Speed_Bar = StatBar(panel, "Speed", 0);
         ui.Handling_Bar = StatBar(panel, "Handling", 1);
         ui.Acceleration_Bar = StatBar(panel, "Acceleration", 2);
-        ui.InfoText = Label(panel, "InfoText", "", BodySize, Top, new Vector2(0f, -300f), new Vector2(440f, 80f), TextAnchor.UpperCenter, Palette.TextMuted);
-        var buy = Button(panel, "BuyButton", "", Bottom, new Vector2(0f, 28f), new Vector2(300f, 72f), ButtonStyle.Primary, null);
-        var coin = Node(buy.Transform, "BuyButtonCoin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
+        ui.InfoText = Label(panel, "InfoText", "", Top, new Vector2(0f, -300f), new Vector2(440f, 80f), BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
+        var buy = MenuButton(panel, "BuyButton", "", Bottom, new Vector2(0f, 28f), new Vector2(300f, 72f), ButtonStyle.Primary, null);
+        var coin = Group(buy.Transform, "BuyButtonCoin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
         Paint(coin, Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
         ui.BuyButton = buy;
 
-        var padlock = Node(canvas, "Padlock", new Vector2(0.37f, 0.5f), new Vector2(-190f, -150f), new Vector2(110f, 110f));
+        var padlock = Group(canvas, "Padlock", new Vector2(0.37f, 0.5f), new Vector2(-190f, -150f), new Vector2(110f, 110f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
-        ui.Lock = padlock;
+        ui.Lock = padlock.Entity;
 
         void ShowName() => name.Value = players[screen.current].Name;
-        ui.PrevBtn = IconButton(canvas, "PreviousButton", SpriteNames.ArrowLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 88f, () =>
+        ui.PrevBtn = MenuIconButton(canvas, "PreviousButton", SpriteNames.ArrowLeft, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 88f, () =>
         {
             screen.Previous();
             ShowName();
         }).Entity;
-        ui.NextBtn = IconButton(canvas, "NextButton", SpriteNames.ArrowRight, new Vector2(0f, 0.5f), new Vector2(600f, 0f), 88f, () =>
+        ui.NextBtn = MenuIconButton(canvas, "NextButton", SpriteNames.ArrowRight, new Vector2(0f, 0.5f), new Vector2(600f, 0f), 88f, () =>
         {
             screen.Next();
             ShowName();
         }).Entity;
 
-        ui.PlayBtn = Button(canvas, "StartButton", "START", BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f), ButtonStyle.Primary, screen.PlayLevel);
-        Button(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        ui.PlayBtn = MenuButton(canvas, "StartButton", "START", BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f), ButtonStyle.Primary, screen.PlayLevel);
+        MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
 
         var poor = Modal(canvas, "NotEnoughCoinsPanel", new Vector2(640f, 320f), "Not enough coins", out var poorBody);
-        Label(poorBody, "NotEnoughCoinsText", "Win levels or watch a video on the menu to earn more coins.", BodySize, Center, new Vector2(0f, 10f), new Vector2(560f, 90f));
-        Button(poorBody, "NotEnoughCoinsCloseButton", "OK", Bottom, new Vector2(0f, 28f), new Vector2(220f, 64f), ButtonStyle.Primary, () => poor.SetActive(false));
+        Label(poorBody, "NotEnoughCoinsText", "Win levels or watch a video on the menu to earn more coins.", Center, new Vector2(0f, 10f), new Vector2(560f, 90f), BodySize);
+        MenuButton(poorBody, "NotEnoughCoinsCloseButton", "OK", Bottom, new Vector2(0f, 28f), new Vector2(220f, 64f), ButtonStyle.Primary, () => poor.SetActive(false));
         ui.NoenoughPanel = poor;
 
         ui.LoadingScreen = LoadingPanel(canvas, out var bar);
@@ -108,8 +109,8 @@ public static class PlayerSelectionScene
     private static Image StatBar(Transform panel, string stat, int row)
     {
         var y = -120f - row * 56f;
-        Label(panel, stat + "Label", stat, SmallSize, TopLeft, new Vector2(28f, y), new Vector2(170f, 32f), TextAnchor.MiddleLeft);
-        return Bar(panel, stat + "Bar", TopLeft, new Vector2(200f, y - 4f), new Vector2(270f, 24f), Palette.BarFill);
+        Label(panel, stat + "Label", stat, TopLeft, new Vector2(28f, y), new Vector2(170f, 32f), SmallSize, TextAnchor.MiddleLeft);
+        return Bar(panel, stat + "Bar", TopLeft, new Vector2(200f, y - 4f), new Vector2(270f, 24f), 1f, Palette.BarFill);
     }
 
     /// <summary>Camera, lights, a round stage and the five robot models, each on a turntable; only one is shown at a time.</summary>

@@ -4,7 +4,7 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.FrontEnd;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -19,7 +19,7 @@ public static class SplashScreenScene
         var canvas = Canvas("SplashCanvas").Transform;
         Backdrop(canvas);
         TitleArt(canvas, new Vector2(0f, 60f));
-        Label(canvas, "SplashTagline", "One robot. Three forms.", HeadingSize, Center, new Vector2(0f, -150f), new Vector2(900f, 60f), TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(canvas, "SplashTagline", "One robot. Three forms.", Center, new Vector2(0f, -150f), new Vector2(900f, 60f), HeadingSize, TextAnchor.MiddleCenter, Palette.TextMuted);
 
         var splash = new Entity("SplashScreen", canvas).AddComponent<GSF_SplashScreen>();
         splash.NextScene = Flow.Scenes.MainMenu;
@@ -29,13 +29,13 @@ public static class SplashScreenScene
     /// <summary>The game's title over its three forms: robot, elephant and car.</summary>
     public static void TitleArt(Transform parent, Vector2 position)
     {
-        var art = Node(parent, "TitleArt", Center, position, new Vector2(900f, 300f));
-        Label(art.Transform, "TitleShadow", "TRIFORM", 120f, Top, new Vector2(5f, -5f), new Vector2(900f, 140f), TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
-        Label(art.Transform, "Title", "TRIFORM", 120f, Top, Vector2.Zero, new Vector2(900f, 140f), TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        var art = Group(parent, "TitleArt", Center, position, new Vector2(900f, 300f));
+        Label(art.Transform, "TitleShadow", "TRIFORM", Top, new Vector2(5f, -5f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
+        Label(art.Transform, "Title", "TRIFORM", Top, Vector2.Zero, new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
         string[] forms = [SpriteNames.RobotButton, SpriteNames.AnimalButton, SpriteNames.CarButton];
         for (var i = 0; i < forms.Length; i++)
         {
-            var icon = Node(art.Transform, "TitleForm" + i, Bottom, new Vector2((i - 1) * 150f, 10f), new Vector2(120f, 120f));
+            var icon = Group(art.Transform, "TitleForm" + i, Bottom, new Vector2((i - 1) * 150f, 10f), new Vector2(120f, 120f));
             Paint(icon, Engine.Rendering.Color.White, forms[i], catchesPointer: false).PreserveAspect = true;
         }
     }

@@ -3,8 +3,9 @@ using Triform.Engine.Core;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Ui;
 using Triform.Game.Economy;
-using static Triform.Game.Content.Scenes.ScreenKit;
+using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -43,27 +44,27 @@ public static class StorePanelBuilder
         }
         store.VirtualItems = items;
 
-        Label(body, "StoreUnlocksTitle", "Unlocks", BodySize, Center, new Vector2(0f, -135f), new Vector2(600f, 40f), TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(body, "StoreUnlocksTitle", "Unlocks", Center, new Vector2(0f, -135f), new Vector2(600f, 40f), BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
         var size = new Vector2(250f, 64f);
-        Button(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
-        Button(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
-        Button(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
-        Button(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
-        IconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
+        MenuButton(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
+        MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
+        MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
+        MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
+        MenuIconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
         return panel;
     }
 
     /// <summary>An item card whose children "Name", "Price" and "Icon" the store fills in.</summary>
     private static Button ItemButton(Transform parent, string name, Vector2 position)
     {
-        var node = Node(parent, name, Center, position, new Vector2(260f, 250f));
-        var button = MakeButton(node, ButtonStyle.Secondary);
-        Label(node.Transform, "Name", "", BodySize, Top, new Vector2(0f, -14f), new Vector2(240f, 36f));
-        var price = Label(node.Transform, "Price", "", 30f, Bottom, new Vector2(30f, 16f), new Vector2(120f, 44f), TextAnchor.MiddleLeft, Palette.Coin);
+        var node = Group(parent, name, Center, position, new Vector2(260f, 250f));
+        var button = MakeMenuButton(node, ButtonStyle.Secondary);
+        Label(node.Transform, "Name", "", Top, new Vector2(0f, -14f), new Vector2(240f, 36f), BodySize);
+        var price = Label(node.Transform, "Price", "", Bottom, new Vector2(30f, 16f), new Vector2(120f, 44f), 30f, TextAnchor.MiddleLeft, Palette.Coin);
         price.WrapLines = false;
-        var coin = Node(node.Transform, "PriceCoin", Bottom, new Vector2(-58f, 18f), new Vector2(40f, 40f));
+        var coin = Group(node.Transform, "PriceCoin", Bottom, new Vector2(-58f, 18f), new Vector2(40f, 40f));
         Paint(coin, Engine.Rendering.Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
-        var icon = Node(node.Transform, "Icon", Center, new Vector2(0f, 10f), new Vector2(110f, 110f));
+        var icon = Group(node.Transform, "Icon", Center, new Vector2(0f, 10f), new Vector2(110f, 110f));
         Paint(icon, Engine.Rendering.Color.White, catchesPointer: false).PreserveAspect = true;
         return button;
     }

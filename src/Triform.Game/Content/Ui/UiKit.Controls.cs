@@ -1,0 +1,49 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Art.Sprites;
+
+namespace Triform.Game.Content.Ui;
+
+/// <summary>The on-screen controls of the player's forms: the stick and the round touch buttons.</summary>
+public static partial class UiKit
+{
+    private const float ControlCaptionSize = 22f;
+
+    /// <summary>The movement stick in the bottom-left corner, its knob moving inside the ring.</summary>
+    public static Joystick Stick(Transform parent)
+    {
+        var stick = Picture(parent, "Joystick", SpriteNames.Circle, BottomLeft, new Vector2(60f, 60f), new Vector2(220f, 220f), new Color(1f, 1f, 1f, 0.25f));
+        var knob = Picture(stick.Transform, "Knob", SpriteNames.Circle, Center, Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.6f));
+        knob.RaycastTarget = false;
+        var joystick = stick.Entity.AddComponent<Joystick>();
+        joystick.Handle = knob.GetComponent<UiRect>();
+        return joystick;
+    }
+
+    /// <summary>A round button, placed from the bottom-right corner, that holds virtual button <paramref name="buttonName"/> while pressed.</summary>
+    public static TouchButton HoldButton(Transform parent, string name, string buttonName, string caption, Vector2 position, Color color, float size = 110f)
+    {
+        var image = Picture(parent, name, SpriteNames.Circle, BottomRight, position, new Vector2(size, size), color);
+        var button = image.Entity.AddComponent<TouchButton>();
+        button.ButtonName = buttonName;
+        Caption(image.Transform, "Label", caption, ControlCaptionSize, Palette.TextLight);
+        return button;
+    }
+
+    /// <summary>A sprite that clicks with the button's own tints, with an optional caption over it.</summary>
+    public static Button SpriteButton(Transform parent, string name, string sprite, Vector2 anchor, Vector2 position, Vector2 size, Color color, string? caption = null)
+    {
+        var image = Picture(parent, name, sprite, anchor, position, size, color);
+        var button = image.Entity.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (caption is not null)
+        {
+            Caption(image.Transform, "Label", caption, ControlCaptionSize, Palette.TextLight);
+        }
+        return button;
+    }
+}
