@@ -136,8 +136,10 @@ public sealed class TPCharacter : Behaviour
         {
             return;
         }
+        // The extra pull is a continuous force scaled by the body's mass, so the gravity factor holds for a
+        // heavy robot or elephant as much as for a 1 kg body.
         var gravity = Physics.Gravity;
-        m_Rigidbody.AddForce(gravity * m_GravityMultiplier - gravity, ForceMode.Force);
+        m_Rigidbody.AddForce((gravity * m_GravityMultiplier - gravity) * m_Rigidbody.Mass, ForceMode.Force);
         m_GroundCheckDistance = m_Rigidbody.Velocity.Y < 0f ? m_OrigGroundCheckDistance : 0.01f;
     }
 

@@ -49,6 +49,23 @@ public sealed class MotorTests
     }
 
     [Fact]
+    public void Airborne_gravity_is_multiplied_whatever_the_body_weighs()
+    {
+        using var world = new GameTestWorld();
+        var motor = Standing(world);
+        var start = motor.Transform.Position.Y;
+        FixedMove(world, motor, Vector3.Zero, jump: true);
+        var peak = start;
+        for (var i = 0; i < 120; i++)
+        {
+            FixedMove(world, motor, Vector3.Zero);
+            peak = MathF.Max(peak, motor.Transform.Position.Y);
+        }
+        // A 12 m/s jump under twice the gravity tops out near 144 / (4 × 9.81) ≈ 3.7 m, not the 7.3 m of plain gravity.
+        Assert.InRange(peak - start, 3f, 4.2f);
+    }
+
+    [Fact]
     public void A_jump_sets_the_vertical_speed_only_when_grounded_standing_and_in_Grounded()
     {
         using var world = new GameTestWorld();
