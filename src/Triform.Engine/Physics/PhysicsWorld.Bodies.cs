@@ -1,0 +1,440 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Triform.Engine.Physics;
+
+/// <summary>Keeping Jitter bodies and shapes in step with the components: registration, compounds, kinematic and static sync, write-back.</summary>
+public sealed partial class PhysicsWorld
+{
+    internal void Register(Collider collider)
+    {
+        if (collider.Attached || collider.Pending)
+        {
+            return;
+        }
+        collider.Pending = true;
+        _pending.Add(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.Pending)
+        {
+            collider.Pending = false;
+            _pending.Remove(collider);
+        }
+        if (collider.Attached)
+        {
+            Detach(collider);
+        }
+    }
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body is not null)
+        {
+            return;
+        }
+        var body = _world.CreateRigidBody();
+        body.Tag = rb;
+        body.Damping = (0f, 0f);
+        body.Position = JitterMath.ToJ(rb.Transform.Position);
+        body.Orientation = JitterMath.ToJ(rb.Transform.Rotation);
+        body.AffectedByGravity = rb.UseGravity;
+        body.AllowedMotion = Rigidbody.ToMotionAxes(rb.Constraints);
+        rb.Body = body;
+        rb.WrittenPosition = rb.Transform.Position;
+        rb.WrittenRotation = rb.Transform.Rotation;
+        RefreshMotion(rb);
+        if (!rb.IsKinematic)
+        {
+            body.Velocity = JitterMath.ToJ(rb.StoredVelocity);
+            body.AngularVelocity = JitterMath.ToJ(rb.StoredAngularVelocity);
+        }
+        rb.Slot = _bodies.Count;
+        _bodies.Add(rb);
+        rb.Entity.GetComponentsInChildren(_subtree);
+        for (var i = 0; i < _subtree.Count; i++)
+        {
+            var collider = _subtree[i];
+            if (collider.Attached)
+            {
+                Detach(collider);
+                Register(collider);
+            }
+        }
+        _subtree.Clear();
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null)
+        {
+            return;
+        }
+        rb.KeepMotion();
+        for (var i = rb.Colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = rb.Colliders[i];
+            Detach(collider);
+            if (collider.IsActiveAndEnabled)
+            {
+                Register(collider);
+            }
+        }
+        _world.Remove(body);
+        rb.Body = null;
+        var last = _bodies[^1];
+        _bodies[rb.Slot] = last;
+        last.Slot = rb.Slot;
+        _bodies.RemoveAt(_bodies.Count - 1);
+        rb.Slot = -1;
+    }
+
+    internal void RefreshMass(Rigidbody rb)
+    {
+        if (rb.Body is not null && !rb.IsKinematic)
+        {
+            rb.Body.SetMassInertia(rb.Mass);
+        }
+    }
+
+    internal void RefreshMotion(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body is null)
+        {
+            return;
+        }
+        if (rb.IsKinematic)
+        {
+            body.MotionType = MotionType.Kinematic;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.MotionType = MotionType.Dynamic;
+            body.SetMassInertia(rb.Mass);
+            body.SetActivationState(true);
+        }
+        rb.HasMovePosition = false;
+        rb.HasMoveRotation = false;
+    }
+
+    private void ResolvePending()
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            var collider = _pending[i];
+            collider.Pending = false;
+            if (collider.IsActiveAndEnabled && !collider.Attached)
+            {
+                Attach(collider);
+            }
+        }
+        _pending.Clear();
+    }
+
+    private static Rigidbody? FindOwner(Collider collider)
+    {
+        if (collider.StaticOnly)
+        {
+            return null;
+        }
+        for (var e = collider.Entity; e is not null; e = e.Parent)
+        {
+            var rb = e.GetComponent<Rigidbody>();
+            if (rb is not null && rb.Body is not null)
+            {
+                return rb;
+            }
+        }
+        return null;
+    }
+
+    private void Attach(Collider collider)
+    {
+        var owner = FindOwner(collider);
+        collider.Owner = owner;
+        if (owner is null)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = collider;
+            body.MotionType = MotionType.Static;
+            collider.StaticBody = body;
+        }
+        else
+        {
+            owner.Colliders.Add(collider);
+        }
+        BuildInPlace(collider);
+        collider.Slot = _colliders.Count;
+        _colliders.Add(collider);
+    }
+
+    /// <summary>(Re)creates the collider's shapes from its current geometry and pose, keeping its place in the world.</summary>
+    private void BuildInPlace(Collider collider)
+    {
+        var body = collider.StaticBody ?? collider.Owner!.Body!;
+        RemoveShapes(collider, body);
+        var transform = collider.Transform;
+        var scale = transform.LossyScale;
+        if (collider.Owner is null)
+        {
+            collider.SyncedPosition = transform.Position;
+            collider.SyncedRotation = transform.Rotation;
+            body.Position = JitterMath.ToJ(collider.SyncedPosition);
+            body.Orientation = JitterMath.ToJ(collider.SyncedRotation);
+            collider.BuildShapes(scale, Vector3.Zero, Quaternion.Identity);
+        }
+        else
+        {
+            RelativePose(collider.Owner, collider, out collider.SyncedPosition, out collider.SyncedRotation);
+            collider.BuildShapes(scale, collider.SyncedPosition, collider.SyncedRotation);
+        }
+        collider.SyncedScale = scale;
+        collider.BuiltVersion = collider.Version;
+        var shapes = collider.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            body.AddShape(shapes[i], MassInertiaUpdateMode.Preserve);
+            _shapeOwners[shapes[i].ShapeId] = collider;
+        }
+        if (collider.Owner is not null)
+        {
+            RefreshMass(collider.Owner);
+        }
+    }
+
+    private void RemoveShapes(Collider collider, RigidBody body)
+    {
+        var shapes = collider.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            _shapeOwners.Remove(shapes[i].ShapeId);
+            body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        }
+        shapes.Clear();
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.StaticBody is not null)
+        {
+            RemoveShapes(collider, collider.StaticBody);
+            _world.Remove(collider.StaticBody);
+            collider.StaticBody = null;
+        }
+        else if (collider.Owner is not null)
+        {
+            var owner = collider.Owner;
+            if (owner.Body is not null)
+            {
+                RemoveShapes(collider, owner.Body);
+            }
+            owner.Colliders.Remove(collider);
+            RefreshMass(owner);
+        }
+        collider.Shapes.Clear();
+        collider.Owner = null;
+        var last = _colliders[^1];
+        _colliders[collider.Slot] = last;
+        last.Slot = collider.Slot;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.Slot = -1;
+    }
+
+    private static void RelativePose(Rigidbody owner, Collider collider, out Vector3 position, out Quaternion rotation)
+    {
+        if (collider.Entity == owner.Entity)
+        {
+            position = Vector3.Zero;
+            rotation = Quaternion.Identity;
+            return;
+        }
+        var inverse = Quaternion.Inverse(owner.Transform.Rotation);
+        position = Vector3.Transform(collider.Transform.Position - owner.Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * collider.Transform.Rotation);
+    }
+
+    private void SyncBodies(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            var transform = rb.Transform;
+            var position = transform.Position;
+            var rotation = transform.Rotation;
+            if (rb.IsKinematic)
+            {
+                SyncKinematic(rb, body, position, rotation, dt);
+                continue;
+            }
+            if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
+            {
+                body.Position = JitterMath.ToJ(position);
+                body.Orientation = JitterMath.ToJ(rotation);
+                rb.WrittenPosition = position;
+                rb.WrittenRotation = rotation;
+            }
+            ApplyPending(rb, body, dt);
+        }
+    }
+
+    private static void SyncKinematic(Rigidbody rb, RigidBody body, Vector3 position, Quaternion rotation, float dt)
+    {
+        rb.PendingForce = rb.PendingAcceleration = rb.PendingTorque = rb.PendingAngularAcceleration = Vector3.Zero;
+        if (rb.HasMovePosition || rb.HasMoveRotation)
+        {
+            var current = JitterMath.ToNumerics(body.Position);
+            body.Velocity = JitterMath.ToJ(rb.HasMovePosition ? (rb.MoveTarget - current) / dt : Vector3.Zero);
+            body.AngularVelocity = JitterMath.ToJ(rb.HasMoveRotation ? TurnRate(JitterMath.ToNumerics(body.Orientation), rb.MoveRotationTarget, dt) : Vector3.Zero);
+            body.SetActivationState(true);
+            return;
+        }
+        if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
+        {
+            body.Position = JitterMath.ToJ(position);
+            body.Orientation = JitterMath.ToJ(rotation);
+            rb.WrittenPosition = position;
+            rb.WrittenRotation = rotation;
+        }
+    }
+
+    /// <summary>Angular velocity that turns <paramref name="from"/> into <paramref name="to"/> over <paramref name="dt"/>.</summary>
+    private static Vector3 TurnRate(Quaternion from, Quaternion to, float dt)
+    {
+        var delta = Quaternion.Normalize(to * Quaternion.Inverse(from));
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+        var sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+        if (sinHalf < 1e-7f)
+        {
+            return Vector3.Zero;
+        }
+        var angle = 2f * MathF.Atan2(sinHalf, delta.W);
+        return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
+    }
+
+    private static void ApplyPending(Rigidbody rb, RigidBody body, float dt)
+    {
+        var pushed = rb.PendingForce != Vector3.Zero || rb.PendingAcceleration != Vector3.Zero
+            || rb.PendingTorque != Vector3.Zero || rb.PendingAngularAcceleration != Vector3.Zero;
+        if (!pushed && !body.IsActive)
+        {
+            return;
+        }
+        var velocity = JitterMath.ToNumerics(body.Velocity);
+        var angular = JitterMath.ToNumerics(body.AngularVelocity);
+        if (pushed)
+        {
+            velocity += (rb.PendingForce / rb.Mass + rb.PendingAcceleration) * dt;
+            angular += (rb.InverseInertia(rb.PendingTorque) + rb.PendingAngularAcceleration) * dt;
+            rb.PendingForce = rb.PendingAcceleration = rb.PendingTorque = rb.PendingAngularAcceleration = Vector3.Zero;
+            body.SetActivationState(true);
+        }
+        if (rb.Drag > 0f)
+        {
+            velocity *= 1f / (1f + rb.Drag * dt);
+        }
+        if (rb.AngularDrag > 0f)
+        {
+            angular *= 1f / (1f + rb.AngularDrag * dt);
+        }
+        body.Velocity = JitterMath.ToJ(velocity);
+        body.AngularVelocity = JitterMath.ToJ(angular);
+    }
+
+    private void SyncColliders()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            var owner = collider.Owner;
+            if (owner is not null && collider.Entity == owner.Entity && collider.Version == collider.BuiltVersion)
+            {
+                if (collider.Transform.LossyScale != collider.SyncedScale)
+                {
+                    BuildInPlace(collider);
+                }
+                continue;
+            }
+            var transform = collider.Transform;
+            var scale = transform.LossyScale;
+            if (collider.Version != collider.BuiltVersion || scale != collider.SyncedScale)
+            {
+                BuildInPlace(collider);
+                continue;
+            }
+            if (owner is null)
+            {
+                var position = transform.Position;
+                var rotation = transform.Rotation;
+                if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+                {
+                    var body = collider.StaticBody!;
+                    body.Position = JitterMath.ToJ(position);
+                    body.Orientation = JitterMath.ToJ(rotation);
+                    collider.SyncedPosition = position;
+                    collider.SyncedRotation = rotation;
+                }
+                continue;
+            }
+            RelativePose(owner, collider, out var offset, out var turn);
+            if (offset == collider.SyncedPosition && turn == collider.SyncedRotation)
+            {
+                continue;
+            }
+            if (!collider.TryPlace(scale, offset, turn))
+            {
+                BuildInPlace(collider);
+                continue;
+            }
+            collider.SyncedPosition = offset;
+            collider.SyncedRotation = turn;
+            var shapes = collider.Shapes;
+            for (var s = 0; s < shapes.Count; s++)
+            {
+                _world.DynamicTree.Update(shapes[s]);
+            }
+        }
+    }
+
+    private void WriteBack()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            var body = rb.Body!;
+            if (rb.IsKinematic)
+            {
+                if (!rb.HasMovePosition && !rb.HasMoveRotation)
+                {
+                    continue;
+                }
+                rb.HasMovePosition = rb.HasMoveRotation = false;
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+            else if (!body.IsActive)
+            {
+                continue;
+            }
+            var transform = rb.Transform;
+            transform.Position = JitterMath.ToNumerics(body.Position);
+            transform.Rotation = JitterMath.ToNumerics(body.Orientation);
+            rb.WrittenPosition = transform.Position;
+            rb.WrittenRotation = transform.Rotation;
+        }
+    }
+}
