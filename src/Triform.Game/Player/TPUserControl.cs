@@ -55,8 +55,7 @@ public sealed class TPUserControl : Behaviour
             m_Move *= TouchInput.GetButton("Sprint") ? 2f : 0.5f;
         }
 
-        // Aiming belongs to the robot form: an elephant that left the robot mid-aim walks normally.
-        if (aimNshoot.Aiming && aimNshoot.Instance is { IsActiveAndEnabled: true })
+        if (aimNshoot.Aiming)
         {
             m_Character.ResetAnimator();
             m_Character.StrafeMotion(h, v);

@@ -53,7 +53,8 @@ public sealed class aimNshoot : Behaviour
 
     public static bool Aiming
     {
-        get => Live(Instance)?.isAiming ?? false;
+        // Aiming belongs to the robot form: while another form is out the robot's aim is kept but not in force.
+        get => Live(Instance) is { IsActiveAndEnabled: true } instance && instance.isAiming;
         set
         {
             if (Live(Instance) is { } instance)
