@@ -94,6 +94,9 @@ public sealed class Runtime : IDisposable
 
     public RenderWorld Rendering { get; }
 
+    /// <summary>State behind static facades (game singletons, SDK switches); see <see cref="SingletonStore"/>.</summary>
+    public SingletonStore Singletons { get; } = new();
+
     public ScreenState Screen { get; }
 
     /// <summary>Draws step 7 of the frame; null when headless.</summary>
