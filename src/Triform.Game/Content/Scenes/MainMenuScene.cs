@@ -46,6 +46,8 @@ public static class MainMenuScene
         MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
         MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
         MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
+        MenuButton(canvas, "HelicopterButton", "Fly Helicopter", BottomRight, new Vector2(-24f, 24f), new Vector2(220f, 50f), ButtonStyle.Secondary,
+            () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
         var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
 
         // Dialogs come last so that they draw, and take the pointer, above the menu.
