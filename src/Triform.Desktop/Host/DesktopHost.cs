@@ -34,11 +34,21 @@ public static class DesktopHost
             Console.WriteLine(OptionParser.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Line);
+            return ExitOk;
+        }
+        if (options.ExportIcon is { } iconFile)
+        {
+            return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
+        }
         Launch = options;
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         Log.SetSinks(new ConsoleLogSink(), fileLog);
         Log.MinimumLevel = options.LogLevel;
+        Log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
         try
         {
             return RunGame(options, dataFolder);

@@ -14,14 +14,6 @@ public sealed class GameSettings
     public const string SimulatedNetwork = "simulated";
     public const string AbsentNetwork = "absent";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-    };
-
     private static GameSettings? _current;
 
     /// <summary>The settings in force: those of <see cref="Install"/>, else the shipped ones.</summary>
@@ -96,7 +88,7 @@ public sealed class GameSettings
 
     private static GameSettings Bind(JsonObject settings)
     {
-        var bound = settings.Deserialize<GameSettings>(Options) ?? throw new JsonException("no settings");
+        var bound = settings.Deserialize(GameSettingsJson.Default.GameSettings) ?? throw new JsonException("no settings");
         if (bound.AdNetwork is not (SimulatedNetwork or AbsentNetwork))
         {
             throw new JsonException("adNetwork must be \"" + SimulatedNetwork + "\" or \"" + AbsentNetwork + "\", not \"" + bound.AdNetwork + "\"");
