@@ -96,7 +96,8 @@ public static class DesktopHost
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
-        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
+        IInputSource? source = script is not null ? script.Source : desktopInput;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
