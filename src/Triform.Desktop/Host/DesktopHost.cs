@@ -34,11 +34,21 @@ public static class DesktopHost
             Console.WriteLine(OptionParser.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Line);
+            return ExitOk;
+        }
+        if (options.ExportIcon is { } iconFile)
+        {
+            return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
+        }
         Launch = options;
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         Log.SetSinks(new ConsoleLogSink(), fileLog);
         Log.MinimumLevel = options.LogLevel;
+        Log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
         try
         {
             return RunGame(options, dataFolder);
@@ -86,7 +96,8 @@ public static class DesktopHost
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
-        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
+        IInputSource? source = script is not null ? script.Source : desktopInput;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
