@@ -31,12 +31,22 @@ public static class DesktopHost
             Console.WriteLine(OptionParser.Usage);
             return ExitOk;
         }
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Line);
+            return ExitOk;
+        }
+        if (options.ExportIcon is { } iconFile)
+        {
+            return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
         var log = LogChannel.Process;
         log.SetSinks(new ConsoleLogSink(), fileLog);
         log.MinimumLevel = options.LogLevel;
+        log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
         try
         {
             return RunGame(options, dataFolder);
@@ -96,7 +106,8 @@ public static class DesktopHost
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
-        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
+        IInputSource? source = script is not null ? script.Source : desktopInput;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
