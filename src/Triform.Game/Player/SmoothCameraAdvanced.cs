@@ -1,7 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
-using Triform.Engine.Rendering;
 using Triform.Engine.Timing;
 
 namespace Triform.Game.Player;
@@ -13,8 +12,6 @@ namespace Triform.Game.Player;
 /// </summary>
 public sealed class SmoothCameraAdvanced : Behaviour
 {
-    private static SmoothCameraAdvanced? _instance;
-
     public Transform? ourCameraTransform;
     public Transform? target;
     public CameraBumper bumper = new();
@@ -31,26 +28,25 @@ public sealed class SmoothCameraAdvanced : Behaviour
     public CameraOrbit orbit = new();
     private Vector3 _lastTargetPosition;
 
-    /// <summary>The registered camera: found in the scene, or added to the main camera, on first use; null when neither exists.</summary>
+    /// <summary>
+    /// The current runtime's camera: the first one that woke (scene set-up builds it with the player), else
+    /// the first left in the scene; null when there is none. Reading it never adds one.
+    /// </summary>
     public static SmoothCameraAdvanced? Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: false })
-            {
-                return _instance;
-            }
-            _instance = null;
-            if (Runtime.Current is null)
+            if (Runtime.Current is not { } runtime)
             {
                 return null;
             }
-            _instance = Entity.FindFirst<SmoothCameraAdvanced>();
-            if (_instance is null && Camera.Main is { } main)
+            if (runtime.Singletons.Get<SmoothCameraAdvanced>() is { IsDestroyed: false } registered)
             {
-                _instance = main.Entity.AddComponent<SmoothCameraAdvanced>();
+                return registered;
             }
-            return _instance;
+            var found = Entity.FindFirst<SmoothCameraAdvanced>();
+            runtime.Singletons.Set(found is { IsDestroyed: false } ? found : null);
+            return found is { IsDestroyed: false } ? found : null;
         }
     }
 
@@ -223,9 +219,9 @@ public sealed class SmoothCameraAdvanced : Behaviour
 
     protected override void Awake()
     {
-        if (_instance is null or { IsDestroyed: true })
+        if (Entity.Runtime.Singletons.Get<SmoothCameraAdvanced>() is null or { IsDestroyed: true })
         {
-            _instance = this;
+            Entity.Runtime.Singletons.Set(this);
         }
         if (target is not null)
         {
@@ -233,13 +229,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Entity.Runtime.Singletons.Clear(this);
 
     private void SetTarget(Transform? value)
     {
