@@ -100,7 +100,19 @@ public sealed partial class Preferences : IThreadPoolWorkItem
                 (_pending, _writing) = (_writing, _pending);
                 _hasPending = false;
             }
-            if (!TryWrite(_writing))
+            bool written;
+            try
+            {
+                written = TryWrite(_writing);
+            }
+            catch (Exception e)
+            {
+                // Values are checked when they are set, so this should not happen; but an exception leaving a
+                // thread-pool item ends the process, and Flush would wait for ever.
+                Log.Error("Preferences could not be written to " + Path + ": " + e.Message);
+                written = false;
+            }
+            if (!written)
             {
                 _retry = true;
             }
