@@ -67,7 +67,7 @@ public static class GamePlayScene
         var host = new Entity(ControllerName) { Tag = GameManager.ControllerTag };
         var demo = host.AddComponent<GSFDemo>();
         var pause = host.AddComponent<GamePause>();
-        host.AddComponent<LevelNavigation>().Area = new Bounds(new Vector3(-31f, -4f, -31f), new Vector3(31f, 16f, 31f));
+        host.AddComponent<LevelNavigation>().Area = new Bounds(new Vector3(-LevelLayouts.Extent, -4f, -LevelLayouts.Extent), new Vector3(LevelLayouts.Extent, 16f, LevelLayouts.Extent));
         var controller = new GSF_GameController
         {
             PreviousScene = Flow.Scenes.MainMenu,
