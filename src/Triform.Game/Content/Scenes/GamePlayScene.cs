@@ -87,6 +87,7 @@ public static class GamePlayScene
             CountDown = countdown,
         };
         controller.Game_Elements = GamePlayHud.Build(controller, pause);
+        GuideHud.Build(controller);
         pause.Controller = controller;
         pause.PauseMenu = controller.Game_Elements.PauseMenu;
 
