@@ -18,7 +18,7 @@ public sealed class GamePause : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(PauseKey))
+        if (!Input.GetKeyDown(PauseKey) && !Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             return;
         }

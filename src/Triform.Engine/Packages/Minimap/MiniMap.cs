@@ -30,14 +30,12 @@ public sealed class MiniMap : Behaviour
     /// <summary>Points of interest drawn on the map this frame (where to go, who to fight); the game refills it.</summary>
     public readonly List<MapBlip> Blips = new();
 
-    private static readonly List<MiniMap> ShownMaps = new();
+    /// <summary>The current runtime's maps that are enabled on active entities, for the host to draw.</summary>
+    public static IReadOnlyList<MiniMap> Shown => Runtime.Current?.Singletons.Get<ShownMaps>()?.List ?? [];
 
-    /// <summary>The maps that are enabled on active entities, for the host to draw.</summary>
-    public static IReadOnlyList<MiniMap> Shown => ShownMaps;
+    protected override void OnEnable() => Entity.Runtime.Singletons.GetOrCreate<ShownMaps>().List.Add(this);
 
-    protected override void OnEnable() => ShownMaps.Add(this);
-
-    protected override void OnDisable() => ShownMaps.Remove(this);
+    protected override void OnDisable() => Entity.Runtime.Singletons.Get<ShownMaps>()?.List.Remove(this);
 
     /// <summary>Makes <paramref name="target"/> the entity the map follows, at once.</summary>
     public void SetTarget(Entity? target)
@@ -69,5 +67,10 @@ public sealed class MiniMap : Behaviour
         {
             Heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         }
+    }
+
+    private sealed class ShownMaps
+    {
+        public readonly List<MiniMap> List = new();
     }
 }

@@ -65,11 +65,12 @@ public static class LevelSelectionScene
         {
             screen.EnvironmentSelection(1);
         }
-        BuildModes(canvas, screen);
+        var firstMode = BuildModes(canvas, screen);
         BuildEnvironments(canvas, screen);
         BuildLevels(canvas, screen);
 
-        MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        var back = MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        Navigable(root, back, firstMode);
         MenuButton(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
         MenuButton(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 
@@ -78,7 +79,7 @@ public static class LevelSelectionScene
         screen.FillBar = bar;
     }
 
-    private static void BuildModes(Transform canvas, GSF_LevelSelection screen)
+    private static Button BuildModes(Transform canvas, GSF_LevelSelection screen)
     {
         var row = Group(canvas, "ModeRow", Top, new Vector2(0f, -110f), new Vector2(760f, 90f)).Transform;
         var size = new Vector2(360f, 84f);
@@ -105,6 +106,7 @@ public static class LevelSelectionScene
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
             new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(270f, 60f), SmallSize, TextAnchor.MiddleCenter, Palette.TextLight);
         screen.Mode2Lock = lockCover.Entity;
+        return modes[0];
     }
 
     private static void BuildEnvironments(Transform canvas, GSF_LevelSelection screen)
