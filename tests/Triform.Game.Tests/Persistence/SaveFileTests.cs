@@ -81,7 +81,6 @@ public sealed class SaveFileTests : IDisposable
     {
         SaveData.Instance = new SaveData(true, 5, 4, 1500, [true, false, true, false, false]);
         GSF_SaveLoad.SaveProgress();
-        GameTestWorld.ResetStatics();
 
         LoadFresh();
 
