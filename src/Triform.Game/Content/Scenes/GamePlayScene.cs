@@ -61,6 +61,7 @@ public static class GamePlayScene
         Environment();
         var sfx = new Entity(GSF_GameController.SfxControllerName);
         var music = Loop("BGMusic", sfx.Transform, SoundCatalog.Get(SoundNames.Music), 0.5f);
+        music.GetComponent<AudioSource>()!.Channel = AudioChannel.Music;
         var countdown = Loop("CountDown", sfx.Transform, CountdownLoop(), 0.9f);
         countdown.SetActive(false);
 
