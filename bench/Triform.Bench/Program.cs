@@ -29,6 +29,11 @@ public static class Program
             case "agents":
                 AgentScenario.Run();
                 return 0;
+            case "scaling":
+                var few = AgentScenario.Run(200);
+                var many = AgentScenario.Run(800);
+                Console.WriteLine($"agents: 800 cost {many / few:F2}x of 200");
+                return 0;
             case "player":
                 PlayerScenario.Run();
                 return 0;

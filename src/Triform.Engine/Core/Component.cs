@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Triform.Engine.Core;
 
 /// <summary>
 /// Something attached to an <see cref="Entity"/>. Plain components carry data; behaviours
 /// (<see cref="Behaviour"/>) also take part in the frame.
 /// </summary>
+// Messages, scheduled calls and phase detection find behaviour methods by name: a trimmed build keeps them.
+[DynamicallyAccessedMembers(BehaviourMethods.Kept)]
 public abstract class Component
 {
     private Entity? _entity;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Triform.Engine.Core;
 
@@ -7,9 +7,17 @@ internal static class PhaseFlagsCache
 {
     private static readonly ConcurrentDictionary<Type, PhaseFlags> Cache = new();
 
-    public static PhaseFlags Of(Type type) => Cache.GetOrAdd(type, Compute);
+    public static PhaseFlags Of([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
+    {
+        if (!Cache.TryGetValue(type, out var flags))
+        {
+            flags = Compute(type);
+            Cache.TryAdd(type, flags);
+        }
+        return flags;
+    }
 
-    private static PhaseFlags Compute(Type type)
+    private static PhaseFlags Compute([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
     {
         var flags = PhaseFlags.None;
         if (Overrides(type, "Update"))
@@ -36,12 +44,11 @@ internal static class PhaseFlagsCache
     }
 
     /// <summary>True when the method is declared below <see cref="Behaviour"/>, i.e. some subclass overrides it.</summary>
-    public static bool Overrides(Type type, string name)
+    public static bool Overrides([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
+        foreach (var method in BehaviourMethods.Named(type, name))
         {
-            var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly);
-            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
+            if (method.DeclaringType != typeof(Behaviour) && method.GetBaseDefinition().DeclaringType == typeof(Behaviour))
             {
                 return true;
             }

@@ -32,6 +32,9 @@ public sealed class Runtime : IDisposable
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        Logging = new LogChannel(Options.LogSinks, Options.LogLevel);
+        // Current from the start, so whatever the systems log while they load goes to this runtime's log.
+        Current = this;
         Directory.CreateDirectory(Options.DataFolder);
         Random = new Random(Options.Seed);
         Registry = new EntityRegistry();
@@ -52,7 +55,6 @@ public sealed class Runtime : IDisposable
         Pools = new PoolSystem(this);
         Rendering = new RenderWorld(this);
         Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
-        Current = this;
     }
 
     /// <summary>The runtime the static facades use; set by the constructor, cleared by <see cref="Dispose"/>.</summary>
@@ -61,6 +63,9 @@ public sealed class Runtime : IDisposable
     public static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is current.");
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>This runtime's log; <see cref="Log"/> writes here while the runtime is current.</summary>
+    public LogChannel Logging { get; }
 
     public string DataFolder => Options.DataFolder;
 

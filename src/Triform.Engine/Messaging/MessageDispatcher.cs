@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
 using Triform.Engine.Core;
@@ -12,8 +13,6 @@ namespace Triform.Engine.Messaging;
 /// </summary>
 internal static class MessageDispatcher
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     public static void Send<T>(Entity entity, string method, T argument)
     {
         if (!entity.ActiveInHierarchy)
@@ -95,35 +94,28 @@ internal static class MessageDispatcher
     }
 
     /// <summary>The best overload for the argument type: exact, then the nearest base type or interface, then parameterless.</summary>
-    internal static MethodInfo? Choose(Type type, string name, Type argumentType)
+    internal static MethodInfo? Choose([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name, Type argumentType)
     {
         MethodInfo? best = null;
         var bestDistance = int.MaxValue;
         MethodInfo? parameterless = null;
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        foreach (var method in BehaviourMethods.Named(type, name))
         {
-            foreach (var method in t.GetMethods(Instance | BindingFlags.DeclaredOnly))
+            var parameters = method.GetParameters();
+            if (parameters.Length == 0)
             {
-                if (method.Name != name)
-                {
-                    continue;
-                }
-                var parameters = method.GetParameters();
-                if (parameters.Length == 0)
-                {
-                    parameterless ??= method;
-                    continue;
-                }
-                if (parameters.Length != 1 || !parameters[0].ParameterType.IsAssignableFrom(argumentType))
-                {
-                    continue;
-                }
-                var distance = Distance(argumentType, parameters[0].ParameterType);
-                if (distance < bestDistance)
-                {
-                    best = method;
-                    bestDistance = distance;
-                }
+                parameterless ??= method;
+                continue;
+            }
+            if (parameters.Length != 1 || !parameters[0].ParameterType.IsAssignableFrom(argumentType))
+            {
+                continue;
+            }
+            var distance = Distance(argumentType, parameters[0].ParameterType);
+            if (distance < bestDistance)
+            {
+                best = method;
+                bestDistance = distance;
             }
         }
         return best ?? parameterless;
@@ -155,10 +147,17 @@ internal static class MessageDispatcher
     {
         private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour, T>?> Cache = new();
 
-        public static Action<Behaviour, T>? Get(Type type, string name) =>
-            Cache.GetOrAdd((type, name), static key => Compile(key.Item1, key.Item2));
+        public static Action<Behaviour, T>? Get([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
+        {
+            if (!Cache.TryGetValue((type, name), out var invoker))
+            {
+                invoker = Compile(type, name);
+                Cache.TryAdd((type, name), invoker);
+            }
+            return invoker;
+        }
 
-        private static Action<Behaviour, T>? Compile(Type type, string name)
+        private static Action<Behaviour, T>? Compile([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
         {
             var method = Choose(type, name, typeof(T));
             if (method is null)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Triform.Engine.Core;
 
@@ -8,24 +9,19 @@ namespace Triform.Engine.Messaging;
 /// <summary>Finds methods by name once per type, for scheduled calls and routines started by name.</summary>
 internal static class MethodCache
 {
-    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Parameterless = new();
     private static readonly ConcurrentDictionary<(Type, string), Func<Behaviour, IEnumerator>?> Routines = new();
 
     /// <summary>The parameterless instance method of that name on the type or a base type, or null.</summary>
-    public static MethodInfo? FindParameterless(Type type, string name) =>
-        Parameterless.GetOrAdd((type, name), static key =>
+    public static MethodInfo? FindParameterless([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
+    {
+        if (!Parameterless.TryGetValue((type, name), out var method))
         {
-            for (var t = key.Item1; t is not null; t = t.BaseType)
-            {
-                var method = t.GetMethod(key.Item2, Instance | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-                if (method is not null)
-                {
-                    return method;
-                }
-            }
-            return null;
-        });
+            method = BehaviourMethods.Parameterless(type, name);
+            Parameterless.TryAdd((type, name), method);
+        }
+        return method;
+    }
 
     public static Action? BindCall(Behaviour target, string name)
     {
@@ -42,14 +38,17 @@ internal static class MethodCache
         return (Action)Delegate.CreateDelegate(typeof(Action), target, method);
     }
 
-    public static Func<Behaviour, IEnumerator>? Routine(Type type, string name) =>
-        Routines.GetOrAdd((type, name), static key =>
+    public static Func<Behaviour, IEnumerator>? Routine([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
+    {
+        if (Routines.TryGetValue((type, name), out var routine))
         {
-            var method = FindParameterless(key.Item1, key.Item2);
-            if (method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType))
-            {
-                return null;
-            }
-            return b => (IEnumerator)method.Invoke(b, null)!;
-        });
+            return routine;
+        }
+        var method = FindParameterless(type, name);
+        routine = method is null || !typeof(IEnumerator).IsAssignableFrom(method.ReturnType)
+            ? null
+            : b => (IEnumerator)method.Invoke(b, null)!;
+        Routines.TryAdd((type, name), routine);
+        return routine;
+    }
 }

@@ -6,6 +6,9 @@ namespace Triform.Engine.Rendering;
 public sealed class MeshRenderer : Behaviour
 {
     private Material? _instance;
+    private Bounds _worldBounds;
+    private Mesh? _boundsMesh;
+    private int _boundsVersion = -1;
 
     public Mesh? Mesh { get; set; }
 
@@ -43,7 +46,21 @@ public sealed class MeshRenderer : Behaviour
     internal int RenderSlot { get; set; } = -1;
 
     /// <summary>World-space box of the mesh.</summary>
-    public Bounds WorldBounds => Mesh is null ? new Bounds(Transform.Position, Transform.Position) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var transform = Transform;
+            var version = transform.WorldVersion;
+            if (version != _boundsVersion || !ReferenceEquals(Mesh, _boundsMesh) || _boundsMesh is null)
+            {
+                _boundsVersion = version;
+                _boundsMesh = Mesh;
+                _worldBounds = Mesh is null ? new Bounds(transform.Position, transform.Position) : Mesh.Bounds.Transformed(transform.LocalToWorld);
+            }
+            return _worldBounds;
+        }
+    }
 
     protected override void OnEnable() => Entity.Runtime.Rendering.AddRenderer(this);
 

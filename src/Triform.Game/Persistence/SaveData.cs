@@ -1,3 +1,5 @@
+using Triform.Engine.Core;
+
 namespace Triform.Game.Persistence;
 
 /// <summary>All progress of the player. Field order is the order of the keys in the save file.</summary>
@@ -5,8 +7,12 @@ public sealed class SaveData
 {
     public const int DefaultRobotCount = 5;
 
-    /// <summary>The record in use; screens replace it (new default record, then load). Not part of the file.</summary>
-    public static SaveData? Instance;
+    /// <summary>The current runtime's record in use; screens replace it (new default record, then load). Not part of the file.</summary>
+    public static SaveData? Instance
+    {
+        get => Runtime.Current?.Singletons.Get<SaveData>();
+        set => Runtime.Require().Singletons.Set(value);
+    }
 
     public bool RemoveAds;
     public int Level = 1;

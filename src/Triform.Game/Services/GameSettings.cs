@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Triform.Engine.Core;
 using Triform.Engine.Services;
 
 namespace Triform.Game.Services;
@@ -14,14 +15,6 @@ public sealed class GameSettings
     public const string SimulatedNetwork = "simulated";
     public const string AbsentNetwork = "absent";
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-    };
-
     /// <summary>Settings are a few hundred bytes; a larger copy is not a settings file.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
@@ -32,10 +25,9 @@ public sealed class GameSettings
         AllowDuplicateProperties = false,
     };
 
-    private static GameSettings? _current;
-
-    /// <summary>The settings in force: those of <see cref="Install"/>, else the shipped ones.</summary>
-    public static GameSettings Current => _current ??= Load(null);
+    /// <summary>The current runtime's settings: those of <see cref="Install"/>, else the shipped ones.</summary>
+    public static GameSettings Current =>
+        Runtime.Current is { } runtime ? runtime.Singletons.GetOrCreate(static () => Load(null)) : Load(null);
 
     /// <summary>"simulated" for the simulated ad network, "absent" for a build without one.</summary>
     public string AdNetwork { get; init; } = SimulatedNetwork;
@@ -63,8 +55,13 @@ public sealed class GameSettings
 
     public bool HasAdNetwork => AdNetwork == SimulatedNetwork;
 
-    /// <summary>Loads the settings for this data folder and makes them <see cref="Current"/>.</summary>
-    public static GameSettings Install(string dataFolder) => _current = Load(dataFolder);
+    /// <summary>Loads the settings for the runtime's data folder and makes them its <see cref="Current"/>.</summary>
+    public static GameSettings Install(Runtime runtime)
+    {
+        var settings = Load(runtime.DataFolder);
+        runtime.Singletons.Set(settings);
+        return settings;
+    }
 
     /// <summary>The shipped settings, overridden by the copy in <paramref name="dataFolder"/> when there is a sound one.</summary>
     public static GameSettings Load(string? dataFolder)
@@ -117,7 +114,7 @@ public sealed class GameSettings
 
     private static GameSettings Bind(JsonObject settings)
     {
-        var bound = settings.Deserialize<GameSettings>(Options) ?? throw new JsonException("no settings");
+        var bound = settings.Deserialize(GameSettingsJson.Default.GameSettings) ?? throw new JsonException("no settings");
         if (bound.AdNetwork is not (SimulatedNetwork or AbsentNetwork))
         {
             throw new JsonException("adNetwork must be \"" + SimulatedNetwork + "\" or \"" + AbsentNetwork + "\", not \"" + bound.AdNetwork + "\"");
@@ -128,7 +125,4 @@ public sealed class GameSettings
         }
         return bound;
     }
-
-    /// <summary>Forgets the installed settings. Tests only.</summary>
-    internal static void ResetForTests() => _current = null;
 }

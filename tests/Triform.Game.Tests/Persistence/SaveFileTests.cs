@@ -82,7 +82,6 @@ public sealed class SaveFileTests : IDisposable
     {
         SaveData.Instance = new SaveData(true, 5, 4, 1500, [true, false, true, false, false]);
         GSF_SaveLoad.SaveProgress();
-        GameTestWorld.ResetStatics();
 
         LoadFresh();
 
@@ -197,9 +196,10 @@ public sealed class SaveFileTests : IDisposable
         Assert.Contains(DefaultDigest, File.ReadAllText(_world.SavePath));
     }
 
-    [LinuxFact]
+    [Fact]
     public void A_fifo_in_place_of_the_save_is_not_opened_and_counts_as_modified()
     {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "FIFOs are made with mkfifo, on Linux");
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", _world.SavePath))
         {
             mkfifo.WaitForExit();
