@@ -14,14 +14,6 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
-
-    public const string HelpText =
-        "Move: W A S D or the stick   Look: mouse\n" +
-        "Jump: Space   Run: Shift   Crouch: C\n" +
-        "Aim: right mouse button   Fire: left mouse button\n" +
-        "Forms: Q robot or elephant, E robot or car\n" +
-        "Pause: Esc   Frame rate: F3";
-
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -66,8 +58,8 @@ internal static class GamePlayHud
         Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
-        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
-        Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
+        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(880f, 600f), "How to play");
+        ControlsTable(helpPanel.Transform, new Vector2(0f, -96f), 800f);
         var helpClose = Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
         Navigable(help, helpClose, helpClose);
         ui.HelpScreen = help;
