@@ -5,7 +5,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Flow;
-using Triform.Game.World;
 using Triform.Game.Content.Ui;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -28,11 +27,6 @@ internal static class GamePlayHud
         ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
         ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
         IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopLeft, new Vector2(16f, -16f), new Vector2(72f, 72f), pause.Pause);
-
-        var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
-        var counter = hud.AddComponent<EasyFramerateCounter>();
-        counter.FramerateCounterText = fps;
-        counter.visible = false;
 
         var dialogs = Canvas("Dialogs", 30).Entity;
         ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
