@@ -6,7 +6,6 @@ using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Services;
 using Triform.Game.Services.CrossPromotion;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.Services;
 
