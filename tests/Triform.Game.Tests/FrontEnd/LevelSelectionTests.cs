@@ -69,7 +69,6 @@ public sealed class LevelSelectionTests
     {
         using var world = new GameTestWorld();
         SaveData.Instance = new SaveData { Level = level };
-        GameManager.Instance.Initialized = true;
         var ui = ScreenDriver.Open(world, "LevelSelection");
 
         Assert.Equal(locked, ui.Find("Mode2Lock") is not null);
