@@ -8,6 +8,7 @@ using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Options;
 
 namespace Triform.Desktop.Host;
 
@@ -130,6 +131,11 @@ public static class DesktopHost
         try
         {
             GameSetup.Install(runtime);
+            if (script is not null || options.Autoplay)
+            {
+                // Scripts and the bot name the default keys, whatever this player has rebound.
+                ControlBindings.UseDefaults(runtime);
+            }
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }

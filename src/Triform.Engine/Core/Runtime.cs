@@ -27,9 +27,7 @@ public sealed class Runtime : IDisposable
     private int _nextId;
     private readonly List<Entity> _destroyQueue = new(64);
     private readonly List<Component> _componentDestroyQueue = new(16);
-    private const double PrefsFlushInterval = 2.0;
     private long _allocatedAtFrameStart;
-    private double _lastPrefsFlush;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -221,13 +219,9 @@ public sealed class Runtime : IDisposable
         }
         _destroyQueue.Clear();
         var switched = Scenes.EndFrame();
-        // PERF: values such as the bullet count change on every shot; writing them at most every couple of
-        // real seconds (and at scene switches and shutdown) keeps file writes off the frame path.
-        if (switched || Clock.UnscaledTime - _lastPrefsFlush >= PrefsFlushInterval)
-        {
-            Prefs.Flush();
-            _lastPrefsFlush = Clock.UnscaledTime;
-        }
+        // PERF: values such as the bullet count change on every shot; the store writes them on a background
+        // thread, at most every couple of real seconds, so the frame never waits for the disk.
+        Prefs.EndFrame(Clock.UnscaledTime, switched, Clock.TimeScale == 0f);
     }
 
     /// <summary>Asks the host to stop after this frame.</summary>

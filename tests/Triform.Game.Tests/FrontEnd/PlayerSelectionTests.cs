@@ -39,6 +39,21 @@ public sealed class PlayerSelectionTests
     }
 
     [Fact]
+    public void A_valid_save_that_lists_no_robots_still_offers_the_first_robot_to_play()
+    {
+        using var world = new GameTestWorld();
+        SaveData.Instance = new SaveData(false, 1, 1, 0, []);
+        GSF_SaveLoad.SaveProgress();
+        SaveData.Instance = null;
+
+        var ui = ScreenDriver.Open(world, "PlayerSelection");
+
+        Assert.Empty(SaveData.Instance!.Robots);
+        Assert.NotNull(ui.Find("StartButton"));
+        Assert.Null(ui.Find("Padlock"));
+    }
+
+    [Fact]
     public void BrowsingShowsOneRobotAndHidesTheArrowThatWouldLeaveTheList()
     {
         using var world = new GameTestWorld();

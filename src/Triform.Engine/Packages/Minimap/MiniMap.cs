@@ -27,6 +27,9 @@ public sealed class MiniMap : Behaviour
     /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
     public float Heading { get; private set; }
 
+    /// <summary>Points of interest drawn on the map this frame (where to go, who to fight); the game refills it.</summary>
+    public readonly List<MapBlip> Blips = new();
+
     /// <summary>The current runtime's maps that are enabled on active entities, for the host to draw.</summary>
     public static IReadOnlyList<MiniMap> Shown => Runtime.Current?.Singletons.Get<ShownMaps>()?.List ?? [];
 
