@@ -41,7 +41,16 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderProblem))
+        {
+            Console.Error.WriteLine(LogLine.Escape("triform: cannot use the data folder " + dataFolder + ": " + folderProblem));
+            return ExitUsage;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("triform: cannot open the window: " + noDisplay + ". Run with --headless, or under a virtual display by putting \"xvfb-run -a\" before the command.");
+            return ExitUsage;
+        }
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
         var log = LogChannel.Process;
@@ -101,6 +110,8 @@ public static class DesktopHost
             ScreenHeight = height,
             AudioBackend = audio,
         });
+        // With a window a person is there to see the page; headless runs only record the addresses.
+        AppServices.LaunchBrowser = window is not null;
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
         if (window is not null && audio is not null)

@@ -4,7 +4,8 @@ using System.Text;
 
 namespace Triform.Engine.Services;
 
-internal static class LogLine
+/// <summary>How a log line is written to standard error and the log file.</summary>
+public static class LogLine
 {
     // Line breaks and other control characters in a message (a scene name from the command line, a
     // script's element name, a file path) would start a line that looks like the game's own.
