@@ -79,7 +79,7 @@ public static class DesktopHost
 
         using var windowScope = window;
         using var audio = window is null ? null : RaylibAudioBackend.TryOpen();
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height, AudioBackend = audio });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height, AudioBackend = audio, WebAccess = true });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
         if (window is not null && audio is not null)

@@ -18,4 +18,7 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Whether web requests reach the network; off by default, so tests and tools never do. The game's host turns it on.</summary>
+    public bool WebAccess { get; init; }
 }

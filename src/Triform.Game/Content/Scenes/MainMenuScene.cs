@@ -73,5 +73,7 @@ public static class MainMenuScene
         MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
         menu.ExitDialogue = exit;
+
+        RewardPanels.Build();
     }
 }
