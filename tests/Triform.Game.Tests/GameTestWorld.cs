@@ -13,12 +13,13 @@ namespace Triform.Tests.Game;
 /// </summary>
 public sealed class GameTestWorld : IDisposable
 {
-    public GameTestWorld()
+    /// <param name="webAccess">Whether web requests reach the network (tests that run their own loopback server).</param>
+    public GameTestWorld(bool webAccess = false)
     {
         ResetStatics();
         Folder = Path.Combine(Path.GetTempPath(), "triform-game-test-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks(LogLines);
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, WebAccess = webAccess });
     }
 
     public string Folder { get; }

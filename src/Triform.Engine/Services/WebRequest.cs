@@ -83,13 +83,31 @@ public sealed class WebRequest
             using var handler = new SocketsHttpHandler
             {
                 ConnectTimeout = timeout,
-                AllowAutoRedirect = true,
-                MaxAutomaticRedirections = MaxRedirects,
+                // Redirects are followed here, so that one to another scheme is refused, not attempted.
+                AllowAutoRedirect = false,
                 UseCookies = false,
                 AutomaticDecompression = DecompressionMethods.None,
             };
             using var client = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            for (var redirects = 0; IsRedirect(response); redirects++)
+            {
+                var location = response.Headers.NonValidated.TryGetValues("Location", out var values) ? values.ToString() : "";
+                response.Dispose();
+                if (!Uri.TryCreate(uri, location, out var next) || next.Scheme is not ("http" or "https"))
+                {
+                    Finish("", "Refused a redirect to a non-http(s) address");
+                    return;
+                }
+                if (redirects == MaxRedirects)
+                {
+                    Finish("", "Too many redirects");
+                    return;
+                }
+                uri = next;
+                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, _cancel.Token).ConfigureAwait(false);
+            }
+            using var answer = response;
             if (!response.IsSuccessStatusCode)
             {
                 Finish("", "HTTP/" + response.Version + " " + (int)response.StatusCode + " " + Clip(response.ReasonPhrase));
@@ -123,9 +141,10 @@ public sealed class WebRequest
         {
             Finish("", "Request timed out or was cancelled after " + timeout.TotalSeconds.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or NotSupportedException)
+        catch (Exception e)
         {
-            Finish("", e.Message);
+            // Whatever went wrong on the worker, the main thread must see the request end.
+            Finish("", e.GetType().Name + ": " + e.Message);
         }
         finally
         {
@@ -139,6 +158,8 @@ public sealed class WebRequest
         var line = (text ?? "").ReplaceLineEndings(" ");
         return line.Length <= 64 ? line : line[..64] + "...";
     }
+
+    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
     private static string TooLarge() => "The answer is larger than " + MaxBodyBytes + " bytes";
 

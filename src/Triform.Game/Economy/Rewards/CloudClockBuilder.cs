@@ -93,8 +93,9 @@ public static class CloudClockBuilder
             {
                 errorMessage = problem;
             }
+            // The state stays Initializing until the last service is tried, so a component that waits
+            // meanwhile takes the time of a later service instead of failing early.
             Log.Error("Error Loading Cloud Clock: " + clock.name + " Error:" + errorMessage);
-            currentState = State.FailedToInitialize;
         }
         if (currentState != State.Initialized)
         {
