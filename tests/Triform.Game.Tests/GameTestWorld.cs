@@ -13,11 +13,15 @@ namespace Triform.Tests.Game;
 /// </summary>
 public sealed class GameTestWorld : IDisposable
 {
+    private readonly bool _ownFolder;
+
     /// <param name="webAccess">Whether web requests reach the network (tests that run their own loopback server).</param>
-    public GameTestWorld(bool webAccess = false)
+    /// <param name="folder">A data folder that outlives this world, for a second launch on the same files; the caller deletes it.</param>
+    public GameTestWorld(bool webAccess = false, string? folder = null)
     {
         ResetStatics();
-        Folder = Path.Combine(Path.GetTempPath(), "triform-game-test-" + Guid.NewGuid().ToString("N"));
+        _ownFolder = folder is null;
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "triform-game-test-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks(LogLines);
         Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, WebAccess = webAccess });
     }
@@ -67,6 +71,10 @@ public sealed class GameTestWorld : IDisposable
     {
         Runtime.Dispose();
         ResetStatics();
+        if (!_ownFolder)
+        {
+            return;
+        }
         try
         {
             Directory.Delete(Folder, true);
