@@ -55,6 +55,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
             DrawScreenCanvases();
             MiniMapPainter.Draw(runtime, height);
+            FocusRing.Draw(runtime);
             if (_screenshot is { } path)
             {
                 _screenshot = null;

@@ -7,6 +7,12 @@ public sealed record LaunchOptions
 {
     public bool Help { get; init; }
 
+    /// <summary>Print the version and commit, then quit.</summary>
+    public bool Version { get; init; }
+
+    /// <summary>Write the window icon to this PNG file, then quit.</summary>
+    public string? ExportIcon { get; init; }
+
     /// <summary>No window: fixed frame times, no renderer, silent audio.</summary>
     public bool Headless { get; init; }
 

@@ -23,6 +23,8 @@ public static class OptionParser
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
           --autoplay              let the bot play the level
+          --version               print the version and the commit it was built from
+          --export-icon FILE      write the window icon as a PNG (used by the publish script)
           --help                  show this text
         """;
 
@@ -74,16 +76,17 @@ public static class OptionParser
         return Validate(options, out error);
     }
 
-    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay";
+    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version";
 
     private static bool IsValued(string arg) => arg is "--dt" or "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--level"
-        or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level";
+        or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon";
 
     private static LaunchOptions SetFlag(LaunchOptions o, string arg) => arg switch
     {
         "--headless" => o with { Headless = true },
         "--fullscreen" => o with { Fullscreen = true },
         "--autoplay" => o with { Autoplay = true },
+        "--version" => o with { Version = true },
         _ => o with { Help = true },
     };
 
@@ -136,6 +139,7 @@ public static class OptionParser
             "--data-dir" => o with { DataDir = value },
             "--scene" => o with { Scene = value },
             "--input" => o with { InputScript = value },
+            "--export-icon" => o with { ExportIcon = value },
             _ => o with { RecordFile = value },
         };
         return true;

@@ -1,4 +1,5 @@
 using Triform.Engine.Audio;
+using Triform.Engine.Services;
 
 namespace Triform.Engine.Core;
 
@@ -18,6 +19,12 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Where the runtime's log goes; null passes its lines on to <see cref="LogChannel.Process"/>. Tests pass a memory sink.</summary>
+    public IReadOnlyList<ILogSink>? LogSinks { get; init; }
+
+    /// <summary>Lowest level the runtime logs. Default <see cref="Services.LogLevel.Info"/>.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
     /// <summary>Whether web requests reach the network; off by default, so tests and tools never do. The game's host turns it on.</summary>
     public bool WebAccess { get; init; }

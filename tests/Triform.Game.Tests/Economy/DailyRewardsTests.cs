@@ -4,7 +4,6 @@ using Triform.Engine.Services;
 using Triform.Engine.UI;
 using Triform.Game.Economy.Rewards;
 using Triform.Game.Persistence;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.Economy;
 
@@ -97,6 +96,7 @@ public sealed class DailyRewardsTests
         Assert.Equal([true, robot == 1, false, false, robot == 4], save.GetProperty("Robots").EnumerateArray().Select(r => r.GetBoolean()));
         Assert.Equal(text, ui.Find("DailyRewardText")!.GetComponent<Text>()!.Value);
         Assert.Contains(world.LogLines.Lines, l => l.Message == "ID 0 Reward [Reward] Claimed!");
+        world.Runtime.Prefs.Flush();
         var stored = new Preferences(Path.Combine(world.Folder, Preferences.FileName));
         Assert.Equal(lastDay + 1, stored.GetInt(DailyRewards.LastRewardKey));
         Assert.False(ui.CanClick("buttonClaim"), "a day pays once");

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using Triform.Engine.Services;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Economy.Rewards;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.Economy;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Triform.Game.Economy.Rewards;
-using Triform.Tests.Game.EndToEnd;
 using Xunit.Sdk;
 
 namespace Triform.Tests.Game.Economy;

@@ -4,7 +4,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Economy;
 using Triform.Game.Economy.Rewards;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.Economy;
 

@@ -23,8 +23,7 @@ public static class SceneList
         catalog.Add(PlayerSelection, Logged(PlayerSelection, PlayerSelectionScene.Build));
         catalog.Add(LevelSelection, Logged(LevelSelection, LevelSelectionScene.Build));
         catalog.Add(GamePlay, Logged(GamePlay, GamePlayScene.Build));
-        // The helicopter scene has no content yet; it is kept so build indices stay as designed.
-        catalog.Add(Main, () => Started(Main));
+        catalog.Add(Main, Logged(Main, HelicopterScene.Build));
         catalog.Add(Gallery, GalleryScene.Build);
     }
 
