@@ -95,6 +95,10 @@ internal static class GamePlayHud
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
         }
+        if (next)
+        {
+            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
+        }
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
         Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);

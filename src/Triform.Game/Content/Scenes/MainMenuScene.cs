@@ -51,6 +51,8 @@ public static class MainMenuScene
             () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
         var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
 
+        CrossPromotionBuilder.Banner(canvas, Right, new Vector2(-24f, -60f));
+
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
         storeButton.OnClick.AddListener(() => store.SetActive(true));
