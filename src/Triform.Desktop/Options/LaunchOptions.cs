@@ -1,4 +1,5 @@
 using Triform.Engine.Services;
+using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Options;
 
@@ -49,7 +50,7 @@ public sealed record LaunchOptions
     public bool Autoplay { get; init; }
 
     /// <summary>The first scene when none is named.</summary>
-    public const string DefaultScene = "Consent";
+    public const string DefaultScene = SceneList.Consent;
 
     public const float HeadlessFrameTime = 1f / 60f;
 }

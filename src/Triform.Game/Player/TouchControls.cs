@@ -1,13 +1,14 @@
 using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.UI;
+using Triform.Game.Options;
 
 namespace Triform.Game.Player;
 
 /// <summary>
 /// Shows a form's on-screen stick and buttons only to a player who uses them: a press of the pointer on one
 /// brings them all in, a key, gamepad button or stick sends them away again, and while they are away a line of
-/// key hints stands in for them. Hidden controls still catch the pointer, so the press that reveals them also
+/// key hints (from the current key bindings) stands in for them. Hidden controls still catch the pointer, so the press that reveals them also
 /// works them; the look pad lets the pointer through while hidden, so the mouse fires anywhere.
 /// </summary>
 public sealed class TouchControls : Behaviour
@@ -15,10 +16,20 @@ public sealed class TouchControls : Behaviour
     public List<CanvasGroup> controls = new();
     public CanvasGroup? lookPad;
     public Text? hints;
+    public List<KeyHint> keyHints = new();
 
     private TouchControlsMode Mode => Runtime.Require().Singletons.GetOrCreate<TouchControlsMode>();
 
-    protected override void OnEnable() => Apply(Mode.Shown);
+    protected override void OnEnable()
+    {
+        // Built here, not per frame: the bindings change only on the options screen.
+        if (hints is not null && keyHints.Count > 0)
+        {
+            var bindings = ControlBindings.Current;
+            hints.Value = string.Join("   ·   ", keyHints.Select(h => h.Describe(bindings)));
+        }
+        Apply(Mode.Shown);
+    }
 
     protected override void Update()
     {

@@ -3,6 +3,7 @@ using Triform.Engine.Rendering;
 using Triform.Engine.Input;
 using Triform.Engine.UI;
 using Triform.Game.Content.Ui;
+using Triform.Game.Options;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;
@@ -19,7 +20,7 @@ public sealed class TouchControlsTests
             var ui = UiKit.Canvas("FormUI").Transform;
             var stick = UiKit.Stick(ui);
             var jump = UiKit.HoldButton(ui, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Color.White);
-            form = new Form(UiKit.TouchControls(ui, "Space jump", null, stick, jump), stick);
+            form = new Form(UiKit.TouchControls(ui, [KeyHint.Move("move"), new(ControlAction.Jump, "jump")], null, stick, jump), stick);
         });
         world.Step();
         return form;
@@ -82,5 +83,15 @@ public sealed class TouchControlsTests
 
         Assert.Equal(1f, next.Stick.GetComponent<CanvasGroup>()!.Alpha);
         Assert.False(next.Touch.hints!.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_key_hints_name_the_keys_as_bound()
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Build(() => Assert.True(ControlBindings.Current.TryRebind(ControlAction.Jump, ControlInput.Of(Key.J), out _)));
+        var form = Build(world);
+
+        Assert.Equal("W A S D move   ·   J jump", form.Touch.hints!.Value);
     }
 }

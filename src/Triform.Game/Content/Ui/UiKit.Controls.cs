@@ -39,7 +39,7 @@ public static partial class UiKit
     /// Makes <paramref name="controls"/> touch controls that show only after pointer use on them, with a line of
     /// key hints at the bottom of the screen in their place.
     /// </summary>
-    public static TouchControls TouchControls(Transform ui, string keyHints, Component? lookPad, params Component[] controls)
+    public static TouchControls TouchControls(Transform ui, KeyHint[] keyHints, Component? lookPad, params Component[] controls)
     {
         var touch = ui.Entity.AddComponent<TouchControls>();
         foreach (var control in controls)
@@ -50,7 +50,8 @@ public static partial class UiKit
         {
             touch.lookPad = lookPad.Entity.GetComponent<CanvasGroup>() ?? lookPad.Entity.AddComponent<CanvasGroup>();
         }
-        var hints = Label(ui, "KeyHints", keyHints, Bottom, new Vector2(0f, 12f), new Vector2(1000f, 30f), 18f, color: new Color(1f, 1f, 1f, 0.75f));
+        touch.keyHints.AddRange(keyHints);
+        var hints = Label(ui, "KeyHints", "", Bottom, new Vector2(0f, 12f), new Vector2(1000f, 30f), 18f, color: new Color(1f, 1f, 1f, 0.75f));
         hints.RaycastTarget = false;
         touch.hints = hints;
         return touch;
