@@ -84,9 +84,7 @@ public sealed class DailyRewardsInterface : Behaviour
             Log.Error("The daily rewards panel has no DailyRewards beside it !");
             return;
         }
-        SaveData.Instance = new SaveData();
-        GSF_SaveLoad.LoadProgress();
-        Flow.GameManager.Instance.Initialized = true;
+        SaveLoadingStep.InitializeGame();
         InitializeDailyRewardsUI();
         panelDebug?.SetActive(isDebug);
         buttonClose?.Entity.SetActive(false);
