@@ -8,6 +8,7 @@ using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Options;
 
 namespace Triform.Desktop.Host;
 
@@ -17,9 +18,6 @@ public static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitError = 1;
     public const int ExitUsage = 2;
-
-    /// <summary>What this process was started with; the game reads the level, mode and robot from here.</summary>
-    public static LaunchOptions Launch { get; private set; } = new();
 
     public static int Run(string[] args)
     {
@@ -43,25 +41,32 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
-        Launch = options;
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
-        Log.SetSinks(new ConsoleLogSink(), fileLog);
-        Log.MinimumLevel = options.LogLevel;
-        Log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
+        // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
+        var log = LogChannel.Process;
+        log.SetSinks(new ConsoleLogSink(), fileLog);
+        log.MinimumLevel = options.LogLevel;
+        log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
         try
         {
             return RunGame(options, dataFolder);
         }
         catch (InputScriptException e)
         {
-            Log.Error("Bad input script: " + e.Message);
+            log.Error("Bad input script: " + e.Message);
             return ExitUsage;
         }
         catch (Exception e)
         {
-            Log.Error("Unhandled error: " + e);
+            log.Error("Unhandled error: " + e);
             return ExitError;
+        }
+        finally
+        {
+            // The file closes with this call; what the process logs later goes to standard error only.
+            log.SetSinks(new ConsoleLogSink());
+            log.MinimumLevel = LogLevel.Info;
         }
     }
 
@@ -91,7 +96,13 @@ public static class DesktopHost
 
         using var windowScope = window;
         using var audio = window is null ? null : RaylibAudioBackend.TryOpen();
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height, AudioBackend = audio });
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            AudioBackend = audio,
+        });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
         quality?.Apply(runtime);
@@ -99,7 +110,8 @@ public static class DesktopHost
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
-        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
+        IInputSource? source = script is not null ? script.Source : desktopInput;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
@@ -122,6 +134,11 @@ public static class DesktopHost
         try
         {
             GameSetup.Install(runtime);
+            if (script is not null || options.Autoplay)
+            {
+                // Scripts and the bot name the default keys, whatever this player has rebound.
+                ControlBindings.UseDefaults(runtime);
+            }
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }

@@ -55,10 +55,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Handles F11, size and focus changes; call once before each frame.</summary>
     public void Poll(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || runtime.Screen.RequestedFullscreen is { } wanted && wanted != borderless)
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (runtime.Screen.RequestedSize is { } size && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
+        runtime.Screen.ClearRequests();
         runtime.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

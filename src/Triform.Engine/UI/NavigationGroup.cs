@@ -18,7 +18,7 @@ public sealed class NavigationGroup : Behaviour
 
     /// <summary>
     /// Whether Space and the gamepad's A press buttons (default true). Off for panels shown while the
-    /// player moves, where those keys jump; Enter and the gamepad's Start still press.
+    /// player moves, where those keys jump; Enter and the gamepad's Back press instead.
     /// </summary>
     public bool TakesJumpKeys { get; set; } = true;
 

@@ -59,8 +59,9 @@ public sealed class UiNavigation
         _previousStick = stick;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
         var tab = input.GetKeyDown(Key.Tab);
-        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || input.GetGamepadButtonDown(GamepadButton.Start)
-            || group.TakesJumpKeys && (input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South));
+        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter) || (group.TakesJumpKeys
+            ? input.GetKeyDown(Key.Space) || input.GetGamepadButtonDown(GamepadButton.South)
+            : input.GetGamepadButtonDown(GamepadButton.Back));
         var cancel = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East);
 
         if (cancel && group.Cancel is { } back)

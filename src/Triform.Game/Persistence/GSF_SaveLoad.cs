@@ -7,12 +7,15 @@ namespace Triform.Game.Persistence;
 
 /// <summary>
 /// Saves, loads and deletes the progress file "SavedGame.json" in the data folder. The file carries a
-/// SHA-256 digest of its values; a file that does not match it (edited, truncated, foreign, not JSON)
-/// resets the progress. Main thread only.
+/// SHA-256 digest of its values; a file that does not match it (edited, truncated, foreign, not JSON, not
+/// a regular file, too large to be a save) resets the progress. Main thread only.
 /// </summary>
 public static class GSF_SaveLoad
 {
     public const string FileName = "SavedGame.json";
+
+    /// <summary>A save is a few hundred bytes; anything this large is not one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Writes <see cref="SaveData.Instance"/> with a fresh digest, replacing the file atomically. A failed write is logged and the record stays in memory.</summary>
     public static void SaveProgress()
@@ -40,25 +43,22 @@ public static class GSF_SaveLoad
     {
         SaveData.Instance ??= new SaveData();
         var path = GetSavePath();
-        if (!FileStore.Exists(path))
+        FileStore.RemoveStaleTemporaries(path);
+        var status = FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+        if (status == FileReadStatus.Missing)
         {
             Log.Info("New Game Creation Successful --> " + path);
             SaveProgress();
             return;
         }
-        string text;
-        try
-        {
-            text = FileStore.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (status == FileReadStatus.Unreadable)
         {
             // The file may be fine and only unreadable now: keep it and play on with the record in memory.
-            Log.Error("The save file could not be read from " + path + ": " + e.Message);
+            Log.Error("The save file could not be read from " + path + ": " + problem);
             return;
         }
         var record = SaveData.Instance;
-        if (!SaveFileFormat.TryRead(text, record) || HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
+        if (status != FileReadStatus.Read || !SaveFileFormat.TryRead(text, record) || HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
         {
             SaveData.Instance = new SaveData();
             DeleteProgress();

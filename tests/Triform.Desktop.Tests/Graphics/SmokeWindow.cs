@@ -1,5 +1,4 @@
 using Triform.Desktop.Platform;
-using Triform.Engine.Services;
 
 namespace Triform.Tests.Desktop.Graphics;
 
@@ -9,17 +8,16 @@ namespace Triform.Tests.Desktop.Graphics;
 /// </summary>
 internal static class SmokeWindow
 {
-    public static GameWindow Open(MemoryLogSink log, int width = 640, int height = 360)
+    public static GameWindow Open(int width = 640, int height = 360)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Assert.Skip("no display (DISPLAY is unset); run under xvfb-run to draw the window.");
         }
-        Log.SetSinks(log);
         var window = GameWindow.TryOpen(width, height, false);
         if (window is null)
         {
-            Assert.Skip("the window did not open: " + string.Join(" | ", log.Lines.Select(l => l.Message)));
+            Assert.Skip("the window did not open (its reason is on standard error).");
         }
         return window;
     }

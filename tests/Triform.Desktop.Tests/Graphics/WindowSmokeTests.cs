@@ -20,9 +20,9 @@ public sealed class WindowSmokeTests
     public void A_lit_scene_is_drawn_with_right_on_the_right()
     {
         var log = new MemoryLogSink();
-        using var window = SmokeWindow.Open(log);
+        using var window = SmokeWindow.Open();
         var folder = Path.Combine(Path.GetTempPath(), "triform-smoke-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height, LogSinks = [log] });
         var shot = Path.Combine(folder, "smoke.png");
         var steady = 0L;
         using (var renderer = new RaylibRenderer())

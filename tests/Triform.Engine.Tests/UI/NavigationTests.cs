@@ -144,7 +144,10 @@ public sealed class NavigationTests : IDisposable
         _world.Step(2);
         Assert.Empty(_clicks);
         Press(Key.Enter);
-        Assert.Equal(["A"], _clicks);
+        _input.GamepadButtonDown(GamepadButton.Back, _input.Frame);
+        _input.GamepadButtonUp(GamepadButton.Back, _input.Frame + 1);
+        _world.Step(2);
+        Assert.Equal(["A", "A"], _clicks);
     }
 
     [Fact]

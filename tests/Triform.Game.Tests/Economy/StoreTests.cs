@@ -3,7 +3,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Economy;
 using Triform.Game.Persistence;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.Economy;
 

@@ -228,7 +228,7 @@ public sealed class HelicopterTests : IDisposable
     [Fact]
     public void The_menu_opens_the_helicopter_scene_whose_buttons_restart_it_and_lead_back()
     {
-        var ui = EndToEnd.ScreenDriver.Open(_world, SceneList.MainMenu);
+        var ui = ScreenDriver.Open(_world, SceneList.MainMenu);
         ui.Click("HelicopterButton");
         ui.UntilScene(SceneList.Main);
         ui.Click("FlyButton");

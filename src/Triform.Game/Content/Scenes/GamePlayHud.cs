@@ -88,11 +88,7 @@ internal static class GamePlayHud
         var overlay = Overlay(name, parent);
         var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
-        for (var i = 0; i < 3; i++)
-        {
-            var star = Group(panel.Transform, name + "Star" + (i + 1), Center, new Vector2((i - 1) * 90f, 70f), new Vector2(80f, 80f)).Entity;
-            star.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.StarFilled);
-        }
+        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 70f));
         if (message.Length > 0)
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);

@@ -39,6 +39,7 @@ public static class HelicopterScene
 
         var music = new Entity("Music").AddComponent<AudioSource>();
         music.Clip = SoundCatalog.Get(SoundNames.Music);
+        music.Channel = AudioChannel.Music;
         music.Loop = true;
         music.Volume = 0f;
         music.PlayOnAwake = false;

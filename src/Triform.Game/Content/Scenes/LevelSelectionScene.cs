@@ -26,7 +26,7 @@ public static class LevelSelectionScene
     public const int LoadingSequenceID = 5;
     public const int OfferSequenceID = 6;
     public const int LevelButtonCount = 12;
-    public const int PlayableLevels = 6;
+    public const int PlayableLevels = 12;
 
     /// <summary>Frames the background load takes, so the loading bar is seen to fill.</summary>
     public const int LoadingFrames = 45;
@@ -60,12 +60,18 @@ public static class LevelSelectionScene
         Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
         screen.GiftBox = gift.Entity;
 
+        // A level needs a world: the first one is chosen until the player picks another.
+        if (GameManager.Instance.CurrentEnvironment < 1)
+        {
+            screen.EnvironmentSelection(1);
+        }
         var firstMode = BuildModes(canvas, screen);
         BuildEnvironments(canvas, screen);
         BuildLevels(canvas, screen);
 
-        var back = MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
-        Navigable(root, back, firstMode);
+        MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        // Esc already goes back on this screen.
+        Navigable(root, first: firstMode);
         MenuButton(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
         MenuButton(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 

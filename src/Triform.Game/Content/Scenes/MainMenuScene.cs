@@ -74,10 +74,11 @@ public static class MainMenuScene
 
         var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
         var stay = MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
-        Navigable(exit, stay, stay);
+        // Esc belongs to the menu itself (it opens this dialog), so the dialog leaves it alone.
+        Navigable(exit, first: stay);
         MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
-        Navigable(root, exitButton, play);
+        Navigable(root, first: play);
         menu.ExitDialogue = exit;
     }
 }
