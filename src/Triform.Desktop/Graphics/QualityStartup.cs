@@ -79,7 +79,7 @@ internal sealed class QualityStartup
             runtime.Rendering.SetQuality(CommandLine, remember: false);
         }
         var quality = runtime.Rendering.Quality;
-        Log.Info("Graphics: " + (_renderer.Length > 0 ? _renderer : "unknown renderer") + (GraphicsDriver.IsSoftware(_renderer) ? " (software)" : "")
+        runtime.Logging.Write(LogLevel.Info, "Graphics: " + (_renderer.Length > 0 ? _renderer : "unknown renderer") + (GraphicsDriver.IsSoftware(_renderer) ? " (software)" : "")
             + "; quality " + quality.Name + (runtime.Rendering.QualityChoice == RenderQuality.Auto ? " (Auto)" : ""));
     }
 

@@ -28,7 +28,7 @@ public sealed class RenderWorld
         QualityChoice = RenderQuality.NormalizeChoice(stored) ?? RenderQuality.Auto;
         if (QualityChoice != RenderQuality.NormalizeChoice(stored))
         {
-            Log.Warning("Unknown quality level '" + stored + "' in the preferences; using Auto");
+            runtime.Logging.Write(LogLevel.Warning, "Unknown quality level '" + stored + "' in the preferences; using Auto");
         }
     }
 

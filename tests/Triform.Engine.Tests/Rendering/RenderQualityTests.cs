@@ -52,10 +52,11 @@ public sealed class RenderQualityTests : IDisposable
         _world.Runtime.Prefs.SetString(RenderQuality.PreferenceKey, "Potato");
         _world.Runtime.Prefs.Flush();
 
-        using var next = new Runtime(new RuntimeOptions { DataFolder = _world.Folder });
+        var lines = new MemoryLogSink();
+        using var next = new Runtime(new RuntimeOptions { DataFolder = _world.Folder, LogSinks = [lines] });
 
         Assert.Equal(RenderQuality.Auto, next.Rendering.QualityChoice);
-        Assert.Contains(_world.LogLines.Lines, l => l.Message.Contains("Potato", StringComparison.Ordinal));
+        Assert.Contains(lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("Potato", StringComparison.Ordinal));
     }
 
     [Theory]
