@@ -139,6 +139,7 @@ public static class DesktopHost
                 // Scripts and the bot name the default keys, whatever this player has rebound.
                 ControlBindings.UseDefaults(runtime);
             }
+            GameOptions.Current.ApplyAtStart(windowFromCommandLine: options.Width is not null || options.Fullscreen);
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }

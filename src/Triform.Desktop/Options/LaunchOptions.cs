@@ -1,4 +1,5 @@
 using Triform.Engine.Services;
+using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Options;
 
@@ -52,7 +53,7 @@ public sealed record LaunchOptions
     public string? Quality { get; init; }
 
     /// <summary>The first scene when none is named.</summary>
-    public const string DefaultScene = "Consent";
+    public const string DefaultScene = SceneList.Consent;
 
     public const float HeadlessFrameTime = 1f / 60f;
 }
