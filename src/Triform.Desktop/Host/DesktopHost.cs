@@ -77,9 +77,11 @@ public static class DesktopHost
         var height = options.Height ?? 720;
 
         GameWindow? window = null;
+        QualityStartup? quality = null;
         if (!options.Headless)
         {
-            window = GameWindow.TryOpen(width, height, options.Fullscreen);
+            quality = QualityStartup.Read(dataFolder, options.Quality);
+            window = quality.OpenWindow(width, height, options.Fullscreen);
             if (window is null)
             {
                 return ExitError;
@@ -104,6 +106,7 @@ public static class DesktopHost
         });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        quality?.Apply(runtime);
         if (window is not null && audio is not null)
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
