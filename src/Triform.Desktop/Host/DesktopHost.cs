@@ -86,9 +86,11 @@ public static class DesktopHost
         var height = options.Height ?? 720;
 
         GameWindow? window = null;
+        QualityStartup? quality = null;
         if (!options.Headless)
         {
-            window = GameWindow.TryOpen(width, height, options.Fullscreen);
+            quality = QualityStartup.Read(dataFolder, options.Quality);
+            window = quality.OpenWindow(width, height, options.Fullscreen);
             if (window is null)
             {
                 return ExitError;
@@ -109,11 +111,13 @@ public static class DesktopHost
             ScreenWidth = width,
             ScreenHeight = height,
             AudioBackend = audio,
+            WebAccess = true,
         });
         // With a window a person is there to see the page; headless runs only record the addresses.
         AppServices.LaunchBrowser = window is not null;
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        quality?.Apply(runtime);
         if (window is not null && audio is not null)
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
@@ -147,6 +151,7 @@ public static class DesktopHost
                 // Scripts and the bot name the default keys, whatever this player has rebound.
                 ControlBindings.UseDefaults(runtime);
             }
+            GameOptions.Current.ApplyAtStart(windowFromCommandLine: options.Width is not null || options.Fullscreen);
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }

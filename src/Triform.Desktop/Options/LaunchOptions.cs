@@ -49,6 +49,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>"Auto" or a quality level's name, for this run only; null keeps the stored choice.</summary>
+    public string? Quality { get; init; }
+
     /// <summary>The first scene when none is named.</summary>
     public const string DefaultScene = SceneList.Consent;
 
