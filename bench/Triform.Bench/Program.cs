@@ -5,7 +5,7 @@ namespace Triform.Bench;
 
 /// <summary>
 /// Scenario benchmarks step whole headless frames and print time and allocation per frame;
-/// "micro" hands the rest of the arguments to BenchmarkDotNet.
+/// "micro" hands the rest of the arguments to BenchmarkDotNet; "fuzz" runs the file readers over generated inputs.
 /// </summary>
 public static class Program
 {
@@ -29,8 +29,18 @@ public static class Program
             case "agents":
                 AgentScenario.Run();
                 return 0;
+            case "scaling":
+                var few = AgentScenario.Run(200);
+                var many = AgentScenario.Run(800);
+                Console.WriteLine($"agents: 800 cost {many / few:F2}x of 200");
+                return 0;
             case "player":
                 PlayerScenario.Run();
+                return 0;
+            case "fuzz":
+                return FuzzCommand.Run(args[1..]);
+            case "script":
+                ScriptScenario.Run();
                 return 0;
             case "startup":
                 LevelScenario.RunStartup();
@@ -47,11 +57,12 @@ public static class Program
                 PhysicsScenario.Run();
                 AgentScenario.Run();
                 PlayerScenario.Run();
+                ScriptScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|levels|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|levels|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -11,6 +11,6 @@ public static class GameSetup
     {
         Engine.Services.BuiltInResources.Register(typeof(GameSetup).Assembly);
         SceneList.Register(runtime.Scenes.Catalog);
-        GameServices.Start(runtime, GameSettings.Install(runtime.DataFolder));
+        GameServices.Start(runtime, GameSettings.Install(runtime));
     }
 }

@@ -7,14 +7,18 @@ using Triform.Engine.Rendering;
 
 namespace Triform.Bench.Scenarios;
 
-/// <summary>100 agents on a 100 m × 100 m level with obstacles, each finding a new path every second.</summary>
+/// <summary>Agents on a 100 m × 100 m level with obstacles, each finding a new path every second.</summary>
 public static class AgentScenario
 {
     private const int Frames = 600;
     private const int WarmUp = 120;
 
-    public static void Run()
+    public static void Run() => Run(100);
+
+    /// <summary>The cost per frame of <paramref name="count"/> agents, in microseconds.</summary>
+    public static double Run(int count)
     {
+        double cost;
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {
@@ -25,10 +29,12 @@ public static class AgentScenario
             var agents = new List<Wanderer>();
             runtime.Build(() =>
             {
-                for (var i = 0; i < 100; i++)
+                var side = (int)MathF.Ceiling(MathF.Sqrt(count));
+                var spacing = 90f / side;
+                for (var i = 0; i < count; i++)
                 {
                     var e = new Entity("Agent" + i);
-                    e.Transform.Position = new Vector3(-45 + (i % 10) * 10, 0, -45 + (i / 10) * 10);
+                    e.Transform.Position = new Vector3(-45 + (i % side) * spacing, 0, -45 + (i / side) * spacing);
                     e.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
                     e.AddComponent<NavAgent>();
                     var wanderer = e.AddComponent<Wanderer>();
@@ -36,8 +42,8 @@ public static class AgentScenario
                     agents.Add(wanderer);
                 }
             });
-            Console.WriteLine("Agents: 100 agents re-pathing every second on 100 m x 100 m, " + Frames + " frames of 1/60 s");
-            FrameMeter.Measure("agents: 100 re-pathing every second", runtime, WarmUp, Frames - WarmUp);
+            Console.WriteLine("Agents: " + count + " agents re-pathing every second on 100 m x 100 m, " + Frames + " frames of 1/60 s");
+            cost = FrameMeter.Measure("agents: " + count + " re-pathing every second", runtime, WarmUp, Frames - WarmUp);
             var paths = 0;
             foreach (var agent in agents)
             {
@@ -47,6 +53,7 @@ public static class AgentScenario
             Console.WriteLine("  paths found:         " + paths);
         }
         Directory.Delete(folder, true);
+        return cost;
     }
 
     private static void BuildLevel()

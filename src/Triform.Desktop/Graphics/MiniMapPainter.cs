@@ -72,8 +72,31 @@ internal static class MiniMapPainter
             Raylib.DrawRectangleRec(new Rectangle(rect.X + x * size, rect.Y + y * size, MathF.Max(1f, w * size), MathF.Max(1f, h * size)), Solid);
         }
         Raylib.EndScissorMode();
+        DrawBlips(map, rect, scale);
         DrawArrow(new Vector2(rect.X + size * 0.5f, rect.Y + size * 0.5f), map.Heading * Mathf.Deg2Rad, 9f * scale);
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 6, 2f * scale, Border);
+    }
+
+    /// <summary>Each blip as a dot with a dark rim; one beyond the map's range sits on its edge, in its direction.</summary>
+    private static void DrawBlips(MiniMap map, Rectangle rect, float scale)
+    {
+        var blips = map.Blips;
+        var size = rect.Width;
+        for (var i = 0; i < blips.Count; i++)
+        {
+            var blip = blips[i];
+            var at = map.ToMap(blip.Position) - new Vector2(0.5f, 0.5f);
+            var reach = MathF.Max(MathF.Abs(at.X), MathF.Abs(at.Y));
+            if (reach > 0.46f)
+            {
+                at *= 0.46f / reach;
+            }
+            var centre = new Vector2(rect.X + (at.X + 0.5f) * size, rect.Y + (at.Y + 0.5f) * size);
+            var radius = blip.Radius * scale;
+            var c = blip.Color;
+            Raylib.DrawCircleV(centre, radius + 1.5f * scale, Background);
+            Raylib.DrawCircleV(centre, radius, new RayColor((byte)(c.R * 255f), (byte)(c.G * 255f), (byte)(c.B * 255f), (byte)(c.A * 255f)));
+        }
     }
 
     private static void DrawArrow(Vector2 centre, float heading, float length)

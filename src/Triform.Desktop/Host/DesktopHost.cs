@@ -8,6 +8,7 @@ using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Options;
 
 namespace Triform.Desktop.Host;
 
@@ -17,9 +18,6 @@ public static class DesktopHost
     public const int ExitOk = 0;
     public const int ExitError = 1;
     public const int ExitUsage = 2;
-
-    /// <summary>What this process was started with; the game reads the level, mode and robot from here.</summary>
-    public static LaunchOptions Launch { get; private set; } = new();
 
     public static int Run(string[] args)
     {
@@ -34,24 +32,41 @@ public static class DesktopHost
             Console.WriteLine(OptionParser.Usage);
             return ExitOk;
         }
-        Launch = options;
+        if (options.Version)
+        {
+            Console.WriteLine(BuildInfo.Line);
+            return ExitOk;
+        }
+        if (options.ExportIcon is { } iconFile)
+        {
+            return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
+        }
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
-        Log.SetSinks(new ConsoleLogSink(), fileLog);
-        Log.MinimumLevel = options.LogLevel;
+        // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
+        var log = LogChannel.Process;
+        log.SetSinks(new ConsoleLogSink(), fileLog);
+        log.MinimumLevel = options.LogLevel;
+        log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
         try
         {
             return RunGame(options, dataFolder);
         }
         catch (InputScriptException e)
         {
-            Log.Error("Bad input script: " + e.Message);
+            log.Error("Bad input script: " + e.Message);
             return ExitUsage;
         }
         catch (Exception e)
         {
-            Log.Error("Unhandled error: " + e);
+            log.Error("Unhandled error: " + e);
             return ExitError;
+        }
+        finally
+        {
+            // The file closes with this call; what the process logs later goes to standard error only.
+            log.SetSinks(new ConsoleLogSink());
+            log.MinimumLevel = LogLevel.Info;
         }
     }
 
@@ -62,9 +77,11 @@ public static class DesktopHost
         var height = options.Height ?? 720;
 
         GameWindow? window = null;
+        QualityStartup? quality = null;
         if (!options.Headless)
         {
-            window = GameWindow.TryOpen(width, height, options.Fullscreen);
+            quality = QualityStartup.Read(dataFolder, options.Quality);
+            window = quality.OpenWindow(width, height, options.Fullscreen);
             if (window is null)
             {
                 return ExitError;
@@ -79,14 +96,22 @@ public static class DesktopHost
 
         using var windowScope = window;
         using var audio = window is null ? null : RaylibAudioBackend.TryOpen();
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = dataFolder, ScreenWidth = width, ScreenHeight = height, AudioBackend = audio });
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = dataFolder,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            AudioBackend = audio,
+        });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        quality?.Apply(runtime);
         if (window is not null && audio is not null)
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
-        IInputSource? source = script is not null ? script.Source : window is null ? null : new RaylibInputSource();
+        using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
+        IInputSource? source = script is not null ? script.Source : desktopInput;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
@@ -109,6 +134,12 @@ public static class DesktopHost
         try
         {
             GameSetup.Install(runtime);
+            if (script is not null || options.Autoplay)
+            {
+                // Scripts and the bot name the default keys, whatever this player has rebound.
+                ControlBindings.UseDefaults(runtime);
+            }
+            GameOptions.Current.ApplyAtStart(windowFromCommandLine: options.Width is not null || options.Fullscreen);
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
         }

@@ -4,7 +4,7 @@ using Triform.Engine.Services;
 
 namespace Triform.Desktop.Platform;
 
-/// <summary>The one raylib window: opened resizable with MSAA and vsync, F11 for fullscreen, size changes passed to the runtime.</summary>
+/// <summary>The one raylib window: opened resizable with vsync (and 4× MSAA unless asked not to), F11 for fullscreen, size changes passed to the runtime.</summary>
 public sealed class GameWindow : IDisposable
 {
     private bool _open;
@@ -18,10 +18,10 @@ public sealed class GameWindow : IDisposable
     public event Action<bool>? FocusChanged;
 
     /// <summary>Opens the window; null (with the reason logged) when there is no display to open it on.</summary>
-    public static GameWindow? TryOpen(int width, int height, bool fullscreen)
+    public static GameWindow? TryOpen(int width, int height, bool fullscreen, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Triform");
         if (!Raylib.IsWindowReady())
         {
@@ -55,10 +55,16 @@ public sealed class GameWindow : IDisposable
     /// <summary>Handles F11, size and focus changes; call once before each frame.</summary>
     public void Poll(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || runtime.Screen.RequestedFullscreen is { } wanted && wanted != borderless)
         {
             Raylib.ToggleBorderlessWindowed();
         }
+        if (runtime.Screen.RequestedSize is { } size && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            Raylib.SetWindowSize(size.Width, size.Height);
+        }
+        runtime.Screen.ClearRequests();
         runtime.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();

@@ -10,8 +10,11 @@ using RaylibMouseButton = Raylib_cs.MouseButton;
 
 namespace Triform.Desktop.Platform;
 
-/// <summary>The keyboard, mouse and first gamepad as raylib sees them, once per frame.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// The keyboard, mouse and first gamepad as raylib sees them, once per frame. A press released again before the
+/// poll still reads held for one frame, so quick clicks and taps are never lost.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private static readonly KeyboardKey[] Keys = KeyMap.Build();
 
@@ -35,36 +38,69 @@ public sealed class RaylibInputSource : IInputSource
         (EngineGamepadButton.DPadRight, RaylibGamepadButton.LeftFaceRight),
     ];
 
+    private static readonly (EngineMouseButton Engine, RaylibMouseButton Raylib)[] MouseButtons =
+    [
+        (EngineMouseButton.Left, RaylibMouseButton.Left),
+        (EngineMouseButton.Right, RaylibMouseButton.Right),
+        (EngineMouseButton.Middle, RaylibMouseButton.Middle),
+    ];
+
+    private readonly IDesktopDevice _device;
+    private readonly bool[] _keysPressed = new bool[Keys.Length];
+    private readonly PressLatch _keyLatch = new(Keys.Length);
+    private readonly PressLatch _mouseLatch = new(MouseButtons.Length);
+
+    public RaylibInputSource()
+        : this(new RaylibDevice())
+    {
+    }
+
+    internal RaylibInputSource(IDesktopDevice device) => _device = device;
+
     public void Sample(InputSnapshot snapshot, Runtime runtime)
     {
+        _device.Poll();
+        Array.Clear(_keysPressed);
+        for (var code = _device.NextKeyPressed(); code != KeyboardKey.Null; code = _device.NextKeyPressed())
+        {
+            var key = Array.IndexOf(Keys, code, 1);
+            if (key > 0)
+            {
+                _keysPressed[key] = true;
+            }
+        }
         for (var i = 1; i < Keys.Length; i++)
         {
             if (Keys[i] != KeyboardKey.Null)
             {
-                snapshot.SetKey((Key)i, Raylib.IsKeyDown(Keys[i]));
+                snapshot.SetKey((Key)i, _keyLatch.Next(i, _device.IsKeyDown(Keys[i]), _keysPressed[i]));
             }
         }
-        snapshot.SetMouseButton(EngineMouseButton.Left, Raylib.IsMouseButtonDown(RaylibMouseButton.Left));
-        snapshot.SetMouseButton(EngineMouseButton.Right, Raylib.IsMouseButtonDown(RaylibMouseButton.Right));
-        snapshot.SetMouseButton(EngineMouseButton.Middle, Raylib.IsMouseButtonDown(RaylibMouseButton.Middle));
-        snapshot.MousePosition = Raylib.GetMousePosition();
-        snapshot.MouseDelta = Raylib.GetMouseDelta();
-        snapshot.WheelDelta = Raylib.GetMouseWheelMove();
-        if (!Raylib.IsGamepadAvailable(0))
+        for (var i = 0; i < MouseButtons.Length; i++)
+        {
+            var (engine, raylib) = MouseButtons[i];
+            snapshot.SetMouseButton(engine, _mouseLatch.Next(i, _device.IsMouseButtonDown(raylib), _device.WasMouseButtonPressed(raylib)));
+        }
+        snapshot.MousePosition = _device.MousePosition;
+        snapshot.MouseDelta = _device.MouseDelta;
+        snapshot.WheelDelta = _device.WheelMove;
+        if (!_device.GamepadAvailable)
         {
             return;
         }
         snapshot.GamepadConnected = true;
         for (var i = 0; i < PadButtons.Length; i++)
         {
-            snapshot.SetGamepadButton(PadButtons[i].Engine, Raylib.IsGamepadButtonDown(0, PadButtons[i].Raylib));
+            snapshot.SetGamepadButton(PadButtons[i].Engine, _device.IsGamepadButtonDown(PadButtons[i].Raylib));
         }
         // Raylib's stick Y grows downwards; ours grows away from the player. Triggers rest at −1 there, 0 here.
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.LeftX));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.LeftY));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightX, Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.RightX));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightY, -Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.RightY));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.LeftTrigger) + 1f) * 0.5f);
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightTrigger, (Raylib.GetGamepadAxisMovement(0, RaylibGamepadAxis.RightTrigger) + 1f) * 0.5f);
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftX, _device.GamepadAxis(RaylibGamepadAxis.LeftX));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftY, -_device.GamepadAxis(RaylibGamepadAxis.LeftY));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightX, _device.GamepadAxis(RaylibGamepadAxis.RightX));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightY, -_device.GamepadAxis(RaylibGamepadAxis.RightY));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, (_device.GamepadAxis(RaylibGamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightTrigger, (_device.GamepadAxis(RaylibGamepadAxis.RightTrigger) + 1f) * 0.5f);
     }
+
+    public void Dispose() => (_device as IDisposable)?.Dispose();
 }

@@ -24,4 +24,23 @@ internal static class WindowIcon
         Raylib.ImageDrawTriangle(ref image, midLeft, midBottom, midRight, new Color(38, 50, 56, 255));
         return image;
     }
+
+    /// <summary>Writes the icon as a PNG; false with a message on standard error when the file cannot be written.</summary>
+    public static bool Export(string path)
+    {
+        var image = Make();
+        try
+        {
+            if (Raylib.ExportImage(image, path))
+            {
+                return true;
+            }
+            Console.Error.WriteLine("triform: could not write the icon to " + path);
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 }

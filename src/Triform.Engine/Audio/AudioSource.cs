@@ -18,6 +18,9 @@ public sealed class AudioSource : Behaviour
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>The mix this source plays in (default effects); its volume multiplies the source's.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>0..1; default 1.</summary>
     public float Volume
     {

@@ -19,6 +19,7 @@ public sealed class AudioSystem
     private int _nextVoiceId;
     private bool _paused;
     private float _volume = 1f;
+    private readonly float[] _channelVolumes = [1f, 1f];
 
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
     {
@@ -67,6 +68,24 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>The volume of one channel, 0..1 (default 1), on top of each source's own.</summary>
+    public float GetChannelVolume(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's volume (clamped to 0..1, NaN is 0) and applies it to the voices playing in it.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            if (voice.Started && voice.Source.Channel == channel)
+            {
+                voice.SentVolume = VolumeOf(voice);
+                Backend.SetVolume(voice.Id, voice.SentVolume);
+            }
+        }
+    }
+
     /// <summary>Where the ears are, for sources with a spatial blend; null hears every source at full volume.</summary>
     public Transform? Listener { get; set; }
 
@@ -105,7 +124,7 @@ public sealed class AudioSystem
         Backend.Play(voice.Id, voice.Clip, voice.SentVolume, voice.Source.Pitch, voice.Loop, voice.Time);
     }
 
-    /// <summary>Source volume × the one-shot's scale × the distance falloff, or 0 when muted.</summary>
+    /// <summary>Source volume × its channel's × the one-shot's scale × the distance falloff, or 0 when muted.</summary>
     private float VolumeOf(AudioVoice voice)
     {
         var source = voice.Source;
@@ -113,7 +132,7 @@ public sealed class AudioSystem
         {
             return 0f;
         }
-        var volume = source.Volume * voice.VolumeScale;
+        var volume = source.Volume * _channelVolumes[(int)source.Channel] * voice.VolumeScale;
         var listener = Listener;
         if (source.SpatialBlend <= 0f || listener is null || listener.IsDestroyed || source.IsDestroyed)
         {

@@ -27,13 +27,14 @@ public sealed class Runtime : IDisposable
     private int _nextId;
     private readonly List<Entity> _destroyQueue = new(64);
     private readonly List<Component> _componentDestroyQueue = new(16);
-    private const double PrefsFlushInterval = 2.0;
     private long _allocatedAtFrameStart;
-    private double _lastPrefsFlush;
 
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
+        Logging = new LogChannel(Options.LogSinks, Options.LogLevel);
+        // Current from the start, so whatever the systems log while they load goes to this runtime's log.
+        Current = this;
         Directory.CreateDirectory(Options.DataFolder);
         Random = new Random(Options.Seed);
         Registry = new EntityRegistry();
@@ -54,7 +55,6 @@ public sealed class Runtime : IDisposable
         Pools = new PoolSystem(this);
         Rendering = new RenderWorld(this);
         Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
-        Current = this;
     }
 
     /// <summary>The runtime the static facades use; set by the constructor, cleared by <see cref="Dispose"/>.</summary>
@@ -63,6 +63,9 @@ public sealed class Runtime : IDisposable
     public static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is current.");
 
     public RuntimeOptions Options { get; }
+
+    /// <summary>This runtime's log; <see cref="Log"/> writes here while the runtime is current.</summary>
+    public LogChannel Logging { get; }
 
     public string DataFolder => Options.DataFolder;
 
@@ -216,13 +219,9 @@ public sealed class Runtime : IDisposable
         }
         _destroyQueue.Clear();
         var switched = Scenes.EndFrame();
-        // PERF: values such as the bullet count change on every shot; writing them at most every couple of
-        // real seconds (and at scene switches and shutdown) keeps file writes off the frame path.
-        if (switched || Clock.UnscaledTime - _lastPrefsFlush >= PrefsFlushInterval)
-        {
-            Prefs.Flush();
-            _lastPrefsFlush = Clock.UnscaledTime;
-        }
+        // PERF: values such as the bullet count change on every shot; the store writes them on a background
+        // thread, at most every couple of real seconds, so the frame never waits for the disk.
+        Prefs.EndFrame(Clock.UnscaledTime, switched, Clock.TimeScale == 0f);
     }
 
     /// <summary>Asks the host to stop after this frame.</summary>

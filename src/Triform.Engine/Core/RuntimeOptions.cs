@@ -1,4 +1,5 @@
 using Triform.Engine.Audio;
+using Triform.Engine.Services;
 
 namespace Triform.Engine.Core;
 
@@ -18,4 +19,10 @@ public sealed class RuntimeOptions
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Where the runtime's log goes; null passes its lines on to <see cref="LogChannel.Process"/>. Tests pass a memory sink.</summary>
+    public IReadOnlyList<ILogSink>? LogSinks { get; init; }
+
+    /// <summary>Lowest level the runtime logs. Default <see cref="Services.LogLevel.Info"/>.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
 }

@@ -13,7 +13,27 @@ public sealed class ScreenState
 
     public int Height { get; private set; }
 
+    /// <summary>Whether the window fills the screen; the host keeps it true to the window.</summary>
     public bool Fullscreen { get; set; }
+
+    /// <summary>A fullscreen change the game asked for and the host has not made yet.</summary>
+    public bool? RequestedFullscreen { get; private set; }
+
+    /// <summary>A window size (pixels) the game asked for and the host has not made yet; ignored while fullscreen.</summary>
+    public (int Width, int Height)? RequestedSize { get; private set; }
+
+    /// <summary>Asks the host to enter or leave fullscreen before the next frame (headless runs just record it).</summary>
+    public void RequestFullscreen(bool fullscreen) => RequestedFullscreen = fullscreen;
+
+    /// <summary>Asks the host for a window of this size before the next frame.</summary>
+    public void RequestSize(int width, int height) => RequestedSize = (Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>Called by the host once it has carried out the requests.</summary>
+    public void ClearRequests()
+    {
+        RequestedFullscreen = null;
+        RequestedSize = null;
+    }
 
     public void Resize(int width, int height)
     {

@@ -15,7 +15,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Downward acceleration at gravity modifier 1, units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    private static readonly List<ParticleEffect> ChildBuffer = new();
+    private List<ParticleEffect>? _children;
     private Particle[] _particles = [];
     private int _count;
     private int _maxParticles = 100;
@@ -167,16 +167,17 @@ public sealed class ParticleEffect : Behaviour
 
     private void ForChildren(Action<ParticleEffect> action)
     {
-        ChildBuffer.Clear();
-        Entity.GetComponentsInChildren(ChildBuffer, includeInactive: false);
-        for (var i = 0; i < ChildBuffer.Count; i++)
+        var children = _children ??= new List<ParticleEffect>();
+        children.Clear();
+        Entity.GetComponentsInChildren(children, includeInactive: false);
+        for (var i = 0; i < children.Count; i++)
         {
-            if (ChildBuffer[i] != this)
+            if (children[i] != this)
             {
-                action(ChildBuffer[i]);
+                action(children[i]);
             }
         }
-        ChildBuffer.Clear();
+        children.Clear();
     }
 
     private void PlaySelf()

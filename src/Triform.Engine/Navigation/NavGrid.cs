@@ -30,8 +30,9 @@ internal sealed class NavGrid
     private readonly int[] _seen;
     private readonly int[] _closed;
     private readonly int[] _cellPath;
-    private int[] _heapCells = new int[256];
-    private float[] _heapKeys = new float[256];
+    private readonly int[] _turns;
+    private int[] _heapCells;
+    private float[] _heapKeys;
     private int _heapCount;
     private int _search;
 
@@ -54,6 +55,10 @@ internal sealed class NavGrid
         _seen = new int[count];
         _closed = new int[count];
         _cellPath = new int[count];
+        _turns = new int[count];
+        // Long searches on a big level hold a few thousand open cells; sized here, they never grow mid-game.
+        _heapCells = new int[Math.Clamp(count / 8, 256, 16384)];
+        _heapKeys = new float[_heapCells.Length];
         for (var k = 0; k < 8; k++)
         {
             _offsets[k] = Dz[k] * width + Dx[k];
@@ -290,15 +295,44 @@ internal sealed class NavGrid
         {
             return false;
         }
+        // PERF: sight is tried at the cells where the path turns, then a halving search between the last
+        // turn seen and the first one hidden finds the farthest cell in sight, instead of trying every cell.
+        var turns = FindTurns(cells);
         path.Add(startPoint);
         var anchor = startPoint;
         var at = 0;
+        var turn = 0;
         while (at < cells - 1)
         {
             var reach = at + 1;
-            while (reach + 1 < cells && LineOfSight(anchor, CellPoint(_cellPath[reach + 1])))
+            while (turn < turns && _turns[turn] <= reach)
             {
-                reach++;
+                turn++;
+            }
+            var hidden = -1;
+            while (turn < turns)
+            {
+                if (!LineOfSight(anchor, CellPoint(_cellPath[_turns[turn]])))
+                {
+                    hidden = _turns[turn];
+                    break;
+                }
+                reach = _turns[turn++];
+            }
+            if (hidden >= 0)
+            {
+                while (hidden - reach > 1)
+                {
+                    var mid = (reach + hidden) >> 1;
+                    if (LineOfSight(anchor, CellPoint(_cellPath[mid])))
+                    {
+                        reach = mid;
+                    }
+                    else
+                    {
+                        hidden = mid;
+                    }
+                }
             }
             if (reach == cells - 1 && LineOfSight(anchor, endPoint))
             {
@@ -311,6 +345,21 @@ internal sealed class NavGrid
         path.Add(endPoint);
         path.Status = complete ? NavPathStatus.Complete : NavPathStatus.Partial;
         return true;
+    }
+
+    /// <summary>Writes the indices of the path cells where its step changes direction, and the last one; returns how many.</summary>
+    private int FindTurns(int cells)
+    {
+        var count = 0;
+        for (var i = 1; i < cells - 1; i++)
+        {
+            if (_cellPath[i + 1] - _cellPath[i] != _cellPath[i] - _cellPath[i - 1])
+            {
+                _turns[count++] = i;
+            }
+        }
+        _turns[count++] = cells - 1;
+        return count;
     }
 
     /// <summary>A* from <paramref name="start"/> to <paramref name="goal"/>; writes the cells in order and returns how many.</summary>
@@ -443,38 +492,59 @@ internal sealed class NavGrid
     /// <summary>True when a straight walk from <paramref name="a"/> to <paramref name="b"/> only crosses linked cells.</summary>
     public bool LineOfSight(Vector3 a, Vector3 b) => Walk(a, b, out _);
 
-    /// <summary>Walks the segment cell by cell; <paramref name="lastGood"/> is the last point still on linked cells.</summary>
+    /// <summary>
+    /// Walks the segment through every cell it crosses, in order; <paramref name="lastGood"/> is the last
+    /// point still on linked cells. Through an exact corner it takes the diagonal link.
+    /// </summary>
     public bool Walk(Vector3 a, Vector3 b, out Vector3 lastGood)
     {
         lastGood = a;
-        if (!TryCellOf(a, out var px, out var pz) || !_walkable[pz * Width + px])
+        if (!TryCellOf(a, out var x, out var z) || !_walkable[z * Width + x])
         {
             return false;
         }
-        var horizontal = MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Z - a.Z) * (b.Z - a.Z));
-        var steps = Math.Max(1, (int)MathF.Ceiling(horizontal / (CellSize * 0.25f)));
-        for (var s = 1; s <= steps; s++)
+        var dx = (b.X - a.X) / CellSize;
+        var dz = (b.Z - a.Z) / CellSize;
+        var stepX = dx > 0f ? 1 : -1;
+        var stepZ = dz > 0f ? 1 : -1;
+        var deltaX = dx != 0f ? MathF.Abs(1f / dx) : float.PositiveInfinity;
+        var deltaZ = dz != 0f ? MathF.Abs(1f / dz) : float.PositiveInfinity;
+        var fx = (a.X - _originX) / CellSize;
+        var fz = (a.Z - _originZ) / CellSize;
+        var nextX = dx != 0f ? ((dx > 0f ? x + 1 : x) - fx) / dx : float.PositiveInfinity;
+        var nextZ = dz != 0f ? ((dz > 0f ? z + 1 : z) - fz) / dz : float.PositiveInfinity;
+        // Crossings closer than this (a fraction of the segment) count as one corner.
+        var tie = 1e-4f / MathF.Max(1f, MathF.Abs(dx) + MathF.Abs(dz));
+        while (true)
         {
-            var p = Vector3.Lerp(a, b, (float)s / steps);
-            if (!TryCellOf(p, out var x, out var z))
+            var t = MathF.Min(nextX, nextZ);
+            if (t > 1f)
             {
+                break;
+            }
+            var mx = 0;
+            var mz = 0;
+            if (nextX <= t + tie)
+            {
+                mx = stepX;
+                nextX += deltaX;
+            }
+            if (nextZ <= t + tie)
+            {
+                mz = stepZ;
+                nextZ += deltaZ;
+            }
+            var nx = x + mx;
+            var nz = z + mz;
+            if ((uint)nx >= (uint)Width || (uint)nz >= (uint)Depth || (_links[z * Width + x] & (1 << Direction(mx, mz))) == 0)
+            {
+                lastGood = Vector3.Lerp(a, b, MathF.Max(0f, t - tie));
                 return false;
             }
-            if (x == px && z == pz)
-            {
-                lastGood = p;
-                continue;
-            }
-            var dx = x - px;
-            var dz = z - pz;
-            if (Math.Abs(dx) > 1 || Math.Abs(dz) > 1 || (_links[pz * Width + px] & (1 << Direction(dx, dz))) == 0)
-            {
-                return false;
-            }
-            px = x;
-            pz = z;
-            lastGood = p;
+            x = nx;
+            z = nz;
         }
+        lastGood = b;
         return true;
     }
 

@@ -41,6 +41,8 @@ public abstract class Collider : Behaviour
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation = Quaternion.Identity;
     internal Vector3 SyncedScale = Vector3.One;
+    internal int SyncedVersion = -1;
+    internal bool Moving;
 
     internal bool Attached => Slot >= 0;
 

@@ -4,7 +4,12 @@ using Jitter2.LinearMath;
 
 namespace Triform.Engine.Physics;
 
-/// <summary>Keeping Jitter bodies and shapes in step with the components: registration, compounds, kinematic and static sync, write-back.</summary>
+/// <summary>
+/// Keeping Jitter bodies and shapes in step with the components: registration, compounds, kinematic and
+/// static sync, write-back. A collider without a rigid body starts as a static body; once its transform
+/// moves it becomes a kinematic one that Jitter carries to the new pose during the step, which keeps it in
+/// the broadphase instead of reinserting it at every move.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
     internal void Register(Collider collider)
@@ -188,8 +193,10 @@ public sealed partial class PhysicsWorld
         var scale = transform.LossyScale;
         if (collider.Owner is null)
         {
+            collider.SyncedVersion = transform.WorldVersion;
             collider.SyncedPosition = transform.Position;
             collider.SyncedRotation = transform.Rotation;
+            Halt(collider, body);
             body.Position = JitterMath.ToJ(collider.SyncedPosition);
             body.Orientation = JitterMath.ToJ(collider.SyncedRotation);
             collider.BuildShapes(scale, Vector3.Zero, Quaternion.Identity);
@@ -355,21 +362,30 @@ public sealed partial class PhysicsWorld
         body.AngularVelocity = JitterMath.ToJ(angular);
     }
 
-    private void SyncColliders()
+    /// <summary>Brings colliders to their transforms: over the next <paramref name="dt"/> seconds, or at once when it is 0.</summary>
+    private void SyncColliders(float dt)
     {
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             var owner = collider.Owner;
+            var transform = collider.Transform;
+            if (owner is null && transform.WorldVersion == collider.SyncedVersion && collider.Version == collider.BuiltVersion)
+            {
+                if (collider.Moving)
+                {
+                    Halt(collider, collider.StaticBody!);
+                }
+                continue;
+            }
             if (owner is not null && collider.Entity == owner.Entity && collider.Version == collider.BuiltVersion)
             {
-                if (collider.Transform.LossyScale != collider.SyncedScale)
+                if (transform.LossyScale != collider.SyncedScale)
                 {
                     BuildInPlace(collider);
                 }
                 continue;
             }
-            var transform = collider.Transform;
             var scale = transform.LossyScale;
             if (collider.Version != collider.BuiltVersion || scale != collider.SyncedScale)
             {
@@ -378,15 +394,29 @@ public sealed partial class PhysicsWorld
             }
             if (owner is null)
             {
+                collider.SyncedVersion = transform.WorldVersion;
                 var position = transform.Position;
                 var rotation = transform.Rotation;
-                if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+                var body = collider.StaticBody!;
+                if (position == collider.SyncedPosition && rotation == collider.SyncedRotation)
                 {
-                    var body = collider.StaticBody!;
+                    if (collider.Moving)
+                    {
+                        Halt(collider, body);
+                    }
+                    continue;
+                }
+                collider.SyncedPosition = position;
+                collider.SyncedRotation = rotation;
+                if (dt > 0f && Vector3.DistanceSquared(position, JitterMath.ToNumerics(body.Position)) <= MaxCarry * MaxCarry)
+                {
+                    Carry(collider, body, position, rotation, dt);
+                }
+                else
+                {
+                    Halt(collider, body);
                     body.Position = JitterMath.ToJ(position);
                     body.Orientation = JitterMath.ToJ(rotation);
-                    collider.SyncedPosition = position;
-                    collider.SyncedRotation = rotation;
                 }
                 continue;
             }
@@ -408,6 +438,32 @@ public sealed partial class PhysicsWorld
                 _world.DynamicTree.Update(shapes[s]);
             }
         }
+    }
+
+    /// <summary>Metres a collider may be carried in one step; a longer move is a jump, made at once, so it does not sweep through what lies between.</summary>
+    private const float MaxCarry = 2f;
+
+    /// <summary>Gives a moved collider's body the velocities that take it to its new pose in one step.</summary>
+    private static void Carry(Collider collider, RigidBody body, Vector3 position, Quaternion rotation, float dt)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            body.MotionType = MotionType.Kinematic;
+        }
+        body.Velocity = JitterMath.ToJ((position - JitterMath.ToNumerics(body.Position)) / dt);
+        body.AngularVelocity = JitterMath.ToJ(TurnRate(JitterMath.ToNumerics(body.Orientation), rotation, dt));
+        body.SetActivationState(true);
+        collider.Moving = true;
+    }
+
+    private static void Halt(Collider collider, RigidBody body)
+    {
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        collider.Moving = false;
     }
 
     private void WriteBack()

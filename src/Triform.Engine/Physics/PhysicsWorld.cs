@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
         SyncBodies(deltaTime);
-        SyncColliders();
+        SyncColliders(deltaTime);
         _world.Step(deltaTime, false);
         WriteBack();
         _triggers.Update(_colliders, _world.DynamicTree);
@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void SyncForQueries()
     {
         ResolvePending();
-        SyncColliders();
+        SyncColliders(0f);
     }
 
     internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _shapeOwners.TryGetValue(shape.ShapeId, out collider!);

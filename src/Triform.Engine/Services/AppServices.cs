@@ -3,19 +3,32 @@ using Triform.Engine.Core;
 
 namespace Triform.Engine.Services;
 
-/// <summary>The app's place in the system: open an address, quit, identifier and platform.</summary>
+/// <summary>
+/// The app's place in the system: open an address, quit, identifier and platform. The identifier, the
+/// opened addresses and the browser switch belong to the current runtime.
+/// </summary>
 public static class AppServices
 {
-    /// <summary>Reverse-domain identifier of the game; the host sets it.</summary>
-    public static string Identifier { get; set; } = "com.triform.game";
+    /// <summary>Reverse-domain identifier of the game. Default "com.triform.game".</summary>
+    public static string Identifier
+    {
+        get => Runtime.Current?.Singletons.Get<AppState>()?.Identifier ?? AppState.DefaultIdentifier;
+        set => State.Identifier = value;
+    }
 
     public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
     /// <summary>Addresses that were opened (or would have been, when <see cref="LaunchBrowser"/> is off).</summary>
-    public static List<string> Opened { get; } = new();
+    public static List<string> Opened => State.Opened;
 
-    /// <summary>When false, addresses are recorded but no program is started (tests, headless runs).</summary>
-    public static bool LaunchBrowser { get; set; }
+    /// <summary>When false (the default), addresses are recorded but no program is started (tests, headless runs).</summary>
+    public static bool LaunchBrowser
+    {
+        get => Runtime.Current?.Singletons.Get<AppState>()?.LaunchBrowser ?? false;
+        set => State.LaunchBrowser = value;
+    }
+
+    private static AppState State => Runtime.Require().Singletons.GetOrCreate<AppState>();
 
     /// <summary>
     /// Opens an http, https or mailto address in the system's handler, started without a shell with the
@@ -28,8 +41,9 @@ public static class AppServices
             Log.Warning("Refused to open the address '" + address + "': only http, https and mailto addresses are opened.");
             return false;
         }
-        Opened.Add(address!);
-        if (!LaunchBrowser)
+        var state = State;
+        state.Opened.Add(address!);
+        if (!state.LaunchBrowser)
         {
             return true;
         }
@@ -62,4 +76,13 @@ public static class AppServices
 
     /// <summary>Asks the current runtime's host to quit after this frame.</summary>
     public static void Quit() => Runtime.Current?.RequestQuit();
+
+    private sealed class AppState
+    {
+        public const string DefaultIdentifier = "com.triform.game";
+
+        public string Identifier = DefaultIdentifier;
+        public bool LaunchBrowser;
+        public readonly List<string> Opened = new();
+    }
 }

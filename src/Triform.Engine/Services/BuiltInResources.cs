@@ -1,23 +1,21 @@
 using System.Reflection;
+using Triform.Engine.Core;
 
 namespace Triform.Engine.Services;
 
 /// <summary>
 /// Files shipped inside an assembly, addressed by path without extension ("CrossPromotion/Icons/x").
-/// The game registers its assembly; resources are embedded with LogicalName set to their relative path.
+/// The game registers its assembly with the current runtime; resources are embedded with LogicalName set
+/// to their relative path. Main thread.
 /// </summary>
 public static class BuiltInResources
 {
-    private static readonly List<Assembly> Assemblies = new();
-
     public static void Register(Assembly assembly)
     {
-        lock (Assemblies)
+        var assemblies = Runtime.Require().Singletons.GetOrCreate<ResourceAssemblies>().List;
+        if (!assemblies.Contains(assembly))
         {
-            if (!Assemblies.Contains(assembly))
-            {
-                Assemblies.Add(assembly);
-            }
+            assemblies.Add(assembly);
         }
     }
 
@@ -25,21 +23,19 @@ public static class BuiltInResources
     public static byte[]? LoadBytes(string path)
     {
         var wanted = path.Replace('\\', '/').Trim('/');
-        lock (Assemblies)
+        var assemblies = Runtime.Current?.Singletons.Get<ResourceAssemblies>()?.List ?? [];
+        foreach (var assembly in assemblies)
         {
-            foreach (var assembly in Assemblies)
+            foreach (var name in assembly.GetManifestResourceNames())
             {
-                foreach (var name in assembly.GetManifestResourceNames())
+                if (WithoutExtension(name) != wanted)
                 {
-                    if (WithoutExtension(name) != wanted)
-                    {
-                        continue;
-                    }
-                    using var stream = assembly.GetManifestResourceStream(name)!;
-                    using var copy = new MemoryStream();
-                    stream.CopyTo(copy);
-                    return copy.ToArray();
+                    continue;
                 }
+                using var stream = assembly.GetManifestResourceStream(name)!;
+                using var copy = new MemoryStream();
+                stream.CopyTo(copy);
+                return copy.ToArray();
             }
         }
         return null;
@@ -56,5 +52,10 @@ public static class BuiltInResources
         var slash = name.LastIndexOf('/');
         var dot = name.LastIndexOf('.');
         return dot > slash ? name[..dot] : name;
+    }
+
+    private sealed class ResourceAssemblies
+    {
+        public readonly List<Assembly> List = new();
     }
 }

@@ -1,6 +1,12 @@
+using Triform.Engine.Core;
+
 namespace Triform.Engine.Services;
 
-/// <summary>What the machine is; the host fills in the graphics fields once it has a window.</summary>
+/// <summary>
+/// What the machine is. The processor and memory figures come from .NET; the screen size is the current
+/// runtime's. No host queries the graphics driver, so the graphics fields read "none" and 0 unless a host
+/// sets them (they are kept per runtime).
+/// </summary>
 public static class DeviceInfo
 {
     public static string ProcessorType { get; } = System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture.ToString();
@@ -10,11 +16,29 @@ public static class DeviceInfo
     /// <summary>Megabytes of memory the runtime can use.</summary>
     public static int SystemMemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
-    public static string GraphicsDeviceName { get; set; } = "none";
+    public static string GraphicsDeviceName
+    {
+        get => Runtime.Current?.Singletons.Get<GraphicsDevice>()?.Name ?? GraphicsDevice.NoName;
+        set => Runtime.Require().Singletons.GetOrCreate<GraphicsDevice>().Name = value;
+    }
 
-    public static int GraphicsMemoryMegabytes { get; set; }
+    public static int GraphicsMemoryMegabytes
+    {
+        get => Runtime.Current?.Singletons.Get<GraphicsDevice>()?.MemoryMegabytes ?? 0;
+        set => Runtime.Require().Singletons.GetOrCreate<GraphicsDevice>().MemoryMegabytes = value;
+    }
 
-    public static int ScreenWidth { get; set; } = 1280;
+    /// <summary>The current runtime's screen width in pixels; 1280 without a runtime.</summary>
+    public static int ScreenWidth => Runtime.Current?.Screen.Width ?? 1280;
 
-    public static int ScreenHeight { get; set; } = 720;
+    /// <summary>The current runtime's screen height in pixels; 720 without a runtime.</summary>
+    public static int ScreenHeight => Runtime.Current?.Screen.Height ?? 720;
+
+    private sealed class GraphicsDevice
+    {
+        public const string NoName = "none";
+
+        public string Name = NoName;
+        public int MemoryMegabytes;
+    }
 }

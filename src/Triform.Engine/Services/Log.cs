@@ -1,16 +1,22 @@
+using Triform.Engine.Core;
+
 namespace Triform.Engine.Services;
 
 /// <summary>
-/// The process-wide log at three levels. Thread-safe: the analytics start-up continuation logs from a
-/// worker thread. Messages are passed to the sinks unchanged.
+/// The log facade: writes to the current runtime's <see cref="Runtime.Logging"/>, or to
+/// <see cref="LogChannel.Process"/> while no runtime exists (option parsing, window start-up). Code on a
+/// worker thread logs through the channel of the runtime it captured, not through this facade.
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] _sinks = [new ConsoleLogSink()];
+    private static LogChannel Channel => Runtime.Current?.Logging ?? LogChannel.Process;
 
-    /// <summary>Lines below this level are dropped. Default <see cref="LogLevel.Info"/>.</summary>
-    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+    /// <summary>The lowest level the current channel logs. Default <see cref="LogLevel.Info"/>.</summary>
+    public static LogLevel MinimumLevel
+    {
+        get => Channel.MinimumLevel;
+        set => Channel.MinimumLevel = value;
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -18,46 +24,15 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
-    {
-        if (level < MinimumLevel)
-        {
-            return;
-        }
-        var now = DateTime.Now;
-        lock (Gate)
-        {
-            foreach (var sink in _sinks)
-            {
-                sink.Write(now, level, message);
-            }
-        }
-    }
+    public static void Write(LogLevel level, string message) => Channel.Write(level, message);
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            _sinks = [.. _sinks, sink];
-        }
-    }
+    /// <summary>Adds a sink to the current channel.</summary>
+    public static void AddSink(ILogSink sink) => Channel.AddSink(sink);
 
-    public static void RemoveSink(ILogSink sink)
-    {
-        lock (Gate)
-        {
-            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
-        }
-    }
+    public static void RemoveSink(ILogSink sink) => Channel.RemoveSink(sink);
 
-    /// <summary>Replaces every sink (the host sets console + file; tests set memory only).</summary>
-    public static void SetSinks(params ILogSink[] sinks)
-    {
-        lock (Gate)
-        {
-            _sinks = sinks;
-        }
-    }
+    /// <summary>Replaces every sink of the current channel; a new runtime takes its sinks from <see cref="RuntimeOptions.LogSinks"/>.</summary>
+    public static void SetSinks(params ILogSink[] sinks) => Channel.SetSinks(sinks);
 
     public static string LevelWord(LogLevel level) => level switch
     {

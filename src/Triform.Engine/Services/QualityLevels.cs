@@ -1,17 +1,28 @@
+using Triform.Engine.Core;
+
 namespace Triform.Engine.Services;
 
-/// <summary>Named quality levels; the renderer reads <see cref="Current"/> (shadows, MSAA).</summary>
+/// <summary>
+/// Named quality levels. <see cref="Current"/> is the current runtime's choice (High when there is no
+/// runtime); the frame-rate overlay shows its name. Drawing does not depend on it.
+/// </summary>
 public static class QualityLevels
 {
     public static IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High"];
 
+    /// <summary>Index into <see cref="Names"/>; values outside are clamped.</summary>
     public static int Current
     {
-        get => _current;
-        set => _current = Math.Clamp(value, 0, Names.Count - 1);
+        get => Runtime.Current?.Singletons.Get<QualityChoice>()?.Level ?? QualityChoice.Default;
+        set => Runtime.Require().Singletons.GetOrCreate<QualityChoice>().Level = Math.Clamp(value, 0, Names.Count - 1);
     }
 
-    private static int _current = 2;
+    public static string CurrentName => Names[Current];
 
-    public static string CurrentName => Names[_current];
+    private sealed class QualityChoice
+    {
+        public const int Default = 2;
+
+        public int Level = Default;
+    }
 }

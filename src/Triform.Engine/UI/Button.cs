@@ -60,7 +60,7 @@ public sealed class Button : Behaviour, IPointerHandler
             {
                 return ButtonState.Pressed;
             }
-            return IsHovered ? ButtonState.Highlighted : ButtonState.Normal;
+            return IsHovered || IsFocusShown ? ButtonState.Highlighted : ButtonState.Normal;
         }
     }
 
@@ -74,6 +74,8 @@ public sealed class Button : Behaviour, IPointerHandler
     };
 
     internal bool IsHovered { get; set; }
+
+    private bool IsFocusShown => Runtime.Current?.Ui.Navigation is { ShowFocus: true } navigation && navigation.Focused == this;
 
     internal bool IsPressed { get; set; }
 

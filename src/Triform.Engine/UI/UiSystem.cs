@@ -29,7 +29,14 @@ public sealed class UiSystem
     private bool _clickCancelled;
     private Button? _hovered;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Navigation = new UiNavigation(this);
+    }
+
+    /// <summary>Keyboard and gamepad use of the screens that ask for it.</summary>
+    public UiNavigation Navigation { get; }
 
     /// <summary>Enabled canvases, lowest sort order first (the drawing order).</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -207,6 +214,7 @@ public sealed class UiSystem
         {
             FindScrollArea(hit)?.Scroll(wheel);
         }
+        Navigation.Update(input);
         input.ResolveVirtual(IsPointerOverUi);
     }
 

@@ -63,7 +63,7 @@ public sealed class GSF_StoreManager : Behaviour
         {
             return;
         }
-        SaveLoadingStep.Record.Coins -= item.Price;
+        SaveLoadingStep.Record.AddCoins(-item.Price);
         GSF_SaveLoad.SaveProgress();
         if (item.ItemKey == BulletsKey)
         {

@@ -1,12 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
+using Triform.Game.Persistence;
 
 namespace Triform.Game.Flow;
 
 /// <summary>
-/// The state that lives for the whole run of the process: the player's choices from the menus and the
-/// progress of the level being played. Created on first use and never replaced; main thread only.
+/// The state that lives for the whole run of the game: the player's choices from the menus and the
+/// progress of the level being played. One per runtime, created on first use and never replaced; main thread only.
 /// </summary>
 public sealed class GameManager
 {
@@ -15,10 +15,9 @@ public sealed class GameManager
 
     public const string LooseStatus = "Loose";
 
-    [SuppressMessage("Style", "IDE1006", Justification = "The game's own name for the single instance.")]
-    private static GameManager? instance;
+    /// <summary>Whether the save record is loaded in this runtime (see <see cref="GSF_SaveLoad.Record"/>).</summary>
+    public bool Initialized => SaveData.Instance is not null;
 
-    public bool Initialized;
     public int CurrentLevel;
     public int CurrentPlayer;
     public int CurrentEnvironment;
@@ -31,7 +30,7 @@ public sealed class GameManager
     public bool BossRobotDead;
     public bool BossRobotActive;
 
-    public static GameManager Instance => instance ??= new GameManager();
+    public static GameManager Instance => Runtime.Require().Singletons.GetOrCreate<GameManager>();
 
     /// <summary>One task of the current level is done (an enemy died, the tutorial ended, the boss died).</summary>
     public void TaskComplete()
@@ -112,7 +111,4 @@ public sealed class GameManager
         }
         return controller;
     }
-
-    /// <summary>Forgets the instance, as a new process would. Tests only.</summary>
-    internal static void ResetForTests() => instance = null;
 }

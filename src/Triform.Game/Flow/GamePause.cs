@@ -1,6 +1,7 @@
 using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Timing;
+using Triform.Game.Options;
 
 namespace Triform.Game.Flow;
 
@@ -14,11 +15,9 @@ public sealed class GamePause : Behaviour
 
     public Entity? PauseMenu;
 
-    public Key PauseKey = Key.Escape;
-
     protected override void Update()
     {
-        if (!Input.GetKeyDown(PauseKey))
+        if (!ControlBindings.Current.Pressed(ControlAction.Pause) && !Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             return;
         }

@@ -64,6 +64,11 @@ public sealed class GSF_LevelSelection : Behaviour
         LoadingScreen?.SetActive(false);
         SaveLoadingStep.RunIfNeeded();
         CacheButtons();
+        // A mode chosen on an earlier visit is shown as chosen, so its levels open with it.
+        if (GameManager.Instance.CurrentMode is 1 or 2)
+        {
+            LevelsInit();
+        }
         CoinGift.RequestLoad();
         ShowAds(SequenceID, SceneLabel);
     }

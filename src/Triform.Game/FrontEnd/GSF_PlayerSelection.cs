@@ -140,7 +140,7 @@ public sealed class GSF_PlayerSelection : Behaviour
             Selection_UI.NoenoughPanel?.SetActive(true);
             return;
         }
-        save.Coins -= robot.CoinsPrice;
+        save.AddCoins(-robot.CoinsPrice);
         RobotOwnership.Own(current);
         robot.Locked = false;
         GSF_SaveLoad.SaveProgress();

@@ -1,11 +1,12 @@
 using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Game.Options;
 
 namespace Triform.Game.Player;
 
 /// <summary>
-/// The form buttons from keyboard and gamepad: Q / gamepad North for robot and animal, E / gamepad West for
-/// robot and car, and "Fire" for the car's gun. A key works only while its on-screen button is shown.
+/// The form buttons from keyboard and gamepad: the bound keys (Q and E at first) or gamepad North and West for
+/// robot and animal and robot and car, and "Fire" for the car's gun. A key works only while its on-screen button is shown.
 /// </summary>
 public sealed class FormHotkeys : Behaviour
 {
@@ -18,11 +19,11 @@ public sealed class FormHotkeys : Behaviour
         {
             return;
         }
-        if (Shown(manager.TransformationButton?.Entity) && (TouchInput.GetKeyDown(Key.Q) || Input.GetGamepadButtonDown(GamepadButton.North)))
+        if (Shown(manager.TransformationButton?.Entity) && (ControlBindings.Current.Pressed(ControlAction.Elephant) || Input.GetGamepadButtonDown(GamepadButton.North)))
         {
             manager.DoTransform_R_to_A();
         }
-        else if (Shown(manager.TransformationCarButton?.Entity) && (TouchInput.GetKeyDown(Key.E) || Input.GetGamepadButtonDown(GamepadButton.West)))
+        else if (Shown(manager.TransformationCarButton?.Entity) && (ControlBindings.Current.Pressed(ControlAction.Car) || Input.GetGamepadButtonDown(GamepadButton.West)))
         {
             manager.DoTransform_R_to_C();
         }

@@ -13,21 +13,16 @@ public sealed class HealthManager : Behaviour
     public float currentHealth;
     public Image? FG;
 
-    public static HealthManager? Instance { get; private set; }
+    /// <summary>The current runtime's health: the one that woke last.</summary>
+    public static HealthManager? Instance => Runtime.Current?.Singletons.Get<HealthManager>();
 
     protected override void Awake()
     {
-        Instance = this;
+        Entity.Runtime.Singletons.Set(this);
         currentHealth = MaxHealth;
     }
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
+    protected override void OnDestroy() => Entity.Runtime.Singletons.Clear(this);
 
     /// <summary>Lowers the health without a floor; every call at or below 0 repeats the death of the active form.</summary>
     public void ReducePlayerHealth(float Damage)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
-using Triform.Engine.Rendering;
 using Triform.Engine.Timing;
 
 namespace Triform.Game.Player;
@@ -13,8 +12,6 @@ namespace Triform.Game.Player;
 /// </summary>
 public sealed class SmoothCameraAdvanced : Behaviour
 {
-    private static SmoothCameraAdvanced? _instance;
-
     public Transform? ourCameraTransform;
     public Transform? target;
     public CameraBumper bumper = new();
@@ -28,27 +25,28 @@ public sealed class SmoothCameraAdvanced : Behaviour
     public LimitedFloat panY = new(0f, 0f, 2f);
     public float damping = 5f;
     public float rotationDamping = 10f;
+    public CameraOrbit orbit = new();
+    private Vector3 _lastTargetPosition;
 
-    /// <summary>The registered camera: found in the scene, or added to the main camera, on first use; null when neither exists.</summary>
+    /// <summary>
+    /// The current runtime's camera: the first one that woke (scene set-up builds it with the player), else
+    /// the first left in the scene; null when there is none. Reading it never adds one.
+    /// </summary>
     public static SmoothCameraAdvanced? Instance
     {
         get
         {
-            if (_instance is { IsDestroyed: false })
-            {
-                return _instance;
-            }
-            _instance = null;
-            if (Runtime.Current is null)
+            if (Runtime.Current is not { } runtime)
             {
                 return null;
             }
-            _instance = Entity.FindFirst<SmoothCameraAdvanced>();
-            if (_instance is null && Camera.Main is { } main)
+            if (runtime.Singletons.Get<SmoothCameraAdvanced>() is { IsDestroyed: false } registered)
             {
-                _instance = main.Entity.AddComponent<SmoothCameraAdvanced>();
+                return registered;
             }
-            return _instance;
+            var found = Entity.FindFirst<SmoothCameraAdvanced>();
+            runtime.Singletons.Set(found is { IsDestroyed: false } ? found : null);
+            return found is { IsDestroyed: false } ? found : null;
         }
     }
 
@@ -96,13 +94,53 @@ public sealed class SmoothCameraAdvanced : Behaviour
         }
     }
 
-    public static LimitedFloat? Distance => Instance?.distance;
+    public static LimitedFloat? Distance
+    {
+        get => Instance?.distance;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.distance = value;
+            }
+        }
+    }
 
-    public static LimitedFloat? Height => Instance?.height;
+    public static LimitedFloat? Height
+    {
+        get => Instance?.height;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.height = value;
+            }
+        }
+    }
 
-    public static LimitedFloat? PanX => Instance?.panX;
+    public static LimitedFloat? PanX
+    {
+        get => Instance?.panX;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.panX = value;
+            }
+        }
+    }
 
-    public static LimitedFloat? PanY => Instance?.panY;
+    public static LimitedFloat? PanY
+    {
+        get => Instance?.panY;
+        set
+        {
+            if (Instance is { } camera && value is not null)
+            {
+                camera.panY = value;
+            }
+        }
+    }
 
     public static MovementType RotationType
     {
@@ -160,7 +198,8 @@ public sealed class SmoothCameraAdvanced : Behaviour
     /// <summary>Looks at the top of the target's body again and centres the sideways pan.</summary>
     public static void ResetPosition() => Instance?.Recentre();
 
-    /// <summary>The default bindings: the wheel for distance, height and look-at pan, the arrow keys for sideways pan.</summary>
+    /// <summary>The default bindings: the wheel for distance, height and look-at pan, and for the sideways pan
+    /// the bracket keys (the arrows move the robot).</summary>
     public static void Reset() => Instance?.ResetControls();
 
     private Vector3 Offset => new(panX.Current, panY.Current, 0f);
@@ -180,9 +219,9 @@ public sealed class SmoothCameraAdvanced : Behaviour
 
     protected override void Awake()
     {
-        if (_instance is null or { IsDestroyed: true })
+        if (Entity.Runtime.Singletons.Get<SmoothCameraAdvanced>() is null or { IsDestroyed: true })
         {
-            _instance = this;
+            Entity.Runtime.Singletons.Set(this);
         }
         if (target is not null)
         {
@@ -190,13 +229,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Entity.Runtime.Singletons.Clear(this);
 
     private void SetTarget(Transform? value)
     {
@@ -251,8 +284,19 @@ public sealed class SmoothCameraAdvanced : Behaviour
         controls.Add(new CameraControl(TargetEnum.Distance, MouseCodeEnum.ScrollWheel, 2f));
         controls.Add(new CameraControl(TargetEnum.Height, MouseCodeEnum.ScrollWheel, 1f));
         controls.Add(new CameraControl(TargetEnum.PanY, MouseCodeEnum.ScrollWheel, 0.5f));
-        controls.Add(new CameraControl(TargetEnum.PanX, Key.LeftArrow, -1f));
-        controls.Add(new CameraControl(TargetEnum.PanX, Key.RightArrow, 1f));
+        controls.Add(new CameraControl(TargetEnum.PanX, Key.LeftBracket, -1f));
+        controls.Add(new CameraControl(TargetEnum.PanX, Key.RightBracket, 1f));
+    }
+
+    protected override void OnEnable() => orbit.Reset();
+
+    // Look motion is per frame, so it turns the orbit once per frame, however many physics steps follow.
+    protected override void Update()
+    {
+        if (target is not null)
+        {
+            Orbit(Time.DeltaTime);
+        }
     }
 
     protected override void FixedUpdate()
@@ -264,7 +308,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
         }
         var camera = OwnTransform;
         var dt = Time.DeltaTime;
-        var wanted = target.TransformPoint(new Vector3(panX.Current, height.Current, -distance.Current));
+        var wanted = target.TransformPoint(Orbited(new Vector3(panX.Current, height.Current, -distance.Current)));
         if (Vector3.DistanceSquared(wanted, camera.Position) < 1e-10f)
         {
             return;
@@ -284,7 +328,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
                 break;
         }
 
-        var lookAt = target.TransformPoint(lookAtOffset + Offset);
+        var lookAt = target.TransformPoint(Orbited(lookAtOffset + Offset));
         var wantedRotation = Rotations.LookRotation(lookAt - camera.Position, target.Up);
         var r = Mathf.Clamp01(dt * rotationDamping);
         switch (rotationType)
@@ -300,6 +344,21 @@ public sealed class SmoothCameraAdvanced : Behaviour
                 break;
         }
     }
+
+    private void Orbit(float dt)
+    {
+        var forward = target!.Forward;
+        var heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        var moved = Vector3.DistanceSquared(target.Position, _lastTargetPosition) > 1e-6f;
+        _lastTargetPosition = target.Position;
+        var lookX = LookSettings.X(TouchInput.GetAxis("Mouse X"));
+        var lookY = LookSettings.Y(TouchInput.GetAxis("Mouse Y"));
+        orbit.Step(lookX, lookY, heading, moved, height, dt);
+    }
+
+    /// <summary>A point in the target's space turned by the orbit about its up axis.</summary>
+    private Vector3 Orbited(Vector3 local) =>
+        orbit.Yaw == 0f ? local : Vector3.Transform(local, Quaternion.CreateFromAxisAngle(Vector3.UnitY, orbit.Yaw * Mathf.Deg2Rad));
 
     private void ApplyControls()
     {

@@ -3,6 +3,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
+using Triform.Game.Options;
 
 namespace Triform.Game.Player;
 
@@ -45,7 +46,7 @@ public sealed class TPUserControl : Behaviour
         }
         var h = TouchInput.GetAxis("Joystick Move X");
         var v = TouchInput.GetAxis("Joystick Move Y");
-        var crouch = Input.GetKey(Key.C);
+        var crouch = ControlBindings.Current.Held(ControlAction.Crouch);
 
         // Without a camera the body's own axes stand in for it.
         var basis = m_Cam ?? Transform;

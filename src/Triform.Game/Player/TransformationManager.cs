@@ -148,6 +148,10 @@ public sealed class TransformationManager : Behaviour
 
         yield return new WaitForSeconds(Anim.Time);
 
+        if (To.Camera is { } next && Anim.AnimationCamera is { } shown)
+        {
+            CameraHandover.Place(next, shown);
+        }
         To.Camera?.SetActive(true);
         To.Controller?.Entity.SetActive(true);
         To.UI?.SetActive(true);

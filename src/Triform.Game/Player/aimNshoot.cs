@@ -49,15 +49,16 @@ public sealed class aimNshoot : Behaviour
     private Quaternion _spineRest = Quaternion.Identity;
     private bool _spineBent;
 
-    public static aimNshoot? Instance { get; private set; }
+    /// <summary>The current runtime's aiming component: the first that woke and is not destroyed.</summary>
+    public static aimNshoot? Instance => Live(Runtime.Current?.Singletons.Get<aimNshoot>());
 
     public static bool Aiming
     {
         // Aiming belongs to the robot form: while another form is out the robot's aim is kept but not in force.
-        get => Live(Instance) is { IsActiveAndEnabled: true } instance && instance.isAiming;
+        get => Instance is { IsActiveAndEnabled: true } instance && instance.isAiming;
         set
         {
-            if (Live(Instance) is { } instance)
+            if (Instance is { } instance)
             {
                 instance.isAiming = value;
             }
@@ -66,10 +67,10 @@ public sealed class aimNshoot : Behaviour
 
     public static int CurrentBullets
     {
-        get => Live(Instance)?._shoot.CurrentBullets ?? 0;
+        get => Instance?._shoot.CurrentBullets ?? 0;
         set
         {
-            if (Live(Instance) is { } instance)
+            if (Instance is { } instance)
             {
                 instance._shoot.CurrentBullets = value;
             }
@@ -80,11 +81,13 @@ public sealed class aimNshoot : Behaviour
 
     protected override void Awake()
     {
-        if (Live(Instance) is null)
+        if (Live(Entity.Runtime.Singletons.Get<aimNshoot>()) is null)
         {
-            Instance = this;
+            Entity.Runtime.Singletons.Set(this);
         }
     }
+
+    protected override void OnDestroy() => Entity.Runtime.Singletons.Clear(this);
 
     protected override void OnEnable()
     {

@@ -30,8 +30,8 @@ public sealed class aimNshootInput : Behaviour
         }
         Aim = TouchInput.GetButtonDown("Zoom");
         Fire = TouchInput.GetButtonDown("Fire");
-        TouchPadMouseX = TouchInput.GetAxis("Mouse X");
-        TouchPadMouseY = TouchInput.GetAxis("Mouse Y");
+        TouchPadMouseX = LookSettings.X(TouchInput.GetAxis("Mouse X"));
+        TouchPadMouseY = LookSettings.Y(TouchInput.GetAxis("Mouse Y"));
         _aimNshoot._inputs.AssignValue(Aim, Fire, TouchPadMouseX, TouchPadMouseY);
     }
 }

@@ -35,12 +35,4 @@ public static class GameServices
         });
     }
 
-    /// <summary>Removes the ad network and forgets analytics and push-messaging state, as a new process would. Tests only.</summary>
-    internal static void ResetForTests()
-    {
-        PelmorAds.Remove();
-        TellixAnalyticsService.Reset();
-        TellixMessaging.Reset();
-        TellixApp.SimulatedStatus = DependencyStatus.Available;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Triform.Engine.Core;
 using Triform.Engine.Services;
 
 namespace Triform.Game.Services;
@@ -14,10 +15,19 @@ public sealed class GameSettings
     public const string SimulatedNetwork = "simulated";
     public const string AbsentNetwork = "absent";
 
-    private static GameSettings? _current;
+    /// <summary>Settings are a few hundred bytes; a larger copy is not a settings file.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
-    /// <summary>The settings in force: those of <see cref="Install"/>, else the shipped ones.</summary>
-    public static GameSettings Current => _current ??= Load(null);
+    private static readonly JsonDocumentOptions CopyOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    /// <summary>The current runtime's settings: those of <see cref="Install"/>, else the shipped ones.</summary>
+    public static GameSettings Current =>
+        Runtime.Current is { } runtime ? runtime.Singletons.GetOrCreate(static () => Load(null)) : Load(null);
 
     /// <summary>"simulated" for the simulated ad network, "absent" for a build without one.</summary>
     public string AdNetwork { get; init; } = SimulatedNetwork;
@@ -45,25 +55,35 @@ public sealed class GameSettings
 
     public bool HasAdNetwork => AdNetwork == SimulatedNetwork;
 
-    /// <summary>Loads the settings for this data folder and makes them <see cref="Current"/>.</summary>
-    public static GameSettings Install(string dataFolder) => _current = Load(dataFolder);
+    /// <summary>Loads the settings for the runtime's data folder and makes them its <see cref="Current"/>.</summary>
+    public static GameSettings Install(Runtime runtime)
+    {
+        var settings = Load(runtime.DataFolder);
+        runtime.Singletons.Set(settings);
+        return settings;
+    }
 
     /// <summary>The shipped settings, overridden by the copy in <paramref name="dataFolder"/> when there is a sound one.</summary>
     public static GameSettings Load(string? dataFolder)
     {
         var shipped = Shipped();
-        var path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
-        if (path is null || !FileStore.Exists(path))
+        if (dataFolder is null)
         {
             return Bind(shipped);
         }
+        var path = Path.Combine(dataFolder, FileName);
+        var status = FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+        if (status == FileReadStatus.Missing)
+        {
+            return Bind(shipped);
+        }
+        if (status != FileReadStatus.Read)
+        {
+            return Ignored(path, problem, shipped);
+        }
         try
         {
-            var copy = JsonNode.Parse(FileStore.ReadAllText(path), null, new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            }) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            var copy = JsonNode.Parse(text, null, CopyOptions) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
             var merged = (JsonObject)shipped.DeepClone();
             foreach (var (key, value) in copy)
             {
@@ -71,11 +91,17 @@ public sealed class GameSettings
             }
             return Bind(merged);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // A lone surrogate escape in a key or string has no text form: the reader throws InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Warning("The settings file " + path + " is damaged and was ignored: " + e.Message);
-            return Bind(shipped);
+            return Ignored(path, e.Message, shipped);
         }
+    }
+
+    private static GameSettings Ignored(string path, string problem, JsonObject shipped)
+    {
+        Log.Warning("The settings file " + path + " is damaged and was ignored: " + problem);
+        return Bind(shipped);
     }
 
     private static JsonObject Shipped()
@@ -99,7 +125,4 @@ public sealed class GameSettings
         }
         return bound;
     }
-
-    /// <summary>Forgets the installed settings. Tests only.</summary>
-    internal static void ResetForTests() => _current = null;
 }

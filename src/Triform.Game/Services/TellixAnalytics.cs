@@ -1,6 +1,5 @@
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Analytics;
-using Triform.Engine.Services;
 
 namespace Triform.Game.Services;
 
@@ -19,15 +18,18 @@ public sealed class TellixAnalytics : Behaviour
 
     protected override void Awake()
     {
-        // Nothing waits for the check: events sent before it ends are handed over all the same.
-        Startup = TellixApp.CheckAndFixDependenciesAsync().ContinueWith(static check =>
+        // Nothing waits for the check: events sent before it ends are handed over all the same. The
+        // continuation runs on a worker, so it uses this runtime's log and client, not the current one's.
+        var log = Entity.Runtime.Logging;
+        var client = TellixAnalyticsService.For(Entity.Runtime);
+        Startup = TellixApp.CheckAndFixDependenciesAsync().ContinueWith(check =>
         {
             var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
             if (status != DependencyStatus.Available)
             {
-                Log.Error("Could not resolve all Tellix dependencies: " + status);
+                log.Error("Could not resolve all Tellix dependencies: " + status);
             }
-            TellixAnalyticsService.SetAnalyticsCollectionEnabled(true);
+            client.SetAnalyticsCollectionEnabled(true);
         }, TaskScheduler.Default);
     }
 }

@@ -7,7 +7,6 @@ using Triform.Game;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.Persistence;
-using Triform.Game.Services;
 
 namespace Triform.Tests.Desktop.Autoplay;
 
@@ -34,48 +33,20 @@ public sealed class ScriptRunTests
     /// </summary>
     private static ScriptRun Play(string script, int level)
     {
-        ResetGame();
-        var folder = Path.Combine(Path.GetTempPath(), "triform-script-" + Guid.NewGuid().ToString("N"));
-        var log = new MemoryLogSink();
-        Log.SetSinks(log);
-        try
+        using var world = new HeadlessWorld();
+        var player = new ScriptPlayer(InputScript.Load(ScriptPath(script), ScriptKeys.IsKey));
+        world.Runtime.Input.Source = player.Source;
+        GameSetup.Install(world.Runtime);
+        GamePlayScene.StartDirect(level, 1, 0);
+        world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        var quit = false;
+        for (var frame = 0; !quit; frame++)
         {
-            using var runtime = new Runtime(new RuntimeOptions { DataFolder = folder });
-            var player = new ScriptPlayer(InputScript.Load(ScriptPath(script), ScriptKeys.IsKey));
-            runtime.Input.Source = player.Source;
-            GameSetup.Install(runtime);
-            GamePlayScene.StartDirect(level, 1, 0);
-            runtime.Scenes.LoadNow(SceneList.GamePlay);
-            var quit = false;
-            for (var frame = 0; !quit; frame++)
-            {
-                player.Apply(frame, null, ref quit);
-                runtime.Step(Frame);
-                Assert.True(frame < 100_000, "the script never quits");
-            }
-            return new ScriptRun(log.Lines, PoseHash(), GameManager.Instance.CurrentLevel, SaveData.Instance?.Level ?? 0, Entity.Find("LevelFailed") is not null);
+            player.Apply(frame, null, ref quit);
+            world.Runtime.Step(Frame);
+            Assert.True(frame < 100_000, "the script never quits");
         }
-        finally
-        {
-            Log.SetSinks(new MemoryLogSink());
-            GameManager.ResetForTests();
-            SaveData.Instance = null;
-            try
-            {
-                Directory.Delete(folder, true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
-
-    private static void ResetGame()
-    {
-        GameManager.ResetForTests();
-        SaveData.Instance = null;
-        GameSettings.ResetForTests();
-        GameServices.ResetForTests();
+        return new ScriptRun(world.LogLines.Lines, PoseHash(), GameManager.Instance.CurrentLevel, SaveData.Instance?.Level ?? 0, Entity.Find("LevelFailed") is not null);
     }
 
     private static long PoseHash()
@@ -128,7 +99,6 @@ public sealed class ScriptRunTests
     [Fact]
     public void An_autoplay_recording_holds_the_clicks_and_keys_of_the_bot()
     {
-        ResetGame();
         var folder = Path.Combine(Path.GetTempPath(), "triform-autoplay-" + Guid.NewGuid().ToString("N"));
         var recording = Path.Combine(folder, "bot.txt");
         try
@@ -141,8 +111,6 @@ public sealed class ScriptRunTests
         }
         finally
         {
-            Log.SetSinks(new MemoryLogSink());
-            ResetGame();
             try
             {
                 Directory.Delete(folder, true);

@@ -4,7 +4,6 @@ using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Content.Scenes;
-using Xunit.Abstractions;
 
 namespace Triform.Tests.Desktop.Graphics;
 
@@ -19,13 +18,9 @@ public sealed class RealScenesSmokeTests
     public void The_gallery_the_main_menu_and_a_level_are_drawn()
     {
         var log = new MemoryLogSink();
-        using var window = SmokeWindow.Open(_output, log);
-        if (window is null)
-        {
-            return;
-        }
+        using var window = SmokeWindow.Open();
         var folder = Path.Combine(Path.GetTempPath(), "triform-scenes-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height, LogSinks = [log] });
         using (var renderer = new RaylibRenderer())
         {
             runtime.Renderer = renderer;

@@ -5,7 +5,6 @@ using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 using Triform.Engine.UI;
-using Xunit.Abstractions;
 using EngineColor = Triform.Engine.Rendering.Color;
 
 namespace Triform.Tests.Desktop.Graphics;
@@ -21,13 +20,9 @@ public sealed class WindowSmokeTests
     public void A_lit_scene_is_drawn_with_right_on_the_right()
     {
         var log = new MemoryLogSink();
-        using var window = SmokeWindow.Open(_output, log);
-        if (window is null)
-        {
-            return;
-        }
+        using var window = SmokeWindow.Open();
         var folder = Path.Combine(Path.GetTempPath(), "triform-smoke-" + Guid.NewGuid().ToString("N"));
-        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height });
+        var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height, LogSinks = [log] });
         var shot = Path.Combine(folder, "smoke.png");
         var steady = 0L;
         using (var renderer = new RaylibRenderer())

@@ -1,5 +1,4 @@
 using Triform.Desktop.Host;
-using Triform.Engine.Services;
 
 namespace Triform.Tests.Desktop.Host;
 
@@ -11,7 +10,6 @@ public sealed class DesktopHostTests : IDisposable
 
     public void Dispose()
     {
-        Log.SetSinks(new MemoryLogSink());
         try
         {
             Directory.Delete(_folder, true);

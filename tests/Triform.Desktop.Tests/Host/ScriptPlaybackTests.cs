@@ -14,7 +14,6 @@ public sealed class ScriptPlaybackTests : IDisposable
 
     public void Dispose()
     {
-        Log.SetSinks(new MemoryLogSink());
         try
         {
             Directory.Delete(_folder, true);
@@ -28,8 +27,7 @@ public sealed class ScriptPlaybackTests : IDisposable
     public void A_click_presses_the_named_button_through_the_event_system_and_keys_reach_the_input()
     {
         Directory.CreateDirectory(_folder);
-        Log.SetSinks(new MemoryLogSink());
-        using var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder });
+        using var runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, LogSinks = [new MemoryLogSink()] });
         var clicks = 0;
         runtime.Build(() =>
         {

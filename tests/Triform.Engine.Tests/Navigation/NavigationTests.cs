@@ -153,6 +153,47 @@ public sealed class NavigationTests : IDisposable
         Assert.False(body.IsKinematic);
     }
 
+    [Theory]
+    [InlineData(-15f, -15f, -15f, 15f, false, 30f)]
+    [InlineData(1f, -5f, 1f, 5f, true, 4f)]
+    [InlineData(-15f, -15f, 15f, 15f, true, 19.8f)]
+    [InlineData(6.25f, -1.75f, 8.25f, 0.25f, false, 2.83f)]
+    [InlineData(-6f, 1.25f, 6f, 1.25f, false, 12f)]
+    [InlineData(6f, 1.25f, -6f, 1.25f, false, 12f)]
+    [InlineData(15f, 0f, 30f, 0f, true, 5f)]
+    [InlineData(15f, 15f, 15f, 15f, false, 0f)]
+    public void A_graph_ray_stops_before_the_first_cell_it_cannot_enter(float x0, float z0, float x1, float z1, bool blocked, float distance)
+    {
+        var from = new Vector3(x0, 0, z0);
+
+        Assert.Equal(blocked, NavMesh.Raycast(from, new Vector3(x1, 0, z1), out var hit));
+
+        Assert.Equal(blocked, hit.Hit);
+        Assert.Equal(distance, hit.Distance, 0.3f);
+        Assert.False(NavMesh.Raycast(from, hit.Position, out _), $"the free part up to {hit.Position} is itself free");
+    }
+
+    [Theory]
+    [InlineData(1f, -5f, 1f, 5f, 14.8f)]
+    [InlineData(-15f, -15f, 15f, 15f, 45f)]
+    [InlineData(-15f, 0f, 15f, 0.2f, 31.8f)]
+    [InlineData(-15f, 15f, 15f, -15f, 44.2f)]
+    [InlineData(10f, 3f, -16f, 8f, 27f)]
+    public void Paths_are_pulled_straight_and_every_leg_stays_on_the_graph(float x0, float z0, float x1, float z1, float longest)
+    {
+        var path = new NavPath();
+
+        Assert.True(NavMesh.CalculatePath(new Vector3(x0, 0, z0), new Vector3(x1, 0, z1), path));
+
+        Assert.Equal(NavPathStatus.Complete, path.Status);
+        Assert.True(path.Length <= longest, $"path of {path.Length} m with {path.CornerCount} corners");
+        Assert.True(path.CornerCount <= 6, $"{path.CornerCount} corners");
+        for (var i = 1; i < path.CornerCount; i++)
+        {
+            Assert.False(NavMesh.Raycast(path.GetCorner(i - 1), path.GetCorner(i), out var hit), $"leg {i} blocked at {hit.Position}");
+        }
+    }
+
     [Fact]
     public void Without_a_graph_nothing_is_found()
     {

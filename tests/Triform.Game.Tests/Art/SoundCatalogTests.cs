@@ -50,8 +50,8 @@ public sealed class SoundCatalogTests
     [Fact]
     public void An_unknown_name_is_logged_and_gives_nothing()
     {
-        var log = new MemoryLogSink();
-        Log.SetSinks(log);
+        using var world = new ArtWorld();
+        var log = world.LogLines;
         Assert.Null(SoundCatalog.Get("Trumpet"));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message == "Unknown sound: Trumpet");
     }

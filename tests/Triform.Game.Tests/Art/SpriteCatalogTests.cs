@@ -37,8 +37,8 @@ public sealed class SpriteCatalogTests
     [Fact]
     public void An_unknown_name_is_logged_and_gives_the_white_square()
     {
-        var log = new MemoryLogSink();
-        Log.SetSinks(log);
+        using var world = new ArtWorld();
+        var log = world.LogLines;
         var sprite = SpriteCatalog.Get("Dragon");
         Assert.Same(SpriteCatalog.Get(SpriteNames.WhiteSquare), sprite);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message == "Unknown sprite: Dragon");

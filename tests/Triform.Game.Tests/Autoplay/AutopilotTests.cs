@@ -9,6 +9,7 @@ using Triform.Game.Autoplay;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
+using Triform.Game.Guide;
 using Triform.Game.Persistence;
 using Triform.Game.Player;
 
@@ -83,9 +84,9 @@ public sealed class AutopilotTests : IDisposable
         var stand = new ScriptedInputSource().Click("BriefingCloseButton", 30);
         StartLevel(2, stand);
 
-        Until(() => Entity.Find("LevelFailed") is not null, 95f, "the failure panel");
+        Until(() => Entity.Find("LevelFailed") is not null, 155f, "the failure panel");
 
-        Assert.Equal("Mission failed! Your robot was lost or ran out of time.", Entity.Find("ReasonText")!.GetComponent<Text>()!.Value);
+        Assert.Equal(GuideTexts.LostTime, Entity.Find("ReasonText")!.GetComponent<Text>()!.Value);
         Assert.Equal("00:00", Entity.Find("TimerText")!.GetComponent<Text>()!.Value);
         Assert.Equal(1, Count(Events(), "gameplay_level_2_failed"));
 

@@ -1,8 +1,6 @@
 using System.Text.Json;
-using Triform.Engine.Core;
 using Triform.Engine.Packages.Ads;
 using Triform.Engine.Services;
-using Triform.Game;
 using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
 
@@ -63,20 +61,14 @@ public sealed class ClickThroughTests
             CopyFolder(folder, copy);
         }
 
-        GameTestWorld.ResetStatics();
-        try
+        using (var again = new GameTestWorld(copy))
         {
-            using var again = new Runtime(new RuntimeOptions { DataFolder = copy });
-            GameSetup.Install(again);
-            again.Scenes.LoadNow("Consent");
-            again.Step(0.02f);
-            Assert.Equal("SplashScreen", again.Scenes.ActiveName);
+            again.Install();
+            again.Runtime.Scenes.LoadNow("Consent");
+            again.Step();
+            Assert.Equal("SplashScreen", again.Runtime.Scenes.ActiveName);
         }
-        finally
-        {
-            GameTestWorld.ResetStatics();
-            Directory.Delete(copy, true);
-        }
+        Directory.Delete(copy, true);
     }
 
     private static void CopyFolder(string from, string to)

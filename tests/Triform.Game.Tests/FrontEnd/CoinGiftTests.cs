@@ -2,7 +2,6 @@ using Triform.Engine.Packages.Ads;
 using Triform.Engine.UI;
 using Triform.Game.FrontEnd;
 using Triform.Game.Persistence;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.FrontEnd;
 

@@ -2,7 +2,6 @@ using Triform.Engine.Packages.Ads;
 using Triform.Engine.Services;
 using Triform.Game.FrontEnd;
 using Triform.Game.Services;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.FrontEnd;
 

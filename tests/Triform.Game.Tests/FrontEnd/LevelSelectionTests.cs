@@ -3,7 +3,6 @@ using Triform.Engine.UI;
 using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
 using Triform.Game.Persistence;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.FrontEnd;
 
@@ -51,6 +50,8 @@ public sealed class LevelSelectionTests
         SaveData.Instance!.Level = level;
         SaveData.Instance.Mode2Level = mode2Level;
         screen.Locked = locked;
+        // Fewer playable levels than buttons, so the cap shows.
+        screen.PlayableLevels = 6;
 
         screen.OnModeSelect(mode);
 
@@ -70,7 +71,6 @@ public sealed class LevelSelectionTests
     {
         using var world = new GameTestWorld();
         SaveData.Instance = new SaveData { Level = level };
-        GameManager.Instance.Initialized = true;
         var ui = ScreenDriver.Open(world, "LevelSelection");
 
         Assert.Equal(locked, ui.Find("Mode2Lock") is not null);
@@ -89,11 +89,29 @@ public sealed class LevelSelectionTests
         ui.Click(button);
 
         var save = SaveData.Instance!;
-        Assert.Equal((6, 6), (save.Level, save.Mode2Level));
+        Assert.Equal((12, 12), (save.Level, save.Mode2Level));
         Assert.Equal(lockStays, ui.Find("Mode2Lock") is not null);
         Assert.Equal(allOwned, save.Robots.All(owned => owned));
         Assert.Equal(allOwned, save.RemoveAds);
-        Assert.True(ui.CanClick("6"));
-        Assert.False(ui.CanClick("7"));
+        Assert.True(ui.CanClick("12"));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 11)]
+    [InlineData(2, 2)]
+    public void ComingBackToTheScreenOpensTheLevelsOfTheModeShownAsChosenAndAWorldIsChosen(int mode, int open)
+    {
+        using var world = new GameTestWorld();
+        SaveData.Instance = new SaveData { Level = 11, Mode2Level = 2 };
+        GameManager.Instance.CurrentMode = mode;
+
+        var ui = ScreenDriver.Open(world, "LevelSelection");
+
+        for (var n = 1; n <= 12; n++)
+        {
+            Assert.Equal(n <= open, ui.CanClick(n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        Assert.Equal(1, GameManager.Instance.CurrentEnvironment);
     }
 }

@@ -2,7 +2,6 @@ using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game.Persistence;
 using Triform.Game.Services;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.FrontEnd;
 

@@ -3,7 +3,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Scenes;
 using Triform.Game.FrontEnd;
 using Triform.Game.Persistence;
-using Triform.Tests.Game.EndToEnd;
 
 namespace Triform.Tests.Game.FrontEnd;
 
@@ -37,6 +36,21 @@ public sealed class PlayerSelectionTests
         using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
         Assert.Equal(bought, save.RootElement.GetProperty("Robots")[Jade].GetBoolean());
         Assert.Equal(bought ? coinsOverPrice : 0, save.RootElement.GetProperty("Coins").GetInt32());
+    }
+
+    [Fact]
+    public void A_valid_save_that_lists_no_robots_still_offers_the_first_robot_to_play()
+    {
+        using var world = new GameTestWorld();
+        SaveData.Instance = new SaveData(false, 1, 1, 0, []);
+        GSF_SaveLoad.SaveProgress();
+        SaveData.Instance = null;
+
+        var ui = ScreenDriver.Open(world, "PlayerSelection");
+
+        Assert.Empty(SaveData.Instance!.Robots);
+        Assert.NotNull(ui.Find("StartButton"));
+        Assert.Null(ui.Find("Padlock"));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public sealed class GamePlayLevelsTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6];
+    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -29,7 +29,10 @@ public sealed class GamePlayLevelsTests : IDisposable
         _world.Step(3);
 
         Assert.DoesNotContain(_world.LogLines.Lines, l => l.Level == LogLevel.Error);
-        Assert.Equal(layout.Markers.Count + (layout.HasTutorial ? 1 : 0), GameManager.Instance.Objectives);
+        var progress = Entity.Find(LevelBuilder.RootName(number))!.GetComponent<LevelProgress>()!;
+        Assert.Equal(progress.Total, GameManager.Instance.Objectives);
+        Assert.Equal(layout.Markers.Count(), progress.Steps.Count(s => s.Kind == TaskKind.Marker));
+        Assert.Equal(layout.HasTutorial, progress.Steps.Exists(s => s.Kind == TaskKind.Tutorial));
         for (var other = 1; other <= LevelLayouts.All.Count; other++)
         {
             Assert.Equal(other == number, Entity.Find(LevelBuilder.RootName(other)) is not null);

@@ -6,6 +6,7 @@ using Triform.Engine.Timing;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
+using Triform.Game.Guide;
 using Triform.Game.Persistence;
 
 namespace Triform.Tests.Game.GamePlay;
@@ -54,7 +55,8 @@ public sealed class GamePlaySceneTests : IDisposable
         _world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
         _world.Step(10);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal(3, GameManager.Instance.Objectives);
+        var progress = Entity.Find(LevelBuilder.RootName(1))!.GetComponent<LevelProgress>()!;
+        Assert.Equal(progress.Total, GameManager.Instance.Objectives);
         Assert.Null(Entity.Find(LevelBuilder.RootName(2)));
         Assert.True(_world.Runtime.Navigation.IsBaked);
         Assert.Equal(LevelLayouts.All[0].Briefing, Entity.Find("BriefingText")!.GetComponent<Engine.UI.Text>()!.Value);
@@ -66,9 +68,24 @@ public sealed class GamePlaySceneTests : IDisposable
             Click("TutorialButton" + i);
             Wait(3.1f);
         }
-        Reach(Active(LevelBuilder.MarkerName(1, 1)));
-        Assert.Equal(1, GameManager.Instance.Objectives);
-        Reach(Active(LevelBuilder.MarkerName(1, 2)));
+        Assert.Equal(GuideTexts.Marker, Entity.Find("InstructionText")!.GetComponent<Engine.UI.Text>()!.Value);
+        foreach (var step in progress.Steps.Skip(1))
+        {
+            var left = GameManager.Instance.Objectives;
+            if (step.Kind == TaskKind.Marker)
+            {
+                Reach(Active(step.Marker!.Name));
+            }
+            else
+            {
+                foreach (var enemy in step.Enemies)
+                {
+                    enemy.SendMessage("RecieveDamage", 100_000f);
+                }
+                Wait(1f);
+            }
+            Assert.Equal(left - step.Count, GameManager.Instance.Objectives);
+        }
         Assert.Equal(0, GameManager.Instance.Objectives);
 
         Wait(GamePlayScene.WinDelay + 0.1f);
@@ -83,12 +100,13 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(2, GameManager.Instance.CurrentLevel);
         Assert.NotNull(Entity.Find(LevelBuilder.RootName(2)));
         Click("BriefingCloseButton");
-        Assert.Equal("01:29", Entity.Find("TimerText")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("02:29", Entity.Find("TimerText")!.GetComponent<Engine.UI.Text>()!.Value);
 
-        Wait(90f);
+        Wait(150f);
         Wait(GamePlayScene.LooseDelay + 0.1f);
         Assert.True(Active("LevelFailed").ActiveInHierarchy);
         Assert.True(Active("Reason").ActiveInHierarchy);
+        Assert.Equal(GuideTexts.LostTime, Entity.Find("ReasonText")!.GetComponent<Engine.UI.Text>()!.Value);
 
         GSF_SaveLoad.LoadProgress();
         Assert.Equal(2, SaveData.Instance!.Level);

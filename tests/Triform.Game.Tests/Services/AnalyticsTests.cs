@@ -55,7 +55,7 @@ public sealed class AnalyticsTests : IDisposable
         TellixAnalyticsService.SetAnalyticsCollectionEnabled(false);
         _world.Install();
 
-        await Analytics().Startup!.WaitAsync(TimeSpan.FromSeconds(10));
+        await Analytics().Startup!.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
 
         Assert.Equal([(LogLevel.Error, "Could not resolve all Tellix dependencies: UnavailableMissing")],
             _world.LogLines.Lines.Where(l => l.Level != LogLevel.Info));

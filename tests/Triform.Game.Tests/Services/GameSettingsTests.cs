@@ -45,6 +45,12 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("{\"adNetwork\": \"real\"}")]
     [InlineData("{\"termsUrl\": null}")]
     [InlineData("{\"worldTimeServices\": [null]}")]
+    [InlineData("{\"termsUrl\": \"https://a.example/\", \"termsUrl\": \"https://b.example/\"}")]
+    [InlineData("{\"termsUrl\": \"https://a.example/\\ud800\"}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    [InlineData("{\"worldTimeServices\": [{\"name\": \"\\udbff\", \"url\": \"https://a.example/\"}]}")]
+    [InlineData("{\"analytics\": 1e400}")]
+    [InlineData("{\"x\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void A_damaged_copy_is_reported_and_ignored(string content)
     {
         File.WriteAllText(CopyPath, content);
@@ -55,6 +61,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.Load(null).TermsUrl, settings.TermsUrl);
         Assert.Single(_world.LogLines.Lines);
         Assert.StartsWith("The settings file " + CopyPath + " is damaged and was ignored: ", _world.LogLines.Lines[0].Message);
+    }
+
+    [Fact]
+    public void A_copy_too_large_to_be_settings_is_ignored_unread()
+    {
+        using (var stream = File.Create(CopyPath))
+        {
+            stream.SetLength(GameSettings.MaxFileBytes + 1L);
+        }
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        Assert.True(settings.HasAdNetwork);
+        Assert.StartsWith("The settings file " + CopyPath + " is damaged and was ignored: it is larger than", Assert.Single(_world.LogLines.Lines).Message);
     }
 
     [Fact]

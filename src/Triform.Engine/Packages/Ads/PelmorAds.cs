@@ -26,13 +26,32 @@ public sealed class PelmorAds
     private string _overlayLabel = "";
     private float _overlayRemaining;
 
-    private PelmorAds(bool showOverlays) => ShowOverlays = showOverlays;
+    private readonly Runtime _runtime;
 
-    /// <summary>The network's one instance, or null when there is none in this process.</summary>
-    public static PelmorAds? Instance { get; private set; }
+    private PelmorAds(Runtime runtime, bool showOverlays)
+    {
+        _runtime = runtime;
+        ShowOverlays = showOverlays;
+    }
 
-    /// <summary>Raised on the main thread when a rewarded video was watched to the end. Subscribe on enable, unsubscribe on disable.</summary>
-    public static event Action? RewardedVideoCompleted;
+    /// <summary>The current runtime's network, or null when it has none.</summary>
+    public static PelmorAds? Instance => Runtime.Current?.Singletons.Get<PelmorAds>();
+
+    /// <summary>
+    /// Raised on the main thread when a rewarded video of the current runtime's network was watched to the
+    /// end. Subscribe on enable, unsubscribe on disable.
+    /// </summary>
+    public static event Action? RewardedVideoCompleted
+    {
+        add => Runtime.Require().Singletons.GetOrCreate<CompletionHandlers>().Handlers += value;
+        remove
+        {
+            if (Runtime.Current?.Singletons.Get<CompletionHandlers>() is { } completion)
+            {
+                completion.Handlers -= value;
+            }
+        }
+    }
 
     /// <summary>Raised when <see cref="Overlay"/> opens, closes or is replaced (not for each countdown tick).</summary>
     public event Action? OverlayChanged;
@@ -40,15 +59,18 @@ public sealed class PelmorAds
     /// <summary>Makes the network present, replacing any earlier instance.</summary>
     public static PelmorAds Create(bool showOverlays)
     {
-        Instance = new PelmorAds(showOverlays);
-        return Instance;
+        var runtime = Runtime.Require();
+        var ads = new PelmorAds(runtime, showOverlays);
+        runtime.Singletons.Set(ads);
+        return ads;
     }
 
-    /// <summary>Removes the network and every completion subscriber, as in a build without ads.</summary>
+    /// <summary>Removes the current runtime's network and every completion subscriber, as in a build without ads.</summary>
     public static void Remove()
     {
-        Instance = null;
-        RewardedVideoCompleted = null;
+        var runtime = Runtime.Require();
+        runtime.Singletons.Set<PelmorAds>(null);
+        runtime.Singletons.Set<CompletionHandlers>(null);
     }
 
     /// <summary>Whether interstitials and banners are exposed as <see cref="Overlay"/>; rewarded videos always are.</summary>
@@ -182,7 +204,7 @@ public sealed class PelmorAds
                 CloseOverlay();
                 if (completed)
                 {
-                    RewardedVideoCompleted?.Invoke();
+                    _runtime.Singletons.Get<CompletionHandlers>()?.Handlers?.Invoke();
                 }
             }
         }
@@ -255,5 +277,10 @@ public sealed class PelmorAds
             _rewarded.Add(placement, slot);
         }
         return slot;
+    }
+
+    private sealed class CompletionHandlers
+    {
+        public Action? Handlers;
     }
 }

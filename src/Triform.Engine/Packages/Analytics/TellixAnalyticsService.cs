@@ -1,136 +1,47 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Triform.Engine.Services;
+using Triform.Engine.Core;
 
 namespace Triform.Engine.Packages.Analytics;
 
 /// <summary>
-/// The analytics client. While collection is enabled, every event and user property is kept in memory
-/// and, once <see cref="Configure"/> gave a folder with file output on, appended as one JSON line to
-/// "analytics.jsonl" there. Thread-safe: the start-up continuation enables collection from a worker thread.
+/// The analytics client of the current runtime (see <see cref="TellixAnalyticsClient"/>). Code on a worker
+/// thread uses <see cref="For"/> with the runtime it captured.
 /// </summary>
 public static class TellixAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
-    private static readonly object Gate = new();
-    private static readonly List<AnalyticsEvent> EventList = new();
-    private static readonly List<UserProperty> PropertyList = new();
-    private static string? _filePath;
-    private static volatile bool _collectionEnabled = true;
-
     /// <summary>The file lines go to, or null when nothing is written.</summary>
-    public static string? FilePath
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return _filePath;
-            }
-        }
-    }
+    public static string? FilePath => Client.FilePath;
 
-    public static bool CollectionEnabled => _collectionEnabled;
+    public static bool CollectionEnabled => Client.CollectionEnabled;
 
     /// <summary>Events handed over while collection was enabled, oldest first.</summary>
-    public static IReadOnlyList<AnalyticsEvent> Events
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return EventList.ToArray();
-            }
-        }
-    }
+    public static IReadOnlyList<AnalyticsEvent> Events => Client.Events;
 
-    public static IReadOnlyList<UserProperty> UserProperties
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return PropertyList.ToArray();
-            }
-        }
-    }
+    public static IReadOnlyList<UserProperty> UserProperties => Client.UserProperties;
+
+    private static TellixAnalyticsClient Client => For(Runtime.Require());
+
+    /// <summary>The client of <paramref name="runtime"/>, made on first use.</summary>
+    public static TellixAnalyticsClient For(Runtime runtime) =>
+        runtime.Singletons.GetOrCreate(() => new TellixAnalyticsClient(runtime.Logging));
 
     /// <summary>Sets where lines are written; with <paramref name="writeFile"/> false they are only kept in memory.</summary>
-    public static void Configure(string dataFolder, bool writeFile)
-    {
-        lock (Gate)
-        {
-            _filePath = writeFile ? Path.Combine(dataFolder, FileName) : null;
-        }
-    }
+    public static void Configure(string dataFolder, bool writeFile) => Client.Configure(dataFolder, writeFile);
 
-    /// <summary>Forgets what was recorded and the file, and enables collection again.</summary>
-    public static void Reset()
-    {
-        lock (Gate)
-        {
-            EventList.Clear();
-            PropertyList.Clear();
-            _filePath = null;
-            _collectionEnabled = true;
-        }
-    }
+    public static void SetAnalyticsCollectionEnabled(bool enabled) => Client.SetAnalyticsCollectionEnabled(enabled);
 
-    public static void SetAnalyticsCollectionEnabled(bool enabled) => _collectionEnabled = enabled;
+    public static void SetUserProperty(string name, string value) => Client.SetUserProperty(name, value);
 
-    public static void SetUserProperty(string name, string value)
-    {
-        if (!_collectionEnabled)
-        {
-            return;
-        }
-        var property = new UserProperty(DateTime.UtcNow, name ?? "", value ?? "");
-        lock (Gate)
-        {
-            PropertyList.Add(property);
-            Append("{\"time\": " + Quote(Stamp(property.Time)) + ", \"property\": " + Quote(property.Name) +
-                ", \"value\": " + Quote(property.Value) + "}");
-        }
-    }
+    public static void LogEvent(string name, string parameterName, string parameterValue) =>
+        Client.LogEvent(name, parameterName, parameterValue);
 
-    public static void LogEvent(string name, string parameterName, string parameterValue)
-    {
-        if (!_collectionEnabled)
-        {
-            return;
-        }
-        var entry = new AnalyticsEvent(DateTime.UtcNow, name ?? "", parameterName ?? "", parameterValue ?? "");
-        lock (Gate)
-        {
-            EventList.Add(entry);
-            Append("{\"time\": " + Quote(Stamp(entry.Time)) + ", \"event\": " + Quote(entry.Name) +
-                ", \"parameter\": " + Quote(entry.Parameter) + ", \"value\": " + Quote(entry.Value) + "}");
-        }
-    }
+    internal static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
 
-    private static void Append(string line)
-    {
-        if (_filePath is null)
-        {
-            return;
-        }
-        try
-        {
-            File.AppendAllText(_filePath, line + "\n", Utf8NoBom);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Analytics could not be written to " + _filePath + ": " + e.Message);
-        }
-    }
-
-    private static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-
-    private static string Quote(string text) =>
+    internal static string Quote(string text) =>
         "\"" + JsonEncodedText.Encode(WellFormed(text), JavaScriptEncoder.UnsafeRelaxedJsonEscaping) + "\"";
 
     /// <summary>Replaces lone surrogates, which JSON text cannot carry, so the line stays valid.</summary>

@@ -1,15 +1,29 @@
+using Triform.Engine.Core;
+
 namespace Triform.Engine.Packages.Analytics;
 
 /// <summary>Start-up of the analytics and push-messaging service.</summary>
 public static class TellixApp
 {
-    /// <summary>What the check reports; a host or test can make it fail. Default <see cref="DependencyStatus.Available"/>.</summary>
-    public static DependencyStatus SimulatedStatus { get; set; } = DependencyStatus.Available;
+    /// <summary>
+    /// What the current runtime's check reports; a host or test can make it fail. Default
+    /// <see cref="DependencyStatus.Available"/>.
+    /// </summary>
+    public static DependencyStatus SimulatedStatus
+    {
+        get => Runtime.Current?.Singletons.Get<CheckOutcome>()?.Status ?? DependencyStatus.Available;
+        set => Runtime.Require().Singletons.GetOrCreate<CheckOutcome>().Status = value;
+    }
 
     /// <summary>Checks the service's dependencies on a worker thread; continuations run there too.</summary>
     public static Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var status = SimulatedStatus;
         return Task.Run(() => status);
+    }
+
+    private sealed class CheckOutcome
+    {
+        public DependencyStatus Status = DependencyStatus.Available;
     }
 }

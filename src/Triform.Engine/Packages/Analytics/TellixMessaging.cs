@@ -1,28 +1,25 @@
 using System.Security.Cryptography;
+using Triform.Engine.Core;
 
 namespace Triform.Engine.Packages.Analytics;
 
 /// <summary>
-/// The push-messaging client. <see cref="Start"/> makes a registration token and announces it; a handler
-/// that subscribes later is handed the known token at once, as the real service does. Thread-safe;
-/// handlers run on the thread that announces or delivers.
+/// The push-messaging client of the current runtime. <see cref="Start"/> makes a registration token and
+/// announces it; a handler that subscribes later is handed the known token at once, as the real service
+/// does. Thread-safe; handlers run on the thread that announces or delivers.
 /// </summary>
 public static class TellixMessaging
 {
-    private static readonly object Gate = new();
-    private static EventHandler<TokenReceivedEventArgs>? _tokenReceived;
-    private static EventHandler<MessageReceivedEventArgs>? _messageReceived;
-    private static string? _token;
-
     public static event EventHandler<TokenReceivedEventArgs> TokenReceived
     {
         add
         {
+            var state = State;
             string? known;
-            lock (Gate)
+            lock (state)
             {
-                _tokenReceived += value;
-                known = _token;
+                state.TokenReceived += value;
+                known = state.Token;
             }
             if (known is not null)
             {
@@ -31,9 +28,10 @@ public static class TellixMessaging
         }
         remove
         {
-            lock (Gate)
+            var state = State;
+            lock (state)
             {
-                _tokenReceived -= value;
+                state.TokenReceived -= value;
             }
         }
     }
@@ -42,29 +40,34 @@ public static class TellixMessaging
     {
         add
         {
-            lock (Gate)
+            var state = State;
+            lock (state)
             {
-                _messageReceived += value;
+                state.MessageReceived += value;
             }
         }
         remove
         {
-            lock (Gate)
+            var state = State;
+            lock (state)
             {
-                _messageReceived -= value;
+                state.MessageReceived -= value;
             }
         }
     }
+
+    private static MessagingState State => Runtime.Require().Singletons.GetOrCreate<MessagingState>();
 
     /// <summary>Registers this device: a fresh random token, announced to the current subscribers.</summary>
     public static void Start()
     {
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        var state = State;
         EventHandler<TokenReceivedEventArgs>? handlers;
-        lock (Gate)
+        lock (state)
         {
-            _token = token;
-            handlers = _tokenReceived;
+            state.Token = token;
+            handlers = state.TokenReceived;
         }
         handlers?.Invoke(null, new TokenReceivedEventArgs(token));
     }
@@ -72,22 +75,19 @@ public static class TellixMessaging
     /// <summary>Hands an incoming message to the subscribers.</summary>
     public static void Deliver(PushMessage message)
     {
+        var state = State;
         EventHandler<MessageReceivedEventArgs>? handlers;
-        lock (Gate)
+        lock (state)
         {
-            handlers = _messageReceived;
+            handlers = state.MessageReceived;
         }
         handlers?.Invoke(null, new MessageReceivedEventArgs(message));
     }
 
-    /// <summary>Forgets the token and every subscriber.</summary>
-    public static void Reset()
+    private sealed class MessagingState
     {
-        lock (Gate)
-        {
-            _token = null;
-            _tokenReceived = null;
-            _messageReceived = null;
-        }
+        public EventHandler<TokenReceivedEventArgs>? TokenReceived;
+        public EventHandler<MessageReceivedEventArgs>? MessageReceived;
+        public string? Token;
     }
 }

@@ -27,14 +27,15 @@ public sealed class MiniMap : Behaviour
     /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
     public float Heading { get; private set; }
 
-    private static readonly List<MiniMap> ShownMaps = new();
+    /// <summary>Points of interest drawn on the map this frame (where to go, who to fight); the game refills it.</summary>
+    public readonly List<MapBlip> Blips = new();
 
-    /// <summary>The maps that are enabled on active entities, for the host to draw.</summary>
-    public static IReadOnlyList<MiniMap> Shown => ShownMaps;
+    /// <summary>The current runtime's maps that are enabled on active entities, for the host to draw.</summary>
+    public static IReadOnlyList<MiniMap> Shown => Runtime.Current?.Singletons.Get<ShownMaps>()?.List ?? [];
 
-    protected override void OnEnable() => ShownMaps.Add(this);
+    protected override void OnEnable() => Entity.Runtime.Singletons.GetOrCreate<ShownMaps>().List.Add(this);
 
-    protected override void OnDisable() => ShownMaps.Remove(this);
+    protected override void OnDisable() => Entity.Runtime.Singletons.Get<ShownMaps>()?.List.Remove(this);
 
     /// <summary>Makes <paramref name="target"/> the entity the map follows, at once.</summary>
     public void SetTarget(Entity? target)
@@ -66,5 +67,10 @@ public sealed class MiniMap : Behaviour
         {
             Heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         }
+    }
+
+    private sealed class ShownMaps
+    {
+        public readonly List<MiniMap> List = new();
     }
 }

@@ -18,16 +18,22 @@ public static class LevelBuilder
 {
     private const float WaterLevel = -0.3f;
     private const float BasinDepth = 3f;
+    private const float BeaconHeight = 24f;
 
     public static string RootName(int number) => "Level" + number;
 
     public static string MarkerName(int number, int marker) => "Level" + number + "Marker" + marker;
 
+    public static string GroupName(int number, int group) => "Level" + number + "Group" + group;
+
+    public static string BossName(int number) => "Level" + number + "Boss";
+
     /// <summary>
-    /// Builds the level; the markers report through <paramref name="demo"/>. A
-    /// <paramref name="tutorial"/> becomes the level's first task, before the markers.
+    /// Builds the level; the markers report through <paramref name="demo"/>, the <paramref name="tutorial"/>
+    /// is the level's tutorial task, and <paramref name="enemies"/> builds its enemies and boss (without it
+    /// the level has no fights: its groups are left out).
     /// </summary>
-    public static Level_Data Build(LevelLayout layout, GSFDemo demo, Entity? tutorial = null)
+    public static Level_Data Build(LevelLayout layout, GSFDemo demo, Entity? tutorial = null, IEnemyFactory? enemies = null)
     {
         var n = layout.Number;
         var root = new Entity(RootName(n));
@@ -72,16 +78,50 @@ public static class LevelBuilder
             data.Items.Add(Item(n, i + 1, layout.Items[i], root.Transform));
         }
 
-        if (tutorial is not null)
+        var progress = root.AddComponent<LevelProgress>();
+        var groups = 0;
+        var markers = 0;
+        foreach (var task in layout.Tasks)
         {
-            tutorial.Transform.SetParent(root.Transform, false);
-            data.Objectives.Add(new Objectives_Info { FinishPoint = tutorial, Instruction = "Finish the tutorial." });
+            var step = new LevelStep { Kind = task.Kind, First = data.Objectives.Count, Position = task.Position };
+            switch (task.Kind)
+            {
+                case TaskKind.Tutorial:
+                    if (tutorial is null)
+                    {
+                        continue;
+                    }
+                    tutorial.Transform.SetParent(root.Transform, false);
+                    step.Marker = tutorial;
+                    data.Objectives.Add(new Objectives_Info { FinishPoint = tutorial, Instruction = "Finish the tutorial." });
+                    break;
+                case TaskKind.Marker:
+                    step.Marker = Marker(MarkerName(n, ++markers), task.Position, demo, root.Transform);
+                    data.Objectives.Add(new Objectives_Info { FinishPoint = step.Marker, Instruction = "Reach marker " + markers + "." });
+                    break;
+                default:
+                    if (enemies is null || !Group(n, ++groups, task, step, enemies, root.Transform))
+                    {
+                        continue;
+                    }
+                    for (var i = 0; i < step.Count; i++)
+                    {
+                        data.Objectives.Add(new Objectives_Info { Instruction = "Defeat enemy " + (i + 1) + " of group " + groups + "." });
+                    }
+                    break;
+            }
+            progress.Steps.Add(step);
         }
-        for (var i = 0; i < layout.Markers.Count; i++)
+        if (enemies is not null)
         {
-            var marker = Marker(MarkerName(n, i + 1), layout.Markers[i], demo, root.Transform);
-            data.Objectives.Add(new Objectives_Info { FinishPoint = marker, Instruction = "Reach marker " + (i + 1) + "." });
+            // Mode-2 content: revealed by GoActive, asleep until the tasks are done.
+            var mode2 = Node("Level" + n + "Mode2", root.Transform, layout.Boss);
+            mode2.AddComponent<GoActive>();
+            var lair = Node("Level" + n + "Lair", mode2.Transform, Vector3.Zero);
+            progress.Boss = enemies.Boss(lair.Transform, BossName(n));
+            lair.SetActive(false);
         }
+        Pavements(layout, root.Transform);
         foreach (var band in layout.Rewards)
         {
             data.RewardLevels.Add(new Reward_Data
@@ -93,6 +133,46 @@ public static class LevelBuilder
         }
         root.SetActive(false);
         return data;
+    }
+
+    /// <summary>The group's enemies under one holder, inactive until the group's step comes up; false when none could be built.</summary>
+    private static bool Group(int level, int number, LevelTask task, LevelStep step, IEnemyFactory enemies, Transform parent)
+    {
+        var group = new Entity(GroupName(level, number), parent);
+        for (var i = 0; i < task.Enemies.Count; i++)
+        {
+            if (enemies.Enemy(task.Enemies[i], group.Transform, GroupName(level, number) + "Enemy" + (i + 1)) is { } enemy)
+            {
+                step.Enemies.Add(enemy);
+            }
+        }
+        group.SetActive(false);
+        if (step.Enemies.Count == 0)
+        {
+            Entity.Destroy(group);
+            return false;
+        }
+        step.Group = group;
+        step.Count = step.Enemies.Count;
+        return true;
+    }
+
+    /// <summary>The walking paths of a town's pedestrians: one "Waypoints" entity of numbered points per path.</summary>
+    private static void Pavements(LevelLayout layout, Transform parent)
+    {
+        if (!layout.Town)
+        {
+            return;
+        }
+        var holder = Node("Level" + layout.Number + "Pavements", parent, Vector3.Zero);
+        foreach (var path in layout.Pavements)
+        {
+            var waypoints = Node("Waypoints", holder.Transform, Vector3.Zero);
+            for (var i = 0; i < path.Count; i++)
+            {
+                Node("Point" + (i + 1), waypoints.Transform, path[i]);
+            }
+        }
     }
 
     /// <summary>The ground, one slab between each pair of water bands, with a basin floor under each band.</summary>
@@ -128,8 +208,11 @@ public static class LevelBuilder
         var entity = new Entity(block.Name, parent);
         entity.Transform.LocalPosition = block.Centre;
         entity.Transform.LocalRotation = Rotations.Euler(block.Pitch, block.Yaw, 0f);
-        Dress(entity, Box(block.Size, Vector3.Zero), Paint(block.Color));
-        entity.AddComponent<BoxCollider>().Size = block.Size;
+        Dress(entity, Box(block.Size, Vector3.Zero), block.Glows ? Glow(block.Color) : Paint(block.Color));
+        if (block.Solid)
+        {
+            entity.AddComponent<BoxCollider>().Size = block.Size;
+        }
     }
 
     private static void Water(WaterPool pool, float width, Transform parent)
@@ -202,6 +285,8 @@ public static class LevelBuilder
         var marker = PropModels.Marker(name);
         marker.Transform.SetParent(parent, false);
         marker.Transform.LocalPosition = position;
+        // A column of light over the ring, seen from across the level and over the roofs.
+        Part("Beacon", marker.Transform, new Vector3(0f, BeaconHeight / 2f + 3f, 0f), Tube(0.12f, BeaconHeight, 'Y', Vector3.Zero, 8), Glow(Palette.Marker));
         var area = marker.AddComponent<BoxCollider>();
         area.IsTrigger = true;
         area.Size = new Vector3(1.6f, 3f, 1.6f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Rendering;
+using Triform.Game.Flow;
 
 namespace Triform.Game.Content.Levels;
 
@@ -31,11 +32,32 @@ public sealed class LevelLayout
     /// <summary>Where the level's coin pickups are moved at the start.</summary>
     public IReadOnlyList<Vector3> Items { get; init; } = [];
 
-    /// <summary>The markers to follow, in order (on top of the ground or a block).</summary>
-    public required IReadOnlyList<Vector3> Markers { get; init; }
+    /// <summary>The steps of the level, in order: markers (on top of the ground or a block), enemy groups, the tutorial.</summary>
+    public required IReadOnlyList<LevelTask> Tasks { get; init; }
 
-    /// <summary>The tutorial is the level's first task, before the markers.</summary>
-    public bool HasTutorial { get; init; }
+    /// <summary>Where the boss waits in mode 2, waking once every task is done.</summary>
+    public required Vector3 Boss { get; init; }
+
+    /// <summary>
+    /// Walking paths along the pavements of a town-like level, for ambient pedestrians; empty where nobody
+    /// walks. The builder lays each out as a "Waypoints" entity of points.
+    /// </summary>
+    public IReadOnlyList<IReadOnlyList<Vector3>> Pavements { get; init; } = [];
+
+    /// <summary>A town-like level: people about in the streets.</summary>
+    public bool Town => Pavements.Count > 0;
+
+    /// <summary>The tutorial is one of the level's tasks.</summary>
+    public bool HasTutorial => Tasks.Any(static t => t.Kind == TaskKind.Tutorial);
+
+    /// <summary>The markers to follow, in order.</summary>
+    public IEnumerable<Vector3> Markers => Tasks.Where(static t => t.Kind == TaskKind.Marker).Select(static t => t.Position);
+
+    /// <summary>Every enemy of the level, group by group.</summary>
+    public IEnumerable<EnemyPlacement> Enemies => Tasks.SelectMany(static t => t.Enemies);
+
+    /// <summary>The number of task entries of the level record (each enemy counts).</summary>
+    public int TaskCount => Tasks.Sum(static t => t.Count);
 
     public bool TimeBased { get; init; }
 

@@ -7,6 +7,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Ui;
+using Triform.Game.Options;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -45,9 +46,10 @@ public static class AnimalForm
 
         var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f);
         var ui = UiKit.Canvas(look.Name + "AnimalUI", 10, parent).Entity;
-        UiKit.Stick(ui.Transform);
-        UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
-        UiKit.HoldButton(ui.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
+        var stick = UiKit.Stick(ui.Transform);
+        var jump = UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
+        var sprint = UiKit.HoldButton(ui.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
+        UiKit.TouchControls(ui.Transform, [KeyHint.Move("move"), new(ControlAction.Jump, "jump"), new(ControlAction.Sprint, "run"), new(ControlAction.Elephant, "robot")], null, stick, jump, sprint);
 
         body.SetActive(false);
         rig.SetActive(false);

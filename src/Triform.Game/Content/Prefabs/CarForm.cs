@@ -6,6 +6,7 @@ using Triform.Engine.Physics;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Ui;
+using Triform.Game.Options;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -47,9 +48,10 @@ public static class CarForm
         var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f);
         rig.GetComponent<FollowTargetCamera>()!.Target = body.Transform;
         var ui = UiKit.Canvas(look.Name + "CarUI", 10, parent).Entity;
-        UiKit.Stick(ui.Transform);
-        UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
+        var stick = UiKit.Stick(ui.Transform);
+        var fire = UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
             Palette.Danger, "FIRE");
+        UiKit.TouchControls(ui.Transform, [KeyHint.Move("drive"), new(ControlAction.Fire, "fire"), new(ControlAction.Car, "robot")], null, stick, fire);
 
         body.SetActive(false);
         rig.SetActive(false);

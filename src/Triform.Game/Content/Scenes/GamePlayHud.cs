@@ -59,22 +59,27 @@ internal static class GamePlayHud
     {
         var menu = Overlay("PauseMenu", parent);
         var panel = Panel("PausePanel", menu.Transform, new Vector2(440f, 480f), "Paused");
-        Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume);
+        // Esc is the pause key itself (it resumes), so the pause panel leaves it alone.
+        Navigable(menu, first: Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume));
         Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
-        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(-62f, -60f), new Vector2(116f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        var options = OptionsPanelBuilder.Build(parent);
+        Button(panel.Transform, "PauseOptionsButton", "Options", Center, new Vector2(62f, -60f), new Vector2(116f, 72f), () => options.SetActive(true), false, 22f);
         Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
         var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
         Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
-        Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
+        var helpClose = Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
+        Navigable(help, helpClose, helpClose);
         ui.HelpScreen = help;
 
         var exit = Overlay("GameExit", parent);
         var exitPanel = Panel("GameExitPanel", exit.Transform, new Vector2(560f, 300f), "Leave the level?");
         Label(exitPanel.Transform, "GameExitText", "Progress in this level will be lost.", Center, new Vector2(0f, 20f), new Vector2(480f, 60f), 24f, TextAnchor.MiddleCenter, Palette.TextMuted);
         Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.MainMenu);
-        Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
+        var stay = Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
+        Navigable(exit, stay, stay);
         ui.GameExit = exit;
         return menu;
     }
@@ -85,21 +90,19 @@ internal static class GamePlayHud
         var overlay = Overlay(name, parent);
         var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
-        for (var i = 0; i < 3; i++)
-        {
-            var star = Group(panel.Transform, name + "Star" + (i + 1), Center, new Vector2((i - 1) * 90f, 70f), new Vector2(80f, 80f)).Entity;
-            star.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.StarFilled);
-        }
+        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 70f));
         if (message.Length > 0)
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
         }
         if (next)
         {
-            Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel);
+            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
         }
-        Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
+        var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
+        var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
         Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
+        Navigable(overlay, first: nextButton ?? retry);
         return overlay;
     }
 
@@ -114,7 +117,7 @@ internal static class GamePlayHud
         ui.GameOverText = Label(reason.Transform, "ReasonText", "", Bottom, Vector2.Zero, new Vector2(500f, 56f), 24f);
         reason.SetActive(false);
         ui.ReasonObject = reason;
-        Button(panel.Transform, "FailedRetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel);
+        Navigable(overlay, first: Button(panel.Transform, "FailedRetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel));
         Button(panel.Transform, "FailedMainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         return overlay;
     }
@@ -144,7 +147,7 @@ internal static class GamePlayHud
         var viewer = briefing.AddComponent<ObjectiveViewer>();
         viewer.Objectives = [.. briefings];
         viewer.Objective = Label(panel.Transform, "BriefingText", "", Center, new Vector2(0f, 20f), new Vector2(640f, 180f), 26f);
-        Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing));
+        Navigable(briefing, first: Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing)));
         return viewer;
     }
 
@@ -162,7 +165,9 @@ internal static class GamePlayHud
             var number = i + 1;
             var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f)).Entity;
             Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(700f, 80f), 24f);
-            Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
+            var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
+            // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
+            Navigable(message, first: step).TakesJumpKeys = false;
             message.SetActive(false);
             tutorial.Instruction.Add(message);
         }

@@ -61,13 +61,14 @@ public static class GamePlayScene
         Environment();
         var sfx = new Entity(GSF_GameController.SfxControllerName);
         var music = Loop("BGMusic", sfx.Transform, SoundCatalog.Get(SoundNames.Music), 0.5f);
+        music.GetComponent<AudioSource>()!.Channel = AudioChannel.Music;
         var countdown = Loop("CountDown", sfx.Transform, CountdownLoop(), 0.9f);
         countdown.SetActive(false);
 
         var host = new Entity(ControllerName) { Tag = GameManager.ControllerTag };
         var demo = host.AddComponent<GSFDemo>();
         var pause = host.AddComponent<GamePause>();
-        host.AddComponent<LevelNavigation>().Area = new Bounds(new Vector3(-31f, -4f, -31f), new Vector3(31f, 16f, 31f));
+        host.AddComponent<LevelNavigation>().Area = new Bounds(new Vector3(-LevelLayouts.Extent, -4f, -LevelLayouts.Extent), new Vector3(LevelLayouts.Extent, 16f, LevelLayouts.Extent));
         var controller = new GSF_GameController
         {
             PreviousScene = Flow.Scenes.MainMenu,
@@ -87,6 +88,7 @@ public static class GamePlayScene
             CountDown = countdown,
         };
         controller.Game_Elements = GamePlayHud.Build(controller, pause);
+        GuideHud.Build(controller);
         pause.Controller = controller;
         pause.PauseMenu = controller.Game_Elements.PauseMenu;
 

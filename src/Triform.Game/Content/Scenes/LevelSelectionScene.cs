@@ -26,7 +26,7 @@ public static class LevelSelectionScene
     public const int LoadingSequenceID = 5;
     public const int OfferSequenceID = 6;
     public const int LevelButtonCount = 12;
-    public const int PlayableLevels = 6;
+    public const int PlayableLevels = 12;
 
     /// <summary>Frames the background load takes, so the loading bar is seen to fill.</summary>
     public const int LoadingFrames = 45;
@@ -60,11 +60,18 @@ public static class LevelSelectionScene
         Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
         screen.GiftBox = gift.Entity;
 
-        BuildModes(canvas, screen);
+        // A level needs a world: the first one is chosen until the player picks another.
+        if (GameManager.Instance.CurrentEnvironment < 1)
+        {
+            screen.EnvironmentSelection(1);
+        }
+        var firstMode = BuildModes(canvas, screen);
         BuildEnvironments(canvas, screen);
         BuildLevels(canvas, screen);
 
         MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        // Esc already goes back on this screen.
+        Navigable(root, first: firstMode);
         MenuButton(canvas, "UnlockAllLevelsButton", "Unlock levels", TopLeft, new Vector2(24f, -24f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnockAllLevels);
         MenuButton(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 
@@ -73,7 +80,7 @@ public static class LevelSelectionScene
         screen.FillBar = bar;
     }
 
-    private static void BuildModes(Transform canvas, GSF_LevelSelection screen)
+    private static Button BuildModes(Transform canvas, GSF_LevelSelection screen)
     {
         var row = Group(canvas, "ModeRow", Top, new Vector2(0f, -110f), new Vector2(760f, 90f)).Transform;
         var size = new Vector2(360f, 84f);
@@ -100,6 +107,7 @@ public static class LevelSelectionScene
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
             new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(270f, 60f), SmallSize, TextAnchor.MiddleCenter, Palette.TextLight);
         screen.Mode2Lock = lockCover.Entity;
+        return modes[0];
     }
 
     private static void BuildEnvironments(Transform canvas, GSF_LevelSelection screen)

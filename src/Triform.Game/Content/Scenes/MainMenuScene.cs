@@ -30,8 +30,8 @@ public static class MainMenuScene
         menu.SequenceID = SequenceID;
 
         SplashScreenScene.TitleArt(canvas, new Vector2(0f, 150f));
-        MenuButton(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn)
-            .Entity.GetComponentInChildren<Text>()!.FontSize = 44f;
+        var play = MenuButton(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn);
+        play.Entity.GetComponentInChildren<Text>()!.FontSize = 44f;
 
         menu.Amount = CoinCounter(canvas, "Coins", TopLeft, new Vector2(24f, -24f));
         var gift = MenuIconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopLeft, new Vector2(264f, -24f), 64f, menu.AddCoins);
@@ -40,27 +40,37 @@ public static class MainMenuScene
 
         var exitButton = MenuIconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
         var helpButton = MenuButton(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
+        var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
         var row = new Vector2(232f, 60f);
         var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
         MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
         MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
         MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
         MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
+        MenuButton(canvas, "HelicopterButton", "Fly Helicopter", BottomRight, new Vector2(-24f, 24f), new Vector2(220f, 50f), ButtonStyle.Secondary,
+            () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
         var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
+
+        CrossPromotionBuilder.Banner(canvas, Right, new Vector2(-24f, -60f));
 
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
         storeButton.OnClick.AddListener(() => store.SetActive(true));
 
+        var options = OptionsPanelBuilder.Build(canvas);
+        optionsButton.OnClick.AddListener(() => options.SetActive(true));
+
         var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
         Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), BodySize, TextAnchor.UpperLeft);
-        MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        var helpClose = MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        Navigable(help, helpClose, helpClose);
         helpButton.OnClick.AddListener(() => help.SetActive(true));
         menu.HelpScreen = help;
 
         var reset = Modal(canvas, "ResetConfirmPanel", new Vector2(720f, 340f), "Reset progress?", out var resetBody);
         Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", Center, new Vector2(0f, 20f), new Vector2(640f, 90f), BodySize);
-        MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        var keep = MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        Navigable(reset, keep, keep);
         MenuButton(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
         {
             menu.ResetSaveData();
@@ -69,9 +79,12 @@ public static class MainMenuScene
         resetButton.OnClick.AddListener(() => reset.SetActive(true));
 
         var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
-        MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
+        var stay = MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
+        // Esc belongs to the menu itself (it opens this dialog), so the dialog leaves it alone.
+        Navigable(exit, first: stay);
         MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
+        Navigable(root, first: play);
         menu.ExitDialogue = exit;
     }
 }

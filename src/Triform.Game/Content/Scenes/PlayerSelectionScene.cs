@@ -95,11 +95,13 @@ public static class PlayerSelectionScene
         }).Entity;
 
         ui.PlayBtn = MenuButton(canvas, "StartButton", "START", BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f), ButtonStyle.Primary, screen.PlayLevel);
-        MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        var back = MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
+        Navigable(root, back, ui.PlayBtn);
 
         var poor = Modal(canvas, "NotEnoughCoinsPanel", new Vector2(640f, 320f), "Not enough coins", out var poorBody);
         Label(poorBody, "NotEnoughCoinsText", "Win levels or watch a video on the menu to earn more coins.", Center, new Vector2(0f, 10f), new Vector2(560f, 90f), BodySize);
-        MenuButton(poorBody, "NotEnoughCoinsCloseButton", "OK", Bottom, new Vector2(0f, 28f), new Vector2(220f, 64f), ButtonStyle.Primary, () => poor.SetActive(false));
+        var poorOk = MenuButton(poorBody, "NotEnoughCoinsCloseButton", "OK", Bottom, new Vector2(0f, 28f), new Vector2(220f, 64f), ButtonStyle.Primary, () => poor.SetActive(false));
+        Navigable(poor, poorOk, poorOk);
         ui.NoenoughPanel = poor;
 
         ui.LoadingScreen = LoadingPanel(canvas, out var bar);

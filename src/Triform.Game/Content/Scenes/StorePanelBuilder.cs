@@ -50,7 +50,8 @@ public static class StorePanelBuilder
         MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
         MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
         MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
-        MenuIconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
+        var close = MenuIconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
+        Navigable(panel, close);
         return panel;
     }
 

@@ -26,8 +26,21 @@ public static partial class UiKit
         var panel = Frame(modal.Transform, name + "Frame", Center, Vector2.Zero, size);
         Label(panel.Transform, name + "Title", title, Top, new Vector2(0f, -24f), new Vector2(size.X - 40f, 56f), HeadingSize, TextAnchor.MiddleCenter, Palette.Coin);
         body = panel.Transform;
+        modal.AddComponent<NavigationGroup>();
         modal.SetActive(false);
         return modal;
+    }
+
+    /// <summary>
+    /// Lets the keyboard and gamepad use the buttons under <paramref name="root"/>: <paramref name="cancel"/>
+    /// answers Esc and B, <paramref name="first"/> is focused first and answers Enter.
+    /// </summary>
+    public static NavigationGroup Navigable(Entity root, Button? cancel = null, Button? first = null)
+    {
+        var group = root.GetComponent<NavigationGroup>() ?? root.AddComponent<NavigationGroup>();
+        group.Cancel = cancel ?? group.Cancel;
+        group.First = first ?? group.First;
+        return group;
     }
 
     /// <summary>A coin icon with the balance beside it; returns the balance text.</summary>

@@ -7,14 +7,7 @@ public sealed class TellixAnalyticsServiceTests : IDisposable
 {
     private readonly TestWorld _world = new();
 
-    public TellixAnalyticsServiceTests() => TellixAnalyticsService.Reset();
-
-    public void Dispose()
-    {
-        TellixAnalyticsService.Reset();
-        TellixMessaging.Reset();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private string FilePath => Path.Combine(_world.Folder, TellixAnalyticsService.FileName);
 

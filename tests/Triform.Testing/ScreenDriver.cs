@@ -3,28 +3,31 @@ using Triform.Engine.Input;
 using Triform.Engine.UI;
 using Xunit.Sdk;
 
-namespace Triform.Tests.Game.EndToEnd;
+namespace Triform.Testing;
 
 /// <summary>
 /// Drives the real screens as a person would: pointer clicks on elements found by name, waiting (in
-/// 20 ms frames) for an element to be on screen, pressable and not covered, e.g. by an ad.
+/// 20 ms frames) for an element to be on screen, pressable and not covered, e.g. by an ad. Every action is
+/// a numbered step; a step that times out says its number, its name, what it waited for, the scene it was
+/// in and the steps done before it.
 /// </summary>
 public sealed class ScreenDriver
 {
-    public const float FrameSeconds = 0.02f;
+    public const float FrameSeconds = HeadlessWorld.DefaultFrameSeconds;
     public const int PatienceFrames = 1000;
 
-    private readonly GameTestWorld _world;
+    private readonly HeadlessWorld _world;
     private readonly ScriptedInputSource _input = new();
+    private readonly List<string> _done = new();
 
-    public ScreenDriver(GameTestWorld world)
+    public ScreenDriver(HeadlessWorld world)
     {
         _world = world;
         world.Runtime.Input.Source = _input;
     }
 
-    /// <summary>Installs the game and opens <paramref name="scene"/> for its first frame.</summary>
-    public static ScreenDriver Open(GameTestWorld world, string scene)
+    /// <summary>Installs the world's game and opens <paramref name="scene"/> for its first frame.</summary>
+    public static ScreenDriver Open(HeadlessWorld world, string scene)
     {
         world.Install();
         world.Runtime.Scenes.LoadNow(scene);
@@ -37,23 +40,15 @@ public sealed class ScreenDriver
 
     public string Scene => Runtime.Scenes.ActiveName;
 
+    /// <summary>The steps done so far, oldest first.</summary>
+    public IReadOnlyList<string> Steps => _done;
+
     public void Step(int frames = 1) => _world.Step(frames, FrameSeconds);
 
-    /// <summary>Steps until the condition holds; fails the test after <see cref="PatienceFrames"/>.</summary>
-    public void Until(Func<bool> condition, string what)
-    {
-        for (var i = 0; i < PatienceFrames; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            Step();
-        }
-        throw new XunitException("Timed out waiting for " + what + " (scene " + Scene + ")");
-    }
+    /// <summary>Steps until the condition holds; fails the test after <see cref="PatienceFrames"/> frames.</summary>
+    public void Until(Func<bool> condition, string what) => Until(condition, "wait for " + what, what);
 
-    public void UntilScene(string scene) => Until(() => Scene == scene, "scene " + scene);
+    public void UntilScene(string scene) => Until(() => Scene == scene, "wait for scene " + scene, "scene " + scene);
 
     public Entity? Find(string name) => Runtime.Ui.FindElement(name);
 
@@ -80,6 +75,7 @@ public sealed class ScreenDriver
     /// <summary>Holds a key down for one frame, then lets it go.</summary>
     public void Tap(Key key)
     {
+        _done.Add("tap " + key);
         _input.Tap(key);
         Step(2);
     }
@@ -87,9 +83,25 @@ public sealed class ScreenDriver
     /// <summary>Waits until the element can be clicked, clicks it with the pointer and lets the click land.</summary>
     public void Click(string name)
     {
-        Until(() => CanClick(name), "a clickable " + name);
+        Until(() => CanClick(name), "click " + name, "a clickable " + name);
         _input.Click(name);
         // Press, release (the click), then one frame for a scene the click loaded to start.
         Step(3);
+    }
+
+    private void Until(Func<bool> condition, string step, string what)
+    {
+        for (var i = 0; i < PatienceFrames; i++)
+        {
+            if (condition())
+            {
+                _done.Add(step);
+                return;
+            }
+            Step();
+        }
+        throw new XunitException(
+            "Step " + (_done.Count + 1) + " (" + step + ") failed: waited " + PatienceFrames + " frames for " + what +
+            " in scene " + Scene + ". Done before it: " + (_done.Count == 0 ? "nothing" : string.Join(", ", _done)) + ".");
     }
 }

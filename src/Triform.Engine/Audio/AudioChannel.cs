@@ -1,0 +1,8 @@
+namespace Triform.Engine.Audio;
+
+/// <summary>The mix a source plays in; each has its own volume, so music and effects are set apart.</summary>
+public enum AudioChannel
+{
+    Effects = 0,
+    Music,
+}

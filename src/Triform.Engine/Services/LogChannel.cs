@@ -1,0 +1,92 @@
+namespace Triform.Engine.Services;
+
+/// <summary>
+/// A log: its sinks and lowest level. Each runtime has one; a runtime made without sinks of its own
+/// passes its lines on to <see cref="Process"/>, the one the host points at standard error and the log
+/// file, and which takes the lines logged while no runtime exists. Thread-safe: a worker continuation
+/// that captured its runtime logs through the same channel. Messages are passed to the sinks unchanged.
+/// </summary>
+public sealed class LogChannel
+{
+    private readonly object _gate = new();
+    private LogChannel? _forward;
+    private ILogSink[] _sinks;
+
+    /// <summary>
+    /// A channel writing to <paramref name="sinks"/> from <paramref name="minimumLevel"/> up; with no sinks
+    /// it passes its lines on to <see cref="Process"/>.
+    /// </summary>
+    public LogChannel(IReadOnlyList<ILogSink>? sinks = null, LogLevel minimumLevel = LogLevel.Info)
+    {
+        _sinks = sinks is null ? [] : [.. sinks];
+        _forward = sinks is null ? Process : null;
+        MinimumLevel = minimumLevel;
+    }
+
+    private LogChannel(ILogSink sink)
+    {
+        _sinks = [sink];
+        MinimumLevel = LogLevel.Info;
+    }
+
+    /// <summary>The process's log: standard error from Info up until the host sets its sinks and level.</summary>
+    public static LogChannel Process { get; } = new(new ConsoleLogSink());
+
+    /// <summary>Lines below this level are dropped. Default <see cref="LogLevel.Info"/>.</summary>
+    public LogLevel MinimumLevel { get; set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+        if (_forward is { } forward)
+        {
+            forward.Write(level, message);
+            return;
+        }
+        var now = DateTime.Now;
+        lock (_gate)
+        {
+            foreach (var sink in _sinks)
+            {
+                sink.Write(now, level, message);
+            }
+        }
+    }
+
+    /// <summary>Adds a sink; a channel that passed its lines on writes to its own sinks from now on.</summary>
+    public void AddSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks = [.. _sinks, sink];
+            _forward = null;
+        }
+    }
+
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (_gate)
+        {
+            _sinks = Array.FindAll(_sinks, s => !ReferenceEquals(s, sink));
+        }
+    }
+
+    /// <summary>Replaces every sink; a channel that passed its lines on writes to these from now on.</summary>
+    public void SetSinks(params ILogSink[] sinks)
+    {
+        lock (_gate)
+        {
+            _sinks = [.. sinks];
+            _forward = null;
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Triform.Engine.Core;
+
+namespace Triform.Game.Content.Levels;
+
+/// <summary>Builds the enemies and the boss the level data asks for; the enemy prefabs implement it.</summary>
+public interface IEnemyFactory
+{
+    /// <summary>One enemy under <paramref name="parent"/> at the placement's spot, or none if it cannot be built.</summary>
+    Entity? Enemy(EnemyPlacement placement, Transform parent, string name);
+
+    /// <summary>The boss under <paramref name="parent"/> at its local origin; it sleeps until the tasks are done.</summary>
+    Entity? Boss(Transform parent, string name);
+}

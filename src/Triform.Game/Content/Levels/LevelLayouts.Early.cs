@@ -1,0 +1,259 @@
+using Triform.Game.Content.Art;
+using Triform.Game.World;
+using static Triform.Game.Content.Levels.LevelTask;
+
+namespace Triform.Game.Content.Levels;
+
+/// <summary>Levels 1 to 6: the yard, the harbour, the old town, the canals, the rooftops and the fortress.</summary>
+public static partial class LevelLayouts
+{
+    private static LevelLayout TrainingYard()
+    {
+        var hedge = Palette.Leaves;
+        return new()
+        {
+            Number = 1,
+            Title = "Training Yard",
+            Briefing = "Welcome, pilot! Learn to move your robot, follow the glowing markers across the yard and knock out the two training drones.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.Grass,
+            Blocks =
+            [
+                .. Border("YardFence", Hex("#C9A46B"), 1.6f),
+                Crate("CrateA", -6f, -10f), Crate("CrateB", -8f, -8f), Crate("CrateC", -7f, -8.5f, 1.2f), Crate("CrateD", 7f, 6f, 3f),
+                Box("HayA", 14f, 0f, -20f, 3f, 1.4f, 1.6f, Palette.Sand), Box("HayB", 14f, 1.4f, -20f, 1.6f, 1.2f, 1.6f, Palette.Sand),
+                Box("HedgeA", -20f, 0f, 10f, 14f, 1.4f, 1.2f, hedge), Box("HedgeB", -20f, 0f, 20f, 14f, 1.4f, 1.2f, hedge),
+                .. House("Barn", -30f, -24f, 10f, 6f, 8f, Hex("#B5432F"), Hex("#5A2A22")),
+                .. House("Shed", 30f, 30f, 6f, 4f, 6f, Hex("#D8CFB8"), Hex("#6B4A2F")),
+                Box("TargetBoardA", 6f, 0f, 24f, 2f, 2.4f, 0.3f, Palette.Danger), Box("TargetBoardB", 10f, 0f, 26f, 2f, 2.4f, 0.3f, Palette.Ivory),
+                Box("Platform", 22f, 0f, 24f, 10f, 1.5f, 8f, Palette.Concrete), Ramp("PlatformRamp", 22f, 16f, 4f, 8f, 1.5f, 0f, Palette.Road),
+                .. Tree("TreeA", -34f, 6f, hedge), .. Tree("TreeB", -36f, 16f, Palette.GrassDark), .. Tree("TreeC", 34f, -8f, hedge),
+                .. Tree("TreeD", 36f, 2f, Palette.GrassDark), .. Tree("TreeE", -10f, 34f, hedge), .. Tree("TreeF", 2f, 36f, Palette.GrassDark),
+            ],
+            Spinners = [new("Windmill", V(-24f, 0f, 28f), Axis.Z, 45f)],
+            Primary = new(0, V(0f, 0f, -30f)),
+            Tasks =
+            [
+                Tutorial, Reach(0f, 0f, -14f), Reach(-20f, 0f, 15f),
+                Clear(Melee(6f, 12f), Melee(12f, 16f)),
+                Reach(22f, 1.5f, 24f),
+            ],
+            Boss = V(0f, 0f, 22f),
+            Minutes = 3,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Harbour()
+    {
+        var rust = Hex("#B5532F");
+        var teal = Hex("#2A9D8F");
+        var navy = Hex("#264653");
+        var gold = Hex("#E9C46A");
+        return new()
+        {
+            Number = 2,
+            Title = "Harbour",
+            Briefing = "The harbour is flooding and raiders are on the docks. Clear them and reach the markers before the clock runs out. Stay out of the water!",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.Concrete,
+            Blocks =
+            [
+                .. Border("QuayWall", Palette.Rock, 2f),
+                .. House("Warehouse", -24f, 8f, 14f, 7f, 18f, Hex("#8D99AE"), navy),
+                .. House("Office", 26f, -26f, 8f, 5f, 6f, Palette.Ivory, rust),
+                Crate("Container1", 4f, -6f, 2.5f, rust), Crate("Container2", 6.6f, -6f, 2.5f, teal), Box("Container3", 5.3f, 2.5f, -6f, 2.5f, 2.5f, 2.5f, gold),
+                Box("ContainerRowA", -4f, 0f, -20f, 10f, 2.6f, 2.6f, teal), Box("ContainerRowB", -4f, 2.6f, -20f, 5f, 2.6f, 2.6f, rust),
+                Box("ContainerRowC", 16f, 0f, 2f, 2.6f, 2.6f, 10f, navy),
+                Ramp("LoadingRamp", 14f, 10f, 4f, 8f, 2f), Box("Dock", 14f, 0f, 18f, 8f, 2f, 8f, Palette.Concrete),
+                Box("Bollard1", -8f, 0f, 19f, 0.5f, 0.8f, 0.5f, Palette.Gunmetal), Box("Bollard2", 0f, 0f, 19f, 0.5f, 0.8f, 0.5f, Palette.Gunmetal),
+                .. Lamp("QuayLampA", -12f, 18f, Palette.Headlight), .. Lamp("QuayLampB", 4f, 18f, Palette.Headlight),
+            ],
+            Water = [new("HarbourWater", 30f, 16f)],
+            Spinners = [new("CraneArm", V(-4f, 9f, 12f), Axis.Y, 20f)],
+            Primary = new(1, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(-4f, 0f, -12f),
+                Clear(Melee(8f, 0f), Melee(0f, 6f), Melee(-8f, -2f)),
+                Reach(14f, 2f, 18f),
+                Clear(Melee(-10f, 14f), Ranged(-16f, 18f), Melee(-2f, 12f)),
+                Reach(-34f, 0f, 14f),
+            ],
+            Boss = V(0f, 0f, 6f),
+            TimeBased = true,
+            Minutes = 2,
+            Seconds = 30,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout OldTown()
+    {
+        Block[] row =
+        [
+            .. House("HouseA", -14f, -14f, 8f, 7f, 8f, Hex("#E07A5F"), Hex("#6D2E24")), .. House("HouseB", 14f, -14f, 8f, 9f, 8f, Hex("#F2CC8F"), Hex("#8A5A2B")),
+            .. House("HouseC", -14f, 12f, 8f, 5f, 8f, Hex("#81B29A"), Hex("#3D5A4C")), .. House("HouseD", 14f, 12f, 8f, 11f, 8f, Hex("#F4F1DE"), Hex("#3D405B")),
+            .. House("HouseE", -28f, -2f, 6f, 6f, 10f, Hex("#C9B79C"), Hex("#6B4A2F")), .. House("HouseF", 28f, -2f, 6f, 8f, 10f, Hex("#E9C46A"), Hex("#6D2E24")),
+        ];
+        return new()
+        {
+            Number = 3,
+            Title = "Old Town",
+            Briefing = "Thugs have taken the old town square. Sweep the streets, pick up the coins and follow the markers to the church tower.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.Road,
+            Blocks =
+            [
+                .. Border("TownWall", Hex("#8C7B6B"), 4f), .. row,
+                .. House("Church", 0f, 30f, 10f, 9f, 8f, Palette.Ivory, Hex("#3D405B")), Box("Tower", 0f, 0f, 36f, 4f, 16f, 4f, Palette.Ivory),
+                Box("FountainRim", 0f, 0f, 0f, 5f, 0.6f, 5f, Palette.Concrete), Box("FountainPillar", 0f, 0f, 0f, 1f, 2.4f, 1f, Palette.Chrome),
+                Box("MarketStall", -6f, 0f, -26f, 3f, 2f, 2f, Hex("#E63946")), Box("Cart", 8f, 0f, -26f, 2f, 1.2f, 3f, Palette.Trunk),
+                .. Lamp("StreetLampA", -6f, -6f, Palette.Headlight), .. Lamp("StreetLampB", 5f, 9f, Palette.Headlight),
+                .. Lamp("StreetLampC", -6f, 20f, Palette.Headlight), .. Lamp("StreetLampD", 6f, -20f, Palette.Headlight),
+                .. Tree("PlaneTreeA", -22f, 24f, Palette.Leaves), .. Tree("PlaneTreeB", 22f, 24f, Palette.Leaves),
+            ],
+            Spinners = [new("TownWindmill", V(34f, 0f, 24f), Axis.Z, -60f, 90f)],
+            Primary = new(2, V(0f, 0f, -34f)),
+            Secondary = [Beside(new(2, V(0f, 0f, -34f)), 0)],
+            Items = [V(0f, 0f, -12f), V(-6f, 0f, 6f), V(20f, 0f, 0f)],
+            Tasks =
+            [
+                Reach(0f, 0f, -20f),
+                Clear(Melee(-4f, -6f), Melee(5f, -4f), Melee(0f, 6f)),
+                Reach(22f, 0f, 22f),
+                Clear(Melee(-20f, 4f), Ranged(-22f, 18f), Melee(-10f, 22f)),
+                Reach(0f, 0f, 24f),
+            ],
+            Boss = V(0f, 0f, 10f),
+            Pavements =
+            [
+                [V(-9f, 0f, -30f), V(-9f, 0f, 24f), V(9f, 0f, 24f), V(9f, 0f, -30f)],
+                [V(-34f, 0f, 6f), V(34f, 0f, 6f)],
+            ],
+            Minutes = 4,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Canals()
+    {
+        var brick = Hex("#A0522D");
+        return new()
+        {
+            Number = 4,
+            Title = "Canals",
+            Briefing = "Two canals cut the city in three. Cross the bridges, beat the guards on each bank and reach the last marker in time.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.Sand,
+            Blocks =
+            [
+                .. Border("CanalWall", brick, 3f),
+                new("BridgeWest", V(-12f, 0.3f, -12f), V(4f, 0.6f, 9f), Palette.Trunk), new("BridgeEast", V(12f, 0.3f, 12f), V(4f, 0.6f, 9f), Palette.Trunk),
+                Box("RailWestA", -14.2f, 0.6f, -12f, 0.2f, 0.8f, 9f, Palette.Trunk), Box("RailWestB", -9.8f, 0.6f, -12f, 0.2f, 0.8f, 9f, Palette.Trunk),
+                Box("RailEastA", 9.8f, 0.6f, 12f, 0.2f, 0.8f, 9f, Palette.Trunk), Box("RailEastB", 14.2f, 0.6f, 12f, 0.2f, 0.8f, 9f, Palette.Trunk),
+                .. House("Shop", -24f, 26f, 8f, 5f, 6f, Hex("#F4A261"), brick), .. House("Hall", 24f, -26f, 10f, 6f, 8f, Hex("#E76F51"), Hex("#5C2C1E")),
+                .. House("Boathouse", 26f, 26f, 8f, 4f, 6f, Hex("#2A9D8F"), Hex("#264653")), .. House("Tavern", -26f, -28f, 8f, 5f, 7f, Hex("#E9C46A"), brick),
+                Crate("BarrelA", 0f, 2f, 1.2f, Palette.Trunk), Crate("BarrelB", 1.6f, 2.5f, 1.2f, Palette.Trunk), Crate("BarrelC", -18f, 2f, 1.2f, Palette.Trunk),
+                .. Tree("WillowA", 0f, -26f, Palette.GrassDark), .. Tree("WillowB", 30f, 4f, Palette.GrassDark), .. Tree("WillowC", -30f, 4f, Palette.Leaves),
+            ],
+            Water = [new("CanalSouth", -12f, 7f), new("CanalNorth", 12f, 7f)],
+            Spinners = [new("FanA", V(-24f, 5.5f, 26f), Axis.Y, 180f), new("FanB", V(24f, 6.5f, -26f), Axis.Y, -180f)],
+            Primary = new(3, V(-12f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(-12f, 0f, -22f),
+                Reach(-12f, 0.6f, -12f),
+                Clear(Melee(-4f, -2f), Melee(4f, 2f), Ranged(8f, -4f)),
+                Reach(12f, 0.6f, 12f),
+                Clear(Melee(6f, 24f), Ranged(14f, 30f), Melee(20f, 22f)),
+                Reach(12f, 0f, 34f),
+            ],
+            Boss = V(0f, 0f, 0f),
+            TimeBased = true,
+            Minutes = 3,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Rooftops()
+    {
+        var roof = Hex("#9AA5B1");
+        return new()
+        {
+            Number = 5,
+            Title = "Rooftops",
+            Briefing = "Climb the ramps to the rooftops, where a second robot waits and gunners keep watch, and reach every marker.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.GrassDark,
+            Blocks =
+            [
+                .. Border("ParkWall", Palette.Concrete, 3f),
+                Ramp("RampUp", 0f, -16f, 5f, 10f, 4f), Box("RoofA", 0f, 0f, -2f, 14f, 4f, 18f, roof),
+                Ramp("RampHigh", 0f, 11f, 5f, 8f, 3f, 4f), Box("RoofB", 0f, 0f, 20f, 14f, 7f, 10f, Palette.Building),
+                Box("ChimneyA", -4f, 4f, -6f, 1.2f, 2f, 1.2f, Hex("#8B3A3A")), Box("ChimneyB", 4f, 7f, 24f, 1.2f, 2f, 1.2f, Hex("#8B3A3A")),
+                Box("AirVent", 4f, 4f, 2f, 2f, 1f, 2f, Palette.Steel), Box("WaterTank", -4f, 7f, 19f, 2.4f, 2.4f, 2.4f, Hex("#6B4A2F")),
+                .. House("TowerEast", 26f, 10f, 10f, 12f, 10f, Hex("#5E6472"), Hex("#2E3440")), .. House("TowerWest", -26f, -10f, 10f, 9f, 14f, Hex("#B8C0CC"), Hex("#2E3440")),
+                Crate("Crate", 18f, -20f, 3f), Crate("CrateTop", 18f, -20f, 1.5f),
+                .. Tree("ParkTreeA", -20f, 28f, Palette.Leaves), .. Tree("ParkTreeB", -28f, 22f, Palette.Leaves), .. Tree("ParkTreeC", 22f, -32f, Palette.Leaves),
+            ],
+            Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],
+            Primary = new(4, V(0f, 0f, -34f)),
+            Secondary = [Beside(new(4, V(0f, 0f, -34f)), 1)],
+            Items = [V(-3f, 4f, -4f), V(0f, 7f, 22f)],
+            Tasks =
+            [
+                Reach(0f, 4f, -8f),
+                Clear(Ranged(-4f, 4f, y: 4f), Ranged(4f, -2f, y: 4f), new(EnemyRole.Melee, V(0f, 4f, 4f))),
+                Reach(0f, 7f, 23f),
+                Clear(Melee(18f, 26f), Melee(24f, 30f), Ranged(30f, 26f)),
+                Reach(18f, 0f, 34f),
+            ],
+            Boss = V(20f, 0f, -12f),
+            Minutes = 4,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Fortress()
+    {
+        var stone = Hex("#6C6F7D");
+        return new()
+        {
+            Number = 6,
+            Title = "Fortress",
+            Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison and reach the keep before time runs out.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Palette.Dirt,
+            Blocks =
+            [
+                .. Border("OuterWall", Palette.Rock, 2f),
+                Wall("RampartSouthWest", -12f, -12f, 16f, 0f, 5f, stone), Wall("RampartSouthEast", 12f, -12f, 16f, 0f, 5f, stone),
+                Wall("RampartNorth", 0f, 22f, 40f, 0f, 5f, stone), Wall("RampartEast", 20f, 5f, 34f, 90f, 5f, stone),
+                Wall("RampartWest", -20f, 5f, 34f, 90f, 5f, stone),
+                Box("GateTowerWest", -5f, 0f, -12f, 3f, 7f, 3f, stone), Box("GateTowerEast", 5f, 0f, -12f, 3f, 7f, 3f, stone),
+                Box("CornerTowerA", -20f, 0f, 22f, 4f, 8f, 4f, stone), Box("CornerTowerB", 20f, 0f, 22f, 4f, 8f, 4f, stone),
+                .. House("Keep", 0f, 10f, 10f, 10f, 8f, Hex("#8D8F99"), Hex("#3B3F46")),
+                new("Drawbridge", V(0f, 0.3f, -20f), V(5f, 0.6f, 8f), Palette.Trunk),
+                Box("Barricade1", -8f, 0f, -2f, 4f, 1.2f, 0.6f, Palette.Trunk), Box("Barricade2", 9f, 0f, 2f, 4f, 1.2f, 0.6f, Palette.Trunk),
+                .. Lamp("BrazierA", -4f, -6f, Hex("#FF8C42"), 1.4f), .. Lamp("BrazierB", 4f, -6f, Hex("#FF8C42"), 1.4f),
+                .. Pine("PineA", -30f, -32f, Palette.GrassDark), .. Pine("PineB", 30f, -34f, Palette.GrassDark), .. Pine("PineC", 32f, 30f, Palette.GrassDark),
+            ],
+            Water = [new("MoatSouth", -20f, 6f)],
+            Spinners = [new("KeepBanner", V(0f, 10.4f, 10f), Axis.Y, 90f)],
+            Primary = new(0, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(0f, 0.6f, -20f),
+                Clear(Melee(-6f, -4f), Melee(6f, -4f), Ranged(-12f, 2f), Ranged(12f, 2f)),
+                Reach(-12f, 0f, 16f),
+                Clear(Heavy(10f, 16f), Melee(4f, 18f), Ranged(14f, 12f)),
+                Reach(0f, 0f, 4f),
+            ],
+            Boss = V(0f, 0f, -2f),
+            TimeBased = true,
+            Minutes = 3,
+            Rewards = Bands,
+        };
+    }
+}

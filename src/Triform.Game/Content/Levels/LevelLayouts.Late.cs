@@ -1,0 +1,288 @@
+using Triform.Game.Content.Art;
+using Triform.Game.World;
+using static Triform.Game.Content.Levels.LevelTask;
+
+namespace Triform.Game.Content.Levels;
+
+/// <summary>Levels 7 to 12: the desert depot, the snow base, the night market, the factory, the canyon bridge and the island.</summary>
+public static partial class LevelLayouts
+{
+    private static LevelLayout DesertDepot()
+    {
+        var mesa = Hex("#B5651D");
+        var shed = Hex("#A8A8A8");
+        var tank = Hex("#F1F1F1");
+        var cactus = Hex("#4F7942");
+        return new()
+        {
+            Number = 7,
+            Title = "Desert Depot",
+            Briefing = "A fuel depot in the desert has been overrun. Fight through the sheds and the tanks, and hold the loading bay before the heat gets you.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#D9A55B"),
+            Blocks =
+            [
+                .. Border("DepotFence", Hex("#8B6B4A"), 2f),
+                Box("MesaWest", -34f, 0f, 20f, 10f, 12f, 16f, mesa), Box("MesaWestTop", -34f, 12f, 20f, 7f, 4f, 11f, Hex("#9C4F17")),
+                Box("MesaEast", 34f, 0f, -18f, 8f, 9f, 12f, mesa), Box("Butte", 30f, 0f, 30f, 5f, 14f, 5f, mesa),
+                .. House("ShedA", -14f, -10f, 12f, 5f, 8f, shed, Hex("#6D6D6D")), .. House("ShedB", 14f, -10f, 12f, 5f, 8f, shed, Hex("#6D6D6D")),
+                Box("TankA", -8f, 0f, 10f, 4f, 5f, 4f, tank), Box("TankAStripe", -8f, 2.2f, 10f, 4.1f, 0.6f, 4.1f, Palette.Danger),
+                Box("TankB", 8f, 0f, 12f, 4f, 5f, 4f, tank), Box("TankBStripe", 8f, 2.2f, 12f, 4.1f, 0.6f, 4.1f, Palette.Danger),
+                Box("LoadingBay", 0f, 0f, 28f, 16f, 1.8f, 8f, Palette.Concrete), Ramp("BayRamp", 0f, 20f, 5f, 8f, 1.8f, 0f, Palette.Road),
+                Box("Truck", 18f, 0f, 20f, 3f, 2.6f, 7f, Hex("#C0392B")), Box("TruckCab", 18f, 0f, 25f, 3f, 3.2f, 2.4f, Hex("#922B21")),
+                Box("CactusA", -22f, 0f, -30f, 0.7f, 3f, 0.7f, cactus), Box("CactusArmA", -22f, 1.6f, -30f, 2f, 0.5f, 0.5f, cactus),
+                Box("CactusB", 24f, 0f, -32f, 0.7f, 2.4f, 0.7f, cactus), Box("CactusC", -4f, 0f, -26f, 0.6f, 2f, 0.6f, cactus),
+                Crate("DrumA", 2f, -2f, 1.2f, Hex("#2E86AB")), Crate("DrumB", 3.4f, -1.2f, 1.2f, Hex("#2E86AB")), Crate("Pallet", -2f, 2f, 2f, Palette.Trunk),
+            ],
+            Spinners = [new("WindPump", V(-24f, 0f, 34f), Axis.Z, 70f)],
+            Primary = new(1, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(0f, 0f, -20f),
+                Clear(Melee(-4f, -4f), Melee(6f, -2f), Ranged(-14f, -2f), Ranged(14f, -2f)),
+                Reach(0f, 0f, 8f),
+                Clear(Ranged(-4f, 28f, y: 1.8f), Ranged(4f, 28f, y: 1.8f), Heavy(14f, 12f)),
+                Reach(0f, 1.8f, 28f),
+            ],
+            Boss = V(0f, 0f, 4f),
+            TimeBased = true,
+            Minutes = 2,
+            Seconds = 30,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout SnowBase()
+    {
+        var ice = Hex("#BFD7EA");
+        var pine = Hex("#1F4E3D");
+        var hut = Hex("#D1495B");
+        var snow = Hex("#F7FBFF");
+        return new()
+        {
+            Number = 8,
+            Title = "Snow Base",
+            Briefing = "A research base in the snow. Heavy guards patrol the huts; take the ridge, then the radar station.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#E6EEF4"),
+            Blocks =
+            [
+                .. Border("IceWall", ice, 3f),
+                .. House("HutA", -16f, -14f, 8f, 4f, 6f, hut, snow), .. House("HutB", -16f, -2f, 8f, 4f, 6f, hut, snow),
+                .. House("HutC", 16f, -8f, 8f, 4f, 10f, Hex("#EDAE49"), snow),
+                Box("Ridge", 0f, 0f, 22f, 30f, 3f, 12f, Hex("#DCE6EE")), Ramp("RidgeRamp", 0f, 11.5f, 6f, 9f, 3f, 0f, ice),
+                Box("RadarStation", 8f, 3f, 24f, 8f, 4f, 6f, Hex("#4F6D7A")), Box("RadarStationRoof", 8f, 7f, 24f, 8.6f, 0.4f, 6.6f, snow),
+                Box("IceBlockA", -4f, 0f, 4f, 3f, 2f, 3f, ice), Box("IceBlockB", 6f, 0f, 2f, 2f, 3f, 2f, ice), Box("IceBlockC", -26f, 0f, 10f, 4f, 2.5f, 3f, ice),
+                Box("SnowDriftA", 24f, 0f, 6f, 8f, 1f, 5f, snow), Box("SnowDriftB", -28f, 0f, -26f, 7f, 1.2f, 5f, snow),
+                Box("FuelDrums", 26f, 0f, -24f, 3f, 1.4f, 2f, Palette.Gunmetal),
+                .. Pine("PineA", -34f, -10f, pine), .. Pine("PineB", -36f, 0f, pine), .. Pine("PineC", -32f, 32f, pine), .. Pine("PineD", 34f, 34f, pine),
+                .. Pine("PineE", 36f, -4f, pine), .. Pine("PineF", 30f, -34f, pine), .. Pine("PineG", -20f, 36f, pine),
+                .. Lamp("BeaconLampA", -8f, -22f, Hex("#FF5E3A"), 2.5f), .. Lamp("BeaconLampB", 8f, -22f, Hex("#FF5E3A"), 2.5f),
+            ],
+            Spinners = [new("Radar", V(8f, 7.6f, 24f), Axis.Y, 60f)],
+            Primary = new(2, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(-6f, 0f, -16f),
+                Clear(Heavy(-6f, -6f), Melee(2f, -8f), Melee(8f, -4f)),
+                Reach(-10f, 3f, 19f),
+                Clear(Ranged(-10f, 24f, y: 3f), Ranged(-4f, 26f, y: 3f), Heavy(20f, 12f), Melee(-14f, 12f)),
+                Reach(8f, 3f, 19f),
+            ],
+            Boss = V(0f, 0f, -4f),
+            Minutes = 4,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout NightMarket()
+    {
+        var pink = Hex("#FF3CAC");
+        var cyan = Hex("#2BD2FF");
+        var yellow = Hex("#FFD23F");
+        var stall = Hex("#3A3F5C");
+        return new()
+        {
+            Number = 9,
+            Title = "Night Market",
+            Briefing = "The night market is crawling with gang robots. Clear the lanes between the stalls, cross the canal and chase them to the pagoda.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#2B2D42"),
+            Blocks =
+            [
+                .. Border("MarketWall", Hex("#4A4E69"), 4f),
+                Box("StallA", -10f, 0f, -20f, 4f, 2.4f, 3f, stall), new("StallACanopy", V(-10f, 2.7f, -20f), V(4.6f, 0.3f, 3.6f), pink, 0f, 0f, true, false),
+                Box("StallB", 10f, 0f, -20f, 4f, 2.4f, 3f, stall), new("StallBCanopy", V(10f, 2.7f, -20f), V(4.6f, 0.3f, 3.6f), cyan, 0f, 0f, true, false),
+                Box("StallC", -10f, 0f, -8f, 4f, 2.4f, 3f, stall), new("StallCCanopy", V(-10f, 2.7f, -8f), V(4.6f, 0.3f, 3.6f), yellow, 0f, 0f, true, false),
+                Box("StallD", 10f, 0f, -8f, 4f, 2.4f, 3f, stall), new("StallDCanopy", V(10f, 2.7f, -8f), V(4.6f, 0.3f, 3.6f), pink, 0f, 0f, true, false),
+                Box("StallE", -10f, 0f, 22f, 4f, 2.4f, 3f, stall), new("StallECanopy", V(-10f, 2.7f, 22f), V(4.6f, 0.3f, 3.6f), cyan, 0f, 0f, true, false),
+                .. House("ShopRowWest", -28f, -10f, 8f, 8f, 30f, Hex("#22223B"), Hex("#111122")),
+                .. House("ShopRowEast", 28f, -10f, 8f, 10f, 30f, Hex("#2D3142"), Hex("#111122")),
+                new("NeonSignWest", V(-23.8f, 5f, -10f), V(0.3f, 1.2f, 12f), pink, 0f, 0f, true, false),
+                new("NeonSignEast", V(23.8f, 6f, -14f), V(0.3f, 1.2f, 10f), cyan, 0f, 0f, true, false),
+                new("CanalBridge", V(0f, 0.3f, 6f), V(6f, 0.6f, 9f), Hex("#8B2635")),
+                .. House("Pagoda", 0f, 30f, 10f, 6f, 8f, Hex("#9D0208"), Hex("#370617")), Box("PagodaTop", 0f, 6.4f, 30f, 6f, 3f, 5f, Hex("#9D0208")),
+                .. Lamp("LanternA", -4f, -14f, Hex("#FF7B00"), 3f), .. Lamp("LanternB", 4f, -14f, Hex("#FF7B00"), 3f),
+                .. Lamp("LanternC", -4f, 16f, Hex("#FF7B00"), 3f), .. Lamp("LanternD", 4f, 16f, Hex("#FF7B00"), 3f),
+                .. Lamp("LanternE", -16f, 28f, yellow, 3f), .. Lamp("LanternF", 16f, 28f, yellow, 3f),
+                Crate("CrateStackA", 17f, 12f, 1.6f, Palette.Trunk), Crate("CrateStackB", -18f, 14f, 1.6f, Palette.Trunk),
+            ],
+            Water = [new("Canal", 6f, 7f)],
+            Primary = new(3, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(0f, 0f, -24f),
+                Clear(Melee(-4f, -12f), Melee(4f, -10f), Melee(0f, -4f), Ranged(-16f, -2f)),
+                Reach(0f, 0.6f, 6f),
+                Clear(Ranged(-8f, 16f), Ranged(12f, 22f), Heavy(0f, 20f), Melee(-14f, 24f)),
+                Reach(0f, 0f, 24f),
+            ],
+            Boss = V(0f, 0f, -14f),
+            Pavements =
+            [
+                [V(-18f, 0f, -32f), V(-18f, 0f, -2f)],
+                [V(18f, 0f, -32f), V(18f, 0f, -2f)],
+                [V(-20f, 0f, 18f), V(20f, 0f, 18f)],
+            ],
+            TimeBased = true,
+            Minutes = 2,
+            Seconds = 30,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Factory()
+    {
+        var hazard = Hex("#F4C430");
+        var machine = Hex("#4A5568");
+        var brick = Hex("#7B3F2A");
+        return new()
+        {
+            Number = 10,
+            Title = "Factory",
+            Briefing = "The robot factory has turned out an army. Smash the production lines, climb to the catwalk and shut the plant down before it makes more.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#5C636E"),
+            Blocks =
+            [
+                .. Border("FactoryWall", brick, 6f),
+                Box("ConveyorA", -10f, 0f, -14f, 18f, 1f, 2f, Palette.Rubber), Box("ConveyorAEdge", -10f, 1f, -14f, 18f, 0.15f, 2.2f, hazard),
+                Box("ConveyorB", 10f, 0f, -2f, 18f, 1f, 2f, Palette.Rubber), Box("ConveyorBEdge", 10f, 1f, -2f, 18f, 0.15f, 2.2f, hazard),
+                Box("PressA", -22f, 0f, -2f, 5f, 6f, 5f, machine), Box("PressAStripe", -22f, 5f, -2f, 5.1f, 0.5f, 5.1f, hazard),
+                Box("PressB", 24f, 0f, -16f, 5f, 6f, 5f, machine), Box("PressBStripe", 24f, 5f, -16f, 5.1f, 0.5f, 5.1f, hazard),
+                Box("ChimneyA", -30f, 0f, 30f, 3f, 18f, 3f, brick), Box("ChimneyB", -24f, 0f, 34f, 3f, 15f, 3f, brick),
+                Box("Catwalk", 12f, 0f, 26f, 20f, 3f, 6f, Palette.Steel), Ramp("CatwalkRamp", 12f, 18.5f, 4f, 9f, 3f, 0f, hazard),
+                Box("CatwalkRailNorth", 12f, 3f, 28.8f, 20f, 1f, 0.2f, hazard),
+                Box("ControlRoom", 18f, 3f, 27f, 6f, 3f, 3f, Hex("#2B6CB0")),
+                Box("CrateStackA", -4f, 0f, 6f, 2.4f, 2.4f, 2.4f, Palette.Trunk), Box("CrateStackB", -4f, 2.4f, 6f, 1.6f, 1.6f, 1.6f, Palette.Trunk),
+                Box("BarrelRow", 4f, 0f, 12f, 6f, 1.3f, 1.3f, Hex("#C53030")),
+                .. Lamp("WorkLampA", -14f, 14f, Hex("#FFF4C2"), 4f), .. Lamp("WorkLampB", 0f, -24f, Hex("#FFF4C2"), 4f),
+            ],
+            Water = [new("CoolingPool", -32f, 6f)],
+            Spinners = [new("VentFanA", V(-22f, 6.2f, -2f), Axis.Y, 300f), new("VentFanB", V(24f, 6.2f, -16f), Axis.Y, -300f)],
+            Primary = new(4, V(0f, 0f, -26f)),
+            Tasks =
+            [
+                Clear(Melee(-6f, -18f), Melee(6f, -18f), Ranged(0f, -10f)),
+                Reach(-14f, 0f, 2f),
+                Clear(Heavy(4f, 4f), Melee(10f, 6f), Ranged(-8f, 12f), Ranged(16f, 10f)),
+                Reach(12f, 3f, 26f),
+                Clear(Heavy(-12f, 24f), Heavy(0f, 30f), Ranged(-20f, 18f), Melee(-6f, 20f)),
+                Reach(-16f, 0f, 30f),
+            ],
+            Boss = V(0f, 0f, 0f),
+            TimeBased = true,
+            Minutes = 3,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout CanyonBridge()
+    {
+        var cliff = Hex("#8E3B2E");
+        var ledge = Hex("#A0522D");
+        return new()
+        {
+            Number = 11,
+            Title = "Canyon Bridge",
+            Briefing = "The only bridge over the canyon river is held by gunners. Storm it, cross the river and break through on the far side.",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#C4683F"),
+            Blocks =
+            [
+                Box("CliffWest", -36f, 0f, 0f, 16f, 16f, 88f, cliff), Box("CliffEast", 36f, 0f, 0f, 16f, 18f, 88f, cliff),
+                Wall("CanyonSouth", 0f, -44f, 88f, 0f, 6f, cliff), Wall("CanyonNorth", 0f, 44f, 88f, 0f, 6f, cliff),
+                Box("LedgeWest", -24f, 0f, -18f, 8f, 3f, 12f, ledge), Ramp("LedgeRamp", -24f, -28f, 4f, 8f, 3f, 0f, ledge),
+                Box("BoulderA", -8f, 0f, -22f, 3f, 2.4f, 3f, Palette.Rock), Box("BoulderB", 10f, 0f, -14f, 4f, 3f, 3f, Palette.Rock),
+                Box("BoulderC", 14f, 0f, 20f, 3f, 2f, 3f, Palette.Rock), Box("BoulderD", -12f, 0f, 26f, 4f, 3f, 4f, Palette.Rock),
+                new("Bridge", V(0f, 0.3f, 0f), V(6f, 0.6f, 18f), Palette.Trunk),
+                Box("BridgeRailWest", -3.1f, 0.6f, 0f, 0.2f, 1f, 18f, Hex("#5A3A22")), Box("BridgeRailEast", 3.1f, 0.6f, 0f, 0.2f, 1f, 18f, Hex("#5A3A22")),
+                Box("BridgeTowerSW", -3.6f, 0f, -9.5f, 1f, 5f, 1f, Hex("#5A3A22")), Box("BridgeTowerSE", 3.6f, 0f, -9.5f, 1f, 5f, 1f, Hex("#5A3A22")),
+                Box("BridgeTowerNW", -3.6f, 0f, 9.5f, 1f, 5f, 1f, Hex("#5A3A22")), Box("BridgeTowerNE", 3.6f, 0f, 9.5f, 1f, 5f, 1f, Hex("#5A3A22")),
+                .. House("Outpost", 16f, 32f, 8f, 4f, 6f, Hex("#D4A373"), Hex("#6B4A2F")),
+                .. Tree("ShrubA", -16f, 34f, Hex("#6A994E"), 1.8f), .. Tree("ShrubB", 22f, -30f, Hex("#6A994E"), 1.8f),
+            ],
+            Water = [new("River", 0f, 14f)],
+            Primary = new(0, V(0f, 0f, -36f)),
+            Tasks =
+            [
+                Reach(-24f, 3f, -18f),
+                Clear(Ranged(-6f, -12f), Ranged(6f, -12f), Melee(0f, -18f), Melee(12f, -20f)),
+                Reach(0f, 0.6f, 0f),
+                Reach(0f, 0f, 14f),
+                Clear(Heavy(-6f, 22f), Heavy(8f, 24f), Ranged(16f, 28f), Ranged(-16f, 20f), Melee(0f, 30f)),
+                Reach(16f, 0f, 26f),
+            ],
+            Boss = V(0f, 0f, 26f),
+            TimeBased = true,
+            Minutes = 2,
+            Seconds = 45,
+            Rewards = Bands,
+        };
+    }
+
+    private static LevelLayout Island()
+    {
+        var palm = Hex("#2D6A4F");
+        var rock = Hex("#5E503F");
+        var hut = Hex("#BC8A5F");
+        return new()
+        {
+            Number = 12,
+            Title = "Island",
+            Briefing = "The last stand: the enemy's island. Cross the lagoon, climb the old volcano and defeat their strongest robots. Mind the sea!",
+            GroundSize = new(88f, 88f),
+            GroundColor = Hex("#F1DCA7"),
+            Blocks =
+            [
+                .. Border("Reef", Hex("#6C757D"), 1.2f),
+                Box("VolcanoBase", 0f, 0f, 26f, 22f, 2.5f, 12f, rock), Box("VolcanoMid", 0f, 2.5f, 29f, 14f, 2.5f, 5f, rock),
+                Box("VolcanoTop", 0f, 5f, 29.5f, 6f, 3f, 3f, Hex("#3E3229")), new("Crater", V(0f, 8.1f, 29.5f), V(3f, 0.2f, 2f), Hex("#FF5400"), 0f, 0f, true, false),
+                Ramp("VolcanoRamp", -8f, 15.25f, 4f, 9.5f, 2.5f, 0f, rock), Ramp("VolcanoRampHigh", 5f, 23.5f, 4f, 6f, 2.5f, 2.5f, rock),
+                .. House("HutA", -20f, -20f, 6f, 3f, 5f, hut, Hex("#8D6E4A")), .. House("HutB", 20f, -24f, 6f, 3f, 5f, hut, Hex("#8D6E4A")),
+                .. House("HutC", 24f, 8f, 6f, 3f, 5f, hut, Hex("#8D6E4A")),
+                new("LagoonBridge", V(-10f, 0.3f, -4f), V(4f, 0.6f, 9f), Palette.Trunk), new("LagoonBridgeEast", V(14f, 0.3f, -4f), V(4f, 0.6f, 9f), Palette.Trunk),
+                .. Tree("PalmA", -30f, -30f, palm), .. Tree("PalmB", -34f, -8f, palm), .. Tree("PalmC", 32f, -10f, palm),
+                .. Tree("PalmD", 34f, 20f, palm), .. Tree("PalmE", -30f, 16f, palm), .. Tree("PalmF", -24f, 32f, palm), .. Tree("PalmG", 26f, 32f, palm),
+                Box("Canoe", 4f, 0f, -30f, 1.2f, 0.6f, 4f, Hex("#9C6644")), Crate("SupplyCrate", -6f, -16f, 1.6f),
+            ],
+            Water = [new("Lagoon", -4f, 7f), new("SouthSea", -42f, 4f)],
+            Primary = new(1, V(0f, 0f, -34f)),
+            Tasks =
+            [
+                Reach(-20f, 0f, -14f),
+                Clear(Melee(-4f, -20f), Melee(6f, -18f), Ranged(18f, -16f), Heavy(0f, -12f)),
+                Reach(-10f, 0.6f, -4f),
+                Clear(Heavy(-14f, 10f), Ranged(8f, 8f), Ranged(20f, 14f), Melee(-2f, 12f), Melee(12f, 16f)),
+                Reach(-4f, 5f, 27.5f),
+                Clear(Heavy(-12f, 32f), Heavy(12f, 32f), Ranged(0f, 36f)),
+                Reach(22f, 0f, 26f),
+            ],
+            Boss = V(0f, 0f, 6f),
+            TimeBased = true,
+            Minutes = 3,
+            Seconds = 30,
+            Rewards = Bands,
+        };
+    }
+}

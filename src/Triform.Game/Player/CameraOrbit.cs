@@ -1,0 +1,71 @@
+using Triform.Engine.Core;
+
+namespace Triform.Game.Player;
+
+/// <summary>
+/// Mouse look for the follow camera: a turn about the target's up axis, added to the spot behind it. While the
+/// player looks around, the view holds its direction in the world however the target turns; once the look input
+/// has rested for <see cref="RecentreDelay"/> seconds and the target moves, the turn eases back to 0 and the
+/// camera is behind the target again. Vertical look raises and lowers the camera within its height limits.
+/// </summary>
+public sealed class CameraOrbit
+{
+    /// <summary>Degrees of turn per unit of the "Mouse X" axis (0.1 per pixel).</summary>
+    public float degreesPerUnit = 2.5f;
+
+    /// <summary>Camera height change per unit of the "Mouse Y" axis; looking up lowers the camera.</summary>
+    public float heightPerUnit = 0.04f;
+
+    public float RecentreDelay = 2f;
+
+    /// <summary>Degrees per second of the ease back behind the target.</summary>
+    public float RecentreSpeed = 120f;
+
+    private float _rested = float.MaxValue;
+    private float _lastHeading;
+    private bool _hasHeading;
+
+    /// <summary>Degrees about the target's up axis, positive turning the view to the right.</summary>
+    public float Yaw { get; private set; }
+
+    /// <summary>Back behind the target, as after a level start or aiming.</summary>
+    public void Reset()
+    {
+        Yaw = 0f;
+        _rested = float.MaxValue;
+        _hasHeading = false;
+    }
+
+    /// <summary>One physics step of look input (already scaled by the look settings).</summary>
+    /// <param name="heading">The target's compass heading in degrees.</param>
+    /// <param name="moving">Whether the target moved in this step.</param>
+    public void Step(float lookX, float lookY, float heading, bool moving, LimitedFloat height, float dt)
+    {
+        var turned = _hasHeading ? Mathf.DeltaAngle(_lastHeading, heading) : 0f;
+        _lastHeading = heading;
+        _hasHeading = true;
+        if (lookX != 0f || lookY != 0f)
+        {
+            _rested = 0f;
+            Yaw = Wrap(Yaw + lookX * degreesPerUnit);
+            height.Current -= lookY * heightPerUnit;
+        }
+        else
+        {
+            _rested += dt;
+        }
+        if (Yaw == 0f)
+        {
+            return;
+        }
+        if (_rested < RecentreDelay || !moving)
+        {
+            // Hold the view's world direction: undo the target's own turn.
+            Yaw = Wrap(Yaw - turned);
+            return;
+        }
+        Yaw = Mathf.MoveTowards(Yaw, 0f, RecentreSpeed * dt);
+    }
+
+    private static float Wrap(float degrees) => Mathf.DeltaAngle(0f, degrees);
+}

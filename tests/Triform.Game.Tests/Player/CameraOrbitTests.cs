@@ -1,0 +1,112 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+using Triform.Game.Player;
+
+namespace Triform.Tests.Game.Player;
+
+public sealed class CameraOrbitTests
+{
+    private static (SmoothCameraAdvanced Camera, Transform Target) Build(GameTestWorld world)
+    {
+        SmoothCameraAdvanced camera = null!;
+        Transform target = null!;
+        world.Runtime.Build(() =>
+        {
+            target = new Entity("Target").Transform;
+            camera = new Entity("Camera").AddComponent<SmoothCameraAdvanced>();
+            camera.target = target;
+            camera.translationType = MovementType.Instant;
+            camera.rotationType = MovementType.Instant;
+            camera.distance = new LimitedFloat(4f, 1f, 10f);
+            camera.height = new LimitedFloat(2f, 1f, 5f);
+            camera.bumper.collisionType = CollisionType.None;
+        });
+        world.Step();
+        return (camera, target);
+    }
+
+    [Theory]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, 1f)]
+    public void Mouse_motion_swings_the_camera_round_the_target_and_it_keeps_looking_at_it(float mouseX, float cameraSide)
+    {
+        using var world = new GameTestWorld();
+        var (camera, target) = Build(world);
+        world.Runtime.Input.Virtual.SetAxis("Mouse X", mouseX);
+        world.Step(12);
+        world.Runtime.Input.Virtual.SetAxis("Mouse X", 0f);
+        world.Step();
+
+        var position = camera.Transform.Position;
+        Assert.Equal(cameraSide, MathF.Sign(position.X));
+        Assert.Equal(4f, new Vector2(position.X, position.Z).Length(), 2);
+        var toTarget = Vector3.Normalize(new Vector3(-position.X, 0f, -position.Z));
+        var forward = camera.Transform.Forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), toTarget) > 0.99f);
+        Assert.Equal(0f, target.Position.X);
+    }
+
+    [Theory]
+    [InlineData(1f, false, 1f, 1f)]
+    [InlineData(1f, true, 1f, 5f)]
+    [InlineData(-1f, false, 1f, 5f)]
+    [InlineData(0.1f, false, 0.5f, 1.996f)]
+    [InlineData(0.1f, false, 2f, 1.984f)]
+    public void Looking_up_lowers_the_camera_within_its_height_limits_by_the_stored_settings(float mouseY, bool invert, float sensitivity, float expectedHeight)
+    {
+        using var world = new GameTestWorld();
+        var (camera, _) = Build(world);
+        LookSettings.InvertY = invert;
+        LookSettings.Sensitivity = sensitivity;
+        world.Runtime.Input.Virtual.SetAxis("Mouse Y", mouseY);
+        world.Step(mouseY is 1f or -1f ? 200 : 2);
+
+        Assert.Equal(expectedHeight, camera.height.Current, 3);
+    }
+
+    [Fact]
+    public void The_look_settings_are_kept_in_the_preference_store_and_read_back_within_range()
+    {
+        using var world = new GameTestWorld();
+        LookSettings.Sensitivity = 50f;
+        LookSettings.InvertY = true;
+        world.Runtime.Prefs.Flush();
+
+        Assert.Equal(LookSettings.MaxSensitivity, Prefs.GetFloat(LookSettings.SensitivityKey));
+        Assert.Equal(1, Prefs.GetInt(LookSettings.InvertYKey));
+        Prefs.SetFloat(LookSettings.SensitivityKey, 0f);
+        Assert.Equal(LookSettings.MinSensitivity, LookSettings.Sensitivity);
+    }
+
+    /// <summary>Per step: look X, the target's heading change in degrees, whether it moved.</summary>
+    [Theory]
+    [InlineData(0f, 30f, true, 0f)]
+    [InlineData(4f, 0f, false, 10f)]
+    [InlineData(4f, 30f, true, -20f)]
+    public void While_the_player_looks_around_the_view_keeps_its_world_direction(float lookX, float turn, bool moving, float expectedYaw)
+    {
+        var orbit = new CameraOrbit();
+        var height = new LimitedFloat(2f, 1f, 5f);
+        orbit.Step(0f, 0f, 0f, false, height, 0.02f);
+
+        orbit.Step(lookX, 0f, turn, moving, height, 0.02f);
+
+        Assert.Equal(expectedYaw, orbit.Yaw, 3);
+    }
+
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 40f)]
+    public void After_the_look_rests_the_camera_comes_back_behind_a_moving_target_only(bool moving, float expectedYaw)
+    {
+        var orbit = new CameraOrbit();
+        var height = new LimitedFloat(2f, 1f, 5f);
+        orbit.Step(16f, 0f, 0f, false, height, 0.02f);
+        for (var i = 0; i < 200; i++)
+        {
+            orbit.Step(0f, 0f, 0f, moving, height, 0.02f);
+        }
+        Assert.Equal(expectedYaw, orbit.Yaw, 3);
+    }
+}
