@@ -102,6 +102,7 @@ public static class DesktopHost
             ScreenWidth = width,
             ScreenHeight = height,
             AudioBackend = audio,
+            WebAccess = true,
         });
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;

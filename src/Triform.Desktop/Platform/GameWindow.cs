@@ -76,6 +76,7 @@ public sealed class GameWindow : IDisposable
         if (focused != _focused)
         {
             _focused = focused;
+            runtime.SetApplicationPaused(!focused);
             FocusChanged?.Invoke(focused);
         }
         if (Raylib.IsWindowMinimized())

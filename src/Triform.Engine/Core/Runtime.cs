@@ -224,6 +224,32 @@ public sealed class Runtime : IDisposable
         Prefs.EndFrame(Clock.UnscaledTime, switched, Clock.TimeScale == 0f);
     }
 
+    /// <summary>True while the application is in the background (see <see cref="SetApplicationPaused"/>).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host reports that the application went to the background (the window lost the focus or was
+    /// minimised) or came back; active behaviours hear it through <c>OnApplicationPause</c>, once per change.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused)
+        {
+            return;
+        }
+        ApplicationPaused = paused;
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Lifecycle.NotifyApplicationPause(paused);
+        }
+        finally
+        {
+            Current = previous ?? this;
+        }
+    }
+
     /// <summary>Asks the host to stop after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 

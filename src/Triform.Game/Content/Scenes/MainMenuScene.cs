@@ -86,5 +86,7 @@ public static class MainMenuScene
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
         Navigable(root, first: play);
         menu.ExitDialogue = exit;
+
+        RewardPanels.Build();
     }
 }
