@@ -1,4 +1,5 @@
 using Triform.Engine.Services;
+using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Options;
 
@@ -48,8 +49,11 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>"Auto" or a quality level's name, for this run only; null keeps the stored choice.</summary>
+    public string? Quality { get; init; }
+
     /// <summary>The first scene when none is named.</summary>
-    public const string DefaultScene = "Consent";
+    public const string DefaultScene = SceneList.Consent;
 
     public const float HeadlessFrameTime = 1f / 60f;
 }

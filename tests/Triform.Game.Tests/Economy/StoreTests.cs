@@ -46,9 +46,8 @@ public sealed class StoreTests
         var save = SaveData.Instance!;
         Assert.Equal((20, 20, true), (save.Level, save.Mode2Level, save.RemoveAds));
         Assert.All(save.Robots, Assert.True);
-        var reloaded = new SaveData();
-        SaveData.Instance = reloaded;
+        SaveData.Instance = new SaveData();
         GSF_SaveLoad.LoadProgress();
-        Assert.Equal((20, true), (reloaded.Level, reloaded.RemoveAds));
+        Assert.Equal((20, true), (SaveData.Instance.Level, SaveData.Instance.RemoveAds));
     }
 }
