@@ -1,5 +1,4 @@
 using Triform.Engine.Services;
-using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Options;
 
@@ -49,8 +48,8 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
-    /// <summary>The first scene when none is named.</summary>
-    public const string DefaultScene = SceneList.Consent;
+    /// <summary>Print a digest of the end state (poses, health, save file) on standard output at exit.</summary>
+    public bool StateHash { get; init; }
 
     public const float HeadlessFrameTime = 1f / 60f;
 }

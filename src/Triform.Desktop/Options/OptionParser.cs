@@ -23,6 +23,7 @@ public static class OptionParser
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
           --autoplay              let the bot play the level
+          --state-hash            print a digest of the end state (poses, health, save) at exit
           --version               print the version and the commit it was built from
           --export-icon FILE      write the window icon as a PNG (used by the publish script)
           --help                  show this text
@@ -76,7 +77,7 @@ public static class OptionParser
         return Validate(options, out error);
     }
 
-    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version";
+    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version" or "--state-hash";
 
     private static bool IsValued(string arg) => arg is "--dt" or "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--level"
         or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon";
@@ -86,6 +87,7 @@ public static class OptionParser
         "--headless" => o with { Headless = true },
         "--fullscreen" => o with { Fullscreen = true },
         "--autoplay" => o with { Autoplay = true },
+        "--state-hash" => o with { StateHash = true },
         "--version" => o with { Version = true },
         _ => o with { Help = true },
     };
