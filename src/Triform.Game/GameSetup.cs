@@ -38,6 +38,7 @@ public static class GameSetup
             // Scripts and the bot name the default keys, whatever this player has rebound.
             ControlBindings.UseDefaults(runtime);
         }
+        GameOptions.Current.ApplyAtStart(start.WindowFromCommandLine);
         runtime.Scenes.LoadNow(FirstScene(start));
     }
 

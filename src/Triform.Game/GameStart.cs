@@ -20,4 +20,7 @@ public sealed record GameStart
 
     /// <summary>Play with the default key bindings whatever this player rebound (input scripts name the defaults).</summary>
     public bool DefaultControls { get; init; }
+
+    /// <summary>The host was told the window's size or fullscreen, which then wins over the stored display options.</summary>
+    public bool WindowFromCommandLine { get; init; }
 }

@@ -24,10 +24,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
         }
-        if (!_world.ShadowsAvailable)
-        {
-            Log.Info("Shadow maps are not available on this graphics driver; the sun casts no shadows.");
-        }
     }
 
     /// <summary>Number of meshes currently on the GPU.</summary>

@@ -37,7 +37,16 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderProblem))
+        {
+            Console.Error.WriteLine(LogLine.Escape("triform: cannot use the data folder " + dataFolder + ": " + folderProblem));
+            return ExitUsage;
+        }
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("triform: cannot open the window: " + noDisplay + ". Run with --headless, or under a virtual display by putting \"xvfb-run -a\" before the command.");
+            return ExitUsage;
+        }
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
         var log = LogChannel.Process;
@@ -73,9 +82,11 @@ public static class DesktopHost
         var height = options.Height ?? 720;
 
         GameWindow? window = null;
+        QualityStartup? quality = null;
         if (!options.Headless)
         {
-            window = GameWindow.TryOpen(width, height, options.Fullscreen);
+            quality = QualityStartup.Read(dataFolder, options.Quality);
+            window = quality.OpenWindow(width, height, options.Fullscreen);
             if (window is null)
             {
                 return ExitError;
@@ -96,9 +107,13 @@ public static class DesktopHost
             ScreenWidth = width,
             ScreenHeight = height,
             AudioBackend = audio,
+            WebAccess = true,
         });
+        // With a window a person is there to see the page; headless runs only record the addresses.
+        AppServices.LaunchBrowser = window is not null;
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        quality?.Apply(runtime);
         if (window is not null && audio is not null)
         {
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
@@ -133,6 +148,7 @@ public static class DesktopHost
                 Robot = options.Robot,
                 Autoplay = options.Autoplay,
                 DefaultControls = script is not null,
+                WindowFromCommandLine = options.Width is not null || options.Fullscreen,
             });
             if (options.RecordFile is not null)
             {

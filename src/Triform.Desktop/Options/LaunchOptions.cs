@@ -51,5 +51,8 @@ public sealed record LaunchOptions
     /// <summary>Print a digest of the end state (poses, health, save file) on standard output at exit.</summary>
     public bool StateHash { get; init; }
 
+    /// <summary>"Auto" or a quality level's name, for this run only; null keeps the stored choice.</summary>
+    public string? Quality { get; init; }
+
     public const float HeadlessFrameTime = 1f / 60f;
 }

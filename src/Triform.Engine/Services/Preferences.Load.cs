@@ -95,11 +95,11 @@ public sealed partial class Preferences
         try
         {
             File.Move(Path, aside, true);
-            Log.Warning("The preference file " + Path + " is damaged (" + problem + "); it was kept as " + aside + " and the defaults are used.");
+            _log.Warning("The preference file " + Path + " is damaged (" + problem + "); it was kept as " + aside + " and the defaults are used.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The preference file " + Path + " is damaged (" + problem + ") and could not be set aside (" + e.Message + "); the defaults are used.");
+            _log.Warning("The preference file " + Path + " is damaged (" + problem + ") and could not be set aside (" + e.Message + "); the defaults are used.");
         }
     }
 }

@@ -11,4 +11,7 @@ public sealed class WorldTimeService
 
     /// <summary>Exact date-time format of the time text in the answer.</summary>
     public string TimeFormat { get; init; } = "yyyy-MM-dd'T'HH:mm:ss.ffffffzzz";
+
+    /// <summary>Each request to the service ends after this many seconds, whatever the server does.</summary>
+    public float TimeoutSeconds { get; init; } = 10f;
 }

@@ -62,7 +62,9 @@ internal static class GamePlayHud
         // Esc is the pause key itself (it resumes), so the pause panel leaves it alone.
         Navigable(menu, first: Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume));
         Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
-        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(-62f, -60f), new Vector2(116f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        var options = OptionsPanelBuilder.Build(parent);
+        Button(panel.Transform, "PauseOptionsButton", "Options", Center, new Vector2(62f, -60f), new Vector2(116f, 72f), () => options.SetActive(true), false, 22f);
         Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
@@ -92,6 +94,10 @@ internal static class GamePlayHud
         if (message.Length > 0)
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
+        }
+        if (next)
+        {
+            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
         }
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);

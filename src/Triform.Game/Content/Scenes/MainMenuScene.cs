@@ -40,6 +40,7 @@ public static class MainMenuScene
 
         var exitButton = MenuIconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
         var helpButton = MenuButton(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
+        var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
         var row = new Vector2(232f, 60f);
         var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
         MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
@@ -50,9 +51,14 @@ public static class MainMenuScene
             () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
         var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
 
+        CrossPromotionBuilder.Banner(canvas, Right, new Vector2(-24f, -60f));
+
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
         storeButton.OnClick.AddListener(() => store.SetActive(true));
+
+        var options = OptionsPanelBuilder.Build(canvas);
+        optionsButton.OnClick.AddListener(() => options.SetActive(true));
 
         var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
         Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), BodySize, TextAnchor.UpperLeft);
@@ -80,5 +86,7 @@ public static class MainMenuScene
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
         Navigable(root, first: play);
         menu.ExitDialogue = exit;
+
+        RewardPanels.Build();
     }
 }
