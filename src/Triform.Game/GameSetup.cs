@@ -18,6 +18,7 @@ public static class GameSetup
         Engine.Services.BuiltInResources.Register(typeof(GameSetup).Assembly);
         SceneList.Register(runtime.Scenes.Catalog);
         GameServices.Start(runtime, GameSettings.Install(runtime));
+        FrameRateOverlayBuilder.Install(runtime);
     }
 
     /// <summary>
