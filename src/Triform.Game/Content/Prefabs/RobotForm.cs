@@ -21,10 +21,11 @@ public static class RobotForm
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
         var s = look.Height / 1.8f;
-        var body = new Entity(look.Name + "Robot", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Robot", parent) { Layer = GameLayers.Player };
         var model = RobotModel.Build(look, "Model");
         model.Transform.SetParent(body.Transform, false);
 
+        EnemyAimPoint.Add(body, 1.05f * s);
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.Mass = 80f * look.Bulk;
         var capsule = body.AddComponent<CapsuleCollider>();
@@ -36,7 +37,7 @@ public static class RobotForm
         animator.Controller = RobotAnimator.For(look);
 
         var motor = body.AddComponent<TPCharacter>();
-        motor.Mask = PlayerLayers.Ground;
+        motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         // The probe starts a radius above the feet; it must reach a little past the ground.
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
@@ -88,7 +89,7 @@ public static class RobotForm
         aim._aim.Gun = gun?.Entity;
         aim._shoot.FPS = fps;
         aim._shoot.RaycastPoint = rayPoint;
-        aim._shoot.Mask = PlayerLayers.Aim;
+        aim._shoot.Mask = GameLayers.Aim;
         aim._shoot.Crosshair = crosshair.Transform;
         aim._shoot.MuzzleFlash = muzzleFlash;
         aim._shoot.Bullet = ShotPrefabs.PlayerBullet;
@@ -133,7 +134,7 @@ public static class RobotForm
     internal static void AddLandingBlast(Entity body, RobotLook look)
     {
         var blast = body.AddComponent<RadialDamage>();
-        blast.EnemyMask = LayerMask.FromLayers(PlayerLayers.Enemy);
+        blast.EnemyMask = LayerMask.FromLayers(GameLayers.Enemy);
         blast._Radius = 4f;
         var nova = new Entity("NovaBlast", body.Transform).AddComponent<ParticleEffect>();
         nova.PlayOnAwake = false;

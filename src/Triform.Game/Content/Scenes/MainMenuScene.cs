@@ -14,10 +14,8 @@ public static class MainMenuScene
     public const int SequenceID = 1;
 
     public const string HelpText =
-        "Pick a robot, a mode and a level, then finish the level's tasks before time runs out.\n\n" +
-        "Move with WASD or the on-screen stick, aim with the right mouse button and fire with the left one. " +
-        "Switch between robot, elephant and car with the form buttons.\n\n" +
-        "Winning a level for the first time opens the next one and pays coins. Spend them on robots and bullets.";
+        "Pick a robot, a mode and a level, then finish the level's tasks before time runs out. Winning a level " +
+        "for the first time opens the next one and pays coins; spend them on robots and bullets.";
 
     public static void Build()
     {
@@ -60,8 +58,9 @@ public static class MainMenuScene
         var options = OptionsPanelBuilder.Build(canvas);
         optionsButton.OnClick.AddListener(() => options.SetActive(true));
 
-        var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
-        Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), BodySize, TextAnchor.UpperLeft);
+        var help = Modal(canvas, "HelpPanel", new Vector2(900f, 660f), "How to play", out var helpBody);
+        Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -96f), new Vector2(820f, 60f), SmallSize, TextAnchor.UpperLeft);
+        ControlsTable(helpBody, new Vector2(0f, -200f), 820f);
         var helpClose = MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
         Navigable(help, helpClose, helpClose);
         helpButton.OnClick.AddListener(() => help.SetActive(true));
