@@ -9,8 +9,7 @@ internal sealed class FuzzFolder : IDisposable
     public FuzzFolder()
     {
         Folder = Path.Combine(Path.GetTempPath(), "triform-fuzz-" + Guid.NewGuid().ToString("N"));
-        Log.SetSinks(LogLines);
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, LogSinks = [LogLines] });
     }
 
     public string Folder { get; }
@@ -35,7 +34,6 @@ internal sealed class FuzzFolder : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Log.SetSinks();
         try
         {
             Directory.Delete(Folder, true);

@@ -141,6 +141,35 @@ public static class FileStore
         return removed;
     }
 
+    /// <summary>
+    /// Opens a file to append to, creating it if needed, without following a symbolic link at the last
+    /// component: a link, FIFO or device planted in the data folder is refused with an IOException, so the
+    /// game never writes through it to a file elsewhere.
+    /// </summary>
+    public static FileStream OpenForAppend(string path)
+    {
+        var kind = FileNode.KindAt(path, false);
+        if (kind is not (FileNodeKind.Missing or FileNodeKind.RegularFile))
+        {
+            throw new IOException(path + " is " + Describe(kind) + ", not a regular file; it is not written");
+        }
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        // Something may have taken the file's place between the check and the open.
+        if (!FileNode.IsStillAt(stream.SafeFileHandle, path))
+        {
+            stream.Dispose();
+            throw new IOException(path + " was replaced while it was opened; it is not written");
+        }
+        return stream;
+    }
+
+    /// <summary>Appends UTF-8 text through <see cref="OpenForAppend"/>.</summary>
+    public static void AppendAllText(string path, string text)
+    {
+        using var stream = OpenForAppend(path);
+        stream.Write(Utf8NoBom.GetBytes(text));
+    }
+
     public static void Delete(string path)
     {
         if (File.Exists(path))
@@ -148,6 +177,13 @@ public static class FileStore
             File.Delete(path);
         }
     }
+
+    private static string Describe(FileNodeKind kind) => kind switch
+    {
+        FileNodeKind.SymbolicLink => "a symbolic link",
+        FileNodeKind.Directory => "a folder",
+        _ => "a FIFO, socket or device",
+    };
 
     private static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
 

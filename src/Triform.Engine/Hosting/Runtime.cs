@@ -42,7 +42,7 @@ public sealed class Runtime : IDisposable
         Clock = new TimeState();
         Routines = new RoutineScheduler(this);
         Calls = new CallScheduler(this);
-        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName));
+        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName), Logging);
         Scenes = new SceneSystem(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
