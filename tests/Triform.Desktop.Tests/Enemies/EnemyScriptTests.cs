@@ -17,33 +17,18 @@ public sealed class EnemyScriptTests
 
     private sealed record Run(IReadOnlyList<(LogLevel Level, string Message)> Log, List<string> Events, int Objectives, float Health, bool Won, bool Failed);
 
-    private static string ScriptPath(string name)
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Triform.slnx")))
-            {
-                return Path.Combine(folder.FullName, "scripts", name);
-            }
-        }
-        throw new FileNotFoundException("The repository root (Triform.slnx) is not above " + AppContext.BaseDirectory);
-    }
-
     private static Run Play(string script, int drill)
     {
         using var world = new HeadlessWorld();
-        var player = new ScriptPlayer(InputScript.Load(ScriptPath(script), ScriptKeys.IsKey));
-        world.Runtime.Input.Source = player.Source;
-        GameSetup.Install(world.Runtime);
-        GamePlayScene.StartDirect(drill, 1, 0);
-        world.Runtime.Scenes.LoadNow(SceneList.Arena);
-        var quit = false;
-        for (var frame = 0; !quit; frame++)
-        {
-            player.Apply(frame, null, ref quit);
-            world.Runtime.Step(Frame);
-            Assert.True(frame < 100_000, "the script never quits");
-        }
+        var player = new ScriptPlayer(InputScript.Load(Repository.Script(script), ScriptKeys.IsKey));
+        var loop = new FrameLoop(world.Runtime, Frame, 100_000);
+        loop.UseInput(player.Source);
+        loop.AddHook(player);
+        GameSetup.Start(loop, new GameStart { Scene = SceneList.Arena, Level = drill, Mode = 1, Robot = 0, DefaultControls = true });
+
+        loop.Run();
+
+        Assert.True(loop.Frame < 100_000, "the script never quits");
         var events = new List<string>();
         foreach (var e in TellixAnalyticsService.Events)
         {
