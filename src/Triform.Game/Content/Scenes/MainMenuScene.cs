@@ -3,6 +3,7 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
+using Triform.Game.Economy;
 using Triform.Game.FrontEnd;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -41,8 +42,11 @@ public static class MainMenuScene
         var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
         var row = new Vector2(232f, 60f);
         var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
-        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
-        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
+        PurchaseConfirmation? purchase = null;
+        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary,
+            () => purchase?.Ask("Remove Ads", PurchaseConfirmation.NoAdsPrice, "Ads are removed.", menu.RemoveAds));
+        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary,
+            () => purchase?.Ask("Unlock All", PurchaseConfirmation.FullGamePrice, "Every level and robot is unlocked and ads are removed.", menu.UnlockEverything));
         MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
         MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
         MenuButton(canvas, "HelicopterButton", "Fly Helicopter", BottomRight, new Vector2(-24f, 24f), new Vector2(220f, 50f), ButtonStyle.Secondary,
@@ -53,6 +57,7 @@ public static class MainMenuScene
 
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
+        purchase = PurchaseDialog(canvas, "MenuPurchase");
         storeButton.OnClick.AddListener(() => store.SetActive(true));
 
         var options = OptionsPanelBuilder.Build(canvas);
