@@ -109,10 +109,12 @@ public static class DesktopHost
         }
         using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
         IInputSource? source = script is not null ? script.Source : desktopInput;
+        AutopilotInput? bot = null;
         if (options.Autoplay)
         {
             // The recorder below wraps the bot, so a recording holds what the bot pressed.
-            source = new AutopilotInput(source);
+            bot = new AutopilotInput(source, options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win);
+            source = bot;
         }
         InputRecorder? recorder = null;
         if (options.RecordFile is not null)
@@ -138,6 +140,10 @@ public static class DesktopHost
             }
             runtime.Scenes.LoadNow(FirstScene(options));
             Loop(runtime, options, window, renderer, script);
+            if (bot is not null)
+            {
+                Console.WriteLine(bot.Record.Summary());
+            }
         }
         finally
         {

@@ -48,6 +48,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>"--autoplay lose": the bot loses the level on purpose.</summary>
+    public bool AutoplayLoses { get; init; }
+
     /// <summary>The first scene when none is named.</summary>
     public const string DefaultScene = "Consent";
 

@@ -22,7 +22,7 @@ public static class OptionParser
           --size WxH              window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
-          --autoplay              let the bot play the level
+          --autoplay [lose]       let the bot play the level (to a loss with "lose")
           --version               print the version and the commit it was built from
           --export-icon FILE      write the window icon as a PNG (used by the publish script)
           --help                  show this text
@@ -51,6 +51,11 @@ public static class OptionParser
                     return false;
                 }
                 options = SetFlag(options, arg);
+                // "--autoplay lose" (or "win"): the bot's goal may follow the flag.
+                if (arg == "--autoplay" && i + 1 < args.Count && args[i + 1] is "lose" or "win")
+                {
+                    options = options with { AutoplayLoses = args[++i] == "lose" };
+                }
                 continue;
             }
             if (!IsValued(arg))
