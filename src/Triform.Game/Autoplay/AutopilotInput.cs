@@ -160,12 +160,20 @@ public sealed class AutopilotInput : IInputSource
         return now - _endSeenAt >= DialogClicker.ReactionSeconds;
     }
 
-    /// <summary>Where to walk: the marker of the task at hand, the nearest enemy of its group; when losing, into the water.</summary>
+    /// <summary>Where to walk: the marker of the task at hand, the nearest enemy of its group; when losing, into the water, or nowhere while the clock runs out.</summary>
     private Vector3? Target(Vector3 from)
     {
         if (Goal == AutoplayGoal.Lose)
         {
-            return WaterNear(from);
+            if (WaterNear(from) is { } water)
+            {
+                return water;
+            }
+            if (_controller!.isTimerEnabled)
+            {
+                return null;
+            }
+            // Dry and without a clock: walk on and never fight, until the enemies win.
         }
         if (_progress?.CurrentStep is not { } step)
         {
