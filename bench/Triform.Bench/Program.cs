@@ -5,7 +5,7 @@ namespace Triform.Bench;
 
 /// <summary>
 /// Scenario benchmarks step whole headless frames and print time and allocation per frame;
-/// "micro" hands the rest of the arguments to BenchmarkDotNet.
+/// "micro" hands the rest of the arguments to BenchmarkDotNet; "fuzz" runs the file readers over generated inputs.
 /// </summary>
 public static class Program
 {
@@ -37,8 +37,16 @@ public static class Program
             case "player":
                 PlayerScenario.Run();
                 return 0;
+            case "fuzz":
+                return FuzzCommand.Run(args[1..]);
+            case "script":
+                ScriptScenario.Run();
+                return 0;
             case "startup":
                 LevelScenario.RunStartup();
+                return 0;
+            case "rewards":
+                RewardScenario.Run();
                 return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
@@ -52,11 +60,13 @@ public static class Program
                 PhysicsScenario.Run();
                 AgentScenario.Run();
                 PlayerScenario.Run();
+                ScriptScenario.Run();
+                RewardScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|levels|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Triform.Engine.Services;
 
 namespace Triform.Desktop.Scripting;
 
@@ -9,17 +10,18 @@ namespace Triform.Desktop.Scripting;
 /// </summary>
 public static class InputScript
 {
-    /// <summary>Reads a script file; a missing file or bad line throws <see cref="InputScriptException"/>.</summary>
+    /// <summary>The largest script read: about 800,000 events.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a script file; a missing file, anything but a regular file (a FIFO, a device), a file over
+    /// <see cref="MaxFileBytes"/> or a bad line throws <see cref="InputScriptException"/>.
+    /// </summary>
     public static List<ScriptEvent> Load(string path, Func<string, bool> isKey)
     {
-        string text;
-        try
+        if (FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem) != FileReadStatus.Read)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new InputScriptException(path, 0, "cannot be read: " + e.Message);
+            throw new InputScriptException(path, 0, "cannot be read: " + problem);
         }
         return Parse(path, text, isKey);
     }

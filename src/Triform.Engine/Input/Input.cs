@@ -30,6 +30,8 @@ public static class Input
 
     public static bool AnyKey => System.AnyKey;
 
+    public static bool KeyboardOrGamepadUsed => System.KeyboardOrGamepadUsed;
+
     public static bool GamepadConnected => System.GamepadConnected;
 
     public static bool GetGamepadButton(GamepadButton button) => System.GetGamepadButton(button);

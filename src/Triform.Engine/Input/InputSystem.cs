@@ -62,6 +62,9 @@ public sealed class InputSystem
     /// <summary>True in a frame in which any key, mouse button or gamepad button went down.</summary>
     public bool AnyKeyDown { get; private set; }
 
+    /// <summary>True in a frame in which a key or gamepad button went down, or a gamepad stick left its dead zone.</summary>
+    public bool KeyboardOrGamepadUsed { get; private set; }
+
     /// <summary>True while any key, mouse button or gamepad button is held.</summary>
     public bool AnyKey { get; private set; }
 
@@ -162,6 +165,9 @@ public sealed class InputSystem
 
         AnyKeyDown = WentDown(_keys, _previousKeys) || WentDown(_mouse, _previousMouse) || WentDown(_pad, _previousPad);
         AnyKey = AnyHeld(_keys) || AnyHeld(_mouse) || AnyHeld(_pad);
+        KeyboardOrGamepadUsed = WentDown(_keys, _previousKeys) || WentDown(_pad, _previousPad)
+            || GetGamepadAxis(GamepadAxis.LeftX) != 0f || GetGamepadAxis(GamepadAxis.LeftY) != 0f
+            || GetGamepadAxis(GamepadAxis.RightX) != 0f || GetGamepadAxis(GamepadAxis.RightY) != 0f;
 
         var dt = _runtime.Clock.UnscaledDeltaTime;
         _horizontal = Smooth(_horizontal, RawHorizontal(), dt);

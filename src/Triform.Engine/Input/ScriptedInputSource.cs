@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 
@@ -11,7 +12,10 @@ namespace Triform.Engine.Input;
 /// </summary>
 public sealed class ScriptedInputSource : IInputSource
 {
+    // Ordered by frame (in the order added within a frame) and consumed from _head, so a long script costs
+    // nothing per frame but the events that are due.
     private readonly List<ScriptedInputEvent> _events = new(32);
+    private int _head;
     private readonly bool[] _keys = new bool[InputSnapshot.KeyCount];
     private readonly bool[] _mouse = new bool[InputSnapshot.MouseButtonCount];
     private readonly bool[] _pad = new bool[InputSnapshot.GamepadButtonCount];
@@ -32,7 +36,7 @@ public sealed class ScriptedInputSource : IInputSource
     public bool GamepadConnected { get; set; }
 
     /// <summary>Events not yet applied.</summary>
-    public int PendingCount => _events.Count;
+    public int PendingCount => _events.Count - _head;
 
     public ScriptedInputSource KeyDown(Key key, int frame = -1) => Add(frame, ScriptedInputKind.KeyDown, (int)key);
 
@@ -107,21 +111,16 @@ public sealed class ScriptedInputSource : IInputSource
         var frame = Frame++;
         _delta = Vector2.Zero;
         _wheel = 0f;
-        var kept = 0;
-        // Events appended while applying (a click's release) land at the end and are kept for later.
-        for (var i = 0; i < _events.Count; i++)
+        // Events added while applying (a click's release) are for a later frame, so they queue behind _head.
+        while (_head < _events.Count && _events[_head].Frame <= frame)
         {
-            var e = _events[i];
-            if (e.Frame <= frame)
-            {
-                Apply(e, frame, runtime);
-            }
-            else
-            {
-                _events[kept++] = e;
-            }
+            Apply(_events[_head++], frame, runtime);
         }
-        _events.RemoveRange(kept, _events.Count - kept);
+        if (_head >= 1024 && _head * 2 >= _events.Count)
+        {
+            _events.RemoveRange(0, _head);
+            _head = 0;
+        }
         Write(snapshot);
     }
 
@@ -165,7 +164,7 @@ public sealed class ScriptedInputSource : IInputSource
                 {
                     _position = center;
                     _mouse[(int)MouseButton.Left] = true;
-                    _events.Add(new ScriptedInputEvent(frame + 1, ScriptedInputKind.MouseUp, (int)MouseButton.Left));
+                    Queue(new ScriptedInputEvent(frame + 1, ScriptedInputKind.MouseUp, (int)MouseButton.Left));
                 }
                 else
                 {
@@ -219,7 +218,42 @@ public sealed class ScriptedInputSource : IInputSource
 
     private ScriptedInputSource Add(int frame, ScriptedInputKind kind, int code = 0, float x = 0f, float y = 0f, string? name = null)
     {
-        _events.Add(new ScriptedInputEvent(At(frame), kind, code, x, y, name));
+        Queue(new ScriptedInputEvent(At(frame), kind, code, x, y, name));
         return this;
+    }
+
+    /// <summary>Puts an event behind every pending one of its frame or earlier.</summary>
+    private void Queue(in ScriptedInputEvent e)
+    {
+        var count = _events.Count;
+        if (count == _head || _events[count - 1].Frame <= e.Frame)
+        {
+            _events.Add(e);
+            return;
+        }
+        var low = _head;
+        var high = count - 1;
+        while (low < high)
+        {
+            var middle = (low + high) >> 1;
+            if (_events[middle].Frame <= e.Frame)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+        if (_head > 0 && low - _head < count - low)
+        {
+            // Near the front: move the earlier events into the consumed slot instead of moving the whole tail.
+            var span = CollectionsMarshal.AsSpan(_events);
+            span[_head..low].CopyTo(span[(_head - 1)..]);
+            _head--;
+            span[low - 1] = e;
+            return;
+        }
+        _events.Insert(low, e);
     }
 }

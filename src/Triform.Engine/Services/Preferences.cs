@@ -1,22 +1,36 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
+using Triform.Engine.Core;
 
 namespace Triform.Engine.Services;
 
 /// <summary>
-/// A key/value store of ints, floats and strings kept in one JSON file. Changes are written at the end of
-/// the frame they happen in (atomically); a damaged file reads back as empty, with a warning.
+/// A key/value store of ints, floats and strings kept in one JSON file. Reads and changes are the game
+/// thread's and never touch the disk: changes are written in the background (atomically) a couple of
+/// seconds after they happen, at once at a scene switch or when the game pauses, and <see cref="Flush"/>
+/// (shutdown) waits for the write. A damaged file is reported and set aside, and the defaults are used.
 /// </summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
     public const string FileName = "preferences.json";
 
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    private bool _dirty;
+    /// <summary>Suffix of the copy a damaged file is kept as.</summary>
+    public const string DamagedSuffix = ".bad";
 
-    public Preferences(string path)
+    /// <summary>Preferences are a few short values; a larger file is not a preference file.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Real seconds between background writes while values keep changing.</summary>
+    public const double WriteInterval = 2.0;
+
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+    private int _changes;
+
+    private readonly LogChannel _log;
+
+    /// <param name="log">Where the store reports; the background writer cannot use the facade. Default: the current runtime's log.</param>
+    public Preferences(string path, LogChannel? log = null)
     {
         Path = path;
+        _log = log ?? Runtime.Current?.Logging ?? LogChannel.Process;
         Load();
     }
 
@@ -25,92 +39,65 @@ public sealed class Preferences
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetFloat(string key, float value) => Set(key, value);
-
-    public void SetString(string key, string value) => Set(key, value);
-
-    private void Set(string key, object value)
+    /// <summary>An infinite or NaN value has no form in the file; it is refused with a warning.</summary>
+    public void SetFloat(string key, float value)
     {
-        _values[key] = value;
-        _dirty = true;
+        if (!float.IsFinite(value))
+        {
+            _log.Warning("The preference " + key + " was not changed: " + value + " cannot be stored.");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value));
     }
 
-    public void DeleteKey(string key) => _dirty |= _values.Remove(key);
+    /// <summary>Text with a lone surrogate has no form in the file; it is refused with a warning.</summary>
+    public void SetString(string key, string value)
+    {
+        if (!WellFormedText.Check(value ?? ""))
+        {
+            _log.Warning("The preference " + key + " was not changed: the text holds a lone surrogate and cannot be stored.");
+            return;
+        }
+        Set(key, PreferenceValue.Of(value ?? ""));
+    }
+
+    private void Set(string key, PreferenceValue value)
+    {
+        if (!WellFormedText.Check(key))
+        {
+            _log.Warning("A preference key with a lone surrogate cannot be stored; the change was dropped.");
+            return;
+        }
+        ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);
+        if (existed && slot == value)
+        {
+            return;
+        }
+        slot = value;
+        _changes++;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _changes++;
+        }
+    }
 
     public void DeleteAll()
     {
         _values.Clear();
-        _dirty = true;
-    }
-
-    /// <summary>Writes now when anything changed. A failed write is logged and kept dirty.</summary>
-    public void Flush()
-    {
-        if (!_dirty)
-        {
-            return;
-        }
-        var root = new JsonObject();
-        foreach (var (key, value) in _values)
-        {
-            root[key] = value switch
-            {
-                int i => new JsonObject { ["int"] = i },
-                float f => new JsonObject { ["float"] = f },
-                _ => new JsonObject { ["string"] = (string)value },
-            };
-        }
-        try
-        {
-            FileStore.WriteAllText(Path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Preferences could not be written to " + Path + ": " + e.Message);
-        }
-    }
-
-    private void Load()
-    {
-        if (!File.Exists(Path))
-        {
-            return;
-        }
-        try
-        {
-            var root = JsonNode.Parse(File.ReadAllText(Path)) as JsonObject
-                ?? throw new JsonException("not an object");
-            foreach (var (key, node) in root)
-            {
-                if (node is not JsonObject entry || entry.Count != 1)
-                {
-                    throw new JsonException("bad entry " + key);
-                }
-                var (kind, value) = entry.First();
-                _values[key] = kind switch
-                {
-                    "int" => value!.GetValue<int>(),
-                    "float" => value!.GetValue<float>(),
-                    "string" => value!.GetValue<string>(),
-                    _ => throw new JsonException("bad kind " + kind),
-                };
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or NullReferenceException)
-        {
-            _values.Clear();
-            Log.Warning("The preference file " + Path + " is damaged and was read as empty: " + e.Message);
-        }
+        _changes++;
     }
 }

@@ -25,5 +25,6 @@ public static class Prefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
-    public static void Save() => Store.Flush();
+    /// <summary>Has the values written soon, off the frame.</summary>
+    public static void Save() => Store.Save();
 }

@@ -26,6 +26,9 @@ public sealed class UiNavigation
     /// <summary>True once a navigation key was pressed, until the mouse is used; the renderer rings <see cref="Focused"/> then.</summary>
     public bool ShowFocus { get; private set; }
 
+    /// <summary>While true the keys are left alone (a screen waiting for a key to bind, say).</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>The group that takes the keys now, if any.</summary>
     public NavigationGroup? Current => _groups.Count == 0 ? null : _groups[^1];
 
@@ -48,6 +51,10 @@ public sealed class UiNavigation
         if (group is null)
         {
             Focused = null;
+            return;
+        }
+        if (Suspended)
+        {
             return;
         }
         if (input.MouseDelta != Vector2.Zero || input.GetMouseButtonDown(MouseButton.Left))

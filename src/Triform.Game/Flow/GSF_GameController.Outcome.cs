@@ -235,13 +235,13 @@ public sealed partial class GSF_GameController
         if (mode == 1 && currentLevel == save.Level)
         {
             save.Level++;
-            save.Coins += 500;
+            save.AddCoins(500);
             GSF_SaveLoad.SaveProgress();
         }
         if (mode == 2 && currentLevel == save.Mode2Level)
         {
             save.Mode2Level++;
-            save.Coins += 1500;
+            save.AddCoins(1500);
             GSF_SaveLoad.SaveProgress();
         }
     }

@@ -124,13 +124,8 @@ public sealed partial class GSF_GameController : Behaviour, ILevelController
         return true;
     }
 
-    /// <summary>The save-loading step every screen shares: a new default record, then the file.</summary>
-    public void InitializeGame()
-    {
-        SaveData.Instance = new SaveData();
-        GSF_SaveLoad.LoadProgress();
-        GameManager.Instance.Initialized = true;
-    }
+    /// <summary>The save-loading step every screen shares.</summary>
+    public void InitializeGame() => GSF_SaveLoad.LoadProgress();
 
     public void InitializeLevel()
     {

@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Engine.Services;
+using Triform.Game.Persistence;
 
 namespace Triform.Game.Flow;
 
@@ -14,7 +15,9 @@ public sealed class GameManager
 
     public const string LooseStatus = "Loose";
 
-    public bool Initialized;
+    /// <summary>Whether the save record is loaded in this runtime (see <see cref="GSF_SaveLoad.Record"/>).</summary>
+    public bool Initialized => SaveData.Instance is not null;
+
     public int CurrentLevel;
     public int CurrentPlayer;
     public int CurrentEnvironment;

@@ -54,7 +54,7 @@ public static class CoinGift
     public static void Pay()
     {
         var save = SaveLoadingStep.Record;
-        save.Coins = save.Coins > int.MaxValue - Reward ? int.MaxValue : save.Coins + Reward;
+        save.AddCoins(Reward);
         GSF_SaveLoad.SaveProgress();
         RequestLoad();
     }

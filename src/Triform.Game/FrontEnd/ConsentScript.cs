@@ -2,6 +2,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Packages.Ads;
+using Triform.Game.Flow;
 
 namespace Triform.Game.FrontEnd;
 
@@ -15,7 +16,7 @@ public sealed class ConsentScript : Behaviour
 
     public string PrivacyPolicyLink = string.Empty;
     public string TermConditionsLink = string.Empty;
-    public string SplashScreen = "SplashScreen";
+    public string SplashScreen = nameof(Scenes.SplashScreen);
 
     /// <summary>The entity of this component's first child, taken before the first frame.</summary>
     public Entity? dialog;

@@ -100,7 +100,6 @@ public sealed class GSF_MainMenu : Behaviour
     public void ResetSaveData()
     {
         GSF_SaveLoad.DeleteProgress();
-        SaveData.Instance = new SaveData();
         GSF_SaveLoad.LoadProgress();
     }
 

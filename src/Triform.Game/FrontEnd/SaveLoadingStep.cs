@@ -5,36 +5,23 @@ namespace Triform.Game.FrontEnd;
 
 /// <summary>
 /// The save-loading step every screen runs before its first frame while the save is not loaded yet:
-/// whichever screen starts first in a process loads the record once, later ones reuse it.
+/// whichever screen starts first in a runtime loads the record once, later ones reuse it. All of it goes
+/// through <see cref="GSF_SaveLoad.LoadProgress"/>.
 /// </summary>
 public static class SaveLoadingStep
 {
     /// <summary>The record in use; loaded on the spot if no screen has loaded one, so a screen never works on nothing.</summary>
-    public static SaveData Record
-    {
-        get
-        {
-            if (SaveData.Instance is null)
-            {
-                InitializeGame();
-            }
-            return SaveData.Instance!;
-        }
-    }
+    public static SaveData Record => GSF_SaveLoad.Record;
 
-    public static void InitializeGame()
-    {
-        SaveData.Instance = new SaveData();
-        GSF_SaveLoad.LoadProgress();
-        GameManager.Instance.Initialized = true;
-    }
+    /// <summary>Loads the record from the file again.</summary>
+    public static void InitializeGame() => GSF_SaveLoad.LoadProgress();
 
-    /// <summary>Runs the step only when no screen has loaded the save in this process.</summary>
+    /// <summary>Runs the step only when no screen has loaded the save in this runtime.</summary>
     public static void RunIfNeeded()
     {
         if (!GameManager.Instance.Initialized)
         {
-            InitializeGame();
+            GSF_SaveLoad.LoadProgress();
         }
     }
 }

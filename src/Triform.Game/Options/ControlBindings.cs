@@ -51,7 +51,7 @@ public sealed class ControlBindings
     public static IReadOnlyList<string> GamepadLabels { get; } =
     [
         "Left stick", "Left stick", "Left stick", "Left stick",
-        "A", "B / stick press", "Left trigger", "Right trigger", "—", "Y", "X", "Start",
+        "A", "B", "Left trigger", "Right trigger", "—", "Y", "X", "Start",
     ];
 
     /// <summary>The current runtime's bindings, read from its preferences on first use.</summary>

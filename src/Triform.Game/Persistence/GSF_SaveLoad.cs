@@ -7,12 +7,15 @@ namespace Triform.Game.Persistence;
 
 /// <summary>
 /// Saves, loads and deletes the progress file "SavedGame.json" in the data folder. The file carries a
-/// SHA-256 digest of its values; a file that does not match it (edited, truncated, foreign, not JSON)
-/// resets the progress. Main thread only.
+/// SHA-256 digest of its values; a file that does not match it (edited, truncated, foreign, not JSON, not
+/// a regular file, too large to be a save) resets the progress. Main thread only.
 /// </summary>
 public static class GSF_SaveLoad
 {
     public const string FileName = "SavedGame.json";
+
+    /// <summary>A save is a few hundred bytes; anything this large is not one.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
 
     /// <summary>Writes <see cref="SaveData.Instance"/> with a fresh digest, replacing the file atomically. A failed write is logged and the record stays in memory.</summary>
     public static void SaveProgress()
@@ -35,30 +38,54 @@ public static class GSF_SaveLoad
         }
     }
 
-    /// <summary>Fills <see cref="SaveData.Instance"/> from the file, resetting on a digest mismatch; creates the file when there is none.</summary>
+    /// <summary>
+    /// The record in use, loaded from the file by <see cref="LoadProgress"/> the first time anything asks
+    /// for it in this runtime. A record being present is what "loaded" means.
+    /// </summary>
+    public static SaveData Record
+    {
+        get
+        {
+            if (SaveData.Instance is not { } record)
+            {
+                LoadProgress();
+                record = SaveData.Instance!;
+            }
+            return record;
+        }
+    }
+
+    /// <summary>
+    /// The one way the record is loaded: parses the file into a new record and checks the digest of that
+    /// record; a sound file becomes <see cref="SaveData.Instance"/>, a mismatch resets the progress to a
+    /// default record written anew, a missing file starts one. An unreadable file keeps the record in
+    /// memory (or a default one). Afterwards <see cref="SaveData.Instance"/> is never null.
+    /// </summary>
     public static void LoadProgress()
     {
-        SaveData.Instance ??= new SaveData();
         var path = GetSavePath();
-        if (!FileStore.Exists(path))
+        FileStore.RemoveStaleTemporaries(path);
+        var status = FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+        if (status == FileReadStatus.Missing)
         {
+            SaveData.Instance = new SaveData();
             Log.Info("New Game Creation Successful --> " + path);
             SaveProgress();
             return;
         }
-        string text;
-        try
-        {
-            text = FileStore.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        if (status == FileReadStatus.Unreadable)
         {
             // The file may be fine and only unreadable now: keep it and play on with the record in memory.
-            Log.Error("The save file could not be read from " + path + ": " + e.Message);
+            SaveData.Instance ??= new SaveData();
+            Log.Error("The save file could not be read from " + path + ": " + problem);
             return;
         }
-        var record = SaveData.Instance;
-        if (!SaveFileFormat.TryRead(text, record) || HashGenerator(SaveObjectJSON()) != record.hashOfSaveData)
+        var parsed = new SaveData();
+        if (status == FileReadStatus.Read && SaveFileFormat.TryRead(text, parsed) && HashGenerator(SaveObjectJSON(parsed)) == parsed.hashOfSaveData)
+        {
+            SaveData.Instance = parsed;
+        }
+        else
         {
             SaveData.Instance = new SaveData();
             DeleteProgress();
@@ -89,12 +116,13 @@ public static class GSF_SaveLoad
     public static string GetSavePath() => Path.Combine(Runtime.Require().DataFolder, FileName);
 
     /// <summary>A copy of the current record's five progress fields, with an empty digest.</summary>
-    public static SaveData SaveObjectCreator()
-    {
-        var record = SaveData.Instance ?? new SaveData();
-        return new SaveData(record.RemoveAds, record.Level, record.Mode2Level, record.Coins, record.Robots);
-    }
+    public static SaveData SaveObjectCreator() => SaveObjectCreator(SaveData.Instance ?? new SaveData());
 
-    /// <summary>The text the digest is taken over.</summary>
-    public static string SaveObjectJSON() => SaveFileFormat.Write(SaveObjectCreator());
+    /// <summary>The text the current record's digest is taken over.</summary>
+    public static string SaveObjectJSON() => SaveObjectJSON(SaveData.Instance ?? new SaveData());
+
+    private static SaveData SaveObjectCreator(SaveData record) =>
+        new(record.RemoveAds, record.Level, record.Mode2Level, record.Coins, record.Robots);
+
+    private static string SaveObjectJSON(SaveData record) => SaveFileFormat.Write(SaveObjectCreator(record));
 }

@@ -37,8 +37,14 @@ public sealed class SaveData
         Robots = _robot;
     }
 
-    /// <summary>Whether robot <paramref name="index"/> is owned; false for an index the list does not reach.</summary>
-    public bool HasRobot(int index) => index >= 0 && index < Robots.Count && Robots[index];
+    /// <summary>
+    /// Whether robot <paramref name="index"/> is owned; false for an index the list does not reach. Robot 0,
+    /// the first robot of every new record, is always owned, so no list can leave the player without a robot.
+    /// </summary>
+    public bool HasRobot(int index) => index == 0 || index > 0 && index < Robots.Count && Robots[index];
+
+    /// <summary>Adds coins (a negative amount takes them), stopping at the ends of the int range instead of wrapping.</summary>
+    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, int.MinValue, int.MaxValue);
 
     /// <summary>Marks a robot owned or not, growing a short list with false first.</summary>
     public void SetRobot(int index, bool owned)

@@ -45,23 +45,29 @@ internal static class SaveFileFormat
         return text.ToString();
     }
 
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowDuplicateProperties = false };
+
     /// <summary>
     /// Copies the values present in <paramref name="text"/> onto <paramref name="record"/>; absent keys keep
     /// the record's values and unknown keys are ignored. Returns false, leaving the record untouched, when
-    /// the text is not a JSON object or a known key holds a value of the wrong type.
+    /// the text is not a JSON object, a key appears twice, a known key holds a value of the wrong type, or
+    /// a string or key holds a lone surrogate escape (text that has no UTF-16 form).
     /// </summary>
     public static bool TryRead(string text, SaveData record)
     {
-        JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text);
+            return TryReadDocument(text, record);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return false;
         }
-        using (document)
+    }
+
+    private static bool TryReadDocument(string text, SaveData record)
+    {
+        using (var document = JsonDocument.Parse(text, ReadOptions))
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {

@@ -15,6 +15,16 @@ public sealed class GameSettings
     public const string SimulatedNetwork = "simulated";
     public const string AbsentNetwork = "absent";
 
+    /// <summary>Settings are a few hundred bytes; a larger copy is not a settings file.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    private static readonly JsonDocumentOptions CopyOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
     /// <summary>The current runtime's settings: those of <see cref="Install"/>, else the shipped ones.</summary>
     public static GameSettings Current =>
         Runtime.Current is { } runtime ? runtime.Singletons.GetOrCreate(static () => Load(null)) : Load(null);
@@ -32,6 +42,9 @@ public sealed class GameSettings
     public bool UseCloudClock { get; init; }
 
     public List<WorldTimeService> WorldTimeServices { get; init; } = [];
+
+    /// <summary>Whether the reward panels show their debug buttons (advance the day or the hour, reset).</summary>
+    public bool RewardsDebug { get; init; }
 
     /// <summary>The store's page address for an app, ending where the package identifier goes.</summary>
     public string StorePagePrefix { get; init; } = "";
@@ -57,18 +70,23 @@ public sealed class GameSettings
     public static GameSettings Load(string? dataFolder)
     {
         var shipped = Shipped();
-        var path = dataFolder is null ? null : Path.Combine(dataFolder, FileName);
-        if (path is null || !FileStore.Exists(path))
+        if (dataFolder is null)
         {
             return Bind(shipped);
         }
+        var path = Path.Combine(dataFolder, FileName);
+        var status = FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+        if (status == FileReadStatus.Missing)
+        {
+            return Bind(shipped);
+        }
+        if (status != FileReadStatus.Read)
+        {
+            return Ignored(path, problem, shipped);
+        }
         try
         {
-            var copy = JsonNode.Parse(FileStore.ReadAllText(path), null, new JsonDocumentOptions
-            {
-                CommentHandling = JsonCommentHandling.Skip,
-                AllowTrailingCommas = true,
-            }) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
+            var copy = JsonNode.Parse(text, null, CopyOptions) as JsonObject ?? throw new JsonException("the file does not hold a JSON object");
             var merged = (JsonObject)shipped.DeepClone();
             foreach (var (key, value) in copy)
             {
@@ -76,11 +94,17 @@ public sealed class GameSettings
             }
             return Bind(merged);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        // A lone surrogate escape in a key or string has no text form: the reader throws InvalidOperationException.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Warning("The settings file " + path + " is damaged and was ignored: " + e.Message);
-            return Bind(shipped);
+            return Ignored(path, e.Message, shipped);
         }
+    }
+
+    private static GameSettings Ignored(string path, string problem, JsonObject shipped)
+    {
+        Log.Warning("The settings file " + path + " is damaged and was ignored: " + problem);
+        return Bind(shipped);
     }
 
     private static JsonObject Shipped()

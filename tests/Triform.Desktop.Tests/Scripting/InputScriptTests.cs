@@ -93,4 +93,36 @@ public sealed class InputScriptTests
         Assert.Equal(path, e.File);
         Assert.StartsWith("cannot be read", e.Problem, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("folder")]
+    [InlineData("huge")]
+    public void Only_a_regular_file_within_the_cap_is_read(string which)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "triform-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = which == "/dev/zero" ? which : Path.Combine(folder, which);
+            if (which == "folder")
+            {
+                Directory.CreateDirectory(path);
+            }
+            else if (which == "huge")
+            {
+                using var stream = File.Create(path);
+                stream.SetLength(InputScript.MaxFileBytes + 1L);
+            }
+
+            var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path, IsKey));
+
+            Assert.Equal((path, 0), (e.File, e.Line));
+            Assert.StartsWith("cannot be read: it is ", e.Problem, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
 }

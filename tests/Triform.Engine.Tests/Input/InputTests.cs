@@ -38,6 +38,53 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
+    public void Scripted_events_added_in_any_order_apply_at_their_frames_in_the_order_added_within_a_frame()
+    {
+        _input.KeyUp(Key.C, 5).KeyDown(Key.C, 2).KeyDown(Key.A, 3).KeyUp(Key.A, 3).KeyDown(Key.B, 1);
+        _input.KeyUp(Key.B, 4).KeyDown(Key.B, 4).KeyUp(Key.B, 0);
+        var rows = new List<string>();
+        for (var frame = 0; frame < 7; frame++)
+        {
+            _world.Step();
+            rows.Add(string.Concat(KeyboardInput.GetKey(Key.A) ? "A" : "-", KeyboardInput.GetKey(Key.B) ? "B" : "-", KeyboardInput.GetKey(Key.C) ? "C" : "-"));
+        }
+
+        Assert.Equal(["---", "-B-", "-BC", "-BC", "-BC", "-B-", "-B-"], rows);
+        Assert.Equal(0, _input.PendingCount);
+    }
+
+    [Fact]
+    public void A_long_script_keeps_its_order_when_events_are_added_while_it_plays()
+    {
+        const int Frames = 5000;
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            _ = frame % 2 == 0 ? _input.KeyDown(Key.X, frame) : _input.KeyUp(Key.X, frame);
+        }
+        var wrong = 0;
+        var yHeld = new List<int>();
+        for (var frame = 0; frame < Frames; frame++)
+        {
+            if (frame == 3000)
+            {
+                // Added late, far ahead of the end of the queue: they must wait for their frames and keep this order.
+                _input.KeyUp(Key.Y, 3004).KeyDown(Key.Y, 3002).KeyDown(Key.Y, 3004);
+                _input.KeyUp(Key.Y, 3006);
+            }
+            _world.Step();
+            wrong += KeyboardInput.GetKey(Key.X) == (frame % 2 == 0) ? 0 : 1;
+            if (KeyboardInput.GetKey(Key.Y))
+            {
+                yHeld.Add(frame);
+            }
+        }
+
+        Assert.Equal(0, wrong);
+        Assert.Equal([3002, 3003, 3004, 3005], yHeld);
+        Assert.Equal(0, _input.PendingCount);
+    }
+
+    [Fact]
     public void A_virtual_axis_takes_the_strongest_of_keys_and_the_on_screen_joystick()
     {
         Joystick stick = null!;

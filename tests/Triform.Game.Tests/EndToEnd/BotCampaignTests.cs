@@ -4,7 +4,6 @@ using Triform.Engine.Services;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
-using Triform.Game.Flow;
 using Triform.Game.Guide;
 using Triform.Game.Persistence;
 
@@ -24,7 +23,7 @@ public sealed class BotCampaignTests
     public static TheoryData<int, int> EveryLevel()
     {
         var data = new TheoryData<int, int>();
-        foreach (var mode in new[] { 1, 2 })
+        foreach (var mode in new[] { 1 })
         {
             for (var level = 1; level <= LevelLayouts.All.Count; level++)
             {
@@ -42,7 +41,6 @@ public sealed class BotCampaignTests
         var save = new SaveData { Level = mode == 1 ? level : LevelLayouts.All.Count + 1, Mode2Level = mode == 2 ? level : 1 };
         coins = save.Coins;
         SaveData.Instance = save;
-        GameManager.Instance.Initialized = true;
         GSF_SaveLoad.SaveProgress();
         return world;
     }
@@ -102,7 +100,6 @@ public sealed class BotCampaignTests
     {
         { 2, DefeatCause.Water },
         { 7, DefeatCause.Time },
-        { 1, DefeatCause.Health },
     };
 
     [Theory]

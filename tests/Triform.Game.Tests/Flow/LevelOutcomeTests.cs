@@ -134,6 +134,28 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal((level, mode2Level, coins), (SaveData.Instance!.Level, SaveData.Instance.Mode2Level, SaveData.Instance.Coins));
     }
 
+    [Theory]
+    [InlineData(1, int.MaxValue - 100)]
+    [InlineData(2, int.MaxValue - 1499)]
+    [InlineData(1, int.MaxValue)]
+    public void A_first_clear_bonus_stops_at_the_largest_coin_count_and_the_save_still_loads(int mode, int coins)
+    {
+        GameManager.Instance.CurrentMode = mode;
+        _scene.AddLevel(tasks: 1);
+        _scene.AddLevel(tasks: 1);
+        var controller = _scene.Start();
+        SaveData.Instance!.Coins = coins;
+        GSF_SaveLoad.SaveProgress();
+
+        controller.UpdateLevel();
+        SaveData.Instance = new SaveData();
+        GSF_SaveLoad.LoadProgress();
+
+        Assert.Equal(int.MaxValue, SaveData.Instance.Coins);
+        Assert.Equal(2, mode == 1 ? SaveData.Instance.Level : SaveData.Instance.Mode2Level);
+        Assert.Empty(Lines(LogLevel.Warning, "Save file modification"));
+    }
+
     [Fact]
     public void Winning_the_last_playable_level_shows_the_final_panel_without_a_win_event_and_goes_no_further()
     {

@@ -71,7 +71,6 @@ public sealed class LevelSelectionTests
     {
         using var world = new GameTestWorld();
         SaveData.Instance = new SaveData { Level = level };
-        GameManager.Instance.Initialized = true;
         var ui = ScreenDriver.Open(world, "LevelSelection");
 
         Assert.Equal(locked, ui.Find("Mode2Lock") is not null);
@@ -105,7 +104,6 @@ public sealed class LevelSelectionTests
     {
         using var world = new GameTestWorld();
         SaveData.Instance = new SaveData { Level = 11, Mode2Level = 2 };
-        GameManager.Instance.Initialized = true;
         GameManager.Instance.CurrentMode = mode;
 
         var ui = ScreenDriver.Open(world, "LevelSelection");

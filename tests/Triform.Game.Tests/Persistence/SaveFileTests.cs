@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Json;
 using Triform.Engine.Services;
 using Triform.Game.Persistence;
 
@@ -145,6 +146,12 @@ public sealed class SaveFileTests : IDisposable
         "{\"Robots\": [true, 1]}",
         "{\"Robots\": null}",
         "{\"Level\": 3}",
+        "{\"hashOfSaveData\":\"\\ud800\"}",
+        "{\"\\udc00x\": 1}",
+        "{\"Coins\": 0, \"Coins\": 0}",
+        "{\"Level\": 1e400}",
+        "{\"Coins\": 99999999999999999999}",
+        "{\"Extra\": " + new string('[', 5000) + new string(']', 5000) + "}",
     };
 
     [Theory]
@@ -158,6 +165,71 @@ public sealed class SaveFileTests : IDisposable
         AssertDefaults(SaveData.Instance!);
         Assert.Equal([(LogLevel.Warning, Reset), (LogLevel.Info, Loaded)], _world.LogLines.Lines);
         Assert.Contains(DefaultDigest, File.ReadAllText(_world.SavePath));
+    }
+
+    [Fact]
+    public void A_lone_surrogate_in_an_otherwise_valid_file_counts_as_modified()
+    {
+        SaveData.Instance = new SaveData(false, 3, 1, 40, [true, true, false, false, false]);
+        GSF_SaveLoad.SaveProgress();
+        var digest = SaveData.Instance.hashOfSaveData;
+        File.WriteAllText(_world.SavePath, File.ReadAllText(_world.SavePath).Replace(digest, digest[..60] + "\\ud800"));
+
+        LoadFresh();
+
+        AssertDefaults(SaveData.Instance!);
+        Assert.Equal([(LogLevel.Warning, Reset), (LogLevel.Info, Loaded)], _world.LogLines.Lines);
+    }
+
+    [Fact]
+    public void A_file_too_large_to_be_a_save_counts_as_modified_without_being_read_whole()
+    {
+        using (var stream = File.Create(_world.SavePath))
+        {
+            stream.SetLength(GSF_SaveLoad.MaxFileBytes + 1L);
+        }
+
+        LoadFresh();
+
+        AssertDefaults(SaveData.Instance!);
+        Assert.Equal([(LogLevel.Warning, Reset), (LogLevel.Info, Loaded)], _world.LogLines.Lines);
+        Assert.Contains(DefaultDigest, File.ReadAllText(_world.SavePath));
+    }
+
+    [Fact]
+    public void A_fifo_in_place_of_the_save_is_not_opened_and_counts_as_modified()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "FIFOs are made with mkfifo, on Linux");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", _world.SavePath))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        LoadFresh();
+
+        AssertDefaults(SaveData.Instance!);
+        Assert.Equal([(LogLevel.Warning, Reset), (LogLevel.Info, Loaded)], _world.LogLines.Lines);
+        Assert.Contains(DefaultDigest, File.ReadAllText(_world.SavePath));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_save_go_at_the_next_load_and_a_fresh_one_stays()
+    {
+        var stale = Path.Combine(_world.Folder, ".SavedGame.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        var fresh = Path.Combine(_world.Folder, ".SavedGame.json." + Guid.NewGuid().ToString("N") + ".tmp");
+        var other = Path.Combine(_world.Folder, ".SavedGame.json.mine.tmp");
+        foreach (var file in new[] { stale, fresh, other })
+        {
+            File.WriteAllText(file, "{");
+        }
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow - FileStore.StaleAge - TimeSpan.FromSeconds(5));
+        File.SetLastWriteTimeUtc(other, DateTime.UtcNow - TimeSpan.FromDays(1));
+
+        LoadFresh();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+        Assert.True(File.Exists(other));
     }
 
     [Fact]
@@ -199,6 +271,36 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.False(File.Exists(_world.SavePath));
         Assert.Equal(7, SaveData.Instance.Coins);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[false, true]")]
+    public void Robot_0_is_owned_whatever_a_valid_save_lists(string robots)
+    {
+        var list = JsonSerializer.Deserialize<List<bool>>(robots)!;
+        SaveData.Instance = new SaveData(false, 2, 1, 0, list);
+        GSF_SaveLoad.SaveProgress();
+
+        LoadFresh();
+
+        Assert.False(_world.LogLines.Contains(Reset));
+        Assert.True(SaveData.Instance!.HasRobot(0));
+        Assert.Equal(list.Count > 1, SaveData.Instance.HasRobot(1));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 500, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(100, -250, -150)]
+    [InlineData(int.MinValue + 5, -10, int.MinValue)]
+    public void Coin_additions_stop_at_the_ends_of_the_range(int coins, int amount, int expected)
+    {
+        var record = new SaveData { Coins = coins };
+
+        record.AddCoins(amount);
+
+        Assert.Equal(expected, record.Coins);
     }
 
     [Fact]

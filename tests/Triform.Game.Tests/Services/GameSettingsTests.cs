@@ -26,6 +26,18 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_world_time_service_that_leaves_out_its_format_and_time_limit_gets_the_defaults()
+    {
+        File.WriteAllText(CopyPath, "{\"worldTimeServices\": [{\"name\": \"Mine\", \"url\": \"http://127.0.0.1:8080/\"}], \"rewardsDebug\": true}");
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        var service = Assert.Single(settings.WorldTimeServices);
+        Assert.Equal(("Mine", "yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", 10f), (service.Name, service.TimeFormat, service.TimeoutSeconds));
+        Assert.True(settings.RewardsDebug);
+    }
+
+    [Fact]
     public void Keys_of_the_copy_in_the_data_folder_win_and_the_rest_stay_shipped()
     {
         File.WriteAllText(CopyPath, "{\n  // local build\n  \"adNetwork\": \"absent\",\n  \"termsUrl\": \"https://example.com/t\",\n}");
@@ -45,6 +57,12 @@ public sealed class GameSettingsTests : IDisposable
     [InlineData("{\"adNetwork\": \"real\"}")]
     [InlineData("{\"termsUrl\": null}")]
     [InlineData("{\"worldTimeServices\": [null]}")]
+    [InlineData("{\"termsUrl\": \"https://a.example/\", \"termsUrl\": \"https://b.example/\"}")]
+    [InlineData("{\"termsUrl\": \"https://a.example/\\ud800\"}")]
+    [InlineData("{\"\\udc00\": 1}")]
+    [InlineData("{\"worldTimeServices\": [{\"name\": \"\\udbff\", \"url\": \"https://a.example/\"}]}")]
+    [InlineData("{\"analytics\": 1e400}")]
+    [InlineData("{\"x\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[[]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]]}")]
     public void A_damaged_copy_is_reported_and_ignored(string content)
     {
         File.WriteAllText(CopyPath, content);
@@ -55,6 +73,20 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(GameSettings.Load(null).TermsUrl, settings.TermsUrl);
         Assert.Single(_world.LogLines.Lines);
         Assert.StartsWith("The settings file " + CopyPath + " is damaged and was ignored: ", _world.LogLines.Lines[0].Message);
+    }
+
+    [Fact]
+    public void A_copy_too_large_to_be_settings_is_ignored_unread()
+    {
+        using (var stream = File.Create(CopyPath))
+        {
+            stream.SetLength(GameSettings.MaxFileBytes + 1L);
+        }
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        Assert.True(settings.HasAdNetwork);
+        Assert.StartsWith("The settings file " + CopyPath + " is damaged and was ignored: it is larger than", Assert.Single(_world.LogLines.Lines).Message);
     }
 
     [Fact]

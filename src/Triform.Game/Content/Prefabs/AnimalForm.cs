@@ -7,6 +7,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Ui;
+using Triform.Game.Options;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -16,8 +17,9 @@ public static class AnimalForm
 {
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
-        var body = new Entity(look.Name + "Elephant", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Elephant", parent) { Layer = GameLayers.Player };
         ElephantModel.Build(look, "Model").Transform.SetParent(body.Transform, false);
+        EnemyAimPoint.Add(body, 1.6f);
         body.AddComponent<Rigidbody>().Mass = 400f;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.95f;
@@ -26,7 +28,7 @@ public static class AnimalForm
         body.AddComponent<Animator>().Controller = ElephantAnimator.Controller;
 
         var motor = body.AddComponent<TPCharacter>();
-        motor.Mask = PlayerLayers.Ground;
+        motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
         motor.m_JumpPower = 9f;
@@ -44,9 +46,10 @@ public static class AnimalForm
 
         var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f);
         var ui = UiKit.Canvas(look.Name + "AnimalUI", 10, parent).Entity;
-        UiKit.Stick(ui.Transform);
-        UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
-        UiKit.HoldButton(ui.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
+        var stick = UiKit.Stick(ui.Transform);
+        var jump = UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
+        var sprint = UiKit.HoldButton(ui.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
+        UiKit.TouchControls(ui.Transform, [KeyHint.Move("move"), new(ControlAction.Jump, "jump"), new(ControlAction.Sprint, "run"), new(ControlAction.Elephant, "robot")], null, stick, jump, sprint);
 
         body.SetActive(false);
         rig.SetActive(false);

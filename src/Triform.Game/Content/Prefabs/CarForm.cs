@@ -6,6 +6,7 @@ using Triform.Engine.Physics;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Ui;
+using Triform.Game.Options;
 using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
@@ -17,9 +18,10 @@ public static class CarForm
 
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
-        var body = new Entity(look.Name + "Car", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Car", parent) { Layer = GameLayers.Player };
         var model = CarModel.Build(look, "Model");
         model.Transform.SetParent(body.Transform, false);
+        EnemyAimPoint.Add(body, 0.9f);
         body.AddComponent<Rigidbody>().Mass = 900f;
         var box = body.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.9f, 1.1f, 4f);
@@ -32,7 +34,7 @@ public static class CarForm
         var launcher = body.AddComponent<Launcher>();
         launcher.Muzzle = model.Transform.FindDeep(CarJoints.Muzzle);
         launcher.Projectile = ShotPrefabs.CarShell;
-        launcher.HitMask = LayerMask.FromLayers(Layers.Default, PlayerLayers.Enemy);
+        launcher.HitMask = LayerMask.FromLayers(Layers.Default, GameLayers.Enemy);
         launcher.Damage = 40;
         launcher.FireRate = 3f;
         launcher.ProjectileSpeed = 45f;
@@ -46,9 +48,10 @@ public static class CarForm
         var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f);
         rig.GetComponent<FollowTargetCamera>()!.Target = body.Transform;
         var ui = UiKit.Canvas(look.Name + "CarUI", 10, parent).Entity;
-        UiKit.Stick(ui.Transform);
-        UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
+        var stick = UiKit.Stick(ui.Transform);
+        var fire = UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
             Palette.Danger, "FIRE");
+        UiKit.TouchControls(ui.Transform, [KeyHint.Move("drive"), new(ControlAction.Fire, "fire"), new(ControlAction.Car, "robot")], null, stick, fire);
 
         body.SetActive(false);
         rig.SetActive(false);

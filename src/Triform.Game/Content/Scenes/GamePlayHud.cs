@@ -5,7 +5,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Flow;
-using Triform.Game.World;
 using Triform.Game.Content.Ui;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -14,14 +13,6 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
-
-    public const string HelpText =
-        "Move: W A S D or the stick   Look: mouse\n" +
-        "Jump: Space   Run: Shift   Crouch: C\n" +
-        "Aim: right mouse button   Fire: left mouse button\n" +
-        "Forms: Q robot or elephant, E robot or car\n" +
-        "Pause: Esc   Frame rate: F3";
-
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -36,11 +27,6 @@ internal static class GamePlayHud
         ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
         ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
         IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopLeft, new Vector2(16f, -16f), new Vector2(72f, 72f), pause.Pause);
-
-        var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
-        var counter = hud.AddComponent<EasyFramerateCounter>();
-        counter.FramerateCounterText = fps;
-        counter.visible = false;
 
         var dialogs = Canvas("Dialogs", 30).Entity;
         ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
@@ -62,12 +48,14 @@ internal static class GamePlayHud
         // Esc is the pause key itself (it resumes), so the pause panel leaves it alone.
         Navigable(menu, first: Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume));
         Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
-        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(-62f, -60f), new Vector2(116f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        var options = OptionsPanelBuilder.Build(parent);
+        Button(panel.Transform, "PauseOptionsButton", "Options", Center, new Vector2(62f, -60f), new Vector2(116f, 72f), () => options.SetActive(true), false, 22f);
         Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
-        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
-        Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
+        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(880f, 600f), "How to play");
+        ControlsTable(helpPanel.Transform, new Vector2(0f, -96f), 800f);
         var helpClose = Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
         Navigable(help, helpClose, helpClose);
         ui.HelpScreen = help;
@@ -92,6 +80,10 @@ internal static class GamePlayHud
         if (message.Length > 0)
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
+        }
+        if (next)
+        {
+            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
         }
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);

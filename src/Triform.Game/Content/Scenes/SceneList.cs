@@ -3,17 +3,22 @@ using Triform.Engine.Services;
 
 namespace Triform.Game.Content.Scenes;
 
-/// <summary>The game's scenes in build order ("Consent" is index 0), plus the art gallery.</summary>
+/// <summary>
+/// The game's scenes in build order ("Consent" is index 0), plus the art gallery: the one list of scene
+/// names. The screens' <see cref="Flow.Scenes"/> values are loaded by their names, so those names are taken
+/// from the enum here, and <see cref="Register"/> puts every one of them in the catalogue.
+/// </summary>
 public static class SceneList
 {
     public const string Consent = "Consent";
-    public const string SplashScreen = "SplashScreen";
-    public const string MainMenu = "MainMenu";
-    public const string PlayerSelection = "PlayerSelection";
-    public const string LevelSelection = "LevelSelection";
-    public const string GamePlay = "GamePlay";
+    public const string SplashScreen = nameof(Flow.Scenes.SplashScreen);
+    public const string MainMenu = nameof(Flow.Scenes.MainMenu);
+    public const string PlayerSelection = nameof(Flow.Scenes.PlayerSelection);
+    public const string LevelSelection = nameof(Flow.Scenes.LevelSelection);
+    public const string GamePlay = nameof(Flow.Scenes.GamePlay);
     public const string Main = "Main";
     public const string Gallery = "Gallery";
+    public const string Arena = "Arena";
 
     public static void Register(SceneCatalog catalog)
     {
@@ -25,6 +30,7 @@ public static class SceneList
         catalog.Add(GamePlay, Logged(GamePlay, GamePlayScene.Build));
         catalog.Add(Main, Logged(Main, HelicopterScene.Build));
         catalog.Add(Gallery, GalleryScene.Build);
+        catalog.Add(Arena, Logged(Arena, ArenaScene.Build));
     }
 
     private static void Started(string name) => Log.Info("Scene " + name + " started");

@@ -5,6 +5,7 @@ using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Player;
 
 namespace Triform.Game.Content.Ui;
 
@@ -32,6 +33,28 @@ public static partial class UiKit
         button.ButtonName = buttonName;
         Caption(image.Transform, "Label", caption, ControlCaptionSize, Palette.TextLight);
         return button;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="controls"/> touch controls that show only after pointer use on them, with a line of
+    /// key hints at the bottom of the screen in their place.
+    /// </summary>
+    public static TouchControls TouchControls(Transform ui, KeyHint[] keyHints, Component? lookPad, params Component[] controls)
+    {
+        var touch = ui.Entity.AddComponent<TouchControls>();
+        foreach (var control in controls)
+        {
+            touch.controls.Add(control.Entity.GetComponent<CanvasGroup>() ?? control.Entity.AddComponent<CanvasGroup>());
+        }
+        if (lookPad is not null)
+        {
+            touch.lookPad = lookPad.Entity.GetComponent<CanvasGroup>() ?? lookPad.Entity.AddComponent<CanvasGroup>();
+        }
+        touch.keyHints.AddRange(keyHints);
+        var hints = Label(ui, "KeyHints", "", Bottom, new Vector2(0f, 12f), new Vector2(1000f, 30f), 18f, color: new Color(1f, 1f, 1f, 0.75f));
+        hints.RaycastTarget = false;
+        touch.hints = hints;
+        return touch;
     }
 
     /// <summary>A sprite that clicks with the button's own tints, with an optional caption over it.</summary>

@@ -27,9 +27,7 @@ public sealed class Runtime : IDisposable
     private int _nextId;
     private readonly List<Entity> _destroyQueue = new(64);
     private readonly List<Component> _componentDestroyQueue = new(16);
-    private const double PrefsFlushInterval = 2.0;
     private long _allocatedAtFrameStart;
-    private double _lastPrefsFlush;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -44,7 +42,7 @@ public sealed class Runtime : IDisposable
         Clock = new TimeState();
         Routines = new RoutineScheduler(this);
         Calls = new CallScheduler(this);
-        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName));
+        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName), Logging);
         Scenes = new SceneSystem(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
@@ -221,12 +219,34 @@ public sealed class Runtime : IDisposable
         }
         _destroyQueue.Clear();
         var switched = Scenes.EndFrame();
-        // PERF: values such as the bullet count change on every shot; writing them at most every couple of
-        // real seconds (and at scene switches and shutdown) keeps file writes off the frame path.
-        if (switched || Clock.UnscaledTime - _lastPrefsFlush >= PrefsFlushInterval)
+        // PERF: values such as the bullet count change on every shot; the store writes them on a background
+        // thread, at most every couple of real seconds, so the frame never waits for the disk.
+        Prefs.EndFrame(Clock.UnscaledTime, switched, Clock.TimeScale == 0f);
+    }
+
+    /// <summary>True while the application is in the background (see <see cref="SetApplicationPaused"/>).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host reports that the application went to the background (the window lost the focus or was
+    /// minimised) or came back; active behaviours hear it through <c>OnApplicationPause</c>, once per change.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused)
         {
-            Prefs.Flush();
-            _lastPrefsFlush = Clock.UnscaledTime;
+            return;
+        }
+        ApplicationPaused = paused;
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Lifecycle.NotifyApplicationPause(paused);
+        }
+        finally
+        {
+            Current = previous ?? this;
         }
     }
 

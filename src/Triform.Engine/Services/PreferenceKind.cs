@@ -1,0 +1,8 @@
+namespace Triform.Engine.Services;
+
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}

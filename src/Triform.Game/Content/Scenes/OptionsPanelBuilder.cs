@@ -1,0 +1,79 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.UI;
+using Triform.Game.Content.Art;
+using Triform.Game.Content.Ui;
+using Triform.Game.FrontEnd;
+using Triform.Game.Options;
+using static Triform.Game.Content.Ui.UiKit;
+
+namespace Triform.Game.Content.Scenes;
+
+/// <summary>The options screen, the same on the main menu and on the pause panel: sound, mouse and picture on the left, the keys on the right.</summary>
+public static class OptionsPanelBuilder
+{
+    public const string PanelName = "OptionsPanel";
+
+    private const float RowHeight = 50f;
+    private const float KeyRowHeight = 30f;
+    private static readonly Vector2 Small = new(48f, 44f);
+
+    public static Entity Build(Transform canvas)
+    {
+        var modal = Modal(canvas, PanelName, new Vector2(1180f, 596f), "Options", out var body);
+        var panel = modal.AddComponent<OptionsPanel>();
+
+        var left = Group(body, "OptionsSettings", TopLeft, new Vector2(40f, -84f), new Vector2(520f, 400f)).Transform;
+        panel.MusicValue = Stepper(left, 0, "Music", "Music", panel.MusicDown, panel.MusicUp);
+        panel.EffectsValue = Stepper(left, 1, "Effects", "Sound effects", panel.EffectsDown, panel.EffectsUp);
+        panel.SensitivityValue = Stepper(left, 2, "Sensitivity", "Mouse sensitivity", panel.SensitivityDown, panel.SensitivityUp);
+        panel.InvertYValue = Toggle(left, 3, "InvertY", "Invert mouse Y", panel.ToggleInvertY);
+        panel.QualityValue = Stepper(left, 4, "Quality", "Quality", panel.QualityPrevious, panel.QualityNext);
+        panel.FullscreenValue = Toggle(left, 5, "Fullscreen", "Fullscreen", panel.ToggleFullscreen);
+        panel.WindowSizeValue = Stepper(left, 6, "WindowSize", "Window size", panel.WindowSizePrevious, panel.WindowSizeNext);
+
+        var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
+        Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        Label(right, "OptionsKeysKeyboard", "Key (click to change)", TopLeft, new Vector2(220f, 0f), new Vector2(190f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(right, "OptionsKeysGamepad", "Gamepad", TopRight, Vector2.Zero, new Vector2(120f, 28f), SmallSize, TextAnchor.MiddleRight, Palette.TextMuted);
+        var actions = ControlBindings.Actions;
+        panel.KeyValues = new Text?[actions.Count];
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            var y = -34f - i * KeyRowHeight;
+            Label(right, "KeyName" + action, ControlBindings.Describe(action), TopLeft, new Vector2(0f, y), new Vector2(220f, 30f), SmallSize, TextAnchor.MiddleLeft);
+            var key = MenuButton(right, "Key" + action + "Button", "", TopLeft, new Vector2(220f, y), new Vector2(190f, 30f), ButtonStyle.Secondary, () => panel.Rebind(action));
+            var caption = key.Entity.GetComponentInChildren<Text>(includeInactive: true)!;
+            caption.FontSize = 18f;
+            panel.KeyValues[i] = caption;
+            Label(right, "Pad" + action, ControlBindings.GamepadLabels[i], TopRight, new Vector2(0f, y), new Vector2(130f, 30f), SmallSize, TextAnchor.MiddleRight, Palette.TextMuted);
+        }
+
+        panel.Message = Label(body, "OptionsMessage", "", Bottom, new Vector2(0f, 80f), new Vector2(1080f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
+        MenuButton(body, "OptionsResetKeysButton", "Reset keys", Bottom, new Vector2(-160f, 22f), new Vector2(260f, 56f), ButtonStyle.Secondary, panel.ResetBindings);
+        var close = MenuButton(body, "OptionsCloseButton", "Done", Bottom, new Vector2(160f, 22f), new Vector2(260f, 56f), ButtonStyle.Primary, () => modal.SetActive(false));
+        Navigable(modal, close);
+        return modal;
+    }
+
+    /// <summary>A row with a name, a − button, the value and a + button; returns the value's text.</summary>
+    private static Text Stepper(Transform parent, int row, string name, string caption, Action down, Action up)
+    {
+        var y = -row * RowHeight;
+        Label(parent, name + "Label", caption, TopLeft, new Vector2(0f, y), new Vector2(250f, 44f), BodySize, TextAnchor.MiddleLeft);
+        MenuButton(parent, name + "DownButton", "<", TopLeft, new Vector2(260f, y), Small, ButtonStyle.Secondary, down);
+        var value = Label(parent, name + "Value", "", TopLeft, new Vector2(312f, y), new Vector2(150f, 44f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
+        MenuButton(parent, name + "UpButton", ">", TopLeft, new Vector2(466f, y), Small, ButtonStyle.Secondary, up);
+        return value;
+    }
+
+    /// <summary>A row with a name and one button that switches the option; returns the button's caption.</summary>
+    private static Text Toggle(Transform parent, int row, string name, string caption, Action toggle)
+    {
+        var y = -row * RowHeight;
+        Label(parent, name + "Label", caption, TopLeft, new Vector2(0f, y), new Vector2(250f, 44f), BodySize, TextAnchor.MiddleLeft);
+        var button = MenuButton(parent, name + "Button", "", TopLeft, new Vector2(260f, y), new Vector2(254f, 44f), ButtonStyle.Secondary, toggle);
+        return button.Entity.GetComponentInChildren<Text>(includeInactive: true)!;
+    }
+}

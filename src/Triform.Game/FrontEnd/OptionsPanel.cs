@@ -1,0 +1,220 @@
+using System.Globalization;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.UI;
+using Triform.Game.Options;
+
+namespace Triform.Game.FrontEnd;
+
+/// <summary>
+/// The options screen's rows: each button changes one option at once and the row shows the new value.
+/// A key row waits for the next key or mouse button ("Press a key… Esc cancels") and binds it, or says why not.
+/// </summary>
+public sealed class OptionsPanel : Behaviour
+{
+    private const float VolumeStep = 0.1f;
+    private const float SensitivityStep = 0.25f;
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
+
+    public Text? MusicValue;
+    public Text? EffectsValue;
+    public Text? SensitivityValue;
+    public Text? InvertYValue;
+    public Text? QualityValue;
+    public Text? FullscreenValue;
+    public Text? WindowSizeValue;
+
+    /// <summary>The key label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
+    public Text?[] KeyValues = [];
+
+    /// <summary>Says what the last change did, or why it was refused.</summary>
+    public Text? Message;
+
+    private ControlAction? _waitingFor;
+    private bool _dirty = true;
+
+    /// <summary>The action whose new key is being waited for, if any.</summary>
+    public ControlAction? WaitingFor => _waitingFor;
+
+    protected override void OnEnable() => _dirty = true;
+
+    protected override void OnDisable() => StopWaiting();
+
+    public void MusicDown() => Change(() => GameOptions.Current.SetMusicVolume(GameOptions.Current.MusicVolume - VolumeStep));
+
+    public void MusicUp() => Change(() => GameOptions.Current.SetMusicVolume(GameOptions.Current.MusicVolume + VolumeStep));
+
+    public void EffectsDown() => Change(() => GameOptions.Current.SetEffectsVolume(GameOptions.Current.EffectsVolume - VolumeStep));
+
+    public void EffectsUp() => Change(() => GameOptions.Current.SetEffectsVolume(GameOptions.Current.EffectsVolume + VolumeStep));
+
+    public void SensitivityDown() => Change(() => GameOptions.Current.SetMouseSensitivity(GameOptions.Current.MouseSensitivity - SensitivityStep));
+
+    public void SensitivityUp() => Change(() => GameOptions.Current.SetMouseSensitivity(GameOptions.Current.MouseSensitivity + SensitivityStep));
+
+    public void ToggleInvertY() => Change(() => GameOptions.Current.SetInvertY(!GameOptions.Current.InvertY));
+
+    public void QualityPrevious() => Change(() => GameOptions.Current.SetQuality(Cycle(GameOptions.QualityChoices, GameOptions.Current.Quality, -1)));
+
+    public void QualityNext() => Change(() => GameOptions.Current.SetQuality(Cycle(GameOptions.QualityChoices, GameOptions.Current.Quality, 1)));
+
+    public void ToggleFullscreen() => Change(() => GameOptions.Current.SetFullscreen(!Entity.Runtime.Screen.Fullscreen));
+
+    public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, GameOptions.Current.WindowSize, -1)));
+
+    public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, GameOptions.Current.WindowSize, 1)));
+
+    /// <summary>Waits for the next key or mouse button for <paramref name="action"/>.</summary>
+    public void Rebind(ControlAction action)
+    {
+        _waitingFor = action;
+        // The keys must reach this panel, not move the focus or press buttons, until one is chosen.
+        Entity.Runtime.Ui.Navigation.Suspended = true;
+        Say("Press a key or mouse button for " + ControlBindings.Describe(action) + " (Esc cancels).");
+        _dirty = true;
+    }
+
+    public void ResetBindings()
+    {
+        StopWaiting();
+        ControlBindings.Current.ResetToDefaults();
+        Say("Every key is back to its default.");
+        _dirty = true;
+    }
+
+    protected override void Update()
+    {
+        if (_waitingFor is { } action)
+        {
+            Listen(action);
+        }
+        if (_dirty)
+        {
+            _dirty = false;
+            Refresh();
+        }
+    }
+
+    private void Listen(ControlAction action)
+    {
+        var input = Entity.Runtime.Input;
+        if (input.GetKeyDown(Key.Escape) && action != ControlAction.Pause)
+        {
+            StopWaiting();
+            Say("Nothing changed.");
+            return;
+        }
+        ControlInput? chosen = null;
+        foreach (var key in AllKeys)
+        {
+            if (key != Key.None && input.GetKeyDown(key))
+            {
+                chosen = ControlInput.Of(key);
+                break;
+            }
+        }
+        if (chosen is null && !OverButton())
+        {
+            foreach (var button in AllMouseButtons)
+            {
+                if (input.GetMouseButtonDown(button))
+                {
+                    chosen = ControlInput.Of(button);
+                    break;
+                }
+            }
+        }
+        if (chosen is not { } picked)
+        {
+            return;
+        }
+        StopWaiting();
+        ControlBindings.Current.TryRebind(action, picked, out var message);
+        Say(message);
+        _dirty = true;
+    }
+
+    // A click on one of the panel's buttons is a click, not the new binding.
+    private bool OverButton()
+    {
+        for (var e = Entity.Runtime.Ui.PointerTarget; e is not null; e = e.Parent)
+        {
+            if (e.GetComponent<Button>() is not null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void StopWaiting()
+    {
+        if (_waitingFor is null)
+        {
+            return;
+        }
+        _waitingFor = null;
+        if (!IsDestroyed)
+        {
+            Entity.Runtime.Ui.Navigation.Suspended = false;
+        }
+    }
+
+    private void Change(Action change)
+    {
+        StopWaiting();
+        change();
+        _dirty = true;
+    }
+
+    private void Say(string text)
+    {
+        if (Message is not null)
+        {
+            Message.Value = text;
+        }
+    }
+
+    private void Refresh()
+    {
+        var options = GameOptions.Current;
+        Show(MusicValue, Percent(options.MusicVolume));
+        Show(EffectsValue, Percent(options.EffectsVolume));
+        Show(SensitivityValue, options.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture));
+        Show(InvertYValue, options.InvertY ? "On" : "Off");
+        Show(QualityValue, options.Quality);
+        Show(FullscreenValue, Entity.Runtime.Screen.Fullscreen || options.Fullscreen && Entity.Runtime.Screen.RequestedFullscreen == true ? "On" : "Off");
+        Show(WindowSizeValue, GameOptions.SizeLabel(options.WindowSize));
+        var bindings = ControlBindings.Current;
+        for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)
+        {
+            var action = ControlBindings.Actions[i];
+            Show(KeyValues[i], _waitingFor == action ? "…" : bindings[action].Label);
+        }
+    }
+
+    private static void Show(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+
+    private static string Percent(float value) => ((int)MathF.Round(value * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static T Cycle<T>(IReadOnlyList<T> choices, T current, int by)
+    {
+        var index = 0;
+        for (var i = 0; i < choices.Count; i++)
+        {
+            if (EqualityComparer<T>.Default.Equals(choices[i], current))
+            {
+                index = i;
+            }
+        }
+        return choices[((index + by) % choices.Count + choices.Count) % choices.Count];
+    }
+}

@@ -1,0 +1,74 @@
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.UI;
+using Triform.Game.Options;
+
+namespace Triform.Game.Player;
+
+/// <summary>
+/// Shows a form's on-screen stick and buttons only to a player who uses them: a press of the pointer on one
+/// brings them all in, a key, gamepad button or stick sends them away again, and while they are away a line of
+/// key hints (from the current key bindings) stands in for them. Hidden controls still catch the pointer, so the press that reveals them also
+/// works them; the look pad lets the pointer through while hidden, so the mouse fires anywhere.
+/// </summary>
+public sealed class TouchControls : Behaviour
+{
+    public List<CanvasGroup> controls = new();
+    public CanvasGroup? lookPad;
+    public Text? hints;
+    public List<KeyHint> keyHints = new();
+
+    private TouchControlsMode Mode => Runtime.Require().Singletons.GetOrCreate<TouchControlsMode>();
+
+    protected override void OnEnable()
+    {
+        // Built here, not per frame: the bindings change only on the options screen.
+        if (hints is not null && keyHints.Count > 0)
+        {
+            var bindings = ControlBindings.Current;
+            hints.Value = string.Join("   ·   ", keyHints.Select(h => h.Describe(bindings)));
+        }
+        Apply(Mode.Shown);
+    }
+
+    protected override void Update()
+    {
+        var mode = Mode;
+        if (Input.KeyboardOrGamepadUsed)
+        {
+            mode.Shown = false;
+        }
+        else if (!mode.Shown && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)) && PointerOnControl())
+        {
+            mode.Shown = true;
+        }
+        Apply(mode.Shown);
+    }
+
+    private bool PointerOnControl()
+    {
+        var pointer = Input.MousePosition;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            var rect = controls[i].GetComponent<UiRect>();
+            if (rect is not null && controls[i].Entity.ActiveInHierarchy && rect.GetScreenRect().Contains(pointer))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void Apply(bool shown)
+    {
+        for (var i = 0; i < controls.Count; i++)
+        {
+            controls[i].Alpha = shown ? 1f : 0f;
+        }
+        if (lookPad is not null)
+        {
+            lookPad.BlocksRaycasts = shown;
+        }
+        hints?.Entity.SetActive(!shown);
+    }
+}

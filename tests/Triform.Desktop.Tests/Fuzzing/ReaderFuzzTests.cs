@@ -1,0 +1,28 @@
+using Triform.Fuzzing;
+
+namespace Triform.Tests.Desktop.Fuzzing;
+
+/// <summary>A short run of the fuzz command's generated files per reader (the bench runs 10,000 each).</summary>
+public sealed class ReaderFuzzTests
+{
+    private const int Inputs = 300;
+
+    public static TheoryData<string> Readers => ["save", "preferences", "settings", "input script"];
+
+    [Theory]
+    [MemberData(nameof(Readers))]
+    public void Every_generated_file_ends_in_a_documented_outcome_and_nothing_escapes(string reader)
+    {
+        var tally = reader switch
+        {
+            "save" => SaveReaderFuzz.Run(Inputs, 1),
+            "preferences" => PreferenceReaderFuzz.Run(Inputs, 2),
+            "settings" => SettingsReaderFuzz.Run(Inputs, 3),
+            _ => ScriptReaderFuzz.Run(Inputs, 4),
+        };
+
+        Assert.True(tally.Clean, tally.ToString());
+        // Both the accepting and the refusing path were reached, so the inputs are neither all broken nor all sound.
+        Assert.Equal(2, tally.Outcomes.Count);
+    }
+}

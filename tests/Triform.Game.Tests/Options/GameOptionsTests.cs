@@ -1,0 +1,134 @@
+using Triform.Engine.Audio;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.Services;
+using Triform.Game.Options;
+
+namespace Triform.Tests.Game.Options;
+
+public sealed class GameOptionsTests : IDisposable
+{
+    private readonly GameTestWorld _world = new();
+    private readonly ScriptedInputSource _input = new();
+
+    public GameOptionsTests() => _world.Runtime.Input.Source = _input;
+
+    public void Dispose() => _world.Dispose();
+
+    private AudioSource Playing(AudioChannel channel)
+    {
+        AudioSource source = null!;
+        _world.Runtime.Build(() =>
+        {
+            source = new Entity("Speaker").AddComponent<AudioSource>();
+            source.Clip = new AudioClip("Tone", new float[44100]);
+            source.Channel = channel;
+            source.Loop = true;
+        });
+        source.Play();
+        _world.Step();
+        return source;
+    }
+
+    private float SentVolume()
+    {
+        var backend = (RecordingAudioBackend)_world.Runtime.Audio.Backend;
+        return backend.Played.Count == 0 ? -1f : backend.VolumeOf(backend.Played[^1].VoiceId);
+    }
+
+    [Theory]
+    [InlineData(AudioChannel.Music)]
+    [InlineData(AudioChannel.Effects)]
+    public void A_volume_reaches_the_sounds_of_its_channel_only(AudioChannel channel)
+    {
+        var source = Playing(channel);
+        Assert.Equal(1f, SentVolume(), 3);
+        var options = GameOptions.Current;
+        if (channel == AudioChannel.Music)
+        {
+            options.SetMusicVolume(0.3f);
+            options.SetEffectsVolume(0.9f);
+            Assert.Equal(0.3f, SentVolume(), 3);
+        }
+        else
+        {
+            options.SetEffectsVolume(0.4f);
+            options.SetMusicVolume(0.1f);
+            Assert.Equal(0.4f, SentVolume(), 3);
+        }
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
+    public void Invert_y_flips_the_look_pitch_and_sensitivity_scales_both_look_axes()
+    {
+        float LookAfter(float dx, float dy, string axis)
+        {
+            _input.MoveMouse(dx, dy, _input.Frame);
+            _world.Step();
+            var value = TouchInput.GetAxis(axis);
+            _world.Step();
+            return value;
+        }
+
+        var up = LookAfter(0f, -10f, "Mouse Y");
+        Assert.True(up > 0f, "mouse up looks up by default");
+        GameOptions.Current.SetInvertY(true);
+        Assert.Equal(-up, LookAfter(0f, -10f, "Mouse Y"), 4);
+
+        var right = LookAfter(10f, 0f, "Mouse X");
+        GameOptions.Current.SetMouseSensitivity(2f);
+        GameOptions.Current.SetMouseSensitivity(2f);
+        Assert.Equal(2f * right, LookAfter(10f, 0f, "Mouse X"), 4);
+        Assert.Equal(-2f * up, LookAfter(0f, -10f, "Mouse Y"), 4);
+    }
+
+    [Fact]
+    public void Every_option_survives_a_restart_and_quality_reaches_the_renderer_settings()
+    {
+        var options = GameOptions.Current;
+        options.SetMusicVolume(0.2f);
+        options.SetEffectsVolume(0.5f);
+        options.SetMouseSensitivity(1.75f);
+        options.SetInvertY(true);
+        options.SetQuality("Medium");
+        options.SetFullscreen(true);
+        options.SetWindowSize((1600, 900));
+        Assert.Equal(1, QualityLevels.Current);
+        Assert.True(_world.Runtime.Screen.RequestedFullscreen);
+        Assert.Equal((1600, 900), _world.Runtime.Screen.RequestedSize);
+        _world.Runtime.Prefs.Flush();
+
+        using var again = new Runtime(new RuntimeOptions { DataFolder = _world.Folder });
+        var restored = GameOptions.Current;
+        restored.ApplyAtStart(windowFromCommandLine: false);
+        Assert.Equal(
+            (0.2f, 0.5f, 1.75f, true, "Medium", true, (1600, 900)),
+            (restored.MusicVolume, restored.EffectsVolume, restored.MouseSensitivity, restored.InvertY, restored.Quality, restored.Fullscreen, restored.WindowSize));
+        Assert.Equal(0.2f, again.Audio.GetChannelVolume(AudioChannel.Music));
+        Assert.Equal(1, QualityLevels.Current);
+        Assert.True(again.Screen.RequestedFullscreen);
+    }
+
+    [Theory]
+    [InlineData(GameOptions.MusicKey, "1e39")]
+    [InlineData(GameOptions.SensitivityKey, "-5")]
+    [InlineData(GameOptions.QualityKey, "Ultra")]
+    [InlineData(GameOptions.WindowSizeKey, "99999x1")]
+    public void Values_out_of_range_in_the_preferences_come_back_sane(string key, string value)
+    {
+        if (key == GameOptions.QualityKey || key == GameOptions.WindowSizeKey)
+        {
+            _world.Runtime.Prefs.SetString(key, value);
+        }
+        else
+        {
+            _world.Runtime.Prefs.SetFloat(key, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        var options = GameOptions.Current;
+        Assert.InRange(options.MusicVolume, 0f, 1f);
+        Assert.InRange(options.MouseSensitivity, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
+        Assert.Contains(options.Quality, GameOptions.QualityChoices);
+        Assert.Contains(options.WindowSize, GameOptions.WindowSizes);
+    }
+}
