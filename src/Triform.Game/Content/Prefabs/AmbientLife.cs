@@ -30,9 +30,15 @@ public static class AmbientLife
     public static void Populate(Transform pavements, int variety)
     {
         Install();
-        for (var k = 0; k < pavements.ChildCount; k++)
+        // The launchers and sky paths made below become children too; only the paths given count.
+        var paths = new Transform[pavements.ChildCount];
+        for (var k = 0; k < paths.Length; k++)
         {
-            var path = pavements.GetChild(k);
+            paths[k] = pavements.GetChild(k);
+        }
+        for (var k = 0; k < paths.Length; k++)
+        {
+            var path = paths[k];
             if (path.ChildCount < 2)
             {
                 continue;
@@ -65,7 +71,7 @@ public static class AmbientLife
                 var cyclistLook = PedestrianLook.All[(variety + 2) % PedestrianLook.All.Length];
                 Launcher(pavements, path, new Prefab("Cyclist", () => Rider(RiderModels.Cyclist(cyclistLook))), 4.5f, 3f, 14f);
             }
-            if (k == pavements.ChildCount - 1 || k == 1)
+            if (k == paths.Length - 1 || k == 1)
             {
                 var sky = new Entity(WaypointRider.PathName + "Sky" + (k + 1), pavements);
                 for (var i = 0; i < points.Length; i++)

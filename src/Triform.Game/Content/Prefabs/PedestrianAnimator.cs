@@ -42,16 +42,18 @@ public static class PedestrianAnimator
             .Add(Step("StepLeft", -120f), -FullTurn)
             .Add(Stand("Hold", 0f), 0f)
             .Add(Step("StepRight", 120f), FullTurn));
-        var plantLeft = layer.AddState(Locomotion.PlantNTurnLeftState, Plant("PlantLeft", -150f));
-        var plantRight = layer.AddState(Locomotion.PlantNTurnRightState, Plant("PlantRight", 150f));
+        var plantLeft = layer.AddState(Locomotion.PlantNTurnLeftState, Plant("PlantLeft", -120f));
+        var plantRight = layer.AddState(Locomotion.PlantNTurnRightState, Plant("PlantRight", 120f));
         layer.DefaultState = idle;
 
+        // Setting off towards something behind plants a foot and swings round first; standing still, the
+        // walker steps round on the spot. Turning while walking is the walk's own job.
+        idle.AddTransition(plantRight).When("Speed", AnimatorConditionMode.Greater, 0.1f).When("AngularSpeed", AnimatorConditionMode.Greater, 150f).WithDuration(0.1f);
+        idle.AddTransition(plantLeft).When("Speed", AnimatorConditionMode.Greater, 0.1f).When("AngularSpeed", AnimatorConditionMode.Less, -150f).WithDuration(0.1f);
         idle.AddTransition(walk).When("Speed", AnimatorConditionMode.Greater, 0.1f).WithDuration(0.2f);
         idle.AddTransition(spot).When("AngularSpeed", AnimatorConditionMode.Greater, 150f).WithDuration(0.15f);
         idle.AddTransition(spot).When("AngularSpeed", AnimatorConditionMode.Less, -150f).WithDuration(0.15f);
         walk.AddTransition(idle).When("Speed", AnimatorConditionMode.Less, 0.05f).WithDuration(0.25f);
-        walk.AddTransition(plantLeft).When("Direction", AnimatorConditionMode.Less, -44f).When("Speed", AnimatorConditionMode.Greater, 0.3f).WithDuration(0.1f);
-        walk.AddTransition(plantRight).When("Direction", AnimatorConditionMode.Greater, 44f).When("Speed", AnimatorConditionMode.Greater, 0.3f).WithDuration(0.1f);
         spot.AddTransition(walk).When("Speed", AnimatorConditionMode.Greater, 0.1f).WithDuration(0.2f);
         spot.AddTransition(idle).When("AngularSpeed", AnimatorConditionMode.Less, 60f).When("AngularSpeed", AnimatorConditionMode.Greater, -60f).WithDuration(0.2f);
         plantLeft.AddTransition(walk).AfterExitTime(1f).WithDuration(0.15f);
