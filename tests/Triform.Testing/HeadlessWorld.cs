@@ -13,12 +13,15 @@ public class HeadlessWorld : IDisposable
     /// <summary>The frame time <see cref="Step"/> uses unless told otherwise.</summary>
     public const float DefaultFrameSeconds = 0.02f;
 
-    /// <summary>A world in a new temporary folder, or in <paramref name="folder"/> (kept on dispose) when given.</summary>
-    public HeadlessWorld(string? folder = null, int seed = 12345)
+    /// <summary>
+    /// A world in a new temporary folder, or in <paramref name="folder"/> (kept on dispose) when given; web
+    /// requests reach the network only with <paramref name="webAccess"/>.
+    /// </summary>
+    public HeadlessWorld(string? folder = null, int seed = 12345, bool webAccess = false)
     {
         _ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "triform-test-" + Guid.NewGuid().ToString("N"));
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = seed, LogSinks = [LogLines] });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = seed, LogSinks = [LogLines], WebAccess = webAccess });
     }
 
     public string Folder { get; }

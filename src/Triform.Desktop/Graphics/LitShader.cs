@@ -22,6 +22,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _shadowMode;
     private readonly int _shadowStrength;
     private readonly int _shadowTexel;
+    private readonly int _shadowGrid;
     private readonly int _shadowMap;
     private readonly int _lightViewProj;
     private readonly int _pointCount;
@@ -46,6 +47,7 @@ internal sealed unsafe class LitShader : IDisposable
         _shadowMode = Raylib.GetShaderLocation(Shader, "shadowMode");
         _shadowStrength = Raylib.GetShaderLocation(Shader, "shadowStrength");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowGrid = Raylib.GetShaderLocation(Shader, "shadowGrid");
         _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
         _lightViewProj = Raylib.GetShaderLocation(Shader, "lightViewProj");
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
@@ -72,7 +74,8 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>True when both programs compiled (raylib falls back to its default shader otherwise).</summary>
     public bool Ready => Shader.Id != Rlgl.GetShaderIdDefault() && DepthShader.Id != Rlgl.GetShaderIdDefault();
 
-    public void SetFrame(RenderWorld world, Vector3 viewPosition, ShadowMap? shadows, LightShadows shadowMode)
+    /// <param name="filterGrid">Shadow map texels per side of the filter square (1 reads one texel).</param>
+    public void SetFrame(RenderWorld world, Vector3 viewPosition, ShadowMap? shadows, LightShadows shadowMode, int filterGrid)
     {
         var sun = world.Sun;
         var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f)) : sun.Transform.Forward;
@@ -86,7 +89,8 @@ internal sealed unsafe class LitShader : IDisposable
         var mode = shadows is null ? 0 : (int)shadowMode;
         Raylib.SetShaderValue(Shader, _shadowMode, mode, ShaderUniformDataType.Int);
         Set(_shadowStrength, sun is null ? 0f : Math.Clamp(sun.ShadowStrength, 0f, 1f));
-        Set(_shadowTexel, 1f / ShadowMap.Size);
+        Set(_shadowTexel, shadows is null ? 0f : 1f / shadows.Size);
+        Raylib.SetShaderValue(Shader, _shadowGrid, Math.Max(1, filterGrid), ShaderUniformDataType.Int);
         if (shadows is not null && mode > 0)
         {
             Raylib.SetShaderValueMatrix(Shader, _lightViewProj, shadows.ViewProjection);

@@ -24,10 +24,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         {
             Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
         }
-        if (!_world.ShadowsAvailable)
-        {
-            Log.Info("Shadow maps are not available on this graphics driver; the sun casts no shadows.");
-        }
     }
 
     /// <summary>Number of meshes currently on the GPU.</summary>
@@ -53,8 +49,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
-            DrawScreenCanvases();
-            MiniMapPainter.Draw(runtime, height);
+            DrawScreenCanvases(runtime, height);
             FocusRing.Draw(runtime);
             if (_screenshot is { } path)
             {
@@ -65,17 +60,31 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.EndDrawing();
     }
 
-    private void DrawScreenCanvases()
+    // The minimaps draw with their canvas, so the panels and dim layers of higher canvases cover them.
+    private void DrawScreenCanvases(Runtime runtime, int height)
     {
         Rlgl.DisableBackfaceCulling();
         var clipping = false;
         var clip = default(ScreenRect);
+        var mapOrder = MiniMapPainter.SortOrder(runtime);
+        var mapsDrawn = false;
         for (var i = 0; i < _ui.Count; i++)
         {
             var item = _ui[i];
             if (item.Canvas.RenderMode != CanvasRenderMode.ScreenSpace)
             {
                 continue;
+            }
+            if (!mapsDrawn && item.Canvas.SortOrder > mapOrder)
+            {
+                mapsDrawn = true;
+                if (clipping)
+                {
+                    Raylib.EndScissorMode();
+                    clipping = false;
+                }
+                Rlgl.DrawRenderBatchActive();
+                MiniMapPainter.Draw(runtime, height);
             }
             if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
             {
@@ -95,6 +104,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (clipping)
         {
             Raylib.EndScissorMode();
+        }
+        if (!mapsDrawn)
+        {
+            MiniMapPainter.Draw(runtime, height);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

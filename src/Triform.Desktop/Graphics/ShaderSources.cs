@@ -47,6 +47,7 @@ internal static class ShaderSources
         uniform int shadowMode;
         uniform float shadowStrength;
         uniform float shadowTexel;
+        uniform int shadowGrid;
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
@@ -57,12 +58,14 @@ internal static class ShaderSources
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, toSun)), 0.0008);
-            if (shadowMode == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            if (shadowGrid <= 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            // A square of shadowGrid x shadowGrid texels centred on the point, each compared and averaged.
             float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + vec2(x, y) * shadowTexel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            float start = -0.5 * float(shadowGrid - 1);
+            for (int x = 0; x < shadowGrid; x++)
+                for (int y = 0; y < shadowGrid; y++)
+                    lit += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) + start) * shadowTexel).r ? 0.0 : 1.0;
+            return lit / float(shadowGrid * shadowGrid);
         }
 
         void main()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
+using Triform.Engine.Services;
 using Triform.Engine.UI;
 using EngineColor = Triform.Engine.Rendering.Color;
 
@@ -13,18 +14,31 @@ internal sealed class WorldPass : IDisposable
     private readonly GpuResourceCache _cache;
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();
-    private readonly ShadowMap? _shadows;
     private readonly List<MeshRenderer> _transparent = new(64);
+    private ShadowMap? _shadows;
+    private int _shadowSize;
+    private bool _noShadows;
 
-    public WorldPass(GpuResourceCache cache)
-    {
-        _cache = cache;
-        _shadows = ShadowMap.TryCreate();
-    }
+    public WorldPass(GpuResourceCache cache) => _cache = cache;
 
     public bool ShaderReady => _lit.Ready;
 
-    public bool ShadowsAvailable => _shadows is not null;
+    /// <summary>Makes the shadow map at the size the quality level asks for, on first use and when the level changes.</summary>
+    private void FitShadowMap(RenderQuality quality)
+    {
+        if (_noShadows || quality.ShadowMapSize == _shadowSize)
+        {
+            return;
+        }
+        _shadows?.Dispose();
+        _shadowSize = quality.ShadowMapSize;
+        _shadows = ShadowMap.TryCreate(_shadowSize);
+        if (_shadows is null)
+        {
+            _noShadows = true;
+            Log.Info("Shadow maps are not available on this graphics driver; the sun casts no shadows.");
+        }
+    }
 
     public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
     {
@@ -43,17 +57,21 @@ internal sealed class WorldPass : IDisposable
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedView = Rlgl.GetMatrixModelview();
         var sun = world.Sun;
+        var quality = world.Quality;
+        FitShadowMap(quality);
         var shadowMode = sun is not null && _shadows is not null ? sun.Shadows : LightShadows.None;
         if (shadowMode != LightShadows.None)
         {
             DrawShadowDepth(world, sun!, camera, width, height);
         }
+        // Texels per side of the filter: hard shadows read one, soft ones the level's square.
+        var filter = shadowMode == LightShadows.Soft ? (int)MathF.Round(MathF.Sqrt(quality.ShadowFilterTaps)) : 1;
 
         Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
         Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position, camera.Transform.Rotation));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        _lit.SetFrame(world, camera.Transform.Position, _shadows, shadowMode);
+        _lit.SetFrame(world, camera.Transform.Position, _shadows, shadowMode, filter);
 
         var frustum = camera.GetFrustum();
         _transparent.Clear();
@@ -149,16 +167,18 @@ internal sealed class WorldPass : IDisposable
 
     private void DrawShadowDepth(RenderWorld world, Light sun, Camera camera, int width, int height)
     {
-        _shadows!.Aim(sun.Transform.Forward, camera.Transform.Position, camera.Transform.Forward);
-        _shadows.Begin();
+        var shadows = _shadows!;
+        shadows.Aim(sun.Transform.Forward, camera);
+        shadows.Begin();
         Rlgl.EnableDepthTest();
         // Front faces culled: the depth kept is the far side, which keeps lit faces free of acne.
         Rlgl.SetCullFace(0);
+        var volume = shadows.Volume;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.CastShadows && r.Mesh is { } mesh && _cache.TryGetMesh(mesh, out var gpu))
+            if (r.CastShadows && r.Mesh is { } mesh && volume.Intersects(r.WorldBounds) && _cache.TryGetMesh(mesh, out var gpu))
             {
                 Raylib.DrawMesh(gpu, _lit.DepthMaterial, GlSpace.ToRaylib(r.Transform.LocalToWorld));
             }

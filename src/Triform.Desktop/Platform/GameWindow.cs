@@ -4,7 +4,7 @@ using Triform.Engine.Services;
 
 namespace Triform.Desktop.Platform;
 
-/// <summary>The one raylib window: opened resizable with MSAA and vsync, F11 for fullscreen, size changes passed to the runtime.</summary>
+/// <summary>The one raylib window: opened resizable with vsync (and 4× MSAA unless asked not to), F11 for fullscreen, size changes passed to the runtime.</summary>
 public sealed class GameWindow : IDisposable
 {
     private bool _open;
@@ -18,10 +18,10 @@ public sealed class GameWindow : IDisposable
     public event Action<bool>? FocusChanged;
 
     /// <summary>Opens the window; null (with the reason logged) when there is no display to open it on.</summary>
-    public static GameWindow? TryOpen(int width, int height, bool fullscreen)
+    public static GameWindow? TryOpen(int width, int height, bool fullscreen, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, "Triform");
         if (!Raylib.IsWindowReady())
         {
@@ -76,6 +76,7 @@ public sealed class GameWindow : IDisposable
         if (focused != _focused)
         {
             _focused = focused;
+            runtime.SetApplicationPaused(!focused);
             FocusChanged?.Invoke(focused);
         }
         if (Raylib.IsWindowMinimized())

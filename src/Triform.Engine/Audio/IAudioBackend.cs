@@ -7,6 +7,9 @@ namespace Triform.Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
+    /// <summary>False when nothing is heard (a recorder); clips are then not worth making ahead of use.</summary>
+    bool Audible => true;
+
     /// <summary>Starts <paramref name="clip"/> on a new voice from <paramref name="startTime"/> seconds in.</summary>
     /// <param name="volume">0..1, before the master volume.</param>
     /// <param name="pitch">Playback rate, 0..3; 1 is normal.</param>

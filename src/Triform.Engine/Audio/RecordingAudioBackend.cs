@@ -25,6 +25,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Sum of the update times it was given.</summary>
     public double Clock { get; private set; }
 
+    public bool Audible => false;
+
     public bool IsPlaying(int voiceId) => _volumes.ContainsKey(voiceId);
 
     public bool IsPaused(int voiceId) => _paused.Contains(voiceId);

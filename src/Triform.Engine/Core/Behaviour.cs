@@ -96,6 +96,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Called on active behaviours when the application goes to the background (<paramref name="paused"/> true:
+    /// the window lost the focus or was minimised) and when it comes back (false).
+    /// </summary>
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
     protected virtual void OnBecameInvisible()
     {
     }
@@ -164,6 +172,8 @@ public abstract class Behaviour : Component
     internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
 
     internal void CallOnBecameVisible() => OnBecameVisible();
+
+    internal void CallOnApplicationPause(bool paused) => OnApplicationPause(paused);
 
     internal void CallOnBecameInvisible() => OnBecameInvisible();
 }

@@ -270,6 +270,39 @@ internal sealed class Lifecycle
         Late.Compact();
     }
 
+    /// <summary>Tells every active behaviour that overrides it that the application was paused or resumed.</summary>
+    public void NotifyApplicationPause(bool paused)
+    {
+        var entities = _runtime.Registry.All;
+        var listeners = new List<Behaviour>();
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var components = entities[i].Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Behaviour { EnableCalled: true } b && (b.Phases & PhaseFlags.ApplicationPause) != 0)
+                {
+                    listeners.Add(b);
+                }
+            }
+        }
+        foreach (var b in listeners)
+        {
+            if (!b.EnableCalled)
+            {
+                continue;
+            }
+            try
+            {
+                b.CallOnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                Report(e, b, "OnApplicationPause");
+            }
+        }
+    }
+
     /// <summary>Disables, then destroys the entity and its descendants now.</summary>
     public void DestroyNow(Entity entity)
     {

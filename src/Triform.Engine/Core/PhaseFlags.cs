@@ -10,4 +10,5 @@ internal enum PhaseFlags
     LateUpdate = 4,
     AnimatorMove = 8,
     AnimatorIK = 16,
+    ApplicationPause = 32,
 }

@@ -40,6 +40,10 @@ internal static class PhaseFlagsCache
         {
             flags |= PhaseFlags.AnimatorIK;
         }
+        if (Overrides(type, "OnApplicationPause"))
+        {
+            flags |= PhaseFlags.ApplicationPause;
+        }
         return flags;
     }
 

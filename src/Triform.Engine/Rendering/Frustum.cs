@@ -37,6 +37,19 @@ public readonly struct Frustum
             ToWorld(-Vector3.UnitZ, far, position, rotation));
     }
 
+    /// <summary>
+    /// The box an orthographic view sees: <paramref name="halfWidth"/> and <paramref name="halfHeight"/> either side
+    /// of the axis, from <paramref name="near"/> to <paramref name="far"/> along the rotated +Z from <paramref name="position"/>.
+    /// </summary>
+    public static Frustum FromOrthographic(Vector3 position, Quaternion rotation, float halfWidth, float halfHeight, float near, float far) =>
+        new(
+            ToWorld(Vector3.UnitX, halfWidth, position, rotation),
+            ToWorld(-Vector3.UnitX, halfWidth, position, rotation),
+            ToWorld(Vector3.UnitY, halfHeight, position, rotation),
+            ToWorld(-Vector3.UnitY, halfHeight, position, rotation),
+            ToWorld(Vector3.UnitZ, -near, position, rotation),
+            ToWorld(-Vector3.UnitZ, far, position, rotation));
+
     private static Plane ToWorld(Vector3 cameraNormal, float cameraD, Vector3 position, Quaternion rotation)
     {
         var n = Vector3.Normalize(Vector3.Transform(cameraNormal, rotation));

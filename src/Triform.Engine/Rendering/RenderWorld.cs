@@ -1,4 +1,5 @@
 using Triform.Engine.Core;
+using Triform.Engine.Services;
 
 namespace Triform.Engine.Rendering;
 
@@ -14,13 +15,62 @@ public sealed class RenderWorld
     private readonly List<MeshRenderer> _renderers = new(512);
     private readonly List<MeshRenderer> _left = new(32);
     private Frustum[] _frusta = new Frustum[4];
+    private readonly Runtime _runtime;
     private SkySettings? _skybox;
     private Light? _sun;
+    private RenderQuality _autoQuality = RenderQuality.High;
 
     internal RenderWorld(Runtime runtime)
     {
-        _ = runtime;
+        _runtime = runtime;
         Skybox = SkySettings.Day();
+        var stored = runtime.Prefs.GetString(RenderQuality.PreferenceKey, RenderQuality.Auto);
+        QualityChoice = RenderQuality.NormalizeChoice(stored) ?? RenderQuality.Auto;
+        if (QualityChoice != RenderQuality.NormalizeChoice(stored))
+        {
+            runtime.Logging.Write(LogLevel.Warning, "Unknown quality level '" + stored + "' in the preferences; using Auto");
+        }
+    }
+
+    /// <summary>What was chosen: <see cref="RenderQuality.Auto"/> or a level's name. Starts as the stored preference.</summary>
+    public string QualityChoice { get; private set; }
+
+    /// <summary>
+    /// The level the renderer draws at: the chosen one, or <see cref="AutoQuality"/> for Auto. Shadows follow
+    /// from the next frame; multisampling is fixed when the window opens, so a change to it shows at the next start.
+    /// </summary>
+    public RenderQuality Quality => RenderQuality.Find(QualityChoice) ?? _autoQuality;
+
+    /// <summary>The level Auto stands for here; the desktop sets it from the graphics driver it finds. Default High.</summary>
+    public RenderQuality AutoQuality
+    {
+        get => _autoQuality;
+        set
+        {
+            _autoQuality = value ?? throw new ArgumentNullException(nameof(value));
+            QualityLevels.Current = Quality.Index;
+        }
+    }
+
+    /// <summary>
+    /// Chooses "Auto" or a level by name (any case) and, when <paramref name="remember"/>, keeps the choice in
+    /// the preferences for the next start. False, with nothing changed, for any other name.
+    /// </summary>
+    public bool SetQuality(string choice, bool remember = true)
+    {
+        var normal = RenderQuality.NormalizeChoice(choice);
+        if (normal is null)
+        {
+            Log.Warning("Unknown quality level '" + choice + "'");
+            return false;
+        }
+        QualityChoice = normal;
+        QualityLevels.Current = Quality.Index;
+        if (remember)
+        {
+            _runtime.Prefs.SetString(RenderQuality.PreferenceKey, normal);
+        }
+        return true;
     }
 
     /// <summary>Enabled cameras on active entities, in the order they were enabled.</summary>

@@ -49,10 +49,7 @@ public static class AppServices
         }
         try
         {
-            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(address!);
-            using var process = Process.Start(start);
+            using var process = Process.Start(Opener(address!));
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
@@ -61,17 +58,41 @@ public static class AppServices
         return true;
     }
 
+    /// <summary>The system's opener for addresses (xdg-open on Linux), started directly, never through a shell, with the address as its one argument.</summary>
+    public static ProcessStartInfo Opener(string address)
+    {
+        var start = new ProcessStartInfo(OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+        start.ArgumentList.Add(address);
+        return start;
+    }
+
+    /// <summary>
+    /// An absolute http or https address with a host, or a mailto address without query fields, taken exactly
+    /// as written: nothing is trimmed, and whitespace, backslashes, control characters and a leading dash refuse it.
+    /// </summary>
     public static bool IsSafeAddress(string? address)
     {
-        if (string.IsNullOrWhiteSpace(address) || address.Any(char.IsControl) || address.StartsWith('-'))
+        if (string.IsNullOrEmpty(address) || address[0] == '-')
         {
             return false;
+        }
+        foreach (var c in address)
+        {
+            if (char.IsWhiteSpace(c) || char.IsControl(c) || c == '\\')
+            {
+                return false;
+            }
         }
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
         {
             return false;
         }
-        return uri.Scheme is "http" or "https" ? !string.IsNullOrEmpty(uri.Host) : uri.Scheme == "mailto";
+        return uri.Scheme switch
+        {
+            "http" or "https" => uri.Host.Length > 0 && address.StartsWith(uri.Scheme + "://", StringComparison.Ordinal),
+            "mailto" => address.Length > "mailto:".Length && !address.Contains('?') && address.StartsWith("mailto:", StringComparison.Ordinal),
+            _ => false,
+        };
     }
 
     /// <summary>Asks the current runtime's host to quit after this frame.</summary>

@@ -1,41 +1,92 @@
+using System.Text;
+
 namespace Triform.Engine.Services;
 
-/// <summary>Appends to a log file in the data folder; a file that cannot be written is given up quietly.</summary>
+/// <summary>
+/// Appends to a log file in the data folder, never through a symbolic link or into a FIFO or device. When
+/// the file would pass <see cref="MaxBytes"/> it starts again, the previous one kept as the name + ".1", so
+/// the log never takes more than twice that. A file that cannot be written is given up, said once on
+/// standard error. Called under the log channel's lock.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private StreamWriter? _writer;
+    public const long DefaultMaxBytes = 5 * 1024 * 1024;
+    public const string OldCopySuffix = ".1";
 
-    public FileLogSink(string path)
+    private static readonly UTF8Encoding Utf8NoBom = new(false);
+    private FileStream? _stream;
+    private long _length;
+
+    public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
+        MaxBytes = maxBytes;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            Open();
+            if (_length >= MaxBytes)
+            {
+                Rotate();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("Cannot open the log file " + path + ": " + e.Message);
+            GiveUp("Cannot open the log file " + path + ": " + e.Message);
         }
     }
 
     public string Path { get; }
 
+    public long MaxBytes { get; }
+
     public void Write(DateTime time, LogLevel level, string message)
     {
+        if (_stream is null)
+        {
+            return;
+        }
+        var bytes = Utf8NoBom.GetBytes(LogLine.Format(time, level, message) + "\n");
         try
         {
-            _writer?.WriteLine(LogLine.Format(time, level, message));
+            if (_length > 0 && _length + bytes.Length > MaxBytes)
+            {
+                Rotate();
+            }
+            _stream.Write(bytes);
+            _stream.Flush();
+            _length += bytes.Length;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _writer = null;
+            GiveUp("The log file " + Path + " cannot be written any more: " + e.Message);
         }
+    }
+
+    private void Open()
+    {
+        _stream = FileStore.OpenForAppend(Path);
+        _length = _stream.Length;
+    }
+
+    private void Rotate()
+    {
+        _stream?.Dispose();
+        _stream = null;
+        File.Move(Path, Path + OldCopySuffix, true);
+        Open();
+    }
+
+    private void GiveUp(string reason)
+    {
+        _stream?.Dispose();
+        _stream = null;
+        Console.Error.WriteLine(LogLine.Escape(reason));
     }
 
     public void Dispose()
     {
-        _writer?.Dispose();
-        _writer = null;
+        _stream?.Dispose();
+        _stream = null;
     }
 }

@@ -15,8 +15,6 @@ public static class FileStore
     private const string TemporarySuffix = ".tmp";
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static bool Exists(string path) => File.Exists(path);
-
     /// <summary>
     /// Reads a regular file (a link to one is followed) of at most <paramref name="maxBytes"/> bytes as UTF-8,
     /// a leading byte-order mark dropped. Never throws for the file's sake; <paramref name="problem"/> says
@@ -141,6 +139,35 @@ public static class FileStore
         return removed;
     }
 
+    /// <summary>
+    /// Opens a file to append to, creating it if needed, without following a symbolic link at the last
+    /// component: a link, FIFO or device planted in the data folder is refused with an IOException, so the
+    /// game never writes through it to a file elsewhere.
+    /// </summary>
+    public static FileStream OpenForAppend(string path)
+    {
+        var kind = FileNode.KindAt(path, false);
+        if (kind is not (FileNodeKind.Missing or FileNodeKind.RegularFile))
+        {
+            throw new IOException(path + " is " + Describe(kind) + ", not a regular file; it is not written");
+        }
+        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read | FileShare.Delete);
+        // Something may have taken the file's place between the check and the open.
+        if (!FileNode.IsStillAt(stream.SafeFileHandle, path))
+        {
+            stream.Dispose();
+            throw new IOException(path + " was replaced while it was opened; it is not written");
+        }
+        return stream;
+    }
+
+    /// <summary>Appends UTF-8 text through <see cref="OpenForAppend"/>.</summary>
+    public static void AppendAllText(string path, string text)
+    {
+        using var stream = OpenForAppend(path);
+        stream.Write(Utf8NoBom.GetBytes(text));
+    }
+
     public static void Delete(string path)
     {
         if (File.Exists(path))
@@ -148,6 +175,13 @@ public static class FileStore
             File.Delete(path);
         }
     }
+
+    private static string Describe(FileNodeKind kind) => kind switch
+    {
+        FileNodeKind.SymbolicLink => "a symbolic link",
+        FileNodeKind.Directory => "a folder",
+        _ => "a FIFO, socket or device",
+    };
 
     private static string TemporaryPrefix(string path) => "." + Path.GetFileName(path) + ".";
 

@@ -46,7 +46,7 @@ public sealed partial class Preferences
             {
                 if (!TryRead(property.Value, out var value))
                 {
-                    problem = "the entry " + property.Name + " is not one int, float or string";
+                    problem = "the entry " + property.Name + " is not one int, float or string that can be stored";
                     return false;
                 }
                 _values[property.Name] = value;
@@ -95,11 +95,11 @@ public sealed partial class Preferences
         try
         {
             File.Move(Path, aside, true);
-            Log.Warning("The preference file " + Path + " is damaged (" + problem + "); it was kept as " + aside + " and the defaults are used.");
+            _log.Warning("The preference file " + Path + " is damaged (" + problem + "); it was kept as " + aside + " and the defaults are used.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning("The preference file " + Path + " is damaged (" + problem + ") and could not be set aside (" + e.Message + "); the defaults are used.");
+            _log.Warning("The preference file " + Path + " is damaged (" + problem + ") and could not be set aside (" + e.Message + "); the defaults are used.");
         }
     }
 }

@@ -109,7 +109,7 @@ public sealed partial class Preferences : IThreadPoolWorkItem
             {
                 // Values are checked when they are set, so this should not happen; but an exception leaving a
                 // thread-pool item ends the process, and Flush would wait for ever.
-                Log.Error("Preferences could not be written to " + Path + ": " + e.Message);
+                _log.Error("Preferences could not be written to " + Path + ": " + e.Message);
                 written = false;
             }
             if (!written)
@@ -161,7 +161,7 @@ public sealed partial class Preferences : IThreadPoolWorkItem
             // Retried every interval; said once until a write succeeds again.
             if (!_failureLogged)
             {
-                Log.Error("Preferences could not be written to " + Path + ": " + e.Message);
+                _log.Error("Preferences could not be written to " + Path + ": " + e.Message);
                 _failureLogged = true;
             }
             return false;

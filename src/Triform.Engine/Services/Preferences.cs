@@ -1,3 +1,5 @@
+using Triform.Engine.Core;
+
 namespace Triform.Engine.Services;
 
 /// <summary>
@@ -22,9 +24,13 @@ public sealed partial class Preferences
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private int _changes;
 
-    public Preferences(string path)
+    private readonly LogChannel _log;
+
+    /// <param name="log">Where the store reports; the background writer cannot use the facade. Default: the current runtime's log.</param>
+    public Preferences(string path, LogChannel? log = null)
     {
         Path = path;
+        _log = log ?? Runtime.Current?.Logging ?? LogChannel.Process;
         Load();
     }
 
@@ -48,7 +54,7 @@ public sealed partial class Preferences
     {
         if (!float.IsFinite(value))
         {
-            Log.Warning("The preference " + key + " was not changed: " + value + " cannot be stored.");
+            _log.Warning("The preference " + key + " was not changed: " + value + " cannot be stored.");
             return;
         }
         Set(key, PreferenceValue.Of(value));
@@ -59,7 +65,7 @@ public sealed partial class Preferences
     {
         if (!WellFormedText.Check(value ?? ""))
         {
-            Log.Warning("The preference " + key + " was not changed: the text holds a lone surrogate and cannot be stored.");
+            _log.Warning("The preference " + key + " was not changed: the text holds a lone surrogate and cannot be stored.");
             return;
         }
         Set(key, PreferenceValue.Of(value ?? ""));
@@ -69,7 +75,7 @@ public sealed partial class Preferences
     {
         if (!WellFormedText.Check(key))
         {
-            Log.Warning("A preference key with a lone surrogate cannot be stored; the change was dropped.");
+            _log.Warning("A preference key with a lone surrogate cannot be stored; the change was dropped.");
             return;
         }
         ref var slot = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out var existed);

@@ -116,7 +116,8 @@ public sealed class GSF_PlayerSelection : Behaviour
         }
         ui.PlayBtn?.Entity.SetActive(owned);
         ui.Lock?.SetActive(!owned);
-        ui.BuyButton?.Entity.SetActive(!owned);
+        // A robot not sold for coins says how it is won instead of offering a button that cannot buy it.
+        ui.BuyButton?.Entity.SetActive(!owned && robot.UnlockThroughCoins);
 
         ui.PrevBtn?.SetActive(current != 0);
         ui.NextBtn?.SetActive(current == 0 || current != Players.Length - 1);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Physics;
+using Triform.Game.Enemies;
 
 namespace Triform.Game.Player;
 
@@ -12,15 +13,13 @@ public sealed class CameraBumper
     public RaycastHit hit;
     public bool isColliderHit;
     public Entity? ourBumper;
+    public DetectionTrigger? ourDetectionTrigger;
     public CollisionType collisionType = CollisionType.Raycast;
     public float distanceCheck = 2.5f;
     public float newCameraHeight = 1f;
     public Vector3 offset;
     public List<Transform> ourIgnores = new();
     public List<Type> ourIgnoreTypes = new();
-
-    private readonly Collider?[] _overlaps = new Collider?[16];
-    private readonly List<Component> _components = new();
 
     /// <summary>The wanted position, or the stored hit point raised towards the wanted height when blocked.</summary>
     public Vector3 UpdatePosition(Transform argTarget, Transform argCamera, Vector3 argWantedPosition, float argT)
@@ -51,55 +50,21 @@ public sealed class CameraBumper
         }
     }
 
-    // A sphere one unit behind the target stands in for the bumper's trigger volume.
+    // The bumper is a trigger one unit behind the target; a kinematic body lets it notice static walls.
     private bool ColliderBlocked(Transform argTarget)
     {
-        ourBumper ??= new Entity(argTarget.Entity.Runtime, "Bumper");
-        var position = argTarget.Position + offset - argTarget.Forward;
-        ourBumper.Transform.Position = position;
-        var count = Physics.OverlapSphere(position, BumperRadius, _overlaps, LayerMask.DefaultRaycast);
-        isColliderHit = false;
-        for (var i = 0; i < count; i++)
+        if (ourBumper is null)
         {
-            var other = _overlaps[i];
-            _overlaps[i] = null;
-            if (other is not null && !isColliderHit && !Ignored(other, argTarget))
-            {
-                isColliderHit = true;
-            }
+            ourBumper = new Entity(argTarget.Entity.Runtime, "Bumper") { Layer = Layers.IgnoreRaycast };
+            ourBumper.AddComponent<Rigidbody>().IsKinematic = true;
+            ourBumper.AddComponent<SphereCollider>().Radius = BumperRadius;
+            ourDetectionTrigger = ourBumper.AddComponent<DetectionTrigger>();
         }
+        ourBumper.Transform.Position = argTarget.Position + offset - argTarget.Forward;
+        var trigger = ourDetectionTrigger!;
+        trigger.Ignores = ourIgnores;
+        trigger.IgnoreTypes = ourIgnoreTypes;
+        isColliderHit = trigger.IsTripped;
         return isColliderHit;
-    }
-
-    private bool Ignored(Collider other, Transform argTarget)
-    {
-        var t = other.Transform;
-        if (t == argTarget || t.IsChildOf(argTarget))
-        {
-            return true;
-        }
-        for (var i = 0; i < ourIgnores.Count; i++)
-        {
-            if (ourIgnores[i] is { } ignore && (t == ignore || t.IsChildOf(ignore)))
-            {
-                return true;
-            }
-        }
-        if (ourIgnoreTypes.Count == 0)
-        {
-            return false;
-        }
-        other.Entity.GetComponents(_components);
-        for (var i = 0; i < ourIgnoreTypes.Count; i++)
-        {
-            for (var c = 0; c < _components.Count; c++)
-            {
-                if (ourIgnoreTypes[i].IsInstanceOfType(_components[c]))
-                {
-                    return true;
-                }
-            }
-        }
-        return false;
     }
 }

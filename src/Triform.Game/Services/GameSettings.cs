@@ -43,6 +43,9 @@ public sealed class GameSettings
 
     public List<WorldTimeService> WorldTimeServices { get; init; } = [];
 
+    /// <summary>Whether the reward panels show their debug buttons (advance the day or the hour, reset).</summary>
+    public bool RewardsDebug { get; init; }
+
     /// <summary>The store's page address for an app, ending where the package identifier goes.</summary>
     public string StorePagePrefix { get; init; } = "";
 

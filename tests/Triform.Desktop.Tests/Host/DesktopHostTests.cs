@@ -72,4 +72,67 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(DesktopHost.ExitOk, code);
         Assert.Contains("Scene 'Nowhere' couldn't be loaded because it has not been added to the build list.", LogText, StringComparison.Ordinal);
     }
+
+    /// <summary>Runs the program with standard error captured and, when given, DISPLAY set for the run.</summary>
+    private static (int Code, string Error) RunCaptured(string[] args, bool setDisplay = false, string? display = null)
+    {
+        var saved = Console.Error;
+        var savedDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        var error = new StringWriter();
+        Console.SetError(error);
+        if (setDisplay)
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+        }
+        try
+        {
+            return (DesktopHost.Run(args), error.ToString());
+        }
+        finally
+        {
+            Console.SetError(saved);
+            Environment.SetEnvironmentVariable("DISPLAY", savedDisplay);
+        }
+    }
+
+    [Theory]
+    [InlineData("a file")]
+    [InlineData("a folder under a file")]
+    [InlineData("a name with a NUL")]
+    public void A_data_folder_that_cannot_be_used_is_one_line_and_exit_2(string which)
+    {
+        var file = Path.Combine(_folder, "plain.txt");
+        File.WriteAllText(file, "not a folder");
+        var dataDir = which switch
+        {
+            "a file" => file,
+            "a folder under a file" => Path.Combine(file, "triform"),
+            _ => Path.Combine(_folder, "bad\0name"),
+        };
+
+        var (code, error) = RunCaptured(["--headless", "--frames", "1", "--data-dir", dataDir]);
+
+        Assert.Equal(DesktopHost.ExitUsage, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("triform: cannot use the data folder ", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", line, StringComparison.Ordinal);
+        Assert.Equal("not a folder", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData(":4817", "the display :4817 does not answer")]
+    public void Without_a_display_the_window_is_not_tried_and_the_message_names_the_ways_out(string? display, string reason)
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "the X display check is Linux's");
+
+        var (code, error) = RunCaptured(["--frames", "1", "--data-dir", _folder], setDisplay: true, display: display);
+
+        Assert.Equal(DesktopHost.ExitUsage, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("triform: cannot open the window: ", line, StringComparison.Ordinal);
+        Assert.True(line.Contains(reason, StringComparison.Ordinal) || line.Contains("libX11", StringComparison.Ordinal), line);
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", line, StringComparison.Ordinal);
+    }
 }

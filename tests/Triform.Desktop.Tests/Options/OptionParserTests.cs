@@ -12,7 +12,7 @@ public sealed class OptionParserTests
         [
             "--headless", "--dt", "0.02", "--frames", "30", "--screenshot", "a.png", "--data-dir", "d", "--scene", "MainMenu",
             "--level", "3", "--mode", "2", "--robot", "1", "--input", "in.txt", "--record", "out.txt", "--size=800x600",
-            "--fullscreen", "--log-level", "warning", "--autoplay",
+            "--fullscreen", "--log-level", "warning", "--autoplay", "--quality", "medium",
         ];
 
         Assert.True(OptionParser.TryParse(args, out var o, out var error), error);
@@ -22,7 +22,7 @@ public sealed class OptionParserTests
             {
                 Headless = true, FrameTime = 0.02f, Frames = 30, Screenshot = "a.png", DataDir = "d", Scene = "MainMenu",
                 Level = 3, Mode = 2, Robot = 1, InputScript = "in.txt", RecordFile = "out.txt", Width = 800, Height = 600,
-                Fullscreen = true, LogLevel = LogLevel.Warning, Autoplay = true,
+                Fullscreen = true, LogLevel = LogLevel.Warning, Autoplay = true, Quality = "Medium",
             },
             o);
     }
@@ -46,6 +46,7 @@ public sealed class OptionParserTests
     [InlineData("--size", "--size needs WIDTHxHEIGHT in pixels (each 64 to 16384), not '800'.", "--size", "800")]
     [InlineData("--size", "--size needs WIDTHxHEIGHT in pixels (each 64 to 16384), not '10x10'.", "--size", "10x10")]
     [InlineData("--log-level", "--log-level needs info, warning or error, not 'debug'.", "--log-level", "debug")]
+    [InlineData("--quality", "--quality needs Low, Medium, High or Auto, not 'Ultra'.", "--quality", "Ultra")]
     [InlineData("--mode", "--mode and --robot go with --level.", "--mode", "1")]
     [InlineData("--headless", "The option --headless takes no value.", "--headless=yes")]
     [InlineData("--scene", "The option --scene needs a non-empty value.", "--scene", "")]
@@ -62,7 +63,7 @@ public sealed class OptionParserTests
     {
         Assert.True(OptionParser.TryParse(["--help"], out var o, out _));
         Assert.True(o.Help);
-        foreach (var name in new[] { "--headless", "--dt", "--frames", "--screenshot", "--data-dir", "--scene", "--level", "--mode", "--robot", "--input", "--record", "--size", "--fullscreen", "--log-level", "--autoplay" })
+        foreach (var name in new[] { "--headless", "--dt", "--frames", "--screenshot", "--data-dir", "--scene", "--level", "--mode", "--robot", "--input", "--record", "--size", "--fullscreen", "--log-level", "--autoplay", "--quality" })
         {
             Assert.Contains(name, OptionParser.Usage, StringComparison.Ordinal);
         }

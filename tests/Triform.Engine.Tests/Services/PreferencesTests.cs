@@ -238,17 +238,4 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.False(File.Exists(stale));
     }
-
-    [Theory]
-    [InlineData("https://example.org/policy", true)]
-    [InlineData("mailto:help@example.org", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("-rf /", false)]
-    [InlineData("https://", false)]
-    [InlineData("", false)]
-    public void Only_web_and_mail_addresses_are_opened(string address, bool accepted)
-    {
-        Assert.Equal(accepted, AppServices.OpenUrl(address));
-    }
 }

@@ -72,9 +72,8 @@ public sealed class PlayerSelectionTests
         Assert.Single(screen.Players, p => p.PlayerObject!.ActiveSelf);
         Assert.Equal(screen.Players[^1].Info, screen.Selection_UI.InfoText.Value);
         Assert.Equal("Nova", ui.Find("RobotNameText")!.GetComponent<Text>()!.Value);
-        // Nova comes from the daily rewards: the buy button shows, but pressing it changes nothing.
-        ui.Click("BuyButton");
-        Assert.False(SaveData.Instance!.HasRobot(screen.current));
-        Assert.Null(ui.Find("NotEnoughCoinsPanel"));
+        // Nova is won on day 7 of the daily rewards: no buy button, the text says how.
+        Assert.Null(ui.Find("BuyButton"));
+        Assert.Contains("day 7", screen.Selection_UI.InfoText.Value, StringComparison.Ordinal);
     }
 }

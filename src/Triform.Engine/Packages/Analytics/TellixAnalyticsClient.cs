@@ -1,4 +1,3 @@
-using System.Text;
 using Triform.Engine.Services;
 
 namespace Triform.Engine.Packages.Analytics;
@@ -6,12 +5,10 @@ namespace Triform.Engine.Packages.Analytics;
 /// <summary>
 /// One runtime's analytics: while collection is enabled, every event and user property is kept in memory
 /// and, once <see cref="Configure"/> gave a folder with file output on, appended as one JSON line to
-/// "analytics.jsonl" there. Thread-safe: the start-up continuation enables collection from a worker thread.
+/// "analytics.jsonl" there (never through a symbolic link). Thread-safe: the start-up continuation enables collection from a worker thread.
 /// </summary>
 public sealed class TellixAnalyticsClient
 {
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
-
     private readonly object _gate = new();
     private readonly List<AnalyticsEvent> _events = new();
     private readonly List<UserProperty> _properties = new();
@@ -112,7 +109,7 @@ public sealed class TellixAnalyticsClient
         }
         try
         {
-            File.AppendAllText(_filePath, line + "\n", Utf8NoBom);
+            FileStore.AppendAllText(_filePath, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -17,8 +17,9 @@ public static class AnimalForm
 {
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
-        var body = new Entity(look.Name + "Elephant", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Elephant", parent) { Layer = GameLayers.Player };
         ElephantModel.Build(look, "Model").Transform.SetParent(body.Transform, false);
+        EnemyAimPoint.Add(body, 1.6f);
         body.AddComponent<Rigidbody>().Mass = 400f;
         var capsule = body.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.95f;
@@ -27,7 +28,7 @@ public static class AnimalForm
         body.AddComponent<Animator>().Controller = ElephantAnimator.Controller;
 
         var motor = body.AddComponent<TPCharacter>();
-        motor.Mask = PlayerLayers.Ground;
+        motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
         motor.m_JumpPower = 9f;

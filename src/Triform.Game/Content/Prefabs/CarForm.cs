@@ -18,9 +18,10 @@ public static class CarForm
 
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
-        var body = new Entity(look.Name + "Car", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Car", parent) { Layer = GameLayers.Player };
         var model = CarModel.Build(look, "Model");
         model.Transform.SetParent(body.Transform, false);
+        EnemyAimPoint.Add(body, 0.9f);
         body.AddComponent<Rigidbody>().Mass = 900f;
         var box = body.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.9f, 1.1f, 4f);
@@ -33,7 +34,7 @@ public static class CarForm
         var launcher = body.AddComponent<Launcher>();
         launcher.Muzzle = model.Transform.FindDeep(CarJoints.Muzzle);
         launcher.Projectile = ShotPrefabs.CarShell;
-        launcher.HitMask = LayerMask.FromLayers(Layers.Default, PlayerLayers.Enemy);
+        launcher.HitMask = LayerMask.FromLayers(Layers.Default, GameLayers.Enemy);
         launcher.Damage = 40;
         launcher.FireRate = 3f;
         launcher.ProjectileSpeed = 45f;

@@ -48,7 +48,7 @@ public static class PlayerPrefabs
     /// </summary>
     public static TransformationManager BuildPlayerSystem(IReadOnlyList<PlayerRig> rigs, List<Level_Data>? levels, Transform? parent = null)
     {
-        PlayerLayers.Install();
+        GameLayers.Install();
         var root = new Entity("PlayerSystem", parent);
         var hud = UiKit.Canvas("PlayerHUD", 20, root.Transform).Entity;
 

@@ -21,10 +21,11 @@ public static class RobotForm
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
         var s = look.Height / 1.8f;
-        var body = new Entity(look.Name + "Robot", parent) { Layer = PlayerLayers.Player };
+        var body = new Entity(look.Name + "Robot", parent) { Layer = GameLayers.Player };
         var model = RobotModel.Build(look, "Model");
         model.Transform.SetParent(body.Transform, false);
 
+        EnemyAimPoint.Add(body, 1.05f * s);
         var rigidbody = body.AddComponent<Rigidbody>();
         rigidbody.Mass = 80f * look.Bulk;
         var capsule = body.AddComponent<CapsuleCollider>();
@@ -36,7 +37,7 @@ public static class RobotForm
         animator.Controller = RobotAnimator.For(look);
 
         var motor = body.AddComponent<TPCharacter>();
-        motor.Mask = PlayerLayers.Ground;
+        motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         // The probe starts a radius above the feet; it must reach a little past the ground.
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
@@ -71,7 +72,7 @@ public static class RobotForm
         var sprint = UiKit.HoldButton(tps.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
         var fire = UiKit.HoldButton(fps.Transform, "FireButton", "Fire", "FIRE", new Vector2(-60f, 60f), Palette.Danger, 130f);
         var lookPad = UiKit.Picture(fps.Transform, "LookPad", SpriteNames.WhiteSquare, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), new Color(1f, 1f, 1f, 0.02f));
-        lookPad.Entity.AddComponent<Triform.Engine.Input.TouchLookPad>();
+        lookPad.Entity.AddComponent<Triform.Engine.UI.TouchLookPad>();
         UiKit.TouchControls(ui.Transform, [KeyHint.Move("move"), new(ControlAction.Jump, "jump"), new(ControlAction.Sprint, "run"), new(ControlAction.Aim, "aim"),
                 new(ControlAction.Fire, "fire"), new(ControlAction.Elephant, "elephant"), new(ControlAction.Car, "car")],
             lookPad, stick, aimButton, jump, sprint, fire);
@@ -88,7 +89,7 @@ public static class RobotForm
         aim._aim.Gun = gun?.Entity;
         aim._shoot.FPS = fps;
         aim._shoot.RaycastPoint = rayPoint;
-        aim._shoot.Mask = PlayerLayers.Aim;
+        aim._shoot.Mask = GameLayers.Aim;
         aim._shoot.Crosshair = crosshair.Transform;
         aim._shoot.MuzzleFlash = muzzleFlash;
         aim._shoot.Bullet = ShotPrefabs.PlayerBullet;
@@ -133,7 +134,7 @@ public static class RobotForm
     internal static void AddLandingBlast(Entity body, RobotLook look)
     {
         var blast = body.AddComponent<RadialDamage>();
-        blast.EnemyMask = LayerMask.FromLayers(PlayerLayers.Enemy);
+        blast.EnemyMask = LayerMask.FromLayers(GameLayers.Enemy);
         blast._Radius = 4f;
         var nova = new Entity("NovaBlast", body.Transform).AddComponent<ParticleEffect>();
         nova.PlayOnAwake = false;

@@ -7,6 +7,7 @@ using Triform.Engine.Rendering;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Enemies;
+using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -28,7 +29,7 @@ public static class ShotPrefabs
     private static Entity BuildBullet()
     {
         var bullet = ModelKit.Part("PlayerBullet", null, Vector3.Zero, ModelKit.Sphere(0.07f, Vector3.Zero), ModelKit.Glow(Palette.PlayerBullet));
-        bullet.Layer = PlayerLayers.PlayerBullet;
+        bullet.Layer = GameLayers.PlayerBullet;
         var body = bullet.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.UseGravity = false;
@@ -50,7 +51,7 @@ public static class ShotPrefabs
     private static Entity BuildShell()
     {
         var shell = ModelKit.Part("CarShell", null, Vector3.Zero, ModelKit.Sphere(0.14f, Vector3.Zero), ModelKit.Glow(Palette.PlayerBullet));
-        shell.Layer = PlayerLayers.PlayerBullet;
+        shell.Layer = GameLayers.PlayerBullet;
         var body = shell.AddComponent<Rigidbody>();
         body.Mass = 2f;
         var sphere = shell.AddComponent<SphereCollider>();

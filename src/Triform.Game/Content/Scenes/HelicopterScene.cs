@@ -5,7 +5,6 @@ using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
-using Triform.Game.Content.Prefabs;
 using Triform.Game.Player;
 using Triform.Game.Player.Helicopter;
 using Triform.Game.World;
@@ -82,7 +81,7 @@ public static class HelicopterScene
     /// <summary>One box round the cabin and boom, on the player's layer so the lift-off ray sees only the ground.</summary>
     private static Rigidbody Body(Entity helicopter)
     {
-        OnLayer(helicopter.Transform, PlayerLayers.Player);
+        OnLayer(helicopter.Transform, GameLayers.Player);
         var body = helicopter.AddComponent<Rigidbody>();
         body.Mass = Mass;
         body.Drag = 0.4f;

@@ -24,10 +24,10 @@ public static class PlayerSelectionScene
     public static readonly (int Speed, int Handling, int Acceleration, bool ForCoins, int Price, string Info)[] Robots =
     [
         (60, 70, 55, false, 0, ""),
-        (80, 55, 75, false, 0, "Blaze joins you as a daily reward. Come back tomorrow!"),
+        (80, 55, 75, false, 0, "Win Blaze on day 2 of the daily rewards: claim a reward two days running."),
         (70, 85, 65, true, 1000, "Jade is quick on her feet and turns on a coin."),
         (50, 60, 90, true, 2500, "Titan is slow to start but hard to stop."),
-        (90, 75, 85, false, 0, "Nova is the grand prize of the daily rewards."),
+        (90, 75, 85, false, 0, "Win Nova on day 7 of the daily rewards: claim a reward seven days running."),
     ];
 
     private static readonly Vector3 StagePosition = new(1.1f, 0f, 0f);

@@ -13,6 +13,9 @@ internal static class MusicLoop
     private const int Bars = 8;
     private const int Length = Bars * 4 * Beat;
 
+    /// <summary>How many samples <see cref="Render"/> makes.</summary>
+    public const int SampleCount = Length;
+
     // Root (MIDI) and chord tones of each bar.
     private static readonly int[][] Chords =
     [

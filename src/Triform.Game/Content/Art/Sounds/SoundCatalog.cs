@@ -1,11 +1,14 @@
 using Triform.Engine.Audio;
+using Triform.Engine.Core;
 using Triform.Engine.Services;
 
 namespace Triform.Game.Content.Art.Sounds;
 
 /// <summary>
 /// Every synthesized clip by name (<see cref="SoundNames"/>): mono, 44.1 kHz, samples in −1..1, made on
-/// first use and then shared, the same every run. An unknown name is logged and gives null.
+/// first use and then shared, the same every run. An unknown name is logged and gives null. The music's
+/// samples wait until something plays them: with a device they are made on a worker thread as soon as
+/// the clip is asked for; a silent run never makes them.
 /// </summary>
 public static class SoundCatalog
 {
@@ -26,6 +29,12 @@ public static class SoundCatalog
         [SoundNames.Music] = MusicLoop.Render,
     };
 
+    // Clips long enough to be made off the frame, with their length in samples.
+    private static readonly Dictionary<string, int> Deferred = new(StringComparer.Ordinal)
+    {
+        [SoundNames.Music] = MusicLoop.SampleCount,
+    };
+
     private static readonly Dictionary<string, AudioClip> Cache = new(StringComparer.Ordinal);
 
     public static IReadOnlyList<string> Names { get; } = [.. Makers.Keys];
@@ -37,16 +46,20 @@ public static class SoundCatalog
     {
         lock (Cache)
         {
-            if (Cache.TryGetValue(name, out var clip))
+            if (!Cache.TryGetValue(name, out var clip))
             {
-                return clip;
+                clip = Synthesize(name);
+                if (clip is null)
+                {
+                    return null;
+                }
+                Cache[name] = clip;
             }
-            var made = Synthesize(name);
-            if (made is not null)
+            if (!clip.IsReady && Runtime.Current?.Audio.Backend.Audible == true)
             {
-                Cache[name] = made;
+                clip.Prefetch();
             }
-            return made;
+            return clip;
         }
     }
 
@@ -58,6 +71,6 @@ public static class SoundCatalog
             Log.Warning("Unknown sound: " + name);
             return null;
         }
-        return new AudioClip(name, make(), Synth.Rate);
+        return Deferred.TryGetValue(name, out var count) ? new AudioClip(name, count, make, Synth.Rate) : new AudioClip(name, make(), Synth.Rate);
     }
 }

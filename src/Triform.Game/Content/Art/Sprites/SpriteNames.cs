@@ -26,6 +26,11 @@ public static class SpriteNames
     public const string GiftBox = "GiftBox";
     public const string AdFree = "AdFree";
 
+    /// <summary>Daily reward cell backgrounds, 160 × 200: a day to claim now, a day to come, a claimed day.</summary>
+    public const string RewardClaimBG = "RewardClaimBG";
+    public const string RewardLockedBG = "RewardLockedBG";
+    public const string RewardClaimedBG = "RewardClaimedBG";
+
     /// <summary>A rounded navy panel, 256 × 256.</summary>
     public const string Panel = "Panel";
 

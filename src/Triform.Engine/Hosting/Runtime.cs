@@ -42,7 +42,7 @@ public sealed class Runtime : IDisposable
         Clock = new TimeState();
         Routines = new RoutineScheduler(this);
         Calls = new CallScheduler(this);
-        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName));
+        Prefs = new Preferences(Path.Combine(Options.DataFolder, Preferences.FileName), Logging);
         Scenes = new SceneSystem(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
@@ -176,7 +176,10 @@ public sealed class Runtime : IDisposable
         Clock.BeginFrame(frame);
 
         Input.BeginFrame();
+        // The on-screen controls set the virtual axes and buttons from the pointer events, so the
+        // virtual input is resolved after them, and before anything reads it.
         Ui.DispatchPointer();
+        Input.ResolveVirtual(Ui.IsPointerOverUi);
 
         while (Clock.TryBeginFixedStep())
         {
@@ -222,6 +225,32 @@ public sealed class Runtime : IDisposable
         // PERF: values such as the bullet count change on every shot; the store writes them on a background
         // thread, at most every couple of real seconds, so the frame never waits for the disk.
         Prefs.EndFrame(Clock.UnscaledTime, switched, Clock.TimeScale == 0f);
+    }
+
+    /// <summary>True while the application is in the background (see <see cref="SetApplicationPaused"/>).</summary>
+    public bool ApplicationPaused { get; private set; }
+
+    /// <summary>
+    /// The host reports that the application went to the background (the window lost the focus or was
+    /// minimised) or came back; active behaviours hear it through <c>OnApplicationPause</c>, once per change.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        if (paused == ApplicationPaused)
+        {
+            return;
+        }
+        ApplicationPaused = paused;
+        var previous = Current;
+        Current = this;
+        try
+        {
+            Lifecycle.NotifyApplicationPause(paused);
+        }
+        finally
+        {
+            Current = previous ?? this;
+        }
     }
 
     /// <summary>Asks the host to stop after this frame.</summary>

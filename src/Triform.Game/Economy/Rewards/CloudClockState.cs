@@ -1,0 +1,13 @@
+namespace Triform.Game.Economy.Rewards;
+
+/// <summary>What <see cref="CloudClockBuilder"/> keeps for one runtime (one game process).</summary>
+internal sealed class CloudClockState
+{
+    public string errorMessage = "";
+
+    public DateTime cloudClockDate;
+
+    public CloudClockBuilder.State currentState = CloudClockBuilder.State.NotInitialized;
+
+    public int connectionRetries;
+}

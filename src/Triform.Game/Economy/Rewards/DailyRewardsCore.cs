@@ -1,0 +1,141 @@
+using System.Collections;
+using System.Globalization;
+using Triform.Engine.Core;
+using Triform.Engine.Messaging;
+using Triform.Engine.Timing;
+
+namespace Triform.Game.Economy.Rewards;
+
+/// <summary>
+/// The base of the reward components: a current time <see cref="now"/> taken once from the world clock (or
+/// the device clock) and advanced every frame by the real time that passed. With <see cref="isSingleton"/>
+/// the first component of a kind and <see cref="instanceId"/> survives scene loads and later copies go.
+/// </summary>
+public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore<T>
+{
+    public int instanceId;
+    public bool isSingleton = true;
+    public List<CloudClock> cloudClockList = new();
+    public bool useCloudClock = true;
+    public string errorMessage = "";
+    public bool isErrorConnect;
+    public DateTime now;
+    public int maxRetries = 3;
+    public GameEvent<bool, string> onInitialize = new();
+    public bool isInitialized;
+
+    private static List<T> Instances => Runtime.Require().Singletons.GetOrCreate<RewardInstances<T>>().Live;
+
+    /// <summary>The first live component of this kind with that id, or null.</summary>
+    public static T? GetInstance(int id)
+    {
+        foreach (var instance in Instances)
+        {
+            if (instance.instanceId == id && !instance.IsDestroyed)
+            {
+                return instance;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How many live components of this kind share this one's id.</summary>
+    public int GetInstanceCount()
+    {
+        var count = 0;
+        foreach (var instance in Instances)
+        {
+            if (instance.instanceId == instanceId && !instance.IsDestroyed)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>True for a copy that found an older component of its kind and id, and is going.</summary>
+    protected bool IsDuplicate { get; private set; }
+
+    protected override void Awake()
+    {
+        Instances.Add((T)this);
+        if (!isSingleton)
+        {
+            return;
+        }
+        Entity.Runtime.KeepAcrossLoads(Entity);
+        if (GetInstanceCount() >= 2)
+        {
+            IsDuplicate = true;
+            Entity.Runtime.DestroyImmediate(Entity.Transform.Root.Entity);
+        }
+    }
+
+    protected override void OnDestroy() => Instances.Remove((T)this);
+
+    /// <summary>Back from the background: the clock is taken again.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && isInitialized)
+        {
+            RefreshTime();
+        }
+    }
+
+    /// <summary>Makes <see cref="now"/> valid, from the world clock (fetched once per process) or the device clock.</summary>
+    public IEnumerator InitializeDate()
+    {
+        if (!useCloudClock)
+        {
+            now = DateTime.Now;
+            isInitialized = true;
+            yield break;
+        }
+        if (CloudClockBuilder.currentState == CloudClockBuilder.State.NotInitialized)
+        {
+            var fetch = CloudClockBuilder.InitializeCloudClock(cloudClockList, maxRetries);
+            while (fetch.MoveNext())
+            {
+                yield return fetch.Current;
+            }
+        }
+        while (CloudClockBuilder.currentState == CloudClockBuilder.State.Initializing)
+        {
+            yield return null;
+        }
+        if (CloudClockBuilder.currentState == CloudClockBuilder.State.Initialized)
+        {
+            now = CloudClockBuilder.cloudClockDate;
+            isInitialized = true;
+        }
+        else
+        {
+            isErrorConnect = true;
+            errorMessage = CloudClockBuilder.errorMessage;
+        }
+    }
+
+    public void RefreshTime() => now = useCloudClock ? CloudClockBuilder.cloudClockDate : DateTime.Now;
+
+    /// <summary>Advances <see cref="now"/> by the real duration of the last frame.</summary>
+    public virtual void TickTime()
+    {
+        if (!isInitialized)
+        {
+            return;
+        }
+        now = now.AddSeconds(Time.UnscaledDeltaTime);
+        if (useCloudClock)
+        {
+            CloudClockBuilder.cloudClockDate = now;
+        }
+    }
+
+    /// <summary>Hours, minutes and seconds of <paramref name="span"/>, two digits each; whole days are not shown.</summary>
+    public static string GetFormattedTime(TimeSpan span) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+
+    /// <summary>The preference key <paramref name="baseName"/>, with "_" and <see cref="instanceId"/> when it is not 0.</summary>
+    protected string Key(string baseName) =>
+        instanceId == 0 ? baseName : string.Format(CultureInfo.InvariantCulture, "{0}_{1}", baseName, instanceId);
+}

@@ -1,0 +1,151 @@
+using System.Collections;
+using System.Globalization;
+using Triform.Engine.Messaging;
+using Triform.Engine.Services;
+using Triform.Engine.Timing;
+
+namespace Triform.Game.Economy.Rewards;
+
+/// <summary>
+/// A countdown reward: after each claim a timer of <see cref="maxTime"/> seconds runs, and at zero one of
+/// <see cref="rewards"/> can be claimed. The start of the running countdown is kept in the preference
+/// store, so the countdown goes on across launches.
+/// </summary>
+public sealed class TimedRewards : DailyRewardsCore<TimedRewards>
+{
+    public const string TimedRewardsTimeKey = "TimedRewardsTime";
+
+    public DateTime lastRewardTime;
+    /// <summary>Time left; at or below zero a reward can be claimed.</summary>
+    public TimeSpan timer;
+    /// <summary>Seconds.</summary>
+    public float maxTime = 3600f;
+    public bool isRewardRandom;
+    public List<Reward> rewards = new();
+    public GameEvent onCanClaim = new();
+    public GameEvent<int> onClaimPrize = new();
+    public bool canClaim;
+
+    private long _storedSecond = long.MinValue;
+
+    private TimeSpan MaxSpan => TimeSpan.FromSeconds(maxTime);
+
+    protected override void Start()
+    {
+        if (!IsDuplicate)
+        {
+            StartRoutine(Initialize());
+        }
+    }
+
+    private IEnumerator Initialize()
+    {
+        var date = InitializeDate();
+        while (date.MoveNext())
+        {
+            yield return date.Current;
+        }
+        if (isErrorConnect)
+        {
+            onInitialize.Invoke(true, errorMessage);
+            yield break;
+        }
+        LoadTimerData();
+        onInitialize.Invoke(false, "");
+        CheckCanClaim();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        base.OnApplicationPause(paused);
+        if (isInitialized)
+        {
+            LoadTimerData();
+            CheckCanClaim();
+        }
+    }
+
+    public void LoadTimerData()
+    {
+        var text = Prefs.GetString(GetTimedRewardsTimeKey(), "");
+        if (text.Length == 0)
+        {
+            timer = MaxSpan;
+            return;
+        }
+        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
+        {
+            Log.Warning("The stored countdown start '" + text + "' cannot be read; a new countdown starts.");
+            timer = MaxSpan;
+            return;
+        }
+        lastRewardTime = parsed.ToLocalTime();
+        timer = lastRewardTime + MaxSpan - now;
+        // A start in the future (the clock was set back) must not stretch the countdown past its length.
+        if (timer > MaxSpan)
+        {
+            timer = MaxSpan;
+        }
+    }
+
+    public void CheckCanClaim()
+    {
+        if (timer > TimeSpan.Zero)
+        {
+            StoreStart();
+            return;
+        }
+        canClaim = true;
+        onCanClaim.Invoke();
+    }
+
+    public override void TickTime()
+    {
+        base.TickTime();
+        if (isInitialized && !canClaim)
+        {
+            timer -= TimeSpan.FromSeconds(Time.UnscaledDeltaTime);
+            CheckCanClaim();
+        }
+    }
+
+    public void ClaimReward(int rewardIdx)
+    {
+        StoreStart();
+        timer = MaxSpan;
+        canClaim = false;
+        onClaimPrize.Invoke(rewardIdx);
+    }
+
+    public Reward GetReward(int index) => rewards[index];
+
+    /// <summary>The time left: "DD days HH:MM:SS" from one day up, else "HH:MM:SS".</summary>
+    public string GetFormattedTime() => timer.Days >= 1
+        ? string.Format(CultureInfo.InvariantCulture, "{0:D2} days {1:D2}:{2:D2}:{3:D2}", timer.Days, timer.Hours, timer.Minutes, timer.Seconds)
+        : GetFormattedTime(timer);
+
+    /// <summary>Makes a reward claimable at once.</summary>
+    public void Reset()
+    {
+        Prefs.DeleteKey(GetTimedRewardsTimeKey());
+        canClaim = true;
+        timer = TimeSpan.Zero;
+        onCanClaim.Invoke();
+    }
+
+    public string GetTimedRewardsTimeKey() => Key(TimedRewardsTimeKey);
+
+    /// <summary>Stores when the running countdown started.</summary>
+    private void StoreStart()
+    {
+        var start = now + (timer - MaxSpan);
+        // PERF: the start moves only by rounding while the countdown runs; rewriting it every frame would allocate every frame.
+        var second = start.Ticks / TimeSpan.TicksPerSecond;
+        if (second == _storedSecond)
+        {
+            return;
+        }
+        _storedSecond = second;
+        Prefs.SetString(GetTimedRewardsTimeKey(), start.ToString("O", CultureInfo.InvariantCulture));
+    }
+}

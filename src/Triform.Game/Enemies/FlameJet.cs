@@ -1,0 +1,39 @@
+using Triform.Engine.Core;
+using Triform.Engine.Effects;
+
+namespace Triform.Game.Enemies;
+
+/// <summary>
+/// The volume in front of a fire-thrower's nozzle: while its flame burns, everything inside it on
+/// <see cref="TargetLayer"/> takes <see cref="DamagePerTick"/> every <see cref="TickSeconds"/>.
+/// </summary>
+public sealed class FlameJet : DetectionTrigger
+{
+    public ParticleEffect? Flame;
+    public int TargetLayer = GameLayers.Player;
+    public float DamagePerTick = 6f;
+    public float TickSeconds = 0.25f;
+
+    private double _nextTick;
+
+    protected override void Update()
+    {
+        if (Flame is null || !Flame.IsEmitting)
+        {
+            return;
+        }
+        var now = Entity.Runtime.Clock.FrameTime;
+        if (now < _nextTick)
+        {
+            return;
+        }
+        _nextTick = now + TickSeconds;
+        foreach (var inside in ourColliders.Values)
+        {
+            if (inside.Entity.Layer == TargetLayer && !ourIgnores.Contains(inside))
+            {
+                inside.Entity.SendMessage("RecieveDamage", DamagePerTick);
+            }
+        }
+    }
+}
