@@ -4,6 +4,7 @@ using Triform.Engine.Packages.Traffic;
 using Triform.Engine.Physics;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Prefabs;
+using Triform.Game;
 using Triform.Game.Content.Scenes;
 using Triform.Game.World;
 
@@ -98,7 +99,7 @@ public sealed class TownLifeTests : IDisposable
         Assert.InRange(walker.Transform.Position.X, 2f, 8f);
         Assert.InRange(MathF.Abs(walker.Transform.Position.Z), 0f, 0.5f);
 
-        var player = new Entity(_world.Runtime, "Player") { Layer = PlayerLayers.Player };
+        var player = new Entity(_world.Runtime, "Player") { Layer = GameLayers.Player };
         player.Transform.Position = walker.Transform.Position + new Vector3(1.6f, 1f, 0f);
         player.AddComponent<Rigidbody>().IsKinematic = true;
         player.AddComponent<CapsuleCollider>().Height = 1.8f;

@@ -16,9 +16,6 @@ namespace Triform.Game.Content.Prefabs;
 /// </summary>
 public static class AmbientLife
 {
-    /// <summary>The townspeople's layer: it meets the scenery but not the player, his bullets, enemies or each other.</summary>
-    public const int Layer = 14;
-
     private const float SpacingPerWalker = 14f;
     private const int MaxWalkersPerPath = 4;
     private const float DroneHeight = 7f;
@@ -29,7 +26,7 @@ public static class AmbientLife
     /// </summary>
     public static void Populate(Transform pavements, int variety)
     {
-        Install();
+        GameLayers.Install();
         // The launchers and sky paths made below become children too; only the paths given count.
         var paths = new Transform[pavements.ChildCount];
         for (var k = 0; k < paths.Length; k++)
@@ -104,19 +101,9 @@ public static class AmbientLife
         var driver = body.AddComponent<TrafficDriver>();
         driver.Graph = graph;
         driver.CruiseSpeed = pace;
-        driver.ObstacleMask = LayerMask.FromLayers(PlayerLayers.Player);
+        driver.ObstacleMask = LayerMask.FromLayers(GameLayers.Player);
         body.AddComponent<PedestrianController>();
         return body;
-    }
-
-    /// <summary>Names the layer and keeps it out of the way of the player, his bullets, the enemies and itself; once per runtime is enough.</summary>
-    public static void Install()
-    {
-        Layers.Name(Layer, "Ambient");
-        Physics.IgnoreLayerCollision(Layer, PlayerLayers.Player);
-        Physics.IgnoreLayerCollision(Layer, PlayerLayers.PlayerBullet);
-        Physics.IgnoreLayerCollision(Layer, PlayerLayers.Enemy);
-        Physics.IgnoreLayerCollision(Layer, Layer);
     }
 
     private static Entity Rider(Entity model)
@@ -156,7 +143,7 @@ public static class AmbientLife
 
     private static void OnLayer(Transform part)
     {
-        part.Entity.Layer = Layer;
+        part.Entity.Layer = GameLayers.Ambient;
         for (var i = 0; i < part.ChildCount; i++)
         {
             OnLayer(part.GetChild(i));
