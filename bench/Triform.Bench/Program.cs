@@ -42,6 +42,9 @@ public static class Program
             case "script":
                 ScriptScenario.Run();
                 return 0;
+            case "prefs":
+                PreferenceScenario.Run();
+                return 0;
             case "startup":
                 LevelScenario.RunStartup();
                 return 0;
@@ -61,12 +64,13 @@ public static class Program
                 AgentScenario.Run();
                 PlayerScenario.Run();
                 ScriptScenario.Run();
+                PreferenceScenario.Run();
                 RewardScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|prefs|rewards|levels|fuzz|micro ...]");
                 return 2;
         }
     }
