@@ -55,6 +55,9 @@ public static class Program
             case "startup":
                 LevelScenario.RunStartup();
                 return 0;
+            case "rewards":
+                RewardScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -68,11 +71,12 @@ public static class Program
                 AgentScenario.Run();
                 PlayerScenario.Run();
                 ScriptScenario.Run();
+                RewardScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -1,16 +1,56 @@
 using Triform.Engine.Core;
+using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Options;
 using Triform.Game.Services;
 
 namespace Triform.Game;
 
-/// <summary>Makes a runtime into Triform: scenes, resources and services. Hosts and end-to-end tests call this once.</summary>
+/// <summary>Makes a runtime into Triform: scenes, resources and services. Hosts and end-to-end tests come in here.</summary>
 public static class GameSetup
 {
+    /// <summary>The first scene when none is named.</summary>
+    public const string DefaultScene = SceneList.Consent;
+
+    /// <summary>Registers the scenes and resources and starts the services; once per runtime.</summary>
     public static void Install(Runtime runtime)
     {
         Engine.Services.BuiltInResources.Register(typeof(GameSetup).Assembly);
         SceneList.Register(runtime.Scenes.Catalog);
         GameServices.Start(runtime, GameSettings.Install(runtime));
+        FrameRateOverlayBuilder.Install(runtime);
+    }
+
+    /// <summary>
+    /// The game's entry point for a host: installs the game in the loop's runtime, puts the bot around the
+    /// loop's input when asked (so a recorder added afterwards records what the bot pressed), and opens the
+    /// first scene.
+    /// </summary>
+    public static void Start(FrameLoop loop, GameStart start)
+    {
+        var runtime = loop.Runtime;
+        Install(runtime);
+        if (start.Autoplay)
+        {
+            loop.WrapInput(static source => new AutopilotInput(source));
+        }
+        if (start.DefaultControls || start.Autoplay)
+        {
+            // Scripts and the bot name the default keys, whatever this player has rebound.
+            ControlBindings.UseDefaults(runtime);
+        }
+        GameOptions.Current.ApplyAtStart(start.WindowFromCommandLine);
+        runtime.Scenes.LoadNow(FirstScene(start));
+    }
+
+    /// <summary>A level goes straight into the gameplay scene, as if the menus had chosen it; otherwise the named scene or the consent screen.</summary>
+    private static string FirstScene(GameStart start)
+    {
+        if (start.Level is { } level)
+        {
+            GamePlayScene.StartDirect(level, start.Mode ?? 1, start.Robot ?? 0);
+            return start.Scene ?? SceneList.GamePlay;
+        }
+        return start.Scene ?? DefaultScene;
     }
 }

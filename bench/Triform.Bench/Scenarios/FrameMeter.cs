@@ -3,15 +3,19 @@ using Triform.Engine.Core;
 
 namespace Triform.Bench.Scenarios;
 
-/// <summary>Steps a runtime, warms it up, then measures time and bytes allocated per frame.</summary>
+/// <summary>Steps a runtime through the frame loop, warms it up, then measures time and bytes allocated per frame.</summary>
 public static class FrameMeter
 {
     public static FrameCost Measure(string name, Runtime runtime, int warmupFrames, int frames, float frameSeconds = 1f / 60f, Action? perFrame = null)
     {
+        var loop = new FrameLoop(runtime, frameSeconds);
+        if (perFrame is not null)
+        {
+            loop.AddHook(new ActionHook(perFrame));
+        }
         for (var i = 0; i < warmupFrames; i++)
         {
-            perFrame?.Invoke();
-            runtime.Step(frameSeconds);
+            loop.StepOnce();
         }
         long bytes = 0;
         long worstBytes = 0;
@@ -19,9 +23,8 @@ public static class FrameMeter
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
-            perFrame?.Invoke();
             var start = Stopwatch.GetTimestamp();
-            runtime.Step(frameSeconds);
+            loop.StepOnce();
             worstTime = Math.Max(worstTime, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             bytes += runtime.LastFrameAllocatedBytes;
             worstBytes = Math.Max(worstBytes, runtime.LastFrameAllocatedBytes);
@@ -30,5 +33,10 @@ public static class FrameMeter
         var microseconds = watch.Elapsed.TotalMicroseconds / frames;
         Console.WriteLine($"{name,-40} {microseconds,10:F1} us/frame {microseconds / 1000.0,8:F3} ms/frame {(double)bytes / frames,10:F1} B/frame (worst {worstBytes} B) worst frame {worstTime:F2} ms");
         return new FrameCost(microseconds, (double)bytes / frames, worstBytes);
+    }
+
+    private sealed class ActionHook(Action action) : IFrameHook
+    {
+        public void BeforeFrame(FrameLoop loop) => action();
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Minimap;
 using Triform.Engine.Rendering;
+using Triform.Engine.UI;
 using RayColor = Raylib_cs.Color;
 
 namespace Triform.Desktop.Graphics;
@@ -20,6 +21,21 @@ internal static class MiniMapPainter
 
     /// <summary>Things lower than this (floors, water, decals) are left off the map.</summary>
     private const float MinimumHeight = 0.35f;
+
+    /// <summary>The lowest sort order of the canvases the shown maps belong to; int.MaxValue when none is shown.</summary>
+    public static int SortOrder(Runtime runtime)
+    {
+        var maps = MiniMap.Shown;
+        var order = int.MaxValue;
+        for (var i = 0; i < maps.Count; i++)
+        {
+            if (maps[i].Entity.Runtime == runtime && maps[i].GetComponentInParent<Canvas>() is { } canvas)
+            {
+                order = Math.Min(order, canvas.SortOrder);
+            }
+        }
+        return order;
+    }
 
     public static void Draw(Runtime runtime, int screenHeight)
     {
@@ -44,7 +60,7 @@ internal static class MiniMapPainter
         Raylib.DrawRectangleRounded(rect, 0.12f, 6, Background);
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)size, (int)size);
         var targetRoot = map.Target!.Transform.Root;
-        var feet = map.Target.Transform.Position.Y;
+        var feet = map.GroundHeight;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

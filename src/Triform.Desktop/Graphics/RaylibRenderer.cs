@@ -50,8 +50,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
-            DrawScreenCanvases();
-            MiniMapPainter.Draw(runtime, height);
+            DrawScreenCanvases(runtime, height);
             FocusRing.Draw(runtime);
             if (_screenshot is { } path)
             {
@@ -71,17 +70,31 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>How the log line about the first frame on screen begins; the bench reads it.</summary>
     public const string FirstFrameLine = "First frame drawn ";
 
-    private void DrawScreenCanvases()
+    // The minimaps draw with their canvas, so the panels and dim layers of higher canvases cover them.
+    private void DrawScreenCanvases(Runtime runtime, int height)
     {
         Rlgl.DisableBackfaceCulling();
         var clipping = false;
         var clip = default(ScreenRect);
+        var mapOrder = MiniMapPainter.SortOrder(runtime);
+        var mapsDrawn = false;
         for (var i = 0; i < _ui.Count; i++)
         {
             var item = _ui[i];
             if (item.Canvas.RenderMode != CanvasRenderMode.ScreenSpace)
             {
                 continue;
+            }
+            if (!mapsDrawn && item.Canvas.SortOrder > mapOrder)
+            {
+                mapsDrawn = true;
+                if (clipping)
+                {
+                    Raylib.EndScissorMode();
+                    clipping = false;
+                }
+                Rlgl.DrawRenderBatchActive();
+                MiniMapPainter.Draw(runtime, height);
             }
             if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
             {
@@ -101,6 +114,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (clipping)
         {
             Raylib.EndScissorMode();
+        }
+        if (!mapsDrawn)
+        {
+            MiniMapPainter.Draw(runtime, height);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

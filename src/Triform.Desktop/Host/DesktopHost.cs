@@ -3,12 +3,8 @@ using Triform.Desktop.Options;
 using Triform.Desktop.Platform;
 using Triform.Desktop.Scripting;
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game;
-using Triform.Game.Autoplay;
-using Triform.Game.Content.Scenes;
-using Triform.Game.Options;
 
 namespace Triform.Desktop.Host;
 
@@ -123,88 +119,60 @@ public static class DesktopHost
             window.FocusChanged += focused => audio.SetFocusHold(!focused);
         }
         using var desktopInput = script is null && window is not null ? new RaylibInputSource() : null;
-        IInputSource? source = script is not null ? script.Source : desktopInput;
-        if (options.Autoplay)
+        var loop = new FrameLoop(runtime, options.FrameTime ?? (window is null ? LaunchOptions.HeadlessFrameTime : null), options.Frames)
         {
-            // The recorder below wraps the bot, so a recording holds what the bot pressed.
-            source = new AutopilotInput(source);
+            FinalScreenshot = options.Screenshot,
+        };
+        if (window is not null)
+        {
+            loop.BeforeFrame = () =>
+            {
+                window.Poll(runtime);
+                return !window.CloseRequested;
+            };
+            loop.MeasureFrameSeconds = static () => GameWindow.FrameTime;
+        }
+        loop.UseInput(script is not null ? script.Source : desktopInput);
+        if (script is not null)
+        {
+            loop.AddHook(script);
         }
         InputRecorder? recorder = null;
-        if (options.RecordFile is not null)
-        {
-            if (source is null)
-            {
-                Log.Warning("Nothing to record: a headless run has no keyboard or mouse; --record is ignored.");
-            }
-            else
-            {
-                recorder = new InputRecorder(source);
-                source = recorder;
-            }
-        }
-        runtime.Input.Source = source;
         try
         {
-            GameSetup.Install(runtime);
-            if (script is not null || options.Autoplay)
+            GameSetup.Start(loop, new GameStart
             {
-                // Scripts and the bot name the default keys, whatever this player has rebound.
-                ControlBindings.UseDefaults(runtime);
+                Scene = options.Scene,
+                Level = options.Level,
+                Mode = options.Mode,
+                Robot = options.Robot,
+                Autoplay = options.Autoplay,
+                DefaultControls = script is not null,
+                WindowFromCommandLine = options.Width is not null || options.Fullscreen,
+            });
+            if (options.RecordFile is not null)
+            {
+                if (loop.Input is null)
+                {
+                    Log.Warning("Nothing to record: a headless run has no keyboard or mouse; --record is ignored.");
+                }
+                else
+                {
+                    // After the bot, so a recording holds what the bot pressed.
+                    loop.WrapInput(source => recorder = new InputRecorder(source!));
+                }
             }
-            GameOptions.Current.ApplyAtStart(windowFromCommandLine: options.Width is not null || options.Fullscreen);
-            runtime.Scenes.LoadNow(FirstScene(options));
-            Loop(runtime, options, window, renderer, script);
+            loop.Run();
+            if (options.StateHash)
+            {
+                Console.WriteLine("state-hash " + GameStateHash.Of(runtime));
+            }
         }
         finally
         {
             runtime.Dispose();
-            if (recorder is not null)
-            {
-                recorder.Save(options.RecordFile!);
-            }
+            recorder?.Save(options.RecordFile!);
         }
         return ExitOk;
-    }
-
-    /// <summary>"--level" goes straight into the level, as if the menus had chosen it; otherwise "--scene" or the consent screen.</summary>
-    private static string FirstScene(LaunchOptions options)
-    {
-        if (options.Level is { } level)
-        {
-            GamePlayScene.StartDirect(level, options.Mode ?? 1, options.Robot ?? 0);
-            return options.Scene ?? SceneList.GamePlay;
-        }
-        return options.Scene ?? LaunchOptions.DefaultScene;
-    }
-
-    private static void Loop(Runtime runtime, LaunchOptions options, GameWindow? window, RaylibRenderer? renderer, ScriptPlayer? script)
-    {
-        var fixedTime = options.FrameTime ?? (window is null ? LaunchOptions.HeadlessFrameTime : (float?)null);
-        for (var frame = 0; options.Frames is not { } limit || frame < limit; frame++)
-        {
-            if (window is not null)
-            {
-                window.Poll(runtime);
-                if (window.CloseRequested)
-                {
-                    break;
-                }
-            }
-            var quit = false;
-            if (script is not null)
-            {
-                script.Apply(frame, renderer, ref quit);
-            }
-            var last = options.Frames is { } frames && frame == frames - 1;
-            if (renderer is not null && options.Screenshot is { } shot && (last || quit))
-            {
-                renderer.RequestScreenshot(shot);
-            }
-            runtime.Step(fixedTime ?? GameWindow.FrameTime);
-            if (quit || runtime.QuitRequested)
-            {
-                break;
-            }
-        }
     }
 }

@@ -1,14 +1,15 @@
-using Triform.Desktop.Graphics;
 using Triform.Desktop.Scripting;
+using Triform.Engine.Core;
 using Triform.Engine.Input;
 
 namespace Triform.Desktop.Host;
 
 /// <summary>
 /// Plays an input script: input events are handed to a <see cref="ScriptedInputSource"/> up front (it applies
-/// them at their frames, counted from the first frame like the script's); screenshots and quit are the loop's.
+/// them at their frames, counted from the first frame like the script's); screenshots and quit go to the
+/// frame loop at their frames.
 /// </summary>
-internal sealed class ScriptPlayer
+internal sealed class ScriptPlayer : IFrameHook
 {
     private readonly List<ScriptEvent> _events;
     private int _next;
@@ -56,19 +57,19 @@ internal sealed class ScriptPlayer
         }
     }
 
-    /// <summary>Takes this frame's screenshots and reports a quit.</summary>
-    public void Apply(int frame, RaylibRenderer? renderer, ref bool quit)
+    /// <summary>Asks for this frame's screenshots and quit.</summary>
+    public void BeforeFrame(FrameLoop loop)
     {
-        while (_next < _events.Count && _events[_next].Frame <= frame)
+        while (_next < _events.Count && _events[_next].Frame <= loop.Frame)
         {
             var e = _events[_next++];
             if (e.Action == ScriptAction.Quit)
             {
-                quit = true;
+                loop.RequestQuit();
             }
             else if (e.Action == ScriptAction.Screenshot)
             {
-                renderer?.RequestScreenshot(e.Name);
+                loop.RequestScreenshot(e.Name);
             }
         }
     }

@@ -1,5 +1,4 @@
 using Triform.Engine.Services;
-using Triform.Game.Content.Scenes;
 
 namespace Triform.Desktop.Options;
 
@@ -49,11 +48,11 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>Print a digest of the end state (poses, health, save file) on standard output at exit.</summary>
+    public bool StateHash { get; init; }
+
     /// <summary>"Auto" or a quality level's name, for this run only; null keeps the stored choice.</summary>
     public string? Quality { get; init; }
-
-    /// <summary>The first scene when none is named.</summary>
-    public const string DefaultScene = SceneList.Consent;
 
     public const float HeadlessFrameTime = 1f / 60f;
 }

@@ -24,6 +24,7 @@ public static class OptionParser
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
           --autoplay              let the bot play the level
+          --state-hash            print a digest of the end state (poses, health, save) at exit
           --quality LEVEL         Low, Medium, High or Auto (default: the stored choice, else Auto)
           --version               print the version and the commit it was built from
           --export-icon FILE      write the window icon as a PNG (used by the publish script)
@@ -78,7 +79,7 @@ public static class OptionParser
         return Validate(options, out error);
     }
 
-    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version";
+    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version" or "--state-hash";
 
     private static bool IsValued(string arg) => arg is "--dt" or "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--level"
         or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon" or "--quality";
@@ -88,6 +89,7 @@ public static class OptionParser
         "--headless" => o with { Headless = true },
         "--fullscreen" => o with { Fullscreen = true },
         "--autoplay" => o with { Autoplay = true },
+        "--state-hash" => o with { StateHash = true },
         "--version" => o with { Version = true },
         _ => o with { Help = true },
     };

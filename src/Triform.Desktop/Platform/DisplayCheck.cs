@@ -22,7 +22,8 @@ internal static class DisplayCheck
         }
         try
         {
-            var connection = XOpenDisplay(IntPtr.Zero);
+            // By name: the X library would read the C environment, which .NET's own copy may not match.
+            var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero)
             {
                 return "the display " + display + " does not answer";
@@ -37,7 +38,7 @@ internal static class DisplayCheck
     }
 
     [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);

@@ -45,7 +45,8 @@ internal static class FileNode
 
     /// <summary>
     /// Whether <paramref name="path"/>, not followed if it is a link, is still the regular file open in
-    /// <paramref name="handle"/>: closes the gap between checking a path and opening it. True where it cannot be told.
+    /// <paramref name="handle"/>: closes the gap between checking a path and opening it. Where the identity of
+    /// an open file cannot be had, whether the path names a regular file.
     /// </summary>
     public static bool IsStillAt(SafeFileHandle handle, string path)
     {

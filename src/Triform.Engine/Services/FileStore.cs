@@ -15,8 +15,6 @@ public static class FileStore
     private const string TemporarySuffix = ".tmp";
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
-    public static bool Exists(string path) => File.Exists(path);
-
     /// <summary>
     /// Reads a regular file (a link to one is followed) of at most <paramref name="maxBytes"/> bytes as UTF-8,
     /// a leading byte-order mark dropped. Never throws for the file's sake; <paramref name="problem"/> says

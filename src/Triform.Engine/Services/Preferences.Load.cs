@@ -46,7 +46,7 @@ public sealed partial class Preferences
             {
                 if (!TryRead(property.Value, out var value))
                 {
-                    problem = "the entry " + property.Name + " is not one int, float or string";
+                    problem = "the entry " + property.Name + " is not one int, float or string that can be stored";
                     return false;
                 }
                 _values[property.Name] = value;

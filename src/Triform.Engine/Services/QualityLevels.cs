@@ -3,8 +3,9 @@ using Triform.Engine.Core;
 namespace Triform.Engine.Services;
 
 /// <summary>
-/// Named quality levels. <see cref="Current"/> is the current runtime's choice (High when there is no
-/// runtime); the frame-rate overlay shows its name. Drawing does not depend on it.
+/// Named quality levels. <see cref="Current"/> is the current runtime's level as its
+/// <see cref="Rendering.RenderWorld"/> last set it when the quality changed (High when there is no runtime);
+/// the renderer draws from <see cref="Rendering.RenderWorld.Quality"/>, the frame-rate overlay shows this name.
 /// </summary>
 public static class QualityLevels
 {

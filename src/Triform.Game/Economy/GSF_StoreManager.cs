@@ -23,7 +23,17 @@ public sealed class GSF_StoreManager : Behaviour
     public VirtualItem[] VirtualItems = [];
     public Text? Coins;
 
+    /// <summary>What the last purchase did, or why it did not happen.</summary>
+    public Text? Feedback;
+
+    /// <summary>The bullets the player owns.</summary>
+    public Text? BulletsOwned;
+
+    /// <summary>Asks before the unlocks that stand for real-money purchases.</summary>
+    public PurchaseConfirmation? Confirmation;
+
     private readonly CoinLabel _coins = new();
+    private int _shownBullets = -1;
 
     protected override void Start() => InitializeStore();
 
@@ -50,7 +60,17 @@ public sealed class GSF_StoreManager : Behaviour
         }
     }
 
-    public void UpdateCoins() => _coins.Show(Coins);
+    public void UpdateCoins()
+    {
+        _coins.Show(Coins);
+        var bullets = Prefs.GetInt(BulletsKey, 0);
+        // PERF: the text only changes with the count.
+        if (BulletsOwned is not null && bullets != _shownBullets)
+        {
+            _shownBullets = bullets;
+            BulletsOwned.Value = "Bullets: " + bullets.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     public void PurchaseVirtualItem(int id)
     {
@@ -61,6 +81,8 @@ public sealed class GSF_StoreManager : Behaviour
         var item = VirtualItems[id];
         if (!CoinsCheck(item.Price))
         {
+            Say("Not enough coins: " + item.Name + " costs " + item.Price.ToString(CultureInfo.InvariantCulture) + ", you have "
+                + SaveLoadingStep.Record.Coins.ToString(CultureInfo.InvariantCulture) + ".");
             return;
         }
         SaveLoadingStep.Record.AddCoins(-item.Price);
@@ -72,6 +94,39 @@ public sealed class GSF_StoreManager : Behaviour
             Prefs.SetInt(BulletsKey, bullets > int.MaxValue - amount ? int.MaxValue : bullets + amount);
         }
         GameManager.Instance.UpdateInventory();
+        Say("Bought " + item.Name + ".");
+    }
+
+    /// <summary>The "All levels" button: asks, then unlocks.</summary>
+    public void BuyAllLevels() => Buy("All levels", PurchaseConfirmation.AllLevelsPrice, "Every level is unlocked.", UnlockAllLevels);
+
+    public void BuyAllPlayers() => Buy("All robots", PurchaseConfirmation.AllRobotsPrice, "Every robot is yours.", UnlockAllPlayers);
+
+    public void BuyNoAds() => Buy("No ads", PurchaseConfirmation.NoAdsPrice, "Ads are removed.", RemoveADs);
+
+    public void BuyFullGame() => Buy("Full game", PurchaseConfirmation.FullGamePrice, "Every level and robot is unlocked and ads are removed.", UnlockFullGame);
+
+    private void Buy(string item, string price, string done, Action unlock)
+    {
+        if (Confirmation is null)
+        {
+            unlock();
+            Say(done);
+            return;
+        }
+        Confirmation.Ask(item, price, done, () =>
+        {
+            unlock();
+            Say(done);
+        });
+    }
+
+    private void Say(string message)
+    {
+        if (Feedback is not null)
+        {
+            Feedback.Value = message;
+        }
     }
 
     public bool CoinsCheck(int amount) => SaveLoadingStep.Record.Coins >= amount;

@@ -179,6 +179,7 @@ public partial class BaseBehaviour
             Anim.Play(HitState);
         }
         Health -= DamageAmount;
+        Log.Info(Name + " took " + DamageAmount + " damage, health " + Health);
         FG?.TweenFillAmount(MaxHealth > 0f ? Health / MaxHealth : 0f, BarSeconds);
         if (Health <= 0f)
         {

@@ -217,12 +217,35 @@ public partial class BaseBehaviour : Behaviour, AIBehaviourInterface<float>
     /// <summary>Finds the hit boxes that are active now, in the order the hierarchy holds them.</summary>
     public void RetrieveAllCollider()
     {
-        HitBoxDamageCache = GetComponentsInChildren<AIHitBoxDamage>();
-        HitBox = new Collider[HitBoxDamageCache.Length];
-        for (var i = 0; i < HitBoxDamageCache.Length; i++)
+        // Asked while the enemy is being switched on, the children may not yet report themselves active,
+        // so each box's own switches up to the enemy decide.
+        var all = GetComponentsInChildren<AIHitBoxDamage>(true);
+        var count = 0;
+        for (var i = 0; i < all.Length; i++)
+        {
+            if (all[i].Enabled && SwitchedOnBelow(all[i].Entity))
+            {
+                all[count++] = all[i];
+            }
+        }
+        HitBoxDamageCache = count == all.Length ? all : all[..count];
+        HitBox = new Collider[count];
+        for (var i = 0; i < count; i++)
         {
             HitBox[i] = HitBoxDamageCache[i].GetComponent<Collider>()!;
         }
+    }
+
+    private bool SwitchedOnBelow(Entity entity)
+    {
+        for (var e = entity; e is not null && e != Entity; e = e.Parent)
+        {
+            if (!e.ActiveSelf)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void DisableAllCollider()

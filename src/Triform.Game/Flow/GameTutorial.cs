@@ -22,9 +22,18 @@ public sealed class GameTutorial : Behaviour
 
     protected override void Start()
     {
-        if (Instruction.Count == 0)
+        if (Instruction.Count > 0)
         {
-            return;
+            StartRoutine(ShowFirstMsg());
+        }
+    }
+
+    // The briefing comes first: the first message waits until no briefing is on screen, so the two never overlap.
+    private IEnumerator ShowFirstMsg()
+    {
+        while (Entity.FindFirst<ObjectiveViewer>() is not null)
+        {
+            yield return null;
         }
         MsgPanel?.SetActive(true);
         Instruction[0]?.SetActive(true);

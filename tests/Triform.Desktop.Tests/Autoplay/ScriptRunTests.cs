@@ -4,7 +4,6 @@ using Triform.Engine.Core;
 using Triform.Engine.Physics;
 using Triform.Engine.Services;
 using Triform.Game;
-using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.Persistence;
 
@@ -15,18 +14,6 @@ public sealed class ScriptRunTests
 {
     private const float Frame = 1f / 60f;
 
-    private static string ScriptPath(string name)
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Triform.slnx")))
-            {
-                return Path.Combine(folder.FullName, "scripts", name);
-            }
-        }
-        throw new FileNotFoundException("The repository root (Triform.slnx) is not above " + AppContext.BaseDirectory);
-    }
-
     /// <summary>
     /// One run from a fresh process state until the script quits: the log, a hash of every rigid body's pose at
     /// the end, the level being played then, and whether the failure panel is up.
@@ -34,18 +21,15 @@ public sealed class ScriptRunTests
     private static ScriptRun Play(string script, int level)
     {
         using var world = new HeadlessWorld();
-        var player = new ScriptPlayer(InputScript.Load(ScriptPath(script), ScriptKeys.IsKey));
-        world.Runtime.Input.Source = player.Source;
-        GameSetup.Install(world.Runtime);
-        GamePlayScene.StartDirect(level, 1, 0);
-        world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
-        var quit = false;
-        for (var frame = 0; !quit; frame++)
-        {
-            player.Apply(frame, null, ref quit);
-            world.Runtime.Step(Frame);
-            Assert.True(frame < 100_000, "the script never quits");
-        }
+        var player = new ScriptPlayer(InputScript.Load(Repository.Script(script), ScriptKeys.IsKey));
+        var loop = new FrameLoop(world.Runtime, Frame, 100_000);
+        loop.UseInput(player.Source);
+        loop.AddHook(player);
+        GameSetup.Start(loop, new GameStart { Level = level, Mode = 1, Robot = 0, DefaultControls = true });
+
+        loop.Run();
+
+        Assert.True(loop.Frame < 100_000, "the script never quits");
         return new ScriptRun(world.LogLines.Lines, PoseHash(), GameManager.Instance.CurrentLevel, SaveData.Instance?.Level ?? 0, Entity.Find("LevelFailed") is not null);
     }
 

@@ -39,14 +39,14 @@ public sealed class ScriptPlaybackTests : IDisposable
             play.AddComponent<Button>().OnClick.AddListener(() => clicks++);
         });
         var player = new ScriptPlayer(InputScript.Parse("t.txt", "1 click \"Play Button\"\n3 key Space down\n", ScriptKeys.IsKey));
-        runtime.Input.Source = player.Source;
+        var loop = new FrameLoop(runtime, 1f / 60f, 5);
+        loop.UseInput(player.Source);
+        loop.AddHook(player);
 
         var spaceHeld = new List<bool>();
         for (var frame = 0; frame < 5; frame++)
         {
-            var quit = false;
-            player.Apply(frame, null, ref quit);
-            runtime.Step(1f / 60f);
+            loop.StepOnce();
             spaceHeld.Add(runtime.Input.GetKey(Key.Space));
         }
 

@@ -124,6 +124,28 @@ public sealed class DailyRewardsTests
     }
 
     [Fact]
+    public void The_rewards_live_across_scene_loads_show_on_the_main_menu_only_and_a_new_menu_copy_gives_way()
+    {
+        using var world = new GameTestWorld();
+        var ui = Menu(world);
+        var calendar = Entity.FindFirst<DailyRewards>()!;
+        ui.Click("buttonCloseWindow");
+
+        ui.Click("PlayButton");
+        Assert.Equal("PlayerSelection", ui.Scene);
+        Assert.Null(ui.Find("DailyRewardsButton"));
+        Assert.Null(ui.Find(Triform.Game.Content.Scenes.TimedRewardsPanelBuilder.PanelName));
+        ui.Click("BackButton");
+
+        Assert.Equal("MainMenu", ui.Scene);
+        Assert.Same(calendar, Assert.Single(Entity.FindAll<DailyRewards>()));
+        Assert.Single(Entity.FindAll<TimedRewards>());
+        Assert.Null(ui.Find("DailyRewardsPanel"));
+        ui.Click("DailyRewardsButton");
+        Assert.True(ui.CanClick("buttonClaim"));
+    }
+
+    [Fact]
     public void Without_the_debug_setting_there_are_no_debug_buttons()
     {
         using var world = new GameTestWorld();

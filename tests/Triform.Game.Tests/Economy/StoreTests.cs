@@ -30,6 +30,10 @@ public sealed class StoreTests
         Assert.Equal(price + coinsOverPrice - packsBought * price, SaveData.Instance.Coins);
         Assert.Equal(7 + packsBought * bullets, Prefs.GetInt(GSF_StoreManager.BulletsKey));
         Assert.Equal(SaveData.Instance.Coins.ToString(), ui.Find("StoreCoinsText")!.GetComponent<Text>()!.Value);
+        ui.Step();
+        Assert.Equal("Bullets: " + (7 + packsBought * bullets), ui.Find("StoreBullets")!.GetComponent<Text>()!.Value);
+        var feedback = ui.Find("StoreFeedback")!.GetComponent<Text>()!.Value;
+        Assert.StartsWith(packsBought == 2 ? "Bought" : "Not enough coins", feedback, StringComparison.Ordinal);
         ui.Click("StoreCloseButton");
         Assert.Null(ui.Find(StorePanelBuilder.PanelName));
     }
@@ -42,7 +46,17 @@ public sealed class StoreTests
         ui.Click("StoreButton");
 
         ui.Click("StoreUnlockFullGameButton");
+        Assert.Contains("$4.99", ui.Find("StoreConfirmText")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+        ui.Click("StoreConfirmCancelButton");
+        Assert.False(SaveData.Instance!.RemoveAds);
+        Assert.Null(ui.Find("StoreConfirm"));
 
+        ui.Click("StoreUnlockFullGameButton");
+        ui.Click("StoreConfirmBuyButton");
+
+        Assert.NotNull(ui.Find("StoreConfirm"));
+        Assert.Null(ui.Find("StoreConfirmBuyButton"));
+        Assert.Equal("Every level and robot is unlocked and ads are removed.", ui.Find("StoreFeedback")!.GetComponent<Text>()!.Value);
         var save = SaveData.Instance!;
         Assert.Equal((20, 20, true), (save.Level, save.Mode2Level, save.RemoveAds));
         Assert.All(save.Robots, Assert.True);

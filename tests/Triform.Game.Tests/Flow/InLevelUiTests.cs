@@ -72,6 +72,28 @@ public sealed class InLevelUiTests : IDisposable
     }
 
     [Fact]
+    public void The_first_tutorial_message_waits_until_the_briefing_is_closed()
+    {
+        GameManager.Instance.CurrentLevel = 1;
+        ObjectiveViewer viewer = null!;
+        _world.Runtime.Build(() =>
+        {
+            viewer = new Entity("Briefing").AddComponent<ObjectiveViewer>();
+            viewer.Objectives = ["Go."];
+        });
+        var tutorial = Tutorial(out var messages, out var panel);
+        _world.Step(30);
+        Assert.False(panel.ActiveSelf || messages[0].ActiveSelf);
+        Assert.Equal(0, tutorial.x);
+
+        viewer.Close(viewer.Entity);
+        _world.Step();
+
+        Assert.True(panel.ActiveSelf && messages[0].ActiveSelf);
+        Assert.Equal(1, tutorial.x);
+    }
+
+    [Fact]
     public void The_briefing_freezes_time_after_a_tenth_of_a_second_until_it_is_closed()
     {
         GameManager.Instance.CurrentLevel = 2;

@@ -34,6 +34,8 @@ public sealed class MainMenuTests
         using var world = new GameTestWorld();
         var ui = ScreenDriver.Open(world, "MainMenu");
         ui.Click("UnlockEverythingButton");
+        ui.Click("MenuPurchaseBuyButton");
+        ui.Click("MenuPurchaseCancelButton");
         SaveData.Instance!.Coins = 700;
         GSF_SaveLoad.SaveProgress();
         Assert.Equal((15, 15, true), (SaveData.Instance.Level, SaveData.Instance.Mode2Level, SaveData.Instance.RemoveAds));

@@ -26,6 +26,18 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_world_time_service_that_leaves_out_its_format_and_time_limit_gets_the_defaults()
+    {
+        File.WriteAllText(CopyPath, "{\"worldTimeServices\": [{\"name\": \"Mine\", \"url\": \"http://127.0.0.1:8080/\"}], \"rewardsDebug\": true}");
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        var service = Assert.Single(settings.WorldTimeServices);
+        Assert.Equal(("Mine", "yyyy-MM-dd'T'HH:mm:ss.ffffffzzz", 10f), (service.Name, service.TimeFormat, service.TimeoutSeconds));
+        Assert.True(settings.RewardsDebug);
+    }
+
+    [Fact]
     public void Keys_of_the_copy_in_the_data_folder_win_and_the_rest_stay_shipped()
     {
         File.WriteAllText(CopyPath, "{\n  // local build\n  \"adNetwork\": \"absent\",\n  \"termsUrl\": \"https://example.com/t\",\n}");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Timing;
 
 namespace Triform.Engine.Packages.Minimap;
 
@@ -24,11 +25,22 @@ public sealed class MiniMap : Behaviour
     /// <summary>World position the map is centred on.</summary>
     public Vector3 Center { get; private set; }
 
+    /// <summary>Units per second at which <see cref="GroundHeight"/> rises after the target.</summary>
+    public const float GroundRise = 1.5f;
+
+    /// <summary>
+    /// The height of the ground the target moves on: follows it down at once and up slowly, so a jump does not
+    /// lift it over the walls around (which would leave them off the map), while a ramp or a roof does in time.
+    /// </summary>
+    public float GroundHeight { get; private set; }
+
     /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
     public float Heading { get; private set; }
 
     /// <summary>Points of interest drawn on the map this frame (where to go, who to fight); the game refills it.</summary>
     public readonly List<MapBlip> Blips = new();
+
+    private bool _hasGround;
 
     /// <summary>The current runtime's maps that are enabled on active entities, for the host to draw.</summary>
     public static IReadOnlyList<MiniMap> Shown => Runtime.Current?.Singletons.Get<ShownMaps>()?.List ?? [];
@@ -41,6 +53,7 @@ public sealed class MiniMap : Behaviour
     public void SetTarget(Entity? target)
     {
         Target = target;
+        _hasGround = false;
         Follow();
     }
 
@@ -62,6 +75,9 @@ public sealed class MiniMap : Behaviour
         }
         var t = Target.Transform;
         Center = t.Position;
+        var feet = t.Position.Y;
+        GroundHeight = !_hasGround || feet < GroundHeight ? feet : Mathf.MoveTowards(GroundHeight, feet, GroundRise * Time.DeltaTime);
+        _hasGround = true;
         var forward = t.Forward;
         if (forward.X != 0f || forward.Z != 0f)
         {

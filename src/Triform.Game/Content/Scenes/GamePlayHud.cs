@@ -5,7 +5,6 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Flow;
-using Triform.Game.World;
 using Triform.Game.Content.Ui;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -14,14 +13,6 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
-
-    public const string HelpText =
-        "Move: W A S D or the stick   Look: mouse\n" +
-        "Jump: Space   Run: Shift   Crouch: C\n" +
-        "Aim: right mouse button   Fire: left mouse button\n" +
-        "Forms: Q robot or elephant, E robot or car\n" +
-        "Pause: Esc   Frame rate: F3";
-
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -34,13 +25,9 @@ internal static class GamePlayHud
         clock.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Timer);
         ui.Timer = timer;
         ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
+        ui.TimerWarningColor = Palette.Danger;
         ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
         IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopLeft, new Vector2(16f, -16f), new Vector2(72f, 72f), pause.Pause);
-
-        var fps = Label(hud.Transform, "FrameRateText", "", BottomLeft, new Vector2(12f, 12f), new Vector2(520f, 220f), 16f, TextAnchor.LowerLeft, Palette.TextLight);
-        var counter = hud.AddComponent<EasyFramerateCounter>();
-        counter.FramerateCounterText = fps;
-        counter.visible = false;
 
         var dialogs = Canvas("Dialogs", 30).Entity;
         ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
@@ -68,8 +55,8 @@ internal static class GamePlayHud
         Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
-        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(760f, 440f), "How to play");
-        Label(helpPanel.Transform, "HelpBody", HelpText, Center, new Vector2(0f, 10f), new Vector2(680f, 240f), 24f);
+        var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(880f, 600f), "How to play");
+        ControlsTable(helpPanel.Transform, new Vector2(0f, -96f), 800f);
         var helpClose = Button(helpPanel.Transform, "HelpCloseButton", "Close", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => ui.HelpScreen?.SetActive(false));
         Navigable(help, helpClose, helpClose);
         ui.HelpScreen = help;

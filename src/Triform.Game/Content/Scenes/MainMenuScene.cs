@@ -3,6 +3,7 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
+using Triform.Game.Economy;
 using Triform.Game.FrontEnd;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -14,10 +15,8 @@ public static class MainMenuScene
     public const int SequenceID = 1;
 
     public const string HelpText =
-        "Pick a robot, a mode and a level, then finish the level's tasks before time runs out.\n\n" +
-        "Move with WASD or the on-screen stick, aim with the right mouse button and fire with the left one. " +
-        "Switch between robot, elephant and car with the form buttons.\n\n" +
-        "Winning a level for the first time opens the next one and pays coins. Spend them on robots and bullets.";
+        "Pick a robot, a mode and a level, then finish the level's tasks before time runs out. Winning a level " +
+        "for the first time opens the next one and pays coins; spend them on robots and bullets.";
 
     public static void Build()
     {
@@ -43,8 +42,11 @@ public static class MainMenuScene
         var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
         var row = new Vector2(232f, 60f);
         var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
-        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary, menu.RemoveAds);
-        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary, menu.UnlockEverything);
+        PurchaseConfirmation? purchase = null;
+        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary,
+            () => purchase?.Ask("Remove Ads", PurchaseConfirmation.NoAdsPrice, "Ads are removed.", menu.RemoveAds));
+        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary,
+            () => purchase?.Ask("Unlock All", PurchaseConfirmation.FullGamePrice, "Every level and robot is unlocked and ads are removed.", menu.UnlockEverything));
         MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
         MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
         MenuButton(canvas, "HelicopterButton", "Fly Helicopter", BottomRight, new Vector2(-24f, 24f), new Vector2(220f, 50f), ButtonStyle.Secondary,
@@ -55,13 +57,15 @@ public static class MainMenuScene
 
         // Dialogs come last so that they draw, and take the pointer, above the menu.
         var store = StorePanelBuilder.Build(canvas);
+        purchase = PurchaseDialog(canvas, "MenuPurchase");
         storeButton.OnClick.AddListener(() => store.SetActive(true));
 
         var options = OptionsPanelBuilder.Build(canvas);
         optionsButton.OnClick.AddListener(() => options.SetActive(true));
 
-        var help = Modal(canvas, "HelpPanel", new Vector2(860f, 520f), "How to play", out var helpBody);
-        Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -90f), new Vector2(780f, 320f), BodySize, TextAnchor.UpperLeft);
+        var help = Modal(canvas, "HelpPanel", new Vector2(900f, 660f), "How to play", out var helpBody);
+        Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -96f), new Vector2(820f, 60f), SmallSize, TextAnchor.UpperLeft);
+        ControlsTable(helpBody, new Vector2(0f, -200f), 820f);
         var helpClose = MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
         Navigable(help, helpClose, helpClose);
         helpButton.OnClick.AddListener(() => help.SetActive(true));

@@ -18,6 +18,7 @@ public static class SceneList
     public const string GamePlay = nameof(Flow.Scenes.GamePlay);
     public const string Main = "Main";
     public const string Gallery = "Gallery";
+    public const string Arena = "Arena";
 
     public static void Register(SceneCatalog catalog)
     {
@@ -29,6 +30,7 @@ public static class SceneList
         catalog.Add(GamePlay, Logged(GamePlay, GamePlayScene.Build));
         catalog.Add(Main, Logged(Main, HelicopterScene.Build));
         catalog.Add(Gallery, GalleryScene.Build);
+        catalog.Add(Arena, Logged(Arena, ArenaScene.Build));
     }
 
     private static void Started(string name) => Log.Info("Scene " + name + " started");

@@ -27,6 +27,8 @@ public static class StorePanelBuilder
         var panel = Modal(canvas, PanelName, new Vector2(1100f, 560f), "Store", out var body);
         var store = panel.AddComponent<GSF_StoreManager>();
         store.Coins = CoinCounter(body, "StoreCoins", TopLeft, new Vector2(24f, -24f));
+        store.BulletsOwned = Label(body, "StoreBullets", "", TopLeft, new Vector2(260f, -34f), new Vector2(220f, 44f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        store.Feedback = Label(body, "StoreFeedback", "", Center, new Vector2(0f, -95f), new Vector2(1000f, 36f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
 
         var items = new VirtualItem[Packs.Length];
         for (var i = 0; i < Packs.Length; i++)
@@ -44,14 +46,15 @@ public static class StorePanelBuilder
         }
         store.VirtualItems = items;
 
-        Label(body, "StoreUnlocksTitle", "Unlocks", Center, new Vector2(0f, -135f), new Vector2(600f, 40f), BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(body, "StoreUnlocksTitle", "Unlocks", Center, new Vector2(0f, -140f), new Vector2(600f, 36f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         var size = new Vector2(250f, 64f);
-        MenuButton(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.UnlockAllLevels);
-        MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.UnlockAllPlayers);
-        MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.RemoveADs);
-        MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.UnlockFullGame);
+        MenuButton(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.BuyAllLevels);
+        MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.BuyAllPlayers);
+        MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.BuyNoAds);
+        MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.BuyFullGame);
         var close = MenuIconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
         Navigable(panel, close);
+        store.Confirmation = PurchaseDialog(body, "StoreConfirm");
         return panel;
     }
 

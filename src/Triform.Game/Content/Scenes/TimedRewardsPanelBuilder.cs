@@ -25,6 +25,7 @@ public static class TimedRewardsPanelBuilder
     public const string CloseRewardButtonName = "timedButtonCloseReward";
     public const int BulletReward = 100;
     public const int SortOrder = 39;
+    public const int AnnouncementSortOrder = 45;
 
     public static void Build(GameSettings settings)
     {
@@ -35,27 +36,29 @@ public static class TimedRewardsPanelBuilder
         var ui = root.AddComponent<TimedRewardsInterface>();
         ui.isDebug = settings.RewardsDebug;
         root.AddComponent<IntegrationTimedRewards>();
-        var gate = Canvas("TimedRewardsCanvas", SortOrder, root.Transform);
+        var gate = new Entity("TimedRewardsGate", root.Transform);
         var menuOnly = root.AddComponent<MainMenuGate>();
-        menuOnly.gate = gate.Entity;
+        menuOnly.gate = gate;
         menuOnly.sceneName = SceneList.MainMenu;
-        var layer = gate.Transform;
+        var layer = Canvas("TimedRewardsCanvas", SortOrder, gate.Transform).Transform;
+        // The announcement dims everything on the menu, the calendar's button too.
+        var top = Canvas("TimedRewardsAnnouncement", AnnouncementSortOrder, gate.Transform).Transform;
 
-        var strip = Frame(layer, PanelName, TopLeft, new Vector2(508f, -24f), new Vector2(340f, 64f));
+        var strip = Frame(layer, PanelName, TopLeft, new Vector2(508f, -24f), new Vector2(370f, 64f));
         ui.canvas = strip.Entity;
         var icon = Group(strip.Transform, "TimedRewardsIcon", Left, new Vector2(10f, 0f), new Vector2(44f, 44f));
         Paint(icon, Color.White, SpriteNames.Bullet, catchesPointer: false).PreserveAspect = true;
-        ui.textInfo = Label(strip.Transform, "TimedRewardsText", "", Left, new Vector2(60f, 0f), new Vector2(150f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        ui.textInfo = Label(strip.Transform, "TimedRewardsText", "", Left, new Vector2(60f, 0f), new Vector2(180f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
         ui.textInfo.WrapLines = false;
         ui.buttonClaim = MenuButton(strip.Transform, ClaimButtonName, "+" + BulletReward, Right, new Vector2(-8f, 0f), new Vector2(116f, 50f), ButtonStyle.Primary, null);
         if (ui.isDebug)
         {
-            var debug = Group(layer, "TimedRewardsDebug", TopLeft, new Vector2(508f, -96f), new Vector2(160f, 50f)).Entity;
+            var debug = Group(layer, "TimedRewardsDebug", TopLeft, new Vector2(24f, -130f), new Vector2(160f, 50f)).Entity;
             ui.panelDebug = debug;
             ui.buttonReset = MenuButton(debug.Transform, "timedButtonReset", "Reset timer", TopLeft, Vector2.Zero, new Vector2(160f, 50f), ButtonStyle.Danger, null);
         }
 
-        var announce = Modal(layer, "TimedRewardPanel", new Vector2(620f, 400f), "Reward!", out var body);
+        var announce = Modal(top, "TimedRewardPanel", new Vector2(620f, 400f), "Reward!", out var body);
         ui.panelReward = announce;
         ui.imageRewardMessage = Picture(body, "TimedRewardImage", SpriteNames.Bullet, Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
         ui.imageRewardMessage.PreserveAspect = true;

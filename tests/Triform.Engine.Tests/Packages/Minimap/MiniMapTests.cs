@@ -34,4 +34,29 @@ public sealed class MiniMapTests
         world.Step();
         Assert.Equal(Vector3.Zero, map.Center);
     }
+
+    /// <summary>Heights of the target per frame of 0.02 s; the ground height after the last.</summary>
+    [Theory]
+    [InlineData(new[] { 0f, 2f, 2f, 0f }, 0f)]
+    [InlineData(new[] { 0f, 2f }, 0.03f)]
+    [InlineData(new[] { 3f, 1f }, 1f)]
+    public void The_ground_height_follows_the_target_down_at_once_and_up_slowly(float[] heights, float expected)
+    {
+        using var world = new TestWorld();
+        MiniMap map = null!;
+        Entity target = null!;
+        world.Runtime.Build(() =>
+        {
+            map = new Entity("Map").AddComponent<MiniMap>();
+            target = new Entity("Target");
+            target.Transform.Position = new Vector3(0f, heights[0], 0f);
+        });
+        map.SetTarget(target);
+        foreach (var h in heights)
+        {
+            target.Transform.Position = new Vector3(0f, h, 0f);
+            world.Step(1, 0.02f);
+        }
+        Assert.Equal(expected, map.GroundHeight, 3);
+    }
 }

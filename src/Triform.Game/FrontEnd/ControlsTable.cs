@@ -1,0 +1,57 @@
+using Triform.Engine.Core;
+using Triform.Engine.UI;
+using Triform.Game.Options;
+
+namespace Triform.Game.FrontEnd;
+
+/// <summary>
+/// The controls table of the help screens, in three columns (action, keyboard and mouse, gamepad), filled from
+/// the current key bindings each time it shows.
+/// </summary>
+public sealed class ControlsTable : Behaviour
+{
+    public Text? actions;
+    public Text? keys;
+    public Text? gamepad;
+
+    /// <summary>Rows of (action, keyboard and mouse, gamepad), with <paramref name="bound"/> naming an action's key.</summary>
+    public static (string Action, string Keys, string Gamepad)[] Rows(Func<ControlAction, string> bound)
+    {
+        string Bound(ControlAction a) => bound(a);
+        string Pad(ControlAction a) => ControlBindings.GamepadLabels[(int)a];
+        return
+        [
+            ("Move", Bound(ControlAction.MoveForward) + " " + Bound(ControlAction.MoveLeft) + " " + Bound(ControlAction.MoveBack) + " "
+                + Bound(ControlAction.MoveRight) + " or the arrows", Pad(ControlAction.MoveForward)),
+            ("Look around and aim", "Mouse", "Right stick"),
+            ("Jump", Bound(ControlAction.Jump), Pad(ControlAction.Jump)),
+            ("Sprint", Bound(ControlAction.Sprint), Pad(ControlAction.Sprint)),
+            ("Aim (toggle)", Bound(ControlAction.Aim), Pad(ControlAction.Aim)),
+            ("Fire", Bound(ControlAction.Fire), Pad(ControlAction.Fire)),
+            ("Crouch", Bound(ControlAction.Crouch), Pad(ControlAction.Crouch)),
+            ("Robot / elephant", Bound(ControlAction.Elephant), Pad(ControlAction.Elephant)),
+            ("Robot / car", Bound(ControlAction.Car), Pad(ControlAction.Car)),
+            ("Camera distance / pan", "wheel, [ and ]", "—"),
+            ("Pause", Bound(ControlAction.Pause), Pad(ControlAction.Pause)),
+            ("Frame-rate overlay", "F3", "—"),
+            ("Fullscreen", "F11", "—"),
+        ];
+    }
+
+    protected override void OnEnable()
+    {
+        var bindings = ControlBindings.Current;
+        var rows = Rows(a => bindings[a].Label);
+        Fill(actions, rows.Select(r => r.Action));
+        Fill(keys, rows.Select(r => r.Keys));
+        Fill(gamepad, rows.Select(r => r.Gamepad));
+    }
+
+    private static void Fill(Text? column, IEnumerable<string> lines)
+    {
+        if (column is not null)
+        {
+            column.Value = string.Join("\n", lines);
+        }
+    }
+}

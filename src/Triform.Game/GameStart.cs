@@ -1,0 +1,26 @@
+namespace Triform.Game;
+
+/// <summary>How a host starts the game: the first scene, or a level straight away, and who plays.</summary>
+public sealed record GameStart
+{
+    /// <summary>The first scene; null means the consent screen, or the gameplay scene when <see cref="Level"/> is set.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Straight into this level, as if the menus had chosen it (with <see cref="Mode"/> and <see cref="Robot"/>).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Mode for <see cref="Level"/>; 1 when null.</summary>
+    public int? Mode { get; init; }
+
+    /// <summary>Robot for <see cref="Level"/>; 0 when null.</summary>
+    public int? Robot { get; init; }
+
+    /// <summary>The bot plays, through the same inputs a person uses.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Play with the default key bindings whatever this player rebound (input scripts name the defaults).</summary>
+    public bool DefaultControls { get; init; }
+
+    /// <summary>The host was told the window's size or fullscreen, which then wins over the stored display options.</summary>
+    public bool WindowFromCommandLine { get; init; }
+}
