@@ -52,6 +52,9 @@ public static class Program
             case "script":
                 ScriptScenario.Run();
                 return 0;
+            case "prefs":
+                PreferenceScenario.Run();
+                return 0;
             case "startup":
                 LevelScenario.RunStartup();
                 return 0;
@@ -71,12 +74,13 @@ public static class Program
                 AgentScenario.Run();
                 PlayerScenario.Run();
                 ScriptScenario.Run();
+                PreferenceScenario.Run();
                 RewardScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|prefs|rewards|levels|fuzz|micro ...]");
                 return 2;
         }
     }
