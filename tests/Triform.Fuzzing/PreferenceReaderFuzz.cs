@@ -1,4 +1,5 @@
 using Triform.Engine.Services;
+using Triform.Testing;
 
 namespace Triform.Fuzzing;
 
@@ -13,7 +14,7 @@ public static class PreferenceReaderFuzz
     public static FuzzTally Run(int count, int seed)
     {
         var tally = new FuzzTally("preferences");
-        using var world = new FuzzFolder();
+        using var world = new HeadlessWorld();
         var path = Path.Combine(world.Folder, Preferences.FileName);
         var sample = """
             {
@@ -40,7 +41,7 @@ public static class PreferenceReaderFuzz
             Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes);
         }
         File.Delete(path + Preferences.DamagedSuffix);
-        if (FuzzFolder.TryMakeFifo(path))
+        if (Fifo.TryMake(path))
         {
             Try(tally, world, path, "fifo"u8, null);
         }
@@ -48,7 +49,7 @@ public static class PreferenceReaderFuzz
     }
 
     /// <param name="written">What the file holds, when it is a regular file of that content.</param>
-    private static void Try(FuzzTally tally, FuzzFolder world, string path, ReadOnlySpan<byte> input, byte[]? written)
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written)
     {
         world.LogLines.Clear();
         try

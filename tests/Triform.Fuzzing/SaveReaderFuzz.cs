@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json.Nodes;
 using Triform.Engine.Services;
 using Triform.Game.Persistence;
+using Triform.Testing;
 
 namespace Triform.Fuzzing;
 
@@ -16,7 +17,7 @@ public static class SaveReaderFuzz
     public static FuzzTally Run(int count, int seed)
     {
         var tally = new FuzzTally("save");
-        using var world = new FuzzFolder();
+        using var world = new HeadlessWorld();
         var path = GSF_SaveLoad.GetSavePath();
         SaveData.Instance = new SaveData();
         GSF_SaveLoad.SaveProgress();
@@ -29,7 +30,7 @@ public static class SaveReaderFuzz
             input.WriteTo(path);
             Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes, defaults);
         }
-        if (FuzzFolder.TryMakeFifo(path))
+        if (Fifo.TryMake(path))
         {
             Try(tally, world, path, "fifo"u8, null, defaults);
         }
@@ -37,7 +38,7 @@ public static class SaveReaderFuzz
     }
 
     /// <param name="written">What the file holds, when it is a regular file of that content.</param>
-    private static void Try(FuzzTally tally, FuzzFolder world, string path, ReadOnlySpan<byte> input, byte[]? written, byte[] defaults)
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written, byte[] defaults)
     {
         world.LogLines.Clear();
         try

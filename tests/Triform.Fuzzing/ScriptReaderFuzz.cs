@@ -41,7 +41,7 @@ public static class ScriptReaderFuzz
                 input.WriteTo(path);
                 Try(tally, path, input.Bytes);
             }
-            if (FuzzFolder.TryMakeFifo(path))
+            if (Fifo.TryMake(path))
             {
                 Try(tally, path, "fifo"u8);
             }

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Triform.Engine.Services;
 using Triform.Game.Services;
+using Triform.Testing;
 
 namespace Triform.Fuzzing;
 
@@ -14,7 +15,7 @@ public static class SettingsReaderFuzz
     public static FuzzTally Run(int count, int seed)
     {
         var tally = new FuzzTally("settings");
-        using var world = new FuzzFolder();
+        using var world = new HeadlessWorld();
         var path = Path.Combine(world.Folder, GameSettings.FileName);
         var shipped = JsonSerializer.Serialize(GameSettings.Load(null));
         var sample = """
@@ -36,14 +37,14 @@ public static class SettingsReaderFuzz
             input.WriteTo(path);
             Try(tally, world, path, input.Bytes, shipped);
         }
-        if (FuzzFolder.TryMakeFifo(path))
+        if (Fifo.TryMake(path))
         {
             Try(tally, world, path, "fifo"u8, shipped);
         }
         return tally;
     }
 
-    private static void Try(FuzzTally tally, FuzzFolder world, string path, ReadOnlySpan<byte> input, string shipped)
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, string shipped)
     {
         world.LogLines.Clear();
         GameSettings settings;

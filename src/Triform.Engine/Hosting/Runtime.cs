@@ -176,7 +176,10 @@ public sealed class Runtime : IDisposable
         Clock.BeginFrame(frame);
 
         Input.BeginFrame();
+        // The on-screen controls set the virtual axes and buttons from the pointer events, so the
+        // virtual input is resolved after them, and before anything reads it.
         Ui.DispatchPointer();
+        Input.ResolveVirtual(Ui.IsPointerOverUi);
 
         while (Clock.TryBeginFixedStep())
         {

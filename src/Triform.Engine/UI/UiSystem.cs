@@ -160,7 +160,7 @@ public sealed class UiSystem
 
     internal void Unregister(ScrollArea scroll) => _scrolls.Remove(scroll);
 
-    /// <summary>Hit-tests the pointer and dispatches presses, drags, releases and clicks; then resolves the virtual controls.</summary>
+    /// <summary>Hit-tests the pointer and dispatches presses, drags, releases, clicks and menu navigation.</summary>
     internal void DispatchPointer()
     {
         UpdateLayout();
@@ -215,7 +215,6 @@ public sealed class UiSystem
             FindScrollArea(hit)?.Scroll(wheel);
         }
         Navigation.Update(input);
-        input.ResolveVirtual(IsPointerOverUi);
     }
 
     private void SetHovered(Button? button)

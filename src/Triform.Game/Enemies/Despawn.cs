@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Pooling;
+using Triform.Game.Player;
 
 namespace Triform.Game.Enemies;
 

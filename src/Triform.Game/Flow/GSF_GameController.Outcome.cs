@@ -3,7 +3,6 @@ using Triform.Engine.Audio;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
-using Triform.Game.Content.Art;
 using Triform.Game.Persistence;
 using Triform.Game.Services;
 
@@ -43,7 +42,7 @@ public sealed partial class GSF_GameController
         {
             if (Game_Elements.Timer_txt is { } red)
             {
-                red.Color = Palette.Danger;
+                red.Color = Game_Elements.TimerWarningColor;
             }
             SFX_Elements.CountDown?.SetActive(true);
             if (game.Objectives <= 0)

@@ -1,6 +1,7 @@
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game.Persistence;
+using Triform.Game.Services;
 
 namespace Triform.Game.Flow;
 
@@ -25,7 +26,13 @@ public sealed class GameManager
     public string GameStatus = "";
     public int Objectives;
     public int SessionStatus;
-    public bool SessionAd;
+    /// <summary>Ad-free play was earned in this run; kept by the ad manager, which the ads ask.</summary>
+    public bool SessionAd
+    {
+        get => GSF_AdsManager.SessionAdFree;
+        set => GSF_AdsManager.SessionAdFree = value;
+    }
+
     public bool GamePaused;
     public bool BossRobotDead;
     public bool BossRobotActive;

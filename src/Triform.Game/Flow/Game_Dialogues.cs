@@ -1,4 +1,5 @@
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 
 namespace Triform.Game.Flow;
@@ -35,8 +36,11 @@ public sealed class Game_Dialogues
     /// <summary>Shown only in time-based levels.</summary>
     public Entity? Timer;
 
-    /// <summary>Text label with the remaining time as "mm:ss"; red in the last 15 seconds.</summary>
+    /// <summary>Text label with the remaining time as "mm:ss"; <see cref="TimerWarningColor"/> in the last 15 seconds.</summary>
     public Text? Timer_txt;
+
+    /// <summary>The timer's colour in the last seconds; the scene builder sets the palette's danger red.</summary>
+    public Color TimerWarningColor = Color.Red;
 
     /// <summary>The current instruction.</summary>
     public Text? InstructionText;

@@ -7,7 +7,6 @@ using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 using Triform.Engine.UI;
-using Triform.Game.Enemies;
 
 namespace Triform.Game.Player;
 

@@ -1,6 +1,6 @@
+using Triform.Engine.Core;
 using Triform.Engine.Packages.Ads;
 using Triform.Engine.Services;
-using Triform.Game.Flow;
 using Triform.Game.Persistence;
 
 namespace Triform.Game.Services;
@@ -14,7 +14,14 @@ public static class GSF_AdsManager
     public const string InstanceNotFound = "Pelmor Ads Instance Not Found !";
 
     /// <summary>False once ads were removed for good or ad-free play was earned in this run.</summary>
-    public static bool AdsAllowed => !GameManager.Instance.SessionAd && SaveData.Instance?.RemoveAds != true;
+    public static bool AdsAllowed => !SessionAdFree && SaveData.Instance?.RemoveAds != true;
+
+    /// <summary>Ad-free play earned in this runtime's run (the offer wall's video); the game state shows it as its session flag.</summary>
+    public static bool SessionAdFree
+    {
+        get => Runtime.Current?.Singletons.Get<AdSession>()?.AdFree ?? false;
+        set => Runtime.Require().Singletons.GetOrCreate<AdSession>().AdFree = value;
+    }
 
     public static void ShowInterstitial(int sequenceID, string SceneName)
     {
@@ -81,5 +88,10 @@ public static class GSF_AdsManager
             Log.Warning(InstanceNotFound);
         }
         return ads;
+    }
+
+    private sealed class AdSession
+    {
+        public bool AdFree;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Input;
+using Triform.Engine.UI;
 using Triform.Tests.Engine.UI;
 using KeyboardInput = Triform.Engine.Input.Input;
 

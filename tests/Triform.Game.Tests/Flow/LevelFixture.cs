@@ -2,6 +2,7 @@ using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.UI;
+using Triform.Game.Content.Art;
 using Triform.Game.Flow;
 
 namespace Triform.Tests.Game.Flow;
@@ -41,6 +42,7 @@ internal sealed class LevelFixture
         ui.LoadingScreen = new Entity(runtime, "LoadingScreen");
         ui.Timer = new Entity(runtime, "Timer");
         ui.Timer_txt = new Entity(runtime, "TimerText").AddComponent<Text>();
+        ui.TimerWarningColor = Palette.Danger;
         ui.InstructionText = new Entity(runtime, "InstructionText").AddComponent<Text>();
         Controller.SFX_Elements.LevelCompleteSFX = WinClip;
         Controller.SFX_Elements.LevelFailedSFX = FailClip;

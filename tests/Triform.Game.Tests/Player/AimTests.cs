@@ -4,7 +4,6 @@ using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Services;
 using Triform.Engine.UI;
 using Triform.Game.Content.Prefabs;
-using Triform.Game.Enemies;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;

@@ -72,7 +72,7 @@ public static class RobotForm
         var sprint = UiKit.HoldButton(tps.Transform, "SprintButton", "Sprint", "RUN", new Vector2(-200f, 50f), Palette.ButtonSecondary, 96f);
         var fire = UiKit.HoldButton(fps.Transform, "FireButton", "Fire", "FIRE", new Vector2(-60f, 60f), Palette.Danger, 130f);
         var lookPad = UiKit.Picture(fps.Transform, "LookPad", SpriteNames.WhiteSquare, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), new Color(1f, 1f, 1f, 0.02f));
-        lookPad.Entity.AddComponent<Triform.Engine.Input.TouchLookPad>();
+        lookPad.Entity.AddComponent<Triform.Engine.UI.TouchLookPad>();
         UiKit.TouchControls(ui.Transform, [KeyHint.Move("move"), new(ControlAction.Jump, "jump"), new(ControlAction.Sprint, "run"), new(ControlAction.Aim, "aim"),
                 new(ControlAction.Fire, "fire"), new(ControlAction.Elephant, "elephant"), new(ControlAction.Car, "car")],
             lookPad, stick, aimButton, jump, sprint, fire);

@@ -7,6 +7,7 @@ using Triform.Engine.Rendering;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Enemies;
+using Triform.Game.Player;
 
 namespace Triform.Game.Content.Prefabs;
 

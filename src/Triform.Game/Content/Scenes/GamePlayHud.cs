@@ -25,6 +25,7 @@ internal static class GamePlayHud
         clock.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Timer);
         ui.Timer = timer;
         ui.Timer_txt = Label(timer.Transform, "TimerText", "00:00", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(120f, 50f), 34f, TextAnchor.MiddleRight, Palette.TextLight);
+        ui.TimerWarningColor = Palette.Danger;
         ui.InstructionText = Label(hud.Transform, "InstructionText", "", Top, new Vector2(0f, -84f), new Vector2(700f, 40f), 24f);
         IconButton(hud.Transform, "PauseButton", SpriteNames.Pause, TopLeft, new Vector2(16f, -16f), new Vector2(72f, 72f), pause.Pause);
 

@@ -101,7 +101,8 @@ public static class LevelSelectionScene
 
         // Over the mode 2 button as a sibling, so that it takes the pointer and the button cannot be pressed.
         var lockCover = Group(row, "Mode2Lock", new Vector2(1f, 0.5f), Vector2.Zero, size);
-        Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 0.94f));
+        // Opaque: the button's own caption must not show through beside the padlock.
+        Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 1f));
         var padlock = Group(lockCover.Transform, "Mode2LockIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
@@ -133,10 +134,11 @@ public static class LevelSelectionScene
     /// <summary>The level buttons start locked: the chosen mode's progress opens them.</summary>
     private static void BuildLevels(Transform canvas, GSF_LevelSelection screen)
     {
-        var panel = Group(canvas, "LevelsPanel", Center, new Vector2(150f, -110f), new Vector2(900f, 250f));
+        // Centred on the screen and narrow enough to clear the offer panel at the left edge.
+        var panel = Group(canvas, "LevelsPanel", Center, new Vector2(0f, -110f), new Vector2(720f, 230f));
         var grid = panel.Entity.AddComponent<GridLayout>();
-        grid.CellSize = new Vector2(130f, 110f);
-        grid.Spacing = new Vector2(20f, 20f);
+        grid.CellSize = new Vector2(108f, 100f);
+        grid.Spacing = new Vector2(12f, 16f);
         grid.ConstraintCount = 6;
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         for (var n = 1; n <= LevelButtonCount; n++)
@@ -147,9 +149,9 @@ public static class LevelSelectionScene
             button.Interactable = false;
             var padlock = Group(node.Transform, "Lock" + number, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
             Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
-            Label(node.Transform, "LevelLabel" + number, number, Center, new Vector2(0f, -4f), new Vector2(110f, 70f), 44f, TextAnchor.MiddleCenter, Palette.TextDark);
+            Label(node.Transform, "LevelLabel" + number, number, Center, new Vector2(0f, -4f), new Vector2(96f, 64f), 40f, TextAnchor.MiddleCenter, Palette.TextDark);
         }
-        Label(canvas, "LevelsHint", "Pick a mode, a world and a level", Center, new Vector2(150f, 45f), new Vector2(700f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(canvas, "LevelsHint", "Pick a mode, a world and a level", Center, new Vector2(0f, 45f), new Vector2(700f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         screen.LevelsPanel = panel.Entity;
     }
 

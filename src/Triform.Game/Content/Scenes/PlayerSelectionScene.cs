@@ -67,13 +67,15 @@ public static class PlayerSelectionScene
         screen.Amount = CoinCounter(canvas, "Coins", TopRight, new Vector2(-24f, -24f));
 
         var ui = screen.Selection_UI;
-        var panel = Frame(canvas, "RobotPanel", new Vector2(1f, 0.5f), new Vector2(-40f, 10f), new Vector2(500f, 500f)).Transform;
+        // Clear of START below it: the panel ends 30 pixels above the button.
+        var panel = Frame(canvas, "RobotPanel", new Vector2(1f, 0.5f), new Vector2(-40f, 30f), new Vector2(500f, 460f)).Transform;
         var name = Label(panel, "RobotNameText", players[0].Name, Top, new Vector2(0f, -24f), new Vector2(460f, 70f), 52f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
         ui.Speed_Bar = StatBar(panel, "Speed", 0);
         ui.Handling_Bar = StatBar(panel, "Handling", 1);
         ui.Acceleration_Bar = StatBar(panel, "Acceleration", 2);
-        ui.InfoText = Label(panel, "InfoText", "", Top, new Vector2(0f, -300f), new Vector2(440f, 80f), BodySize, TextAnchor.UpperCenter, Palette.TextMuted);
-        var buy = MenuButton(panel, "BuyButton", "", Bottom, new Vector2(0f, 28f), new Vector2(300f, 72f), ButtonStyle.Primary, null);
+        FormIcons(panel, -252f);
+        ui.InfoText = Label(panel, "InfoText", "", Top, new Vector2(0f, -330f), new Vector2(460f, 56f), SmallSize, TextAnchor.UpperCenter, Palette.TextMuted);
+        var buy = MenuButton(panel, "BuyButton", "", Bottom, new Vector2(0f, 12f), new Vector2(300f, 60f), ButtonStyle.Primary, null);
         var coin = Group(buy.Transform, "BuyButtonCoin", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(44f, 44f));
         Paint(coin, Color.White, SpriteNames.Coin, catchesPointer: false).PreserveAspect = true;
         ui.BuyButton = buy;
@@ -108,9 +110,23 @@ public static class PlayerSelectionScene
         ui.FillBar = bar;
     }
 
+    /// <summary>The three forms every robot turns into, each an icon over its name and key.</summary>
+    private static void FormIcons(Transform panel, float top)
+    {
+        (string Sprite, string Caption)[] forms = [(SpriteNames.RobotButton, "Robot"), (SpriteNames.AnimalButton, "Elephant (Q)"), (SpriteNames.CarButton, "Car (E)")];
+        for (var i = 0; i < forms.Length; i++)
+        {
+            var x = (i - 1) * 150f;
+            var icon = Group(panel, "Form" + forms[i].Caption.Split(' ')[0] + "Icon", Top, new Vector2(x, top), new Vector2(48f, 48f));
+            Paint(icon, Color.White, forms[i].Sprite, catchesPointer: false).PreserveAspect = true;
+            Label(panel, "Form" + forms[i].Caption.Split(' ')[0] + "Caption", forms[i].Caption, Top, new Vector2(x, top - 50f), new Vector2(150f, 24f), 16f,
+                TextAnchor.MiddleCenter, Palette.TextLight).RaycastTarget = false;
+        }
+    }
+
     private static Image StatBar(Transform panel, string stat, int row)
     {
-        var y = -120f - row * 56f;
+        var y = -110f - row * 48f;
         Label(panel, stat + "Label", stat, TopLeft, new Vector2(28f, y), new Vector2(170f, 32f), SmallSize, TextAnchor.MiddleLeft);
         return Bar(panel, stat + "Bar", TopLeft, new Vector2(200f, y - 4f), new Vector2(270f, 24f), 1f, Palette.BarFill);
     }

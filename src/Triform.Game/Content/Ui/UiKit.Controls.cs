@@ -1,6 +1,5 @@
 using System.Numerics;
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;

@@ -3,7 +3,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Physics;
 
-namespace Triform.Game.Enemies;
+namespace Triform.Game.Player;
 
 /// <summary>
 /// The player's pooled bullet: on its first contact it damages what it hit (when on a target layer),

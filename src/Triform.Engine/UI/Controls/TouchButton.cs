@@ -1,7 +1,7 @@
 using Triform.Engine.Core;
-using Triform.Engine.UI;
+using Triform.Engine.Input;
 
-namespace Triform.Engine.Input;
+namespace Triform.Engine.UI;
 
 /// <summary>
 /// An on-screen button that holds a virtual button (<see cref="ButtonName"/>) and/or raises a key

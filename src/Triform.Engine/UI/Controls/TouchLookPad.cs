@@ -1,7 +1,7 @@
 using Triform.Engine.Core;
-using Triform.Engine.UI;
+using Triform.Engine.Input;
 
-namespace Triform.Engine.Input;
+namespace Triform.Engine.UI;
 
 /// <summary>An on-screen area that turns drags into look motion on "Mouse X" / "Mouse Y" (up positive) for that frame.</summary>
 public sealed class TouchLookPad : Behaviour, IPointerHandler

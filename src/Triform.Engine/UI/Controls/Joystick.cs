@@ -1,8 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
-using Triform.Engine.UI;
 
-namespace Triform.Engine.Input;
+namespace Triform.Engine.UI;
 
 /// <summary>
 /// An on-screen stick: pressing and dragging inside its rectangle sets two virtual axes to the offset from
