@@ -24,6 +24,9 @@ public static class GameLayers
     /// <summary>Markers and other volumes that only notice who enters them.</summary>
     public const int Trigger = 12;
 
+    /// <summary>Townspeople and riders: they meet the scenery only, so they never stand in the player's way.</summary>
+    public const int Ambient = 13;
+
     /// <summary>What the robot stands on.</summary>
     public static readonly LayerMask Ground = LayerMask.FromLayers(Layers.Default, Enemy);
 
@@ -44,6 +47,7 @@ public static class GameLayers
         Layers.Name(PlayerBullet, "PlayerBullet");
         Layers.Name(EnemyAttack, "EnemyAttack");
         Layers.Name(Trigger, "Trigger");
+        Layers.Name(Ambient, "Ambient");
         Physics.IgnoreLayerCollision(PlayerBullet, Player);
         Physics.IgnoreLayerCollision(PlayerBullet, PlayerBullet);
         Physics.IgnoreLayerCollision(PlayerBullet, EnemyAttack);
@@ -53,5 +57,9 @@ public static class GameLayers
         Physics.IgnoreLayerCollision(EnemyAttack, EnemyAttack);
         Physics.IgnoreLayerCollision(EnemyAttack, Trigger);
         Physics.IgnoreLayerCollision(EnemyAttack, Layers.Water);
+        foreach (var other in (ReadOnlySpan<int>)[Player, Enemy, PlayerBullet, EnemyAttack, Trigger, Ambient])
+        {
+            Physics.IgnoreLayerCollision(Ambient, other);
+        }
     }
 }

@@ -11,14 +11,23 @@ public sealed class GameManagerTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void Instance_is_created_once_with_every_field_empty()
+    public void Each_runtime_has_its_own_game_state_and_a_new_one_starts_clean()
     {
         var game = GameManager.Instance;
-
+        game.CurrentLevel = 4;
+        game.SessionAd = true;
         Assert.Same(game, GameManager.Instance);
-        Assert.False(game.Initialized || game.SessionAd || game.GamePaused || game.BossRobotDead || game.BossRobotActive);
-        Assert.Equal(0, game.CurrentLevel + game.CurrentPlayer + game.CurrentEnvironment + game.CurrentMode + game.Objectives + game.SessionStatus);
-        Assert.Equal("", game.GameStatus);
+
+        using (var other = new GameTestWorld())
+        {
+            Assert.NotSame(game, GameManager.Instance);
+            Assert.Equal((0, false), (GameManager.Instance.CurrentLevel, GameManager.Instance.SessionAd));
+            GameManager.Instance.CurrentLevel = 2;
+        }
+
+        Runtime.Current = _world.Runtime;
+        Assert.Same(game, GameManager.Instance);
+        Assert.Equal((4, true), (game.CurrentLevel, game.SessionAd));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
 using Triform.Game.World;
 using static Triform.Game.Content.Art.Models.ModelKit;
@@ -173,6 +174,7 @@ public static class LevelBuilder
                 Node("Point" + (i + 1), waypoints.Transform, path[i]);
             }
         }
+        AmbientLife.Populate(holder.Transform, layout.Number);
     }
 
     /// <summary>The ground, one slab between each pair of water bands, with a basin floor under each band.</summary>
