@@ -48,6 +48,9 @@ public static class Program
             case "rewards":
                 RewardScenario.Run();
                 return 0;
+            case "world":
+                WorldScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -62,11 +65,12 @@ public static class Program
                 PlayerScenario.Run();
                 ScriptScenario.Run();
                 RewardScenario.Run();
+                WorldScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|rewards|world|levels|fuzz|micro ...]");
                 return 2;
         }
     }
