@@ -24,15 +24,16 @@ public static class GameSetup
     /// <summary>
     /// The game's entry point for a host: installs the game in the loop's runtime, puts the bot around the
     /// loop's input when asked (so a recorder added afterwards records what the bot pressed), and opens the
-    /// first scene.
+    /// first scene. Returns the bot, if it plays, for its record of the run.
     /// </summary>
-    public static void Start(FrameLoop loop, GameStart start)
+    public static AutopilotInput? Start(FrameLoop loop, GameStart start)
     {
         var runtime = loop.Runtime;
         Install(runtime);
+        AutopilotInput? bot = null;
         if (start.Autoplay)
         {
-            loop.WrapInput(static source => new AutopilotInput(source));
+            loop.WrapInput(source => bot = new AutopilotInput(source, start.AutoplayGoal));
         }
         if (start.DefaultControls || start.Autoplay)
         {
@@ -41,6 +42,7 @@ public static class GameSetup
         }
         GameOptions.Current.ApplyAtStart(start.WindowFromCommandLine);
         runtime.Scenes.LoadNow(FirstScene(start));
+        return bot;
     }
 
     /// <summary>A level goes straight into the gameplay scene, as if the menus had chosen it; otherwise the named scene or the consent screen.</summary>

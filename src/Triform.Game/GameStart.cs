@@ -1,3 +1,5 @@
+using Triform.Game.Autoplay;
+
 namespace Triform.Game;
 
 /// <summary>How a host starts the game: the first scene, or a level straight away, and who plays.</summary>
@@ -17,6 +19,9 @@ public sealed record GameStart
 
     /// <summary>The bot plays, through the same inputs a person uses.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>What the bot plays for: every level won, or the level lost on purpose.</summary>
+    public AutoplayGoal AutoplayGoal { get; init; }
 
     /// <summary>Play with the default key bindings whatever this player rebound (input scripts name the defaults).</summary>
     public bool DefaultControls { get; init; }

@@ -14,6 +14,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<UiDrawItem> _ui = new(256);
     private readonly Font _font;
     private string? _screenshot;
+    private bool _drewOnce;
 
     public RaylibRenderer()
     {
@@ -58,7 +59,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         Raylib.EndDrawing();
+        if (!_drewOnce)
+        {
+            _drewOnce = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info(FirstFrameLine + (int)since.TotalMilliseconds + " ms after the program started");
+        }
     }
+
+    /// <summary>How the log line about the first frame on screen begins; the bench reads it.</summary>
+    public const string FirstFrameLine = "First frame drawn ";
 
     // The minimaps draw with their canvas, so the panels and dim layers of higher canvases cover them.
     private void DrawScreenCanvases(Runtime runtime, int height)

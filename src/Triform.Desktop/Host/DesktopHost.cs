@@ -5,6 +5,7 @@ using Triform.Desktop.Scripting;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
+using Triform.Game.Autoplay;
 
 namespace Triform.Desktop.Host;
 
@@ -140,13 +141,14 @@ public static class DesktopHost
         InputRecorder? recorder = null;
         try
         {
-            GameSetup.Start(loop, new GameStart
+            var bot = GameSetup.Start(loop, new GameStart
             {
                 Scene = options.Scene,
                 Level = options.Level,
                 Mode = options.Mode,
                 Robot = options.Robot,
                 Autoplay = options.Autoplay,
+                AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
                 DefaultControls = script is not null,
                 WindowFromCommandLine = options.Width is not null || options.Fullscreen,
             });
@@ -163,6 +165,10 @@ public static class DesktopHost
                 }
             }
             loop.Run();
+            if (bot is not null)
+            {
+                Console.WriteLine(bot.Record.Summary());
+            }
             if (options.StateHash)
             {
                 Console.WriteLine("state-hash " + GameStateHash.Of(runtime));

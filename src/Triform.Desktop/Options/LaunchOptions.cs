@@ -48,6 +48,9 @@ public sealed record LaunchOptions
 
     public bool Autoplay { get; init; }
 
+    /// <summary>"--autoplay lose": the bot loses the level on purpose.</summary>
+    public bool AutoplayLoses { get; init; }
+
     /// <summary>Print a digest of the end state (poses, health, save file) on standard output at exit.</summary>
     public bool StateHash { get; init; }
 

@@ -85,10 +85,6 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the near plane through the screen point; the window centre gives the crosshair ray.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewport(screen));
 
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => ScreenToViewport(screen);
-
-    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
-
     private Vector3 ScreenToViewport(Vector3 screen) => new(screen.X / Math.Max(1, PixelWidth), screen.Y / Math.Max(1, PixelHeight), screen.Z);
 
     /// <summary>Camera-space point at depth 1 through the viewport point.</summary>

@@ -3,6 +3,8 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Timing;
 using Triform.Game.Flow;
+using Triform.Game.Guide;
+using Triform.Game.World;
 using Triform.Game.Player;
 
 namespace Triform.Game.Autoplay;
@@ -24,15 +26,34 @@ public sealed class AutopilotInput : IInputSource
     private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
     private static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
 
+    /// <summary>The buttons the bot presses when it plays to lose: it never retries.</summary>
+    public static readonly string[] LosingButtons = ["BriefingCloseButton", "TutorialButton1", "TutorialButton2", "TutorialButton3"];
+
     private readonly IInputSource? _inner;
     private readonly DialogClicker _clicker = new();
     private readonly MarkerWalker _walker = new();
     private double _personUntil = double.NegativeInfinity;
+    private double _endSeenAt = double.NaN;
     private GSF_GameController? _controller;
     private TransformationManager? _forms;
+    private LevelProgress? _progress;
 
     /// <param name="inner">The host's keyboard, mouse and gamepad (or a script); null when there is none.</param>
-    public AutopilotInput(IInputSource? inner) => _inner = inner;
+    /// <param name="goal">Win every level, or lose the level on purpose.</param>
+    public AutopilotInput(IInputSource? inner, AutoplayGoal goal = AutoplayGoal.Win)
+    {
+        _inner = inner;
+        Goal = goal;
+        if (goal == AutoplayGoal.Lose)
+        {
+            _clicker.Buttons = LosingButtons;
+        }
+    }
+
+    public AutoplayGoal Goal { get; }
+
+    /// <summary>What the bot has played so far; its <see cref="AutoplayRecord.Summary"/> is the run's last line.</summary>
+    public AutoplayRecord Record { get; } = new();
 
     /// <summary>True while a person's input has the controls.</summary>
     public bool PersonInControl { get; private set; }
@@ -58,19 +79,159 @@ public sealed class AutopilotInput : IInputSource
         {
             return;
         }
+        Follow(runtime);
+        if (RunIsOver(now))
+        {
+            runtime.RequestQuit();
+            return;
+        }
         if (_clicker.Sample(snapshot, runtime))
         {
             return;
         }
-        if (WalkingBody() is { } body && CurrentMarker() is { } marker)
+        if (WalkingBody() is { } body && Target(body.Transform.Position) is { } target)
         {
             var camera = body.m_Cam ?? body.Transform;
-            _walker.Walk(snapshot, runtime, body.Transform, camera, marker, body.m_Character?.m_IsGrounded ?? true);
+            _walker.Walk(snapshot, runtime, body.Transform, camera, target, body.m_Character?.m_IsGrounded ?? true);
         }
         else
         {
             _walker.Reset();
         }
+    }
+
+    /// <summary>Keeps the record: a new level, kills so far, the end of a level.</summary>
+    private void Follow(Runtime runtime)
+    {
+        var controller = _controller!;
+        if (_progress is null || _progress.IsDestroyed)
+        {
+            _progress = controller.currentLevel >= 1 && controller.currentLevel <= controller.Levels.Count
+                ? controller.Levels[controller.currentLevel - 1].LevelObject?.GetComponent<LevelProgress>()
+                : null;
+            Record.Started(controller);
+        }
+        Record.Update(runtime, Kills(_progress));
+        var ui = controller.Game_Elements;
+        if (GameManager.Instance.GameStatus == GameManager.LooseStatus)
+        {
+            Record.Ended(false);
+        }
+        else if (ui.LevelComplete?.ActiveSelf == true || ui.FinalComplete?.ActiveSelf == true)
+        {
+            Record.Ended(true);
+        }
+    }
+
+    private static int Kills(LevelProgress? progress)
+    {
+        if (progress is null)
+        {
+            return 0;
+        }
+        var kills = 0;
+        foreach (var step in progress.Steps)
+        {
+            if (step.Kind == TaskKind.Group)
+            {
+                kills += Math.Clamp(progress.Done - step.First, 0, step.Count);
+            }
+        }
+        return kills;
+    }
+
+    /// <summary>
+    /// The run ends, a moment after it shows, on the panel with nothing left to press: the final win, or the
+    /// failure panel when the bot plays to lose.
+    /// </summary>
+    private bool RunIsOver(double now)
+    {
+        var ui = _controller!.Game_Elements;
+        var over = Goal == AutoplayGoal.Win ? ui.FinalComplete?.ActiveInHierarchy == true : ui.LevelFailed?.ActiveInHierarchy == true;
+        if (!over)
+        {
+            _endSeenAt = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(_endSeenAt))
+        {
+            _endSeenAt = now;
+        }
+        return now - _endSeenAt >= DialogClicker.ReactionSeconds;
+    }
+
+    /// <summary>Where to walk: the marker of the task at hand, the nearest enemy of its group; when losing, into the water, or nowhere while the clock runs out.</summary>
+    private Vector3? Target(Vector3 from)
+    {
+        if (Goal == AutoplayGoal.Lose)
+        {
+            if (WaterNear(from) is { } water)
+            {
+                return water;
+            }
+            if (_controller!.isTimerEnabled)
+            {
+                return null;
+            }
+            // Dry and without a clock: walk on and never fight, until the enemies win.
+        }
+        if (_progress?.CurrentStep is not { } step)
+        {
+            return null;
+        }
+        if (step.Kind == TaskKind.Marker)
+        {
+            return CurrentMarker()?.Transform.Position;
+        }
+        if (step.Kind != TaskKind.Group)
+        {
+            return null;
+        }
+        Vector3? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in step.Enemies)
+        {
+            if (EnemyState.IsDown(enemy))
+            {
+                continue;
+            }
+            var d = Vector3.DistanceSquared(enemy.Transform.Position, from);
+            if (d < best)
+            {
+                best = d;
+                nearest = enemy.Transform.Position;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>The nearest point of the level's water, or none in a dry level (the bot then waits for the clock).</summary>
+    private Vector3? WaterNear(Vector3 from)
+    {
+        var root = _progress?.Entity;
+        if (root is null)
+        {
+            return null;
+        }
+        Vector3? nearest = null;
+        var best = float.MaxValue;
+        var children = root.Transform.ChildCount;
+        for (var i = 0; i < children; i++)
+        {
+            var child = root.Transform.GetChild(i).Entity;
+            if (child.Layer != Layers.Water || child.GetComponent<WaterAnim2>() is null)
+            {
+                continue;
+            }
+            var spot = new Vector3(from.X, child.Transform.Position.Y, child.Transform.Position.Z);
+            var d = Vector3.DistanceSquared(spot, from);
+            if (d < best)
+            {
+                best = d;
+                nearest = spot;
+            }
+        }
+        return nearest;
     }
 
     /// <summary>The bot plays only inside a level: the scene's level controller and form switcher, looked up again after a load.</summary>
@@ -80,6 +241,8 @@ public sealed class AutopilotInput : IInputSource
         {
             _controller = Entity.FindWithTag(GameManager.ControllerTag)?.GetComponent<GSF_GameController>();
             _forms = null;
+            _progress = null;
+            _endSeenAt = double.NaN;
             _walker.Reset();
         }
         if (_forms is null || _forms.IsDestroyed)
@@ -105,23 +268,9 @@ public sealed class AutopilotInput : IInputSource
         return control is { IsActiveAndEnabled: true } ? control : null;
     }
 
-    /// <summary>The marker of the task being played, when that task is one to walk to (a trigger area, not the tutorial).</summary>
-    private Entity? CurrentMarker()
-    {
-        var controller = _controller!;
-        var level = controller.currentLevel - 1;
-        if (level < 0 || level >= controller.Levels.Count)
-        {
-            return null;
-        }
-        var objectives = controller.Levels[level].Objectives;
-        var task = controller.FinishCount - 1;
-        if (task < 0 || task >= objectives.Count || objectives[task].FinishPoint is not { ActiveInHierarchy: true } marker)
-        {
-            return null;
-        }
-        return marker.GetComponent<PlayerTrigger>() is not null ? marker : null;
-    }
+    /// <summary>The marker of the task being played, when it is up and is one to walk to (a trigger area, not the tutorial).</summary>
+    private Entity? CurrentMarker() =>
+        _progress?.CurrentStep is { Marker: { ActiveInHierarchy: true } marker } && marker.GetComponent<PlayerTrigger>() is not null ? marker : null;
 
     private static bool HasPersonInput(InputSnapshot snapshot)
     {

@@ -53,11 +53,14 @@ internal sealed class MarkerWalker
 
     public const float HopHeight = 1.5f;
 
+    /// <summary>A goal that moves further than this (metres) is a new goal: a fresh path and no memory of being stuck.</summary>
+    public const float GoalMove = 1f;
+
     private const int MaxStepStones = 3;
 
     private readonly NavPath _path = new();
     private readonly NavPath _back = new();
-    private Entity? _goal;
+    private bool _hasGoal;
     private Vector3 _goalPosition;
     private bool _hasPath;
     private bool _hasLedge;
@@ -81,7 +84,7 @@ internal sealed class MarkerWalker
     /// <summary>Forgets the goal and the path; nothing is held until the next walk.</summary>
     public void Reset()
     {
-        _goal = null;
+        _hasGoal = false;
         _hasPath = false;
         _hasLedge = false;
         _turnCarry = 0f;
@@ -91,15 +94,14 @@ internal sealed class MarkerWalker
         _dodgeUntil = 0;
     }
 
-    /// <summary>Holds this frame's keys to walk <paramref name="body"/> to <paramref name="goal"/>, moved relative to <paramref name="camera"/>.</summary>
-    public void Walk(InputSnapshot snapshot, Runtime runtime, Transform body, Transform camera, Entity goal, bool grounded)
+    /// <summary>Holds this frame's keys to walk <paramref name="body"/> to <paramref name="target"/>, moved relative to <paramref name="camera"/>.</summary>
+    public void Walk(InputSnapshot snapshot, Runtime runtime, Transform body, Transform camera, Vector3 target, bool grounded)
     {
         var now = runtime.Clock.FrameTime;
         var position = body.Position;
-        var target = goal.Transform.Position;
-        if (!ReferenceEquals(goal, _goal) || Vector3.DistanceSquared(target, _goalPosition) > 0.01f)
+        if (!_hasGoal || Vector3.DistanceSquared(target, _goalPosition) > GoalMove * GoalMove)
         {
-            _goal = goal;
+            _hasGoal = true;
             _goalPosition = target;
             _stuck = 0;
             _nextPath = now;

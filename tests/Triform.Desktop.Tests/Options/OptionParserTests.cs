@@ -27,6 +27,18 @@ public sealed class OptionParserTests
             o);
     }
 
+    [Theory]
+    [InlineData(false, "--autoplay")]
+    [InlineData(false, "--autoplay", "win", "--headless")]
+    [InlineData(true, "--autoplay", "lose", "--headless")]
+    [InlineData(true, "--headless", "--autoplay", "lose")]
+    public void The_bot_plays_to_win_unless_told_to_lose(bool loses, params string[] args)
+    {
+        Assert.True(OptionParser.TryParse(args, out var o, out var error), error);
+        Assert.True(o.Autoplay);
+        Assert.Equal(loses, o.AutoplayLoses);
+    }
+
     [Fact]
     public void No_options_mean_a_window_at_the_first_scene()
     {
@@ -51,6 +63,7 @@ public sealed class OptionParserTests
     [InlineData("--headless", "The option --headless takes no value.", "--headless=yes")]
     [InlineData("--scene", "The option --scene needs a non-empty value.", "--scene", "")]
     [InlineData("stray", "Unexpected argument 'stray'.", "stray")]
+    [InlineData("--autoplay", "Unexpected argument 'lost'.", "--autoplay", "lost")]
     [InlineData("--record", "--record would overwrite the --input script.", "--input", "s.txt", "--record", "s.txt")]
     public void Bad_command_lines_are_refused_with_a_reason(string about, string expected, params string[] args)
     {

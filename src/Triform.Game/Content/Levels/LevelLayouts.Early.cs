@@ -149,9 +149,9 @@ public static partial class LevelLayouts
             Blocks =
             [
                 .. Border("CanalWall", brick, 3f),
-                new("BridgeWest", V(-12f, 0.3f, -12f), V(4f, 0.6f, 9f), Palette.Trunk), new("BridgeEast", V(12f, 0.3f, 12f), V(4f, 0.6f, 9f), Palette.Trunk),
-                Box("RailWestA", -14.2f, 0.6f, -12f, 0.2f, 0.8f, 9f, Palette.Trunk), Box("RailWestB", -9.8f, 0.6f, -12f, 0.2f, 0.8f, 9f, Palette.Trunk),
-                Box("RailEastA", 9.8f, 0.6f, 12f, 0.2f, 0.8f, 9f, Palette.Trunk), Box("RailEastB", 14.2f, 0.6f, 12f, 0.2f, 0.8f, 9f, Palette.Trunk),
+                new("BridgeWest", V(-12f, 0.1f, -12f), V(4f, 0.2f, 9f), Palette.Trunk), new("BridgeEast", V(12f, 0.1f, 12f), V(4f, 0.2f, 9f), Palette.Trunk),
+                Box("PostWestA", -14.4f, 0f, -16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk), Box("PostWestB", -9.6f, 0f, -16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk),
+                Box("PostEastA", 9.6f, 0f, 16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk), Box("PostEastB", 14.4f, 0f, 16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk),
                 .. House("Shop", -24f, 26f, 8f, 5f, 6f, Hex("#F4A261"), brick), .. House("Hall", 24f, -26f, 10f, 6f, 8f, Hex("#E76F51"), Hex("#5C2C1E")),
                 .. House("Boathouse", 26f, 26f, 8f, 4f, 6f, Hex("#2A9D8F"), Hex("#264653")), .. House("Tavern", -26f, -28f, 8f, 5f, 7f, Hex("#E9C46A"), brick),
                 Crate("BarrelA", 0f, 2f, 1.2f, Palette.Trunk), Crate("BarrelB", 1.6f, 2.5f, 1.2f, Palette.Trunk), Crate("BarrelC", -18f, 2f, 1.2f, Palette.Trunk),
@@ -163,9 +163,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-12f, 0f, -22f),
-                Reach(-12f, 0.6f, -12f),
+                Reach(-12f, 0.2f, -12f),
                 Clear(Melee(-4f, -2f), Melee(4f, 2f), Ranged(8f, -4f)),
-                Reach(12f, 0.6f, 12f),
+                Reach(12f, 0.2f, 12f),
                 Clear(Melee(6f, 24f), Ranged(14f, 30f), Melee(20f, 22f)),
                 Reach(12f, 0f, 34f),
             ],
@@ -234,7 +234,7 @@ public static partial class LevelLayouts
                 Box("GateTowerWest", -5f, 0f, -12f, 3f, 7f, 3f, stone), Box("GateTowerEast", 5f, 0f, -12f, 3f, 7f, 3f, stone),
                 Box("CornerTowerA", -20f, 0f, 22f, 4f, 8f, 4f, stone), Box("CornerTowerB", 20f, 0f, 22f, 4f, 8f, 4f, stone),
                 .. House("Keep", 0f, 10f, 10f, 10f, 8f, Hex("#8D8F99"), Hex("#3B3F46")),
-                new("Drawbridge", V(0f, 0.3f, -20f), V(5f, 0.6f, 8f), Palette.Trunk),
+                new("Drawbridge", V(0f, 0.1f, -20f), V(5f, 0.2f, 8f), Palette.Trunk),
                 Box("Barricade1", -8f, 0f, -2f, 4f, 1.2f, 0.6f, Palette.Trunk), Box("Barricade2", 9f, 0f, 2f, 4f, 1.2f, 0.6f, Palette.Trunk),
                 .. Lamp("BrazierA", -4f, -6f, Hex("#FF8C42"), 1.4f), .. Lamp("BrazierB", 4f, -6f, Hex("#FF8C42"), 1.4f),
                 .. Pine("PineA", -30f, -32f, Palette.GrassDark), .. Pine("PineB", 30f, -34f, Palette.GrassDark), .. Pine("PineC", 32f, 30f, Palette.GrassDark),
@@ -244,7 +244,7 @@ public static partial class LevelLayouts
             Primary = new(0, V(0f, 0f, -34f)),
             Tasks =
             [
-                Reach(0f, 0.6f, -20f),
+                Reach(0f, 0.2f, -20f),
                 Clear(Melee(-6f, -4f), Melee(6f, -4f), Ranged(-12f, 2f), Ranged(12f, 2f)),
                 Reach(-12f, 0f, 16f),
                 Clear(Heavy(10f, 16f), Melee(4f, 18f), Ranged(14f, 12f)),

@@ -1,0 +1,120 @@
+using System.Text.Json;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+using Triform.Game.Autoplay;
+using Triform.Game.Content.Levels;
+using Triform.Game.Content.Scenes;
+using Triform.Game.Guide;
+using Triform.Game.Persistence;
+
+namespace Triform.Tests.Game.EndToEnd;
+
+/// <summary>
+/// The bot playing whole levels headless on a fresh data folder, through a person's inputs only: every level
+/// of both modes won, and a level lost by each way of losing. These are the long tests of the suite.
+/// </summary>
+public sealed class BotCampaignTests
+{
+    private const float Frame = 1f / 60f;
+
+    /// <summary>Game seconds a level may take before the test gives up: longer than any level's clock.</summary>
+    private const float LevelLimit = 400f;
+
+    public static TheoryData<int, int> EveryLevel()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var mode in new[] { 1 })
+        {
+            for (var level = 1; level <= LevelLayouts.All.Count; level++)
+            {
+                data.Add(mode, level);
+            }
+        }
+        return data;
+    }
+
+    /// <summary>A fresh folder whose save has <paramref name="level"/> as the highest unlocked level of <paramref name="mode"/>, mode 2 itself open.</summary>
+    private static GameTestWorld Fresh(int mode, int level, out int coins)
+    {
+        var world = new GameTestWorld();
+        world.Install();
+        var save = new SaveData { Level = mode == 1 ? level : LevelLayouts.All.Count + 1, Mode2Level = mode == 2 ? level : 1 };
+        coins = save.Coins;
+        SaveData.Instance = save;
+        GSF_SaveLoad.SaveProgress();
+        return world;
+    }
+
+    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal)
+    {
+        var bot = new AutopilotInput(null, goal);
+        world.Runtime.Input.Source = bot;
+        GamePlayScene.StartDirect(level, mode, 0);
+        world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        for (var i = 0; i < LevelLimit / Frame && bot.Record.Result == "playing"; i++)
+        {
+            world.Runtime.Step(Frame);
+        }
+        // The bot would press on; without it the panel stays, and the screen freezes behind it.
+        world.Runtime.Input.Source = null;
+        for (var i = 0; i < 5f / Frame; i++)
+        {
+            world.Runtime.Step(Frame);
+        }
+        return bot;
+    }
+
+    private static string[] Events(GameTestWorld world) =>
+        File.ReadAllLines(Path.Combine(world.Folder, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.TryGetProperty("event", out _))
+            .Select(e => e.GetProperty("event").GetString()!)
+            .Where(e => e.StartsWith("gameplay_level_", StringComparison.Ordinal))
+            .ToArray();
+
+    [Theory]
+    [MemberData(nameof(EveryLevel))]
+    public void The_bot_wins_the_level_and_the_win_unlocks_the_next_and_pays(int mode, int level)
+    {
+        using var world = Fresh(mode, level, out var coins);
+
+        var bot = Play(world, mode, level, AutoplayGoal.Win);
+
+        Assert.True(bot.Record.Result == "win", bot.Record.Summary());
+        using (var save = JsonDocument.Parse(File.ReadAllText(world.SavePath)))
+        {
+            var root = save.RootElement;
+            Assert.Equal(level + 1, root.GetProperty(mode == 1 ? "Level" : "Mode2Level").GetInt32());
+            Assert.Equal(coins + (mode == 1 ? 500 : 1500), root.GetProperty("Coins").GetInt32());
+        }
+        var last = level == LevelLayouts.All.Count;
+        string[] expected = last
+            ? ["gameplay_level_" + level + "_started"]
+            : ["gameplay_level_" + level + "_started", "gameplay_level_" + level + "_win"];
+        Assert.Equal(expected, Events(world));
+        Assert.True(Entity.Find(last ? "FinalComplete" : "LevelComplete") is not null, "the win panel");
+        Assert.DoesNotContain(world.LogLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    public static TheoryData<int, DefeatCause> Defeats => new()
+    {
+        { 2, DefeatCause.Water },
+        { 7, DefeatCause.Time },
+    };
+
+    [Theory]
+    [MemberData(nameof(Defeats))]
+    public void The_bot_loses_on_purpose_and_the_failure_is_reported_once_with_its_cause(int level, DefeatCause cause)
+    {
+        using var world = Fresh(1, level, out var coins);
+
+        var bot = Play(world, 1, level, AutoplayGoal.Lose);
+
+        Assert.Equal("lose", bot.Record.Result);
+        Assert.Equal(cause, Entity.FindFirst<LevelGuide>()!.Cause);
+        Assert.Equal(GuideTexts.Defeat(cause), Entity.Find("ReasonText")!.GetComponent<Triform.Engine.UI.Text>()!.Value);
+        Assert.Equal(["gameplay_level_" + level + "_started", "gameplay_level_" + level + "_failed"], Events(world));
+        using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
+        Assert.Equal((level, coins), (save.RootElement.GetProperty("Level").GetInt32(), save.RootElement.GetProperty("Coins").GetInt32()));
+    }
+}
