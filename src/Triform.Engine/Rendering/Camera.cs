@@ -14,6 +14,9 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees; default 60.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>World offset added to the eye when drawing only (a camera shake); the transform does not move.</summary>
+    public Vector3 ShakeOffset { get; set; }
+
     /// <summary>Nearest drawn distance; default 0.3.</summary>
     public float NearClip { get; set; } = 0.3f;
 
