@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Triform.Bench.Scenarios;
+using Triform.Engine.Rendering;
 
 namespace Triform.Bench;
 
@@ -32,7 +33,16 @@ public static class Program
             case "scaling":
                 var few = AgentScenario.Run(200);
                 var many = AgentScenario.Run(800);
-                Console.WriteLine($"agents: 800 cost {many / few:F2}x of 200");
+                Console.WriteLine($"agents: 800 cost {many.Microseconds / few.Microseconds:F2}x of 200");
+                return 0;
+            case "all":
+                return AllCommand.Run();
+            case "window":
+                foreach (var level in RenderQuality.Levels)
+                {
+                    WindowScenario.RunLevel(level);
+                }
+                WindowScenario.RunLevel(null);
                 return 0;
             case "player":
                 PlayerScenario.Run();
@@ -42,11 +52,17 @@ public static class Program
             case "script":
                 ScriptScenario.Run();
                 return 0;
+            case "prefs":
+                PreferenceScenario.Run();
+                return 0;
             case "startup":
                 LevelScenario.RunStartup();
                 return 0;
             case "rewards":
                 RewardScenario.Run();
+                return 0;
+            case "world":
+                WorldScenario.Run();
                 return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
@@ -61,12 +77,14 @@ public static class Program
                 AgentScenario.Run();
                 PlayerScenario.Run();
                 ScriptScenario.Run();
+                PreferenceScenario.Run();
                 RewardScenario.Run();
+                WorldScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [scenarios|startup|core|physics|agents|player|script|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|prefs|rewards|world|levels|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -16,9 +16,9 @@ public static class AgentScenario
     public static void Run() => Run(100);
 
     /// <summary>The cost per frame of <paramref name="count"/> agents, in microseconds.</summary>
-    public static double Run(int count)
+    public static FrameCost Run(int count)
     {
-        double cost;
+        FrameCost cost;
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {

@@ -38,7 +38,7 @@ public static class CoreScenario
         }
     }
 
-    public static void Run()
+    public static FrameCost Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks();
@@ -50,7 +50,8 @@ public static class CoreScenario
                 new Entity("busy " + i).AddComponent<Busy>();
             }
         });
-        FrameMeter.Measure("core: 1000 behaviours + routines", runtime, 120, 2000);
+        var cost = FrameMeter.Measure("core: 1000 behaviours + routines", runtime, 120, 2000);
         Directory.Delete(folder, true);
+        return cost;
     }
 }

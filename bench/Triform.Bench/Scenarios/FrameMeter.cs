@@ -6,7 +6,7 @@ namespace Triform.Bench.Scenarios;
 /// <summary>Steps a runtime through the frame loop, warms it up, then measures time and bytes allocated per frame.</summary>
 public static class FrameMeter
 {
-    public static double Measure(string name, Runtime runtime, int warmupFrames, int frames, float frameSeconds = 1f / 60f, Action? perFrame = null)
+    public static FrameCost Measure(string name, Runtime runtime, int warmupFrames, int frames, float frameSeconds = 1f / 60f, Action? perFrame = null)
     {
         var loop = new FrameLoop(runtime, frameSeconds);
         if (perFrame is not null)
@@ -32,7 +32,7 @@ public static class FrameMeter
         watch.Stop();
         var microseconds = watch.Elapsed.TotalMicroseconds / frames;
         Console.WriteLine($"{name,-40} {microseconds,10:F1} us/frame {microseconds / 1000.0,8:F3} ms/frame {(double)bytes / frames,10:F1} B/frame (worst {worstBytes} B) worst frame {worstTime:F2} ms");
-        return microseconds;
+        return new FrameCost(microseconds, (double)bytes / frames, worstBytes);
     }
 
     private sealed class ActionHook(Action action) : IFrameHook

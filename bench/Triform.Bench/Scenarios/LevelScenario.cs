@@ -14,7 +14,8 @@ namespace Triform.Bench.Scenarios;
 /// </summary>
 public static class LevelScenario
 {
-    public static void RunStartup()
+    /// <summary>Milliseconds from a new runtime to the first main-menu frame.</summary>
+    public static double RunStartup()
     {
         var folder = TempFolder();
         Log.SetSinks();
@@ -28,12 +29,14 @@ public static class LevelScenario
             Console.WriteLine($"startup: new runtime to the first main-menu frame {watch.Elapsed.TotalMilliseconds,8:F1} ms");
         }
         Directory.Delete(folder, true);
+        return watch.Elapsed.TotalMilliseconds;
     }
 
-    public static void Run(int level)
+    public static FrameCost Run(int level)
     {
         var folder = TempFolder();
         Log.SetSinks();
+        FrameCost cost;
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {
             var script = new ScriptedInputSource();
@@ -56,7 +59,7 @@ public static class LevelScenario
             input.SetAxis("Mouse X", 0.3f);
             input.PressButton("Sprint");
             var frame = 0;
-            FrameMeter.Measure($"level {level}: run, turn and fire, 3000 frames", runtime, 300, 3000, perFrame: () =>
+            cost = FrameMeter.Measure($"level {level}: run, turn and fire, 3000 frames", runtime, 300, 3000, perFrame: () =>
             {
                 frame++;
                 if (frame % 20 == 0)
@@ -70,6 +73,7 @@ public static class LevelScenario
             });
         }
         Directory.Delete(folder, true);
+        return cost;
     }
 
     private static string TempFolder() => Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));

@@ -10,18 +10,20 @@ public static class PhysicsScenario
     private const int Frames = 600;
     private const int WarmUp = 300;
 
-    public static void Run()
+    public static FrameCost Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
+        FrameCost cost;
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {
             runtime.Build(() => BuildLevel());
             var probe = runtime.Build<Prober>();
             Console.WriteLine("Physics: 200 capsules, 200 overlap queries per frame, " + Frames + " frames of 1/60 s");
-            FrameMeter.Measure("physics: 200 capsules + 200 overlaps", runtime, WarmUp, Frames - WarmUp);
+            cost = FrameMeter.Measure("physics: 200 capsules + 200 overlaps", runtime, WarmUp, Frames - WarmUp);
             Console.WriteLine("  colliders found:     " + probe.LastFound + " in the last frame");
         }
         Directory.Delete(folder, true);
+        return cost;
     }
 
     private static T Build<T>(this Runtime runtime) where T : Behaviour, new()

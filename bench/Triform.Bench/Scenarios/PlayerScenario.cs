@@ -14,7 +14,7 @@ namespace Triform.Bench.Scenarios;
 /// </summary>
 public static class PlayerScenario
 {
-    public static void Run()
+    public static FrameCost Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks();
@@ -60,8 +60,9 @@ public static class PlayerScenario
             }
         }
 
-        FrameMeter.Measure("player: run, aim and fire, 3000 frames", runtime, 600, 3000, 1f / 60f, FirePattern);
+        var cost = FrameMeter.Measure("player: run, aim and fire, 3000 frames", runtime, 600, 3000, 1f / 60f, FirePattern);
         Directory.Delete(folder, true);
+        return cost;
     }
 
     private static void Block(Vector3 centre, Vector3 size)

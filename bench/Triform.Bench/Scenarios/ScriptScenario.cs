@@ -9,7 +9,7 @@ public static class ScriptScenario
 {
     public const int Events = 300_000;
 
-    public static void Run()
+    public static FrameCost Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks();
@@ -20,7 +20,8 @@ public static class ScriptScenario
             _ = frame % 2 == 0 ? script.KeyDown(Key.W, frame) : script.KeyUp(Key.W, frame);
         }
         runtime.Input.Source = script;
-        FrameMeter.Measure("input script: 300,000 events pending", runtime, 600, 3000);
+        var cost = FrameMeter.Measure("input script: 300,000 events pending", runtime, 600, 3000);
         Directory.Delete(folder, true);
+        return cost;
     }
 }

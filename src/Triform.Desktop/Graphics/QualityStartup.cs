@@ -8,7 +8,8 @@ namespace Triform.Desktop.Graphics;
 /// <summary>
 /// The quality level at start: the command line's, else the stored choice, else Auto. The window's
 /// multisampling is fixed when it opens, before the driver can be asked, so Auto opens it as the driver seen
-/// at the last start wants; <see cref="NeedsReopen"/> tells when the driver found now wants otherwise.
+/// at the last start wants (without multisampling the first time: a software renderer is the floor, and
+/// opening twice costs a real GPU less); <see cref="NeedsReopen"/> tells when the driver found now wants otherwise.
 /// </summary>
 internal sealed class QualityStartup
 {
@@ -20,7 +21,7 @@ internal sealed class QualityStartup
         Choice = choice;
         CommandLine = commandLine;
         _lastRenderer = lastRenderer;
-        Msaa = Resolve(lastRenderer).Msaa;
+        Msaa = (RenderQuality.Find(choice) ?? (lastRenderer.Length == 0 ? RenderQuality.Low : GraphicsDriver.AutoLevel(lastRenderer))).Msaa;
     }
 
     /// <summary>"Auto" or a level name.</summary>

@@ -13,13 +13,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPainter _painter;
     private readonly List<UiDrawItem> _ui = new(256);
     private readonly Font _font;
+    private readonly Font _largeFont;
     private string? _screenshot;
+    private bool _drewOnce;
 
     public RaylibRenderer()
     {
         _world = new WorldPass(_cache);
         _font = FontLibrary.Load();
-        _painter = new UiPainter(_cache, _font);
+        _largeFont = FontLibrary.Load(FontLibrary.LargeSize, asciiOnly: true);
+        _painter = new UiPainter(_cache, _font, _largeFont);
         if (!_world.ShaderReady)
         {
             Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
@@ -58,7 +61,16 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             }
         }
         Raylib.EndDrawing();
+        if (!_drewOnce)
+        {
+            _drewOnce = true;
+            var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+            Log.Info(FirstFrameLine + (int)since.TotalMilliseconds + " ms after the program started");
+        }
     }
+
+    /// <summary>How the log line about the first frame on screen begins; the bench reads it.</summary>
+    public const string FirstFrameLine = "First frame drawn ";
 
     // The minimaps draw with their canvas, so the panels and dim layers of higher canvases cover them.
     private void DrawScreenCanvases(Runtime runtime, int height)
@@ -151,6 +163,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (_font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
         {
             Raylib.UnloadFont(_font);
+        }
+        if (_largeFont.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(_largeFont);
         }
     }
 }

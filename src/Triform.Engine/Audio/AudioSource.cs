@@ -168,14 +168,6 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public void UnPause()
-    {
-        if (Awoken && !IsDestroyed)
-        {
-            Entity.Runtime.Audio.SetPaused(this, false);
-        }
-    }
-
     private AudioVoice? Voice() => Awoken && !IsDestroyed ? Entity.Runtime.Audio.MainVoice(this) : null;
 
     private void Refresh()

@@ -8,7 +8,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     public const int MaxRecords = 4096;
 
-    private readonly List<AudioPlayRecord> _played = new(64);
+    // Sized for the cap at once: growing it mid-game would allocate during frames.
+    private readonly List<AudioPlayRecord> _played = new(MaxRecords);
     private readonly Dictionary<int, float> _volumes = new();
     private readonly HashSet<int> _paused = new();
 

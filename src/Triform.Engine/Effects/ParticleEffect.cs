@@ -66,8 +66,17 @@ public sealed class ParticleEffect : Behaviour
 
     public Color StartColor { get; set; } = Color.White;
 
-    /// <summary>Shrinks each particle to zero over its life.</summary>
+    /// <summary>Scales each particle from its start size to <see cref="EndSizeFactor"/> times it over its life.</summary>
     public bool SizeOverLifetime { get; set; }
+
+    /// <summary>The size at the end of life, as a factor of the start size, with <see cref="SizeOverLifetime"/>; default 0 (shrinks away).</summary>
+    public float EndSizeFactor { get; set; }
+
+    /// <summary>When set, each particle's colour moves from its start colour to this one over its life.</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>How the particles mix with what is behind them; default alpha.</summary>
+    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
 
     /// <summary>Fades each particle to transparent over its life.</summary>
     public bool FadeOut { get; set; }
@@ -237,9 +246,11 @@ public sealed class ParticleEffect : Behaviour
             }
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            var life = 1f - p.NormalizedAge;
-            p.Size = SizeOverLifetime ? p.StartSize * life : p.StartSize;
-            p.Color = FadeOut ? p.StartColor.WithAlpha(p.StartColor.A * life) : p.StartColor;
+            var age = p.NormalizedAge;
+            var life = 1f - age;
+            p.Size = SizeOverLifetime ? p.StartSize * (life + EndSizeFactor * age) : p.StartSize;
+            var color = EndColor is { } end ? Color.Lerp(p.StartColor, end, age) : p.StartColor;
+            p.Color = FadeOut ? color.WithAlpha(color.A * life) : color;
         }
         if (_emitting)
         {
@@ -286,7 +297,13 @@ public sealed class ParticleEffect : Behaviour
         var radius = MathF.Max(0f, ShapeRadius);
         Vector3 local;
         Vector3 direction;
-        if (Shape == ParticleShape.Sphere)
+        if (Shape == ParticleShape.Ring)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            local = direction * radius;
+        }
+        else if (Shape == ParticleShape.Sphere)
         {
             direction = RandomDirection(random);
             local = direction * radius * MathF.Cbrt((float)random.NextDouble());

@@ -34,6 +34,24 @@ public sealed class SingletonStore
         }
     }
 
+    /// <summary>
+    /// The value stored for <typeparamref name="T"/>, made from <paramref name="argument"/> on first use. With a
+    /// static <paramref name="create"/> nothing is allocated once the value exists, so per-frame facades can use it.
+    /// </summary>
+    public T GetOrCreate<T, TArgument>(TArgument argument, Func<TArgument, T> create) where T : class
+    {
+        lock (_values)
+        {
+            if (_values.TryGetValue(typeof(T), out var value))
+            {
+                return (T)value;
+            }
+            var made = create(argument);
+            _values[typeof(T)] = made;
+            return made;
+        }
+    }
+
     /// <summary>The value stored for <typeparamref name="T"/>, made with its parameterless constructor on first use.</summary>
     public T GetOrCreate<T>() where T : class, new() => GetOrCreate(static () => new T());
 

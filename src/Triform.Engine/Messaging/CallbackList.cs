@@ -10,8 +10,6 @@ public abstract class CallbackList<TDelegate> where TDelegate : Delegate
     private TDelegate[] _snapshot = [];
     private bool _dirty;
 
-    public int ListenerCount => _listeners.Count;
-
     public void AddListener(TDelegate listener)
     {
         _listeners.Add(listener);

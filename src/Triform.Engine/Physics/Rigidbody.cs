@@ -135,8 +135,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
-    public void WakeUp() => Body?.SetActivationState(true);
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || !IsFinite(force))

@@ -9,8 +9,8 @@ public sealed record RenderQuality(string Name, int Index, bool Msaa, int Shadow
     /// <summary>The choice that lets the game pick the level for the graphics driver it finds.</summary>
     public const string Auto = "Auto";
 
-    /// <summary>The preference that keeps the chosen level ("Auto", "Low", "Medium" or "High").</summary>
-    public const string PreferenceKey = "QualityLevel";
+    /// <summary>The preference that keeps the chosen level ("Auto", "Low", "Medium" or "High"); the options screen writes it.</summary>
+    public const string PreferenceKey = "Options.Quality";
 
     /// <summary>No multisampling, a 1024² shadow map read once per pixel.</summary>
     public static readonly RenderQuality Low = new("Low", 0, false, 1024, 1);

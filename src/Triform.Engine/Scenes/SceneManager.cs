@@ -7,8 +7,6 @@ public static class SceneManager
 {
     private static SceneSystem Scenes => Runtime.Require().Scenes;
 
-    public static string ActiveSceneName => Scenes.ActiveName;
-
     public static int ActiveSceneIndex => Scenes.ActiveIndex;
 
     public static void LoadScene(string name) => Scenes.Load(name);

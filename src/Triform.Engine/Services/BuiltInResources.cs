@@ -41,12 +41,6 @@ public static class BuiltInResources
         return null;
     }
 
-    public static string? LoadText(string path)
-    {
-        var bytes = LoadBytes(path);
-        return bytes is null ? null : System.Text.Encoding.UTF8.GetString(bytes);
-    }
-
     private static string WithoutExtension(string name)
     {
         var slash = name.LastIndexOf('/');

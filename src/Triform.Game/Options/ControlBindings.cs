@@ -60,7 +60,7 @@ public sealed class ControlBindings
         get
         {
             var runtime = Runtime.Require();
-            return runtime.Singletons.GetOrCreate(() => new ControlBindings(runtime, stored: true));
+            return runtime.Singletons.GetOrCreate(runtime, static r => new ControlBindings(r, stored: true));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 
 namespace Triform.Game.Options;
@@ -16,7 +17,7 @@ public sealed class GameOptions
     public const string EffectsKey = "Options.EffectsVolume";
     public const string SensitivityKey = "Options.MouseSensitivity";
     public const string InvertYKey = "Options.InvertY";
-    public const string QualityKey = "Options.Quality";
+    public const string QualityKey = RenderQuality.PreferenceKey;
     public const string FullscreenKey = "Options.Fullscreen";
     public const string WindowSizeKey = "Options.WindowSize";
 
@@ -39,8 +40,7 @@ public sealed class GameOptions
         EffectsVolume = Fraction(prefs.GetFloat(EffectsKey, 1f));
         MouseSensitivity = Sensitivity(prefs.GetFloat(SensitivityKey, 1f));
         InvertY = prefs.GetInt(InvertYKey) == 1;
-        var quality = prefs.GetString(QualityKey, AutoQuality);
-        Quality = QualityChoices.Contains(quality) ? quality : AutoQuality;
+        Quality = runtime.Rendering.QualityChoice;
         Fullscreen = prefs.GetInt(FullscreenKey) == 1;
         WindowSize = ParseSize(prefs.GetString(WindowSizeKey)) ?? WindowSizes[0];
         var axes = runtime.Input.Virtual.Bindings.Axes;
@@ -67,7 +67,7 @@ public sealed class GameOptions
         get
         {
             var runtime = Runtime.Require();
-            return runtime.Singletons.GetOrCreate(() => new GameOptions(runtime));
+            return runtime.Singletons.GetOrCreate(runtime, static r => new GameOptions(r));
         }
     }
 
@@ -130,8 +130,7 @@ public sealed class GameOptions
             return;
         }
         Quality = quality;
-        _runtime.Prefs.SetString(QualityKey, quality);
-        ApplyQuality();
+        _runtime.Rendering.SetQuality(quality);
     }
 
     public void SetFullscreen(bool fullscreen)
@@ -190,26 +189,8 @@ public sealed class GameOptions
         }
     }
 
-    private void ApplyQuality()
-    {
-        var index = IndexOf(QualityLevels.Names, Quality);
-        if (index >= 0)
-        {
-            QualityLevels.Current = index;
-        }
-    }
-
-    private static int IndexOf(IReadOnlyList<string> names, string name)
-    {
-        for (var i = 0; i < names.Count; i++)
-        {
-            if (names[i] == name)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
+    // The renderer keeps the level (read from the same preference, or given on the command line); the overlay's names follow it.
+    private void ApplyQuality() => QualityLevels.Current = _runtime.Rendering.Quality.Index;
 
     private static float Fraction(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 

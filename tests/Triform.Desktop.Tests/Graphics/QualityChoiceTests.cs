@@ -42,15 +42,16 @@ public sealed class QualityChoiceTests : IDisposable
 
     [Theory]
     // stored choice, driver seen last time, --quality, driver found now, msaa at open, reopened, level in play
-    [InlineData(null, null, null, "llvmpipe", true, true, "Low")]
+    [InlineData(null, null, null, "llvmpipe", false, false, "Low")]
+    [InlineData(null, null, null, "NVIDIA GeForce", false, true, "High")]
     [InlineData(null, "llvmpipe", null, "llvmpipe", false, false, "Low")]
     [InlineData(null, "llvmpipe", null, "NVIDIA GeForce", false, true, "High")]
     [InlineData("Auto", "NVIDIA GeForce", null, "NVIDIA GeForce", true, false, "High")]
     [InlineData("Medium", null, null, "llvmpipe", false, false, "Medium")]
     [InlineData("High", "llvmpipe", null, "llvmpipe", true, false, "High")]
     [InlineData("Low", null, "high", "llvmpipe", true, false, "High")]
-    [InlineData("High", null, "Auto", "llvmpipe", true, true, "Low")]
-    [InlineData("Ultra", null, null, "llvmpipe", true, true, "Low")]
+    [InlineData("High", "NVIDIA GeForce", "Auto", "llvmpipe", true, true, "Low")]
+    [InlineData("Ultra", null, null, "llvmpipe", false, false, "Low")]
     public void The_window_opens_as_the_choice_and_the_last_driver_want_and_again_only_when_the_driver_changed_that(
         string? stored, string? lastDriver, string? commandLine, string driver, bool msaaAtOpen, bool reopened, string level)
     {

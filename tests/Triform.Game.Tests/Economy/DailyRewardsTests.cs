@@ -58,18 +58,22 @@ public sealed class DailyRewardsTests
         {
             Assert.Equal("You can claim your reward!", TimeDue(ui));
         }
+        else if (hoursAgo == 23.0)
+        {
+            Assert.Matches("^Come back in (00:59:[0-5][0-9]|01:00:00) for your next reward$", TimeDue(ui));
+        }
     }
 
     [Fact]
-    public void Twenty_three_hours_after_a_claim_the_countdown_shows_the_last_hour_and_at_24_hours_the_next_day_opens_without_a_restart()
+    public void Seconds_before_24_hours_the_countdown_runs_and_at_24_hours_the_next_day_opens_without_a_restart()
     {
         using var world = new GameTestWorld();
-        Claimed(world, 24.0 - 1.5 / 3600.0, 1);
+        Claimed(world, 24.0 - 5.0 / 3600.0, 1);
         var ui = Menu(world);
         Assert.False(ui.CanClick("buttonClaim"));
-        Assert.Matches("^Come back in 00:00:0[01] for your next reward$", TimeDue(ui));
+        Assert.Matches("^Come back in 00:00:0[0-5] for your next reward$", TimeDue(ui));
 
-        world.Step(40, 0.05f);
+        world.Step(110, 0.05f);
 
         Assert.True(ui.CanClick("buttonClaim"));
         Assert.Equal("You can claim your reward!", TimeDue(ui));

@@ -7,6 +7,7 @@ using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
 using Triform.Game.Flow;
 using Triform.Game.Player;
+using Triform.Tests.Game.Flow;
 
 namespace Triform.Tests.Game.Enemies;
 
@@ -42,10 +43,14 @@ public sealed class EnemyFixture : IDisposable
             Player.AddComponent<Triform.Game.Player.Health>();
             EnemyAimPoint.Add(Player, 1.3f);
         });
+        Controller = FakeLevelController.Add(World.Runtime);
         World.Runtime.Navigation.Bake(new Bounds(new Vector3(-30f, -1f, -30f), new Vector3(30f, 4f, 30f)));
     }
 
     public GameTestWorld World { get; }
+
+    /// <summary>Stands in for the level: each kill reported in mode 1 is one level check.</summary>
+    internal FakeLevelController Controller { get; }
 
     public Entity Player { get; private set; } = null!;
 
@@ -57,6 +62,15 @@ public sealed class EnemyFixture : IDisposable
         World.Runtime.Build(() => enemy = EnemyPrefabs.Spawn(kind, null, position, yaw, wander).GetComponent<BaseBehaviour>()!);
         return enemy;
     }
+
+    public T Make<T>(Vector3 position, float health = 100f, Action<T>? setUp = null, bool hooks = false) where T : BaseBehaviour, new()
+    {
+        T enemy = null!;
+        World.Runtime.Build(() => enemy = Brain.Make(position, health, setUp, hooks));
+        return enemy;
+    }
+
+    public void Frames(int count) => World.Step(count, 1f / 60f);
 
     public void Seconds(float seconds, float frame = 1f / 60f)
     {

@@ -1,5 +1,6 @@
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game.Options;
@@ -95,6 +96,7 @@ public sealed class GameOptionsTests : IDisposable
         options.SetFullscreen(true);
         options.SetWindowSize((1600, 900));
         Assert.Equal(1, QualityLevels.Current);
+        Assert.Same(RenderQuality.Medium, _world.Runtime.Rendering.Quality);
         Assert.True(_world.Runtime.Screen.RequestedFullscreen);
         Assert.Equal((1600, 900), _world.Runtime.Screen.RequestedSize);
         _world.Runtime.Prefs.Flush();
@@ -106,7 +108,7 @@ public sealed class GameOptionsTests : IDisposable
             (0.2f, 0.5f, 1.75f, true, "Medium", true, (1600, 900)),
             (restored.MusicVolume, restored.EffectsVolume, restored.MouseSensitivity, restored.InvertY, restored.Quality, restored.Fullscreen, restored.WindowSize));
         Assert.Equal(0.2f, again.Audio.GetChannelVolume(AudioChannel.Music));
-        Assert.Equal(1, QualityLevels.Current);
+        Assert.Same(RenderQuality.Medium, again.Rendering.Quality);
         Assert.True(again.Screen.RequestedFullscreen);
     }
 

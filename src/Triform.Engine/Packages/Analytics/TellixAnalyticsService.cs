@@ -27,7 +27,7 @@ public static class TellixAnalyticsService
 
     /// <summary>The client of <paramref name="runtime"/>, made on first use.</summary>
     public static TellixAnalyticsClient For(Runtime runtime) =>
-        runtime.Singletons.GetOrCreate(() => new TellixAnalyticsClient(runtime.Logging));
+        runtime.Singletons.GetOrCreate(runtime, static r => new TellixAnalyticsClient(r.Logging));
 
     /// <summary>Sets where lines are written; with <paramref name="writeFile"/> false they are only kept in memory.</summary>
     public static void Configure(string dataFolder, bool writeFile) => Client.Configure(dataFolder, writeFile);

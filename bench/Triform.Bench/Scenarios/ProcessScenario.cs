@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Triform.Desktop.Graphics;
+
+namespace Triform.Bench.Scenarios;
+
+/// <summary>
+/// Starts the game itself (the program built beside the bench) and measures it from outside: wall time to
+/// exit, peak resident memory (read from /proc while it runs) and, with a window, when its first frame was drawn.
+/// </summary>
+public static class ProcessScenario
+{
+    /// <summary>What one run of the game measured.</summary>
+    public readonly record struct GameRun(double WallMilliseconds, double PeakMegabytes, double? FirstFrameMilliseconds, int ExitCode);
+
+    /// <summary>Runs the game with <paramref name="arguments"/> (a fresh data folder is added) and waits for it to quit.</summary>
+    public static GameRun Run(params string[] arguments)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo(GamePath()) { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(folder);
+        double? firstFrame = null;
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
+        void Read(string? line)
+        {
+            var at = line?.IndexOf(RaylibRenderer.FirstFrameLine, StringComparison.Ordinal) ?? -1;
+            if (at >= 0)
+            {
+                var rest = line![(at + RaylibRenderer.FirstFrameLine.Length)..];
+                var end = rest.IndexOf(' ', StringComparison.Ordinal);
+                if (double.TryParse(end < 0 ? rest : rest[..end], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms))
+                {
+                    firstFrame = ms;
+                }
+            }
+        }
+        process.ErrorDataReceived += (_, e) => Read(e.Data);
+        process.OutputDataReceived += (_, e) => Read(e.Data);
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        long peakKilobytes = 0;
+        while (!process.WaitForExit(15))
+        {
+            peakKilobytes = Math.Max(peakKilobytes, HighWaterKilobytes(process.Id));
+        }
+        watch.Stop();
+        process.WaitForExit();
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+        return new GameRun(watch.Elapsed.TotalMilliseconds, peakKilobytes / 1024.0, firstFrame, process.ExitCode);
+    }
+
+    private static string GamePath()
+    {
+        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Triform.exe" : "Triform");
+        return File.Exists(host) ? host : throw new FileNotFoundException("The game is not built beside the bench.", host);
+    }
+
+    // VmHWM: the most resident memory the process has had so far; 0 once it is gone.
+    private static long HighWaterKilobytes(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/" + pid + "/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+        return 0;
+    }
+}
