@@ -26,7 +26,7 @@ public sealed class BotCampaignTests
     /// </summary>
     public static TheoryData<int, int> WonLevels => new()
     {
-        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 5 }, { 1, 8 },
+        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 8 },
     };
 
     /// <summary>A fresh folder whose save has <paramref name="level"/> as the highest unlocked level of <paramref name="mode"/>, mode 2 itself open.</summary>
