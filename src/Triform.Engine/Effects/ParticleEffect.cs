@@ -62,8 +62,10 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Units per second at emission; default 5.</summary>
     public float StartSpeed { get; set; } = 5f;
 
+    /// <summary>Size of each particle at emission, in world units; default 1.</summary>
     public float StartSize { get; set; } = 1f;
 
+    /// <summary>Colour of each particle at emission; default white.</summary>
     public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Scales each particle from its start size to <see cref="EndSizeFactor"/> times it over its life.</summary>
@@ -84,6 +86,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Factor on <see cref="Gravity"/>; 0 (default) floats.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>The volume particles are emitted from and their initial direction; default a cone along the entity's forward axis.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Radius of the sphere or of the cone's base disc; default 1.</summary>
@@ -104,13 +107,16 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
+    /// <summary>Allocates the particle buffer once, so the simulation allocates nothing.</summary>
     protected override void Awake() => Allocate();
 
+    /// <summary>Registers with the runtime's particles and plays when <c>PlayOnAwake</c> is set.</summary>
     protected override void OnEnable()
     {
         if (!_registered)
@@ -124,6 +130,7 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    /// <summary>Unregisters and stops, clearing its particles.</summary>
     protected override void OnDisable()
     {
         if (_registered)
