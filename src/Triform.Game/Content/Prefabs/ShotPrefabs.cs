@@ -66,7 +66,7 @@ public static class ShotPrefabs
         trail.StartLifetime = 0.25f;
         trail.StartSpeed = 0f;
         trail.StartSize = 0.35f;
-        trail.ShapeRadius = 0.02f;
+        trail.Shape = ParticleShape.Point;
         trail.StartColor = new Color(1f, 0.9f, 0.5f);
         trail.EndColor = new Color(1f, 0.35f, 0.05f);
         trail.Blend = ParticleBlend.Additive;
