@@ -61,6 +61,9 @@ public static class Program
             case "rewards":
                 RewardScenario.Run();
                 return 0;
+            case "enemies":
+                EnemyScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -80,7 +83,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|prefs|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|levels|fuzz|micro ...]");
                 return 2;
         }
     }
