@@ -34,6 +34,8 @@ public static class AllCommand
         costs.Add(("physics", PhysicsScenario.Run()));
         costs.Add(("player", PlayerScenario.Run()));
         costs.Add(("input script", ScriptScenario.Run()));
+        costs.Add(("a preference changed every frame", PreferenceScenario.Run()));
+        costs.Add(("main menu with reward countdowns", RewardScenario.Run()));
         foreach (var (name, cost) in costs)
         {
             rows.Add(new Row($"bytes per frame: {name}", $"{cost.BytesPerFrame:F1} (worst {cost.WorstBytes})", "0", cost.BytesPerFrame == 0 && cost.WorstBytes == 0));

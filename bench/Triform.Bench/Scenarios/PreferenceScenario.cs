@@ -8,7 +8,7 @@ namespace Triform.Bench.Scenarios;
 /// </summary>
 public static class PreferenceScenario
 {
-    public static void Run()
+    public static FrameCost Run()
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, LogSinks = [] });
@@ -17,12 +17,13 @@ public static class PreferenceScenario
             runtime.Prefs.SetString("Key" + i, "value " + i);
         }
         var frame = 0;
-        FrameMeter.Measure("preferences: one change a frame, 6000 frames", runtime, 600, 6000, 1f / 60f, () =>
+        var cost = FrameMeter.Measure("preferences: one change a frame, 6000 frames", runtime, 600, 6000, 1f / 60f, () =>
         {
             runtime.Prefs.SetInt("Bullets", frame);
             runtime.Prefs.SetFloat("Volume", (frame++ & 255) / 255f);
         });
         runtime.Dispose();
         Directory.Delete(folder, true);
+        return cost;
     }
 }

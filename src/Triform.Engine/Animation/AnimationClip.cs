@@ -36,8 +36,6 @@ public sealed class AnimationClip : Motion
     /// <summary>Root turn about the entity's up axis, degrees per second at speed 1 (positive turns +Z toward +X), by normalized time.</summary>
     public Func<float, float>? RootTurnSpeed { get; set; }
 
-    public bool HasRootMotion => RootVelocity is not null || RootTurnSpeed is not null;
-
     public AnimationClip Rotate(string joint, Func<float, Quaternion> rotation) => Pose(joint, rotation, null);
 
     public AnimationClip Move(string joint, Func<float, Vector3> position) => Pose(joint, null, position);

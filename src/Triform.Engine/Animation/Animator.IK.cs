@@ -41,8 +41,6 @@ public sealed partial class Animator
         }
     }
 
-    public Vector3 GetIKPosition(AvatarIKGoal goal) => IsGoal(goal) ? _goalPositions[(int)goal] : Vector3.Zero;
-
     public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
     {
         if (IsGoal(goal) && rotation.LengthSquared() > 1e-8f)
@@ -50,8 +48,6 @@ public sealed partial class Animator
             _goalRotations[(int)goal] = Quaternion.Normalize(rotation);
         }
     }
-
-    public Quaternion GetIKRotation(AvatarIKGoal goal) => IsGoal(goal) ? _goalRotations[(int)goal] : Quaternion.Identity;
 
     /// <summary>0 leaves the animated limb as it is, 1 puts its end on the goal position.</summary>
     public void SetIKPositionWeight(AvatarIKGoal goal, float weight)
@@ -62,8 +58,6 @@ public sealed partial class Animator
         }
     }
 
-    public float GetIKPositionWeight(AvatarIKGoal goal) => IsGoal(goal) ? _goalPositionWeights[(int)goal] : 0f;
-
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight)
     {
         if (IsGoal(goal))
@@ -71,8 +65,6 @@ public sealed partial class Animator
             _goalRotationWeights[(int)goal] = Weight(weight);
         }
     }
-
-    public float GetIKRotationWeight(AvatarIKGoal goal) => IsGoal(goal) ? _goalRotationWeights[(int)goal] : 0f;
 
     /// <summary>A point the limb's middle joint (elbow or knee) bends towards.</summary>
     public void SetIKHintPosition(AvatarIKHint hint, Vector3 position)

@@ -57,8 +57,6 @@ public sealed partial class Animator : Behaviour
     /// <summary><see cref="DeltaPosition"/> divided by the update's time; zero when no time passed.</summary>
     public Vector3 Velocity { get; private set; }
 
-    public int LayerCount => _bound is null ? 0 : _layers.Length;
-
     /// <summary>True once the controller is bound (from Awake on, when a controller is set).</summary>
     public bool IsBound => _bound is not null;
 
@@ -216,26 +214,6 @@ public sealed partial class Animator : Behaviour
         return found.ToArray();
     }
 
-    public int GetLayerIndex(string layerName)
-    {
-        if (!EnsureBound())
-        {
-            return -1;
-        }
-        for (var i = 0; i < _layers.Length; i++)
-        {
-            if (_layers[i].Layer.Name == layerName)
-            {
-                return i;
-            }
-        }
-        return -1;
-    }
-
-    public string GetLayerName(int layerIndex) => TryLayer(layerIndex, out var layer) ? layer.Layer.Name : "";
-
-    public float GetLayerWeight(int layerIndex) => TryLayer(layerIndex, out var layer) ? layer.Weight : 0f;
-
     /// <summary>Weight of a layer over the ones before it, 0..1; the first layer always counts fully.</summary>
     public void SetLayerWeight(int layerIndex, float weight)
     {
@@ -279,9 +257,6 @@ public sealed partial class Animator : Behaviour
                 return 0;
         }
     }
-
-    public bool HasState(int layerIndex, int stateHash) =>
-        TryLayer(layerIndex, out var layer) && layer.Layer.FindState(stateHash) is not null;
 
     /// <summary>
     /// Jumps to the state at once. With the default <paramref name="normalizedTime"/> a state that is already

@@ -40,7 +40,5 @@ public readonly struct AnimatorStateInfo
     /// <summary>True for the short name ("Idle"), the full name ("Locomotion.Idle") or the name with the layer in front.</summary>
     public bool IsName(string name) => _state is not null && _state.Matches(Animator.StringToHash(name));
 
-    public bool IsTag(string tag) => _state is not null && _state.TagHash == Animator.StringToHash(tag);
-
     public override string ToString() => Name + " @ " + NormalizedTime;
 }

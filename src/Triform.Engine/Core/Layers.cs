@@ -36,8 +36,6 @@ public static class Layers
         Names[layer] = name;
     }
 
-    public static string LayerToName(int layer) => layer is >= 0 and < 32 ? Names[layer] : string.Empty;
-
     /// <summary>-1 when no layer has that name.</summary>
     public static int NameToLayer(string name)
     {

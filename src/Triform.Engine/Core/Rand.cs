@@ -31,19 +31,4 @@ public static class Rand
             }
         }
     }
-
-    public static Vector2 InsideUnitCircle
-    {
-        get
-        {
-            while (true)
-            {
-                var v = new Vector2(Range(-1f, 1f), Range(-1f, 1f));
-                if (v.LengthSquared() <= 1f)
-                {
-                    return v;
-                }
-            }
-        }
-    }
 }

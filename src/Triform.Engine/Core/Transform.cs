@@ -245,13 +245,6 @@ public sealed class Transform : Component
         }
     }
 
-    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
-    {
-        var q = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
-        Position = point + Vector3.Transform(Position - point, q);
-        Rotation = q * Rotation;
-    }
-
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
     public void LookAt(Vector3 target, Vector3 up)
@@ -360,6 +353,4 @@ public sealed class Transform : Component
         }
         return false;
     }
-
-    public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
 }

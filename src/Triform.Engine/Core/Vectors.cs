@@ -11,12 +11,6 @@ public static class Vectors
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    public static Vector3 ClampLength(Vector3 v, float maxLength)
-    {
-        var length = v.Length();
-        return length > maxLength && length > 0f ? v * (maxLength / length) : v;
-    }
-
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;

@@ -87,9 +87,6 @@ public sealed class InputSystem
     public bool GetGamepadButtonDown(GamepadButton button) =>
         (uint)button < (uint)_pad.Length && _pad[(int)button] && !_previousPad[(int)button];
 
-    public bool GetGamepadButtonUp(GamepadButton button) =>
-        (uint)button < (uint)_pad.Length && !_pad[(int)button] && _previousPad[(int)button];
-
     /// <summary>The stick or trigger value with the dead zone applied; 0 without a gamepad.</summary>
     public float GetGamepadAxis(GamepadAxis axis)
     {

@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int a, int b)
     {
         CheckLayer(a);
@@ -118,6 +119,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Frees the Jitter2 world; the runtime calls it when it is disposed.</summary>
     public void Dispose()
     {
         if (!_world.IsDisposed)

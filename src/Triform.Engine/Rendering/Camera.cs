@@ -14,6 +14,9 @@ public sealed class Camera : Behaviour
     /// <summary>Vertical field of view in degrees; default 60.</summary>
     public float FieldOfView { get; set; } = 60f;
 
+    /// <summary>World offset added to the eye when drawing only (a camera shake); the transform does not move.</summary>
+    public Vector3 ShakeOffset { get; set; }
+
     /// <summary>Nearest drawn distance; default 0.3.</summary>
     public float NearClip { get; set; } = 0.3f;
 
@@ -84,10 +87,6 @@ public sealed class Camera : Behaviour
 
     /// <summary>The ray from the near plane through the screen point; the window centre gives the crosshair ray.</summary>
     public Ray ScreenPointToRay(Vector3 screen) => ViewportPointToRay(ScreenToViewport(screen));
-
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => ScreenToViewport(screen);
-
-    public Vector3 ViewportToScreenPoint(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
     private Vector3 ScreenToViewport(Vector3 screen) => new(screen.X / Math.Max(1, PixelWidth), screen.Y / Math.Max(1, PixelHeight), screen.Z);
 

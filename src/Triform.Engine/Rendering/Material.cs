@@ -30,8 +30,6 @@ public sealed class Material
 
     public void SetTexture(string slot, Texture? texture) => _textures[slot] = texture;
 
-    public bool HasTexture(string slot) => _textures.ContainsKey(slot);
-
     /// <summary>A copy that can be changed without touching the original (per-renderer materials).</summary>
     public Material Clone()
     {

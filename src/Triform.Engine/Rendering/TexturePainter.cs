@@ -125,9 +125,6 @@ public sealed class TexturePainter
     public void FillStar(Vector2 centre, float outerRadius, float innerRadius, int points, Brush brush, float rotationDegrees = 0f) =>
         FillPolygon(StarPoints(centre, outerRadius, innerRadius, points, rotationDegrees), brush);
 
-    public void StrokeStar(Vector2 centre, float outerRadius, float innerRadius, int points, float width, Brush brush, float rotationDegrees = 0f) =>
-        StrokePolygon(StarPoints(centre, outerRadius, innerRadius, points, rotationDegrees), width, brush);
-
     /// <summary>The corners of a star, alternating tip and notch.</summary>
     public static Vector2[] StarPoints(Vector2 centre, float outerRadius, float innerRadius, int points, float rotationDegrees = 0f)
     {

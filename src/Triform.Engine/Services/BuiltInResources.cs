@@ -10,6 +10,7 @@ namespace Triform.Engine.Services;
 /// </summary>
 public static class BuiltInResources
 {
+    /// <summary>Makes the current runtime look up resources in <paramref name="assembly"/>; a second registration changes nothing.</summary>
     public static void Register(Assembly assembly)
     {
         var assemblies = Runtime.Require().Singletons.GetOrCreate<ResourceAssemblies>().List;
@@ -39,12 +40,6 @@ public static class BuiltInResources
             }
         }
         return null;
-    }
-
-    public static string? LoadText(string path)
-    {
-        var bytes = LoadBytes(path);
-        return bytes is null ? null : System.Text.Encoding.UTF8.GetString(bytes);
     }
 
     private static string WithoutExtension(string name)

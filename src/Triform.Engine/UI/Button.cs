@@ -104,6 +104,7 @@ public sealed class Button : Behaviour, IPointerHandler
         }
         try
         {
+            Entity.Runtime.Ui.ButtonClicked.Invoke(this);
             OnClick.Invoke();
         }
         catch (Exception e)

@@ -84,8 +84,6 @@ public sealed class Slider : Behaviour, IPointerHandler
     /// <summary>Optional knob: its anchors move along the track to the normalised value.</summary>
     public UiRect? Handle { get; set; }
 
-    public void SetValueWithoutNotify(float value) => SetValue(value, false);
-
     private void SetValue(float value, bool notify)
     {
         if (float.IsNaN(value))
