@@ -39,7 +39,9 @@ internal static class HelicopterHud
         var info = Panel(canvas.Transform, "InfoPanel", Center, Vector2.Zero, new Vector2(720f, 500f));
         Label(info.Transform, "InfoTitle", "Helicopter", Top, new Vector2(0f, -22f), new Vector2(660f, 60f), 38f);
         Label(info.Transform, "InfoKeys", KeysText, Top, new Vector2(0f, -92f), new Vector2(640f, 300f), 24f, TextAnchor.UpperLeft);
-        MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, ui.HideInfo);
+        var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, ui.HideInfo);
+        // Enter or Esc close the key panel; only the panel is navigable, so Space stays the engine's key in flight.
+        Navigable(info.Entity, fly, fly);
         ui.InfoPanel = info.Entity;
         return ui;
     }
