@@ -81,7 +81,7 @@ public sealed class AnimatorState
 
     internal int ParameterYIndex { get; set; } = -1;
 
-    /// <summary>Seconds of one pass at speed 1 of a clip; 1 for a blend tree or no motion.</summary>
+    /// <summary>Seconds of one pass at speed 1 of a clip; 1 otherwise (a blend tree gets its weighted length at each update).</summary>
     internal float ClipLength => Motion is AnimationClip clip ? clip.Length : 1f;
 
     internal bool Loops => Motion switch
