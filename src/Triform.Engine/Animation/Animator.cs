@@ -271,7 +271,7 @@ public sealed partial class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(StringToHash(stateName), layer, normalizedTime, stateName);
 
-    /// <see cref="Play(string, int, float)"/> by state name hash.
+    /// <summary><see cref="Play(string, int, float)"/> by state name hash.</summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(stateNameHash, layer, normalizedTime, null);
 

@@ -33,10 +33,10 @@ public sealed class AnimatorState
     /// <summary>The last part of the full name ("Idle").</summary>
     public string ShortName { get; }
 
-    /// <see cref="Animator.StringToHash"/> of <see cref="FullName"/>.
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="FullName"/>.</summary>
     public int FullPathHash { get; }
 
-    /// <see cref="Animator.StringToHash"/> of <see cref="ShortName"/>.
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="ShortName"/>.</summary>
     public int ShortNameHash { get; }
 
     /// <summary>Hash of the name with the layer in front ("Base Layer.Locomotion.Idle").</summary>
@@ -58,7 +58,7 @@ public sealed class AnimatorState
 
     private string _tag = "";
 
-    /// <see cref="Animator.StringToHash"/> of <see cref="Tag"/>.
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="Tag"/>.</summary>
     public int TagHash { get; private set; } = Animator.StringToHash("");
 
     /// <summary>Playback speed of this state, multiplied by the animator's speed.</summary>
