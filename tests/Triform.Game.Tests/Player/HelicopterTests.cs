@@ -202,7 +202,7 @@ public sealed class HelicopterTests : IDisposable
         var ui = UIGameController.runtime!;
         Assert.True(ui.InfoPanel!.ActiveSelf);
         Assert.False(ui.RestartButton!.ActiveSelf);
-        _input.Click("FlyButton");
+        _input.Tap(Key.Enter);
         _world.Step(50);
         Assert.False(ui.InfoPanel.ActiveSelf);
         Assert.Equal("Engine force: 5.0", ui.EngineForceView!.Value);
