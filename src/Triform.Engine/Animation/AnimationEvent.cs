@@ -16,17 +16,24 @@ public sealed class AnimationEvent
         StringValue = stringValue;
     }
 
+    /// <summary>Seconds into the clip.</summary>
     public float Time { get; }
 
+    /// <summary>Name of the method called on the animator entity's behaviours.</summary>
     public string Function { get; }
 
+    /// <summary>Which of the values below is passed, if any.</summary>
     public AnimationEventArgument Argument { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is Float.</summary>
     public float FloatValue { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is Int.</summary>
     public int IntValue { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is String.</summary>
     public string? StringValue { get; }
 
+    /// <summary>The method name and time, for logs.</summary>
     public override string ToString() => Function + " @ " + Time;
 }

@@ -24,15 +24,19 @@ public sealed partial class Animator
     /// <summary>Joints of the left arm, pulled by <see cref="AvatarIKGoal.LeftHand"/>.</summary>
     public IKChain LeftArm { get; set; } = new("LeftUpperArm", "LeftLowerArm", "LeftHand");
 
+    /// <summary>Joints of the right arm, pulled by <see cref="AvatarIKGoal.RightHand"/>.</summary>
     public IKChain RightArm { get; set; } = new("RightUpperArm", "RightLowerArm", "RightHand");
 
+    /// <summary>Joints of the left leg, pulled by <see cref="AvatarIKGoal.LeftFoot"/>.</summary>
     public IKChain LeftLeg { get; set; } = new("LeftUpperLeg", "LeftLowerLeg", "LeftFoot");
 
+    /// <summary>Joints of the right leg, pulled by <see cref="AvatarIKGoal.RightFoot"/>.</summary>
     public IKChain RightLeg { get; set; } = new("RightUpperLeg", "RightLowerLeg", "RightFoot");
 
     /// <summary>The joint the look-at turns; its local +Z is taken as the facing.</summary>
     public string HeadJoint { get; set; } = "Head";
 
+    /// <summary>World position the limb's end reaches for, as far as its position weight says; set it in OnAnimatorIK. Non-finite positions are ignored.</summary>
     public void SetIKPosition(AvatarIKGoal goal, Vector3 position)
     {
         if (IsGoal(goal) && float.IsFinite(position.X + position.Y + position.Z))
@@ -41,6 +45,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>World rotation the limb's end turns to, as far as its rotation weight says; a zero quaternion is ignored.</summary>
     public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
     {
         if (IsGoal(goal) && rotation.LengthSquared() > 1e-8f)
@@ -58,6 +63,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>0 keeps the animated end's rotation, 1 gives it the goal rotation.</summary>
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight)
     {
         if (IsGoal(goal))
@@ -75,6 +81,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>0 ignores the hint, 1 bends the middle joint fully towards it.</summary>
     public void SetIKHintPositionWeight(AvatarIKHint hint, float weight)
     {
         if ((int)hint is >= 0 and < GoalCount)
@@ -83,6 +90,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>World point the head turns towards while the look-at weight is above 0; non-finite points are ignored.</summary>
     public void SetLookAtPosition(Vector3 position)
     {
         if (float.IsFinite(position.X + position.Y + position.Z))

@@ -16,14 +16,19 @@ public sealed class AnimatorController
     private readonly List<string> _joints = new();
     private readonly Dictionary<AnimationClip, int[]> _trackSlots = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>An empty controller; add parameters and layers before an animator uses it.</summary>
     public AnimatorController(string name = "Controller") => Name = name;
 
+    /// <summary>The controller's name, for logs.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters in the order they were added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
+    /// <summary>The layers, the base layer first.</summary>
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
+    /// <summary>True once an animator bound to it; it cannot change after that.</summary>
     public bool Frozen { get; private set; }
 
     internal IReadOnlyList<AnimatorState> AllStates => _allStates;
@@ -46,12 +51,16 @@ public sealed class AnimatorController
     /// <summary>The first layer.</summary>
     public AnimatorLayer BaseLayer => _layers.Count > 0 ? _layers[0] : throw new InvalidOperationException("Controller '" + Name + "' has no layer yet.");
 
+    /// <summary>Adds a float parameter starting at <paramref name="value"/>.</summary>
     public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value, 0, false);
 
+    /// <summary>Adds an int parameter starting at <paramref name="value"/>.</summary>
     public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, 0f, value, false);
 
+    /// <summary>Adds a bool parameter starting at <paramref name="value"/>.</summary>
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, 0f, 0, value);
 
+    /// <summary>Adds a trigger, a bool the first transition using it clears.</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f, 0, false);
 
     private AnimatorController AddParameter(string name, AnimatorParameterType type, float f, int i, bool b)
@@ -182,5 +191,6 @@ public sealed class AnimatorController
         transition.ParameterIndices = indices;
     }
 
+    /// <summary>The controller's name.</summary>
     public override string ToString() => Name;
 }

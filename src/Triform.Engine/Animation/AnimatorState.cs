@@ -24,21 +24,28 @@ public sealed class AnimatorState
 
     internal AnimatorController Controller { get; }
 
+    /// <summary>The layer the state belongs to.</summary>
     public AnimatorLayer Layer { get; }
 
+    /// <summary>The name with sub-machine prefixes ("Locomotion.Idle").</summary>
     public string FullName { get; }
 
+    /// <summary>The last part of the name ("Idle").</summary>
     public string ShortName { get; }
 
+    /// <summary>Hash of <see cref="FullName"/>.</summary>
     public int FullPathHash { get; }
 
+    /// <summary>Hash of <see cref="ShortName"/>.</summary>
     public int ShortNameHash { get; }
 
     /// <summary>Hash of the name with the layer in front ("Base Layer.Locomotion.Idle").</summary>
     public int LayerPathHash { get; }
 
+    /// <summary>The clip or blend tree it plays; null plays nothing.</summary>
     public Motion? Motion { get; }
 
+    /// <summary>A label scripts can test the state by; empty by default.</summary>
     public string Tag
     {
         get => _tag;
@@ -51,6 +58,7 @@ public sealed class AnimatorState
 
     private string _tag = "";
 
+    /// <summary>Hash of <see cref="Tag"/>.</summary>
     public int TagHash { get; private set; } = Animator.StringToHash("");
 
     /// <summary>Playback speed of this state, multiplied by the animator's speed.</summary>
@@ -59,6 +67,7 @@ public sealed class AnimatorState
     /// <summary>A float parameter whose value multiplies <see cref="Speed"/>, or null.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>Transitions out of this state, tested in order.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     internal IReadOnlyList<Func<StateHook>> HookFactories => _hooks;
@@ -82,6 +91,7 @@ public sealed class AnimatorState
         _ => false,
     };
 
+    /// <summary>Adds a transition to another state of the same layer; configure it with When, AfterExitTime and WithDuration.</summary>
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
@@ -98,6 +108,7 @@ public sealed class AnimatorState
     /// <summary>Every animator using the controller gets its own <typeparamref name="T"/> for this state.</summary>
     public AnimatorState AddHook<T>() where T : StateHook, new() => AddHook(static () => new T());
 
+    /// <summary>Adds a hook made by <paramref name="factory"/> for every animator using the controller.</summary>
     public AnimatorState AddHook(Func<StateHook> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
@@ -109,5 +120,6 @@ public sealed class AnimatorState
     /// <summary>True for the short name, the full name or the name with the layer in front.</summary>
     public bool Matches(int hash) => hash == FullPathHash || hash == ShortNameHash || hash == LayerPathHash;
 
+    /// <summary>The full name.</summary>
     public override string ToString() => FullName;
 }

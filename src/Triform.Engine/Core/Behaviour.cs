@@ -50,18 +50,22 @@ public abstract class Behaviour : Component
 
     internal override void HierarchyActiveChanged(bool active) => Entity.Runtime.Lifecycle.Refresh(this);
 
+    /// <summary>Called each time the behaviour becomes enabled and active in the hierarchy, inside the call that caused it.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called each time the behaviour stops being enabled and active in the hierarchy, and before it is destroyed.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once, in the frame's start phase before the behaviour's first Update.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called once a frame after the fixed steps and the start phase, while enabled and active.</summary>
     protected virtual void Update()
     {
     }
@@ -71,14 +75,17 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called once a frame after animation, before the tweens; cameras follow here.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called in the fixed step when <paramref name="other"/> starts overlapping a trigger on this entity (or this entity's trigger).</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>Called in the fixed step when <paramref name="other"/> stops overlapping (or is disabled or destroyed).</summary>
     protected virtual void OnTriggerExit(Collider other)
     {
     }
@@ -88,10 +95,12 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called by the animator on its entity after posing a layer with the IK pass on; set IK goals here.</summary>
     protected virtual void OnAnimatorIK(int layerIndex)
     {
     }
 
+    /// <summary>Called when a renderer on this entity becomes visible to a camera (worked out just before drawing).</summary>
     protected virtual void OnBecameVisible()
     {
     }
@@ -104,6 +113,7 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called when no camera sees the entity's renderer any more.</summary>
     protected virtual void OnBecameInvisible()
     {
     }
@@ -123,6 +133,7 @@ public abstract class Behaviour : Component
         return Entity.Runtime.Routines.Start(this, method(this), methodName);
     }
 
+    /// <summary>Stops the routine; null or an ended routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null)
@@ -134,6 +145,7 @@ public abstract class Behaviour : Component
     /// <summary>Stops the routines started by this method name.</summary>
     public void StopRoutine(string methodName) => Entity.Runtime.Routines.StopByName(this, methodName);
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Entity.Runtime.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless method of that name after <paramref name="delay"/> seconds of game time.</summary>
@@ -143,12 +155,16 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float rate) =>
         Entity.Runtime.Calls.Schedule(this, methodName, delay, rate);
 
+    /// <summary>Cancels every call this behaviour scheduled with Invoke or InvokeRepeating.</summary>
     public void CancelInvoke() => Entity.Runtime.Calls.Cancel(this, null);
 
+    /// <summary>Cancels the scheduled calls of that method name.</summary>
     public void CancelInvoke(string methodName) => Entity.Runtime.Calls.Cancel(this, methodName);
 
+    /// <summary>True while a call of that method name is scheduled.</summary>
     public bool IsInvoking(string methodName) => Entity.Runtime.Calls.IsScheduled(this, methodName);
 
+    /// <summary>True while any call of this behaviour is scheduled.</summary>
     public bool IsInvoking() => Entity.Runtime.Calls.IsScheduled(this, null);
 
     internal void CallOnEnable() => OnEnable();

@@ -15,11 +15,13 @@ public sealed class Entity
     private bool _activeInHierarchy = true;
     private int _layer;
 
+    /// <summary>An entity in the current runtime, under <paramref name="parent"/> if given; throws when no runtime is current.</summary>
     public Entity(string name = "Entity", Transform? parent = null)
         : this(Runtime.Current ?? throw new InvalidOperationException("No runtime is current."), name, parent)
     {
     }
 
+    /// <summary>An entity in <paramref name="runtime"/>, under <paramref name="parent"/> if given. Inside a build its components wake when the build ends.</summary>
     public Entity(Runtime runtime, string name, Transform? parent = null)
     {
         Runtime = runtime;
@@ -36,12 +38,16 @@ public sealed class Entity
         runtime.Lifecycle.Created(this);
     }
 
+    /// <summary>The runtime the entity lives in.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Unique for the runtime's lifetime, never 0.</summary>
     public int InstanceId { get; }
 
+    /// <summary>The name scripts and the UI find it by; not unique.</summary>
     public string Name { get; set; }
 
+    /// <summary>A label such as "Player" or "MainCamera"; default "Untagged".</summary>
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>0 to 31.</summary>
@@ -51,12 +57,16 @@ public sealed class Entity
         set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
     }
 
+    /// <summary>Position, rotation, scale and the place in the hierarchy.</summary>
     public Transform Transform { get; }
 
+    /// <summary>Whether the entity itself is switched on, whatever its parents.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Whether the entity and every parent are on, and it is not destroyed.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
+    /// <summary>True once the entity was destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Kept across scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
@@ -68,6 +78,7 @@ public sealed class Entity
 
     internal List<Component> Components => _components;
 
+    /// <summary>The parent entity, or null at the root.</summary>
     public Entity? Parent => Transform.Parent?.Entity;
 
     /// <summary>Activates or deactivates; enable/disable calls run down the hierarchy before this returns.</summary>
@@ -98,8 +109,10 @@ public sealed class Entity
         }
     }
 
+    /// <summary>True when <see cref="Tag"/> is <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Adds a new <typeparamref name="T"/>; it wakes at once when the entity is active (or when the build ends). Throws on a destroyed entity.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -122,6 +135,7 @@ public sealed class Entity
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -134,6 +148,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>Finds the first component of type <typeparamref name="T"/>; false when there is none.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         var found = GetComponent<T>();
@@ -141,6 +156,7 @@ public sealed class Entity
         return found is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> (allocates; use the list overload in frame code).</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -185,6 +201,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>Every <typeparamref name="T"/> on this entity and below it, depth first (allocates).</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -192,6 +209,7 @@ public sealed class Entity
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every <typeparamref name="T"/> on this entity and below it, without allocating once it has grown.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -287,12 +305,16 @@ public sealed class Entity
     /// <summary>Every active entity with that tag.</summary>
     public static Entity[] FindAllWithTag(string tag) => Runtime.Require().Registry.FindAllByTag(tag);
 
+    /// <summary>The first <typeparamref name="T"/> on an active entity of the current runtime, in creation order, or null.</summary>
     public static T? FindFirst<T>() where T : class => Runtime.Require().Registry.FindFirst<T>();
 
+    /// <summary>Every <typeparamref name="T"/> on active entities of the current runtime, in creation order.</summary>
     public static T[] FindAll<T>() where T : class => Runtime.Require().Registry.FindAll<T>();
 
+    /// <summary>Builds <paramref name="prefab"/> at the pose (see <see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>).</summary>
     public static Entity Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         prefab.Instantiate(position, rotation, parent);
 
+    /// <summary>The entity's name.</summary>
     public override string ToString() => Name;
 }

@@ -7,12 +7,14 @@ public sealed class Prefab
 {
     private readonly Func<Entity> _build;
 
+    /// <summary>A template named <paramref name="name"/> whose <paramref name="build"/> makes a fresh root entity (in the current runtime) each call.</summary>
     public Prefab(string name, Func<Entity> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The template's name, for logs and pools.</summary>
     public string Name { get; }
 
     /// <summary>Builds a new tree at the pose; its components wake after the builder has filled them.</summary>
@@ -33,7 +35,9 @@ public sealed class Prefab
         return root!;
     }
 
+    /// <summary>Builds a new tree at the origin.</summary>
     public Entity Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>The template's name.</summary>
     public override string ToString() => Name;
 }

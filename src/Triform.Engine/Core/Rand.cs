@@ -17,6 +17,7 @@ public static class Rand
     /// <summary>A float in [0, 1].</summary>
     public static float Value => (float)Source.NextDouble();
 
+    /// <summary>A random point inside the unit sphere.</summary>
     public static Vector3 InsideUnitSphere
     {
         get
