@@ -37,10 +37,10 @@ public sealed class AnimationClip : Motion
     /// <summary>Root turn about the entity's up axis, degrees per second at speed 1 (positive turns +Z toward +X), by normalized time.</summary>
     public Func<float, float>? RootTurnSpeed { get; set; }
 
-    /// <summary>Poses the local rotation of <paramref name="joint"/> by normalized time.</summary>
+    /// <summary>Turns <paramref name="joint"/> to a local rotation given by normalized time.</summary>
     public AnimationClip Rotate(string joint, Func<float, Quaternion> rotation) => Pose(joint, rotation, null);
 
-    /// <summary>Poses the local position of <paramref name="joint"/> by normalized time.</summary>
+    /// <summary>Moves <paramref name="joint"/> to a local position given by normalized time.</summary>
     public AnimationClip Move(string joint, Func<float, Vector3> position) => Pose(joint, null, position);
 
     /// <summary>Poses <paramref name="joint"/> (local rotation and/or local position) by normalized time.</summary>

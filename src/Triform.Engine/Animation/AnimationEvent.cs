@@ -16,24 +16,24 @@ public sealed class AnimationEvent
         StringValue = stringValue;
     }
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip, 0..<see cref="AnimationClip.Length"/>.</summary>
     public float Time { get; }
 
-    /// <summary>Name of the method called on the animator entity's behaviours.</summary>
+    /// <summary>Name of the method called on the entity's behaviours.</summary>
     public string Function { get; }
 
-    /// <summary>Which of the values below is passed, if any.</summary>
+    /// <summary>Which of the value fields is passed.</summary>
     public AnimationEventArgument Argument { get; }
 
-    /// <summary>The argument when <see cref="Argument"/> is Float.</summary>
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.Float"/>.</summary>
     public float FloatValue { get; }
 
-    /// <summary>The argument when <see cref="Argument"/> is Int.</summary>
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.Int"/>.</summary>
     public int IntValue { get; }
 
-    /// <summary>The argument when <see cref="Argument"/> is String.</summary>
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.String"/>; null otherwise.</summary>
     public string? StringValue { get; }
 
-    /// <summary>The method name and time, for logs.</summary>
+    /// <summary>"Function @ time", for logs.</summary>
     public override string ToString() => Function + " @ " + Time;
 }

@@ -3,12 +3,12 @@ namespace Triform.Engine.Animation;
 /// <summary>Which argument an animation event sends with its message.</summary>
 public enum AnimationEventArgument
 {
-    /// <summary>The method takes no argument.</summary>
+    /// <summary>The method is called without an argument.</summary>
     None,
-    /// <summary>The method takes a float.</summary>
+    /// <summary>A float.</summary>
     Float,
-    /// <summary>The method takes an int.</summary>
+    /// <summary>An int.</summary>
     Int,
-    /// <summary>The method takes a string.</summary>
+    /// <summary>A string.</summary>
     String,
 }

@@ -74,10 +74,10 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    /// <summary>Binds to the controller and the joints below the entity.</summary>
+    /// <summary>Binds the controller: every layer in its default state, parameters at their defaults.</summary>
     protected override void Awake() => Bind();
 
-    /// <summary>Registers with the runtime's animation, which updates it after the routines each frame.</summary>
+    /// <summary>Joins the runtime's animation step, which poses the entity once per frame after the routines.</summary>
     protected override void OnEnable()
     {
         if (!_registered)
@@ -87,7 +87,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    /// <summary>Stops being updated; the pose stays where it was.</summary>
+    /// <summary>Leaves the animation step; the pose holds where it was.</summary>
     protected override void OnDisable()
     {
         if (_registered)
@@ -226,7 +226,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    /// <summary>The state the layer plays (the source while in a transition); empty for an unknown layer.</summary>
+    /// <summary>The state the layer is in (the source while a transition runs); empty for an unknown layer.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) ? layer.Current.Info : default;
 
@@ -271,7 +271,7 @@ public sealed partial class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(StringToHash(stateName), layer, normalizedTime, stateName);
 
-    /// <summary>Jumps to the state with this hash at once (see the named overload).</summary>
+    /// <summary><see cref="Play(string, int, float)"/> by state name hash.</summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(stateNameHash, layer, normalizedTime, null);
 

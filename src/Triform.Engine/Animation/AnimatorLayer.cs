@@ -21,10 +21,10 @@ public sealed class AnimatorLayer
 
     internal AnimatorController Controller { get; }
 
-    /// <summary>The layer's name ("Base Layer" for the first by default).</summary>
+    /// <summary>Name, also the prefix of the layer path hash ("Base Layer.Idle").</summary>
     public string Name { get; }
 
-    /// <summary>Place of the layer in the controller, 0 for the base layer.</summary>
+    /// <summary>Position in the controller's layers; the layer index animator calls take.</summary>
     public int Index { get; }
 
     /// <summary>Weight each animator starts with (the first layer always counts as 1).</summary>
@@ -33,10 +33,10 @@ public sealed class AnimatorLayer
     /// <summary>Whether behaviours' OnAnimatorIK runs for this layer. On for the first layer by default.</summary>
     public bool IKPass { get; set; }
 
-    /// <summary>The layer's states in the order they were added.</summary>
+    /// <summary>The layer's states, in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
-    /// <summary>Transitions that may fire from whatever state the layer is in.</summary>
+    /// <summary>Transitions tested from every state before the current state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>

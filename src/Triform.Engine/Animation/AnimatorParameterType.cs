@@ -3,11 +3,11 @@ namespace Triform.Engine.Animation;
 /// <summary>The kind of value an animator parameter holds.</summary>
 public enum AnimatorParameterType
 {
-    /// <summary>A number with a fraction; may be damped.</summary>
+    /// <summary>A float, the one kind that can be damped.</summary>
     Float,
-    /// <summary>A whole number.</summary>
+    /// <summary>An int.</summary>
     Int,
-    /// <summary>True or false until changed.</summary>
+    /// <summary>A bool that stays as set.</summary>
     Bool,
 
     /// <summary>A bool that the first transition using it turns off again.</summary>

@@ -27,25 +27,25 @@ public sealed class AnimatorState
     /// <summary>The layer the state belongs to.</summary>
     public AnimatorLayer Layer { get; }
 
-    /// <summary>The name with sub-machine prefixes ("Locomotion.Idle").</summary>
+    /// <summary>Name with sub-machine prefixes ("Locomotion.Idle").</summary>
     public string FullName { get; }
 
-    /// <summary>The last part of the name ("Idle").</summary>
+    /// <summary>The last part of the full name ("Idle").</summary>
     public string ShortName { get; }
 
-    /// <summary>Hash of <see cref="FullName"/>.</summary>
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="FullName"/>.</summary>
     public int FullPathHash { get; }
 
-    /// <summary>Hash of <see cref="ShortName"/>.</summary>
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="ShortName"/>.</summary>
     public int ShortNameHash { get; }
 
     /// <summary>Hash of the name with the layer in front ("Base Layer.Locomotion.Idle").</summary>
     public int LayerPathHash { get; }
 
-    /// <summary>The clip or blend tree it plays; null plays nothing.</summary>
+    /// <summary>What the state plays; null holds the pose and counts a pass as 1 second.</summary>
     public Motion? Motion { get; }
 
-    /// <summary>A label scripts can test the state by; empty by default.</summary>
+    /// <summary>Free label, readable through <see cref="AnimatorStateInfo.TagHash"/>; empty by default.</summary>
     public string Tag
     {
         get => _tag;
@@ -58,7 +58,7 @@ public sealed class AnimatorState
 
     private string _tag = "";
 
-    /// <summary>Hash of <see cref="Tag"/>.</summary>
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="Tag"/>.</summary>
     public int TagHash { get; private set; } = Animator.StringToHash("");
 
     /// <summary>Playback speed of this state, multiplied by the animator's speed.</summary>
@@ -67,7 +67,7 @@ public sealed class AnimatorState
     /// <summary>A float parameter whose value multiplies <see cref="Speed"/>, or null.</summary>
     public string? SpeedParameter { get; set; }
 
-    /// <summary>Transitions out of this state, tested in order.</summary>
+    /// <summary>Transitions out of this state, tested in order after the layer's any-state transitions.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     internal IReadOnlyList<Func<StateHook>> HookFactories => _hooks;
@@ -81,7 +81,7 @@ public sealed class AnimatorState
 
     internal int ParameterYIndex { get; set; } = -1;
 
-    /// <summary>Seconds of one pass at speed 1 (a blend tree: its children's weighted length; no motion: 1).</summary>
+    /// <summary>Seconds of one pass at speed 1 of a clip; 1 otherwise (a blend tree gets its weighted length at each update).</summary>
     internal float ClipLength => Motion is AnimationClip clip ? clip.Length : 1f;
 
     internal bool Loops => Motion switch
@@ -91,7 +91,7 @@ public sealed class AnimatorState
         _ => false,
     };
 
-    /// <summary>Adds a transition to another state of the same layer; configure it with When, AfterExitTime and WithDuration.</summary>
+    /// <summary>Adds a transition to <paramref name="destination"/> of the same layer; it never fires until it gets a condition or an exit time.</summary>
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
@@ -108,7 +108,7 @@ public sealed class AnimatorState
     /// <summary>Every animator using the controller gets its own <typeparamref name="T"/> for this state.</summary>
     public AnimatorState AddHook<T>() where T : StateHook, new() => AddHook(static () => new T());
 
-    /// <summary>Adds a hook made by <paramref name="factory"/> for every animator using the controller.</summary>
+    /// <summary>Every animator using the controller calls <paramref name="factory"/> once for its own hook of this state.</summary>
     public AnimatorState AddHook(Func<StateHook> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);

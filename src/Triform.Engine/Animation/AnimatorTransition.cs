@@ -11,13 +11,13 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorState destination) => Destination = destination;
 
-    /// <summary>The state it leads to.</summary>
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorState Destination { get; }
 
-    /// <summary>The tests that must all hold, in the order they were added.</summary>
+    /// <summary>Tests that must all hold, in the order they were added.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
-    /// <summary>Whether the source must have played to <see cref="ExitTime"/> first.</summary>
+    /// <summary>Whether the source must reach <see cref="ExitTime"/> first; off by default.</summary>
     public bool HasExitTime { get; set; }
 
     /// <summary>
@@ -38,7 +38,7 @@ public sealed class AnimatorTransition
     /// <summary>Parameter indices of the conditions, resolved when the controller is first used (-1 when unknown).</summary>
     internal int[] ParameterIndices { get; set; } = [];
 
-    /// <summary>Adds a condition on <paramref name="parameter"/> and returns the transition.</summary>
+    /// <summary>Adds a condition on a parameter; the transition fires only when all of them hold.</summary>
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         ArgumentException.ThrowIfNullOrEmpty(parameter);
@@ -57,13 +57,13 @@ public sealed class AnimatorTransition
         return this;
     }
 
-    /// <summary>Sets the cross-fade length in seconds (0 or less switches at once) and returns the transition.</summary>
+    /// <summary>Sets the cross-fade to <paramref name="seconds"/>; 0, negative or non-finite switches at once.</summary>
     public AnimatorTransition WithDuration(float seconds)
     {
         Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
         return this;
     }
 
-    /// <summary>The destination, for logs.</summary>
+    /// <summary>"-> destination", for logs.</summary>
     public override string ToString() => "-> " + Destination.FullName;
 }

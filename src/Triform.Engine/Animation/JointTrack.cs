@@ -18,9 +18,9 @@ public sealed class JointTrack
     /// <summary>Name of a descendant entity of the animator's entity.</summary>
     public string Joint { get; }
 
-    /// <summary>The joint's local rotation by normalized time, or null.</summary>
+    /// <summary>Local rotation by normalized time; null when the track only moves the joint.</summary>
     public Func<float, Quaternion>? Rotation { get; }
 
-    /// <summary>The joint's local position by normalized time, or null.</summary>
+    /// <summary>Local position by normalized time; null when the track only turns the joint.</summary>
     public Func<float, Vector3>? Position { get; }
 }

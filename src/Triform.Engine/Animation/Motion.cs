@@ -5,9 +5,9 @@ public abstract class Motion
 {
     private protected Motion(string name) => Name = name;
 
-    /// <summary>The motion's name, for logs and state info.</summary>
+    /// <summary>Name used in logs.</summary>
     public string Name { get; }
 
-    /// <summary>The motion's name.</summary>
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

@@ -50,22 +50,22 @@ public abstract class Behaviour : Component
 
     internal override void HierarchyActiveChanged(bool active) => Entity.Runtime.Lifecycle.Refresh(this);
 
-    /// <summary>Called each time the behaviour becomes enabled and active in the hierarchy, inside the call that caused it.</summary>
+    /// <summary>Called when the behaviour becomes enabled and active in the hierarchy, inside the call that changed it (after Awake the first time).</summary>
     protected virtual void OnEnable()
     {
     }
 
-    /// <summary>Called each time the behaviour stops being enabled and active in the hierarchy, and before it is destroyed.</summary>
+    /// <summary>Called when the behaviour stops being enabled and active, inside the call that changed it, and before OnDestroy.</summary>
     protected virtual void OnDisable()
     {
     }
 
-    /// <summary>Called once, in the frame's start phase before the behaviour's first Update.</summary>
+    /// <summary>Called once, in step 3 of the frame before the first Update, if the behaviour is enabled then.</summary>
     protected virtual void Start()
     {
     }
 
-    /// <summary>Called once a frame after the fixed steps and the start phase, while enabled and active.</summary>
+    /// <summary>Called every frame in step 3, after the fixed steps and the Starts.</summary>
     protected virtual void Update()
     {
     }
@@ -75,17 +75,17 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called once a frame after animation, before the tweens; cameras follow here.</summary>
+    /// <summary>Called every frame in step 6, after the animation step and before the tweens.</summary>
     protected virtual void LateUpdate()
     {
     }
 
-    /// <summary>Called in the fixed step when <paramref name="other"/> starts overlapping a trigger on this entity (or this entity's trigger).</summary>
+    /// <summary>Called in a fixed step, after the physics step, when a trigger and another collider start touching and this entity owns one of them; <paramref name="other"/> is the other one.</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
-    /// <summary>Called in the fixed step when <paramref name="other"/> stops overlapping (or is disabled or destroyed).</summary>
+    /// <summary>Called in a fixed step, after the physics step, when that touch ends (also when the other collider is disabled or destroyed).</summary>
     protected virtual void OnTriggerExit(Collider other)
     {
     }
@@ -95,12 +95,12 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called by the animator on its entity after posing a layer with the IK pass on; set IK goals here.</summary>
+    /// <summary>Called during the animator's IK pass, once per layer with an IK pass; set IK goals here.</summary>
     protected virtual void OnAnimatorIK(int layerIndex)
     {
     }
 
-    /// <summary>Called when a renderer on this entity becomes visible to a camera (worked out just before drawing).</summary>
+    /// <summary>Called when a renderer of this entity comes into the view of an enabled camera; worked out just before drawing.</summary>
     protected virtual void OnBecameVisible()
     {
     }
@@ -113,7 +113,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called when no camera sees the entity's renderer any more.</summary>
+    /// <summary>Called when a renderer of this entity leaves the view of every camera.</summary>
     protected virtual void OnBecameInvisible()
     {
     }
@@ -133,7 +133,7 @@ public abstract class Behaviour : Component
         return Entity.Runtime.Routines.Start(this, method(this), methodName);
     }
 
-    /// <summary>Stops the routine; null or an ended routine is ignored.</summary>
+    /// <summary>Stops the routine; null or an already finished routine is ignored.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null)
@@ -155,13 +155,13 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float rate) =>
         Entity.Runtime.Calls.Schedule(this, methodName, delay, rate);
 
-    /// <summary>Cancels every call this behaviour scheduled with Invoke or InvokeRepeating.</summary>
+    /// <summary>Cancels every scheduled call of this behaviour.</summary>
     public void CancelInvoke() => Entity.Runtime.Calls.Cancel(this, null);
 
-    /// <summary>Cancels the scheduled calls of that method name.</summary>
+    /// <summary>Cancels the scheduled calls of that method.</summary>
     public void CancelInvoke(string methodName) => Entity.Runtime.Calls.Cancel(this, methodName);
 
-    /// <summary>True while a call of that method name is scheduled.</summary>
+    /// <summary>True while a call of that method is scheduled.</summary>
     public bool IsInvoking(string methodName) => Entity.Runtime.Calls.IsScheduled(this, methodName);
 
     /// <summary>True while any call of this behaviour is scheduled.</summary>

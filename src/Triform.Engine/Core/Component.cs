@@ -38,25 +38,25 @@ public abstract class Component
         InstanceId = id;
     }
 
-    /// <summary>The first component of type <typeparamref name="T"/> on the entity, or null.</summary>
+    /// <summary><see cref="Entity.GetComponent{T}"/> of this component's entity.</summary>
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
-    /// <summary>Finds the first component of type <typeparamref name="T"/> on the entity; false when there is none.</summary>
+    /// <summary><see cref="Entity.TryGetComponent{T}"/> of this component's entity.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => Entity.TryGetComponent(out component);
 
-    /// <summary>The first <typeparamref name="T"/> on the entity or below it, depth first; inactive ones only when asked.</summary>
+    /// <summary><see cref="Entity.GetComponentInChildren{T}"/> of this component's entity.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentInChildren<T>(includeInactive);
 
-    /// <summary>The first <typeparamref name="T"/> on the entity or above it; inactive ones only when asked.</summary>
+    /// <summary><see cref="Entity.GetComponentInParent{T}"/> of this component's entity.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentInParent<T>(includeInactive);
 
-    /// <summary>Every <typeparamref name="T"/> on the entity and below it, depth first (allocates; use the list overload on the entity in frame code).</summary>
+    /// <summary><see cref="Entity.GetComponentsInChildren{T}(bool)"/> of this component's entity.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentsInChildren<T>(includeInactive);
 
-    /// <summary>True when the entity's tag is <paramref name="tag"/>.</summary>
+    /// <summary>True when the entity's tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Entity.Tag == tag;
 
     /// <summary>Called once, when the entity is first active in the hierarchy (after a build, once its fields are set).</summary>
@@ -74,7 +74,7 @@ public abstract class Component
     {
     }
 
-    /// <summary>The entity's name and the component's type, for logs.</summary>
+    /// <summary>"Entity (Type)", for logs.</summary>
     public override string ToString() => _entity is null ? GetType().Name : $"{_entity.Name} ({GetType().Name})";
 
     internal void CallAwake() => Awake();

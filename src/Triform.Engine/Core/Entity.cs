@@ -15,13 +15,13 @@ public sealed class Entity
     private bool _activeInHierarchy = true;
     private int _layer;
 
-    /// <summary>An entity in the current runtime, under <paramref name="parent"/> if given; throws when no runtime is current.</summary>
+    /// <summary>A new root (or child of <paramref name="parent"/>) in <see cref="Runtime.Current"/>; throws when no runtime is current.</summary>
     public Entity(string name = "Entity", Transform? parent = null)
         : this(Runtime.Current ?? throw new InvalidOperationException("No runtime is current."), name, parent)
     {
     }
 
-    /// <summary>An entity in <paramref name="runtime"/>, under <paramref name="parent"/> if given. Inside a build its components wake when the build ends.</summary>
+    /// <summary>A new entity in <paramref name="runtime"/>, active, with only a transform.</summary>
     public Entity(Runtime runtime, string name, Transform? parent = null)
     {
         Runtime = runtime;
@@ -44,10 +44,10 @@ public sealed class Entity
     /// <summary>Unique for the runtime's lifetime, never 0.</summary>
     public int InstanceId { get; }
 
-    /// <summary>The name scripts and the UI find it by; not unique.</summary>
+    /// <summary>Name used by <see cref="Find"/>, <see cref="Transform.Find"/> and animation joints.</summary>
     public string Name { get; set; }
 
-    /// <summary>A label such as "Player" or "MainCamera"; default "Untagged".</summary>
+    /// <summary>Tag compared by <see cref="CompareTag"/> and <see cref="FindWithTag"/>; "Untagged" by default.</summary>
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>0 to 31.</summary>
@@ -57,16 +57,16 @@ public sealed class Entity
         set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
     }
 
-    /// <summary>Position, rotation, scale and the place in the hierarchy.</summary>
+    /// <summary>The entity's transform, always its first component.</summary>
     public Transform Transform { get; }
 
-    /// <summary>Whether the entity itself is switched on, whatever its parents.</summary>
+    /// <summary>The entity's own active flag, whatever its parents are.</summary>
     public bool ActiveSelf => _activeSelf;
 
-    /// <summary>Whether the entity and every parent are on, and it is not destroyed.</summary>
+    /// <summary>True when the entity and every ancestor are active and it is not destroyed.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
-    /// <summary>True once the entity was destroyed.</summary>
+    /// <summary>True once the entity has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Kept across scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
@@ -78,7 +78,7 @@ public sealed class Entity
 
     internal List<Component> Components => _components;
 
-    /// <summary>The parent entity, or null at the root.</summary>
+    /// <summary>The parent entity; null for a root.</summary>
     public Entity? Parent => Transform.Parent?.Entity;
 
     /// <summary>Activates or deactivates; enable/disable calls run down the hierarchy before this returns.</summary>
@@ -109,10 +109,10 @@ public sealed class Entity
         }
     }
 
-    /// <summary>True when <see cref="Tag"/> is <paramref name="tag"/>.</summary>
+    /// <summary>True when the tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
-    /// <summary>Adds a new <typeparamref name="T"/>; it wakes at once when the entity is active (or when the build ends). Throws on a destroyed entity.</summary>
+    /// <summary>Creates and attaches a <typeparamref name="T"/>; it wakes at once when the entity is active (after the build while one runs). Throws on a destroyed entity.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -135,7 +135,7 @@ public sealed class Entity
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    /// <summary>The first component of type <typeparamref name="T"/>, or null.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -148,7 +148,7 @@ public sealed class Entity
         return null;
     }
 
-    /// <summary>Finds the first component of type <typeparamref name="T"/>; false when there is none.</summary>
+    /// <summary><see cref="GetComponent{T}"/> as a try pattern.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         var found = GetComponent<T>();
@@ -156,7 +156,7 @@ public sealed class Entity
         return found is not null;
     }
 
-    /// <summary>Every component of type <typeparamref name="T"/> (allocates; use the list overload in frame code).</summary>
+    /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added (allocates).</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -201,7 +201,7 @@ public sealed class Entity
         return null;
     }
 
-    /// <summary>Every <typeparamref name="T"/> on this entity and below it, depth first (allocates).</summary>
+    /// <summary>Components of type <typeparamref name="T"/> on this entity and its descendants, depth first (allocates).</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -209,7 +209,7 @@ public sealed class Entity
         return list.ToArray();
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with every <typeparamref name="T"/> on this entity and below it, without allocating once it has grown.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of this entity and its descendants, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -305,16 +305,16 @@ public sealed class Entity
     /// <summary>Every active entity with that tag.</summary>
     public static Entity[] FindAllWithTag(string tag) => Runtime.Require().Registry.FindAllByTag(tag);
 
-    /// <summary>The first <typeparamref name="T"/> on an active entity of the current runtime, in creation order, or null.</summary>
+    /// <summary>The first component of type <typeparamref name="T"/> on an active entity of the current runtime, in creation order.</summary>
     public static T? FindFirst<T>() where T : class => Runtime.Require().Registry.FindFirst<T>();
 
-    /// <summary>Every <typeparamref name="T"/> on active entities of the current runtime, in creation order.</summary>
+    /// <summary>Every component of type <typeparamref name="T"/> on active entities of the current runtime (allocates).</summary>
     public static T[] FindAll<T>() where T : class => Runtime.Require().Registry.FindAll<T>();
 
-    /// <summary>Builds <paramref name="prefab"/> at the pose (see <see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>).</summary>
+    /// <summary><see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>.</summary>
     public static Entity Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         prefab.Instantiate(position, rotation, parent);
 
-    /// <summary>The entity's name.</summary>
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

@@ -7,7 +7,7 @@ public static class Layers
     public const int Default = 0;
     /// <summary>Layer 1, "TransparentFX".</summary>
     public const int TransparentFX = 1;
-    /// <summary>Layer 2, "Ignore Raycast": left out of ray queries unless a mask names it.</summary>
+    /// <summary>Layer 2, "Ignore Raycast": left out of ray queries by default.</summary>
     public const int IgnoreRaycast = 2;
     /// <summary>Layer 4, "Water".</summary>
     public const int Water = 4;

@@ -40,7 +40,7 @@ public static class Rotations
         return d >= 359.9995f ? 0f : d;
     }
 
-    /// <summary>A rotation of <paramref name="degrees"/> about <paramref name="axis"/> (normalised).</summary>
+    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/> (normalized here; must not be zero).</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
 
@@ -67,7 +67,7 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    /// <summary>A rotation whose forward is <paramref name="forward"/>, keeping up as close to +Y as it can.</summary>
+    /// <summary><see cref="LookRotation(Vector3, Vector3)"/> with world up; a zero forward gives the identity.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two rotations.</summary>
@@ -77,14 +77,14 @@ public static class Rotations
         return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
-    /// <summary><paramref name="from"/> turned towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
         return angle == 0f ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
-    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>.</summary>
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>; opposite directions turn half a circle about an axis across them.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
         var a = Vector3.Normalize(from);

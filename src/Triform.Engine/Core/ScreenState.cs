@@ -38,7 +38,7 @@ public sealed class ScreenState
         RequestedSize = null;
     }
 
-    /// <summary>Called by the host when the window's size changed; values below 1 count as 1.</summary>
+    /// <summary>Called by the host when the window changed size (pixels, each at least 1).</summary>
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -24,7 +24,7 @@ public sealed class Transform : Component
     private Vector3 _lossyScale;
     private int _worldVersion;
 
-    /// <summary>The parent transform, or null at the root.</summary>
+    /// <summary>The parent transform; null for a root. Change it with <see cref="SetParent"/>.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>Children in order; do not modify.</summary>
@@ -33,10 +33,10 @@ public sealed class Transform : Component
     /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
-    /// <summary>Direct child <paramref name="index"/>, in order.</summary>
+    /// <summary>The direct child at <paramref name="index"/>, in the order they were added.</summary>
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>The top-most transform above this one (itself at the root).</summary>
+    /// <summary>The topmost ancestor (this transform for a root).</summary>
     public Transform Root
     {
         get
@@ -50,7 +50,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Position relative to the parent.</summary>
+    /// <summary>Position relative to the parent, in the parent's units (metres for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -64,7 +64,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Rotation relative to the parent.</summary>
+    /// <summary>Rotation relative to the parent; normalized when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -79,7 +79,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Scale relative to the parent; default 1, 1, 1.</summary>
+    /// <summary>Scale relative to the parent; (1, 1, 1) by default.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -93,7 +93,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Position in the world.</summary>
+    /// <summary>Position in the world, metres.</summary>
     public Vector3 Position
     {
         get
@@ -132,14 +132,14 @@ public sealed class Transform : Component
         set => Rotation = Rotations.Euler(value);
     }
 
-    /// <summary>Local rotation as Euler degrees, each read back in 0..360.</summary>
+    /// <summary>Local Euler degrees, each read back in 0..360.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
         set => LocalRotation = Rotations.Euler(value);
     }
 
-    /// <summary>The world direction of local +Z; setting it turns the transform to face that way with up near +Y.</summary>
+    /// <summary>The world direction of local +Z; setting it turns the transform to face that way with world up.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -152,7 +152,7 @@ public sealed class Transform : Component
     /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    /// <summary>Row-vector matrix from this transform's space to its parent's.</summary>
+    /// <summary>Scale, then rotation, then translation relative to the parent (row-vector matrix).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
@@ -166,7 +166,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Row-vector matrix from the world into this transform's space.</summary>
+    /// <summary>Inverse of <see cref="LocalToWorld"/>: maps a world point into local space; identity when the scale is zero.</summary>
     public Matrix4x4 WorldToLocal
     {
         get
@@ -227,10 +227,10 @@ public sealed class Transform : Component
         _worldDirty = false;
     }
 
-    /// <summary>A local point in world space.</summary>
+    /// <summary>A local point in world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
-    /// <summary>A world point in local space.</summary>
+    /// <summary>A world point in local space (scale included).</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
 
     /// <summary>Rotates a direction from local to world space (scale ignored).</summary>
@@ -239,7 +239,7 @@ public sealed class Transform : Component
     /// <summary>Rotates a direction from world to local space (scale ignored).</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
-    /// <summary>Sets the world position and rotation together.</summary>
+    /// <summary>Sets the world position, then the world rotation.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -264,10 +264,10 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Turns so that forward points at <paramref name="target"/>, up near +Y.</summary>
+    /// <summary>Turns local +Z towards the world point, keeping world up; does nothing when the point is here.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
-    /// <summary>Turns so that forward points at <paramref name="target"/>, up as close to <paramref name="up"/> as allowed.</summary>
+    /// <summary>Turns local +Z towards the world point, with local +Y as close to <paramref name="up"/> as allowed.</summary>
     public void LookAt(Vector3 target, Vector3 up)
     {
         var direction = target - Position;
@@ -277,7 +277,7 @@ public sealed class Transform : Component
         }
     }
 
-    /// <summary>Turns so that forward points at the other transform's position, up near +Y.</summary>
+    /// <summary>Turns local +Z towards the target's position, keeping world up.</summary>
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     /// <summary>Re-parents; with <paramref name="keepWorldPose"/> the world pose stays, otherwise the local one does.</summary>
@@ -364,7 +364,7 @@ public sealed class Transform : Component
         return null;
     }
 
-    /// <summary>True when <paramref name="other"/> is this transform or one above it.</summary>
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.Parent)
