@@ -61,6 +61,12 @@ public static class Program
             case "rewards":
                 RewardScenario.Run();
                 return 0;
+            case "enemies":
+                EnemyScenario.Run();
+                return 0;
+            case "world":
+                WorldScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -76,11 +82,12 @@ public static class Program
                 ScriptScenario.Run();
                 PreferenceScenario.Run();
                 RewardScenario.Run();
+                WorldScenario.Run();
                 LevelScenario.Run(1);
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|prefs|rewards|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|fuzz|micro ...]");
                 return 2;
         }
     }

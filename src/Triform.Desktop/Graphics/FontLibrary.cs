@@ -3,10 +3,18 @@ using Triform.Engine.Services;
 
 namespace Triform.Desktop.Graphics;
 
-/// <summary>The UI font: a TTF found on the machine, rasterised once; raylib's built-in font when none is found.</summary>
+/// <summary>
+/// The UI font: a TTF found on the machine, rasterised once per size; raylib's built-in font when none is found.
+/// Large text (titles, the splash) gets an atlas of its own, so it is not a blurred enlargement of the small one.
+/// </summary>
 internal static class FontLibrary
 {
     public const int BaseSize = 48;
+
+    /// <summary>The atlas size for large text; text above <see cref="LargeFrom"/> pixels uses it.</summary>
+    public const int LargeSize = 128;
+
+    public const float LargeFrom = 64f;
 
     private static readonly string[] Candidates =
     [
@@ -24,7 +32,8 @@ internal static class FontLibrary
         "C:\\Windows\\Fonts\\segoeui.ttf",
     ];
 
-    public static Font Load()
+    /// <summary>The font at <paramref name="size"/> pixels; <paramref name="asciiOnly"/> keeps a large atlas small.</summary>
+    public static Font Load(int size = BaseSize, bool asciiOnly = false)
     {
         foreach (var path in Candidates)
         {
@@ -32,12 +41,15 @@ internal static class FontLibrary
             {
                 continue;
             }
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var codepoints = Codepoints(asciiOnly);
+            var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                Log.Info("UI font: " + path);
+                if (size == BaseSize)
+                {
+                    Log.Info("UI font: " + path);
+                }
                 return font;
             }
         }
@@ -46,12 +58,16 @@ internal static class FontLibrary
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels use.</summary>
-    private static int[] Codepoints()
+    private static int[] Codepoints(bool asciiOnly)
     {
         var list = new List<int>(256);
         for (var c = 32; c < 127; c++)
         {
             list.Add(c);
+        }
+        if (asciiOnly)
+        {
+            return [.. list];
         }
         for (var c = 160; c < 256; c++)
         {

@@ -13,6 +13,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly UiPainter _painter;
     private readonly List<UiDrawItem> _ui = new(256);
     private readonly Font _font;
+    private readonly Font _largeFont;
     private string? _screenshot;
     private bool _drewOnce;
 
@@ -20,7 +21,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         _world = new WorldPass(_cache);
         _font = FontLibrary.Load();
-        _painter = new UiPainter(_cache, _font);
+        _largeFont = FontLibrary.Load(FontLibrary.LargeSize, asciiOnly: true);
+        _painter = new UiPainter(_cache, _font, _largeFont);
         if (!_world.ShaderReady)
         {
             Log.Warning("The lighting shader did not compile; surfaces are drawn unlit.");
@@ -161,6 +163,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (_font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
         {
             Raylib.UnloadFont(_font);
+        }
+        if (_largeFont.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            Raylib.UnloadFont(_largeFont);
         }
     }
 }

@@ -17,12 +17,16 @@ internal sealed unsafe class UiPainter
 
     private readonly GpuResourceCache _cache;
     private readonly List<TextLine> _lines = new(16);
-    private readonly Font _font;
+    private readonly Font _small;
+    private readonly Font _large;
+    private Font _font;
 
-    public UiPainter(GpuResourceCache cache, Font font)
+    public UiPainter(GpuResourceCache cache, Font small, Font large)
     {
         _cache = cache;
-        _font = font;
+        _small = small;
+        _large = large;
+        _font = small;
     }
 
     private readonly record struct TextLine(int Start, int Length, float Width);
@@ -152,6 +156,8 @@ internal sealed unsafe class UiPainter
             return;
         }
         var size = Math.Max(0.01f, text.FontSize * scale);
+        // Glyphs missing from the large atlas (it holds ASCII only) fall back to raylib's "?"; titles are ASCII.
+        _font = size > FontLibrary.LargeFrom ? _large : _small;
         var glyphScale = size / _font.BaseSize;
         var lineHeight = size * 1.2f;
         Layout(plain, text.WrapLines ? rect.Width : float.MaxValue, glyphScale);

@@ -14,6 +14,7 @@ internal sealed class WorldPass : IDisposable
     private readonly GpuResourceCache _cache;
     private readonly LitShader _lit = new();
     private readonly SkyPass _sky = new();
+    private readonly ParticlePass _particles = new();
     private readonly List<MeshRenderer> _transparent = new(64);
     private ShadowMap? _shadows;
     private int _shadowSize;
@@ -68,7 +69,7 @@ internal sealed class WorldPass : IDisposable
         var filter = shadowMode == LightShadows.Soft ? (int)MathF.Round(MathF.Sqrt(quality.ShadowFilterTaps)) : 1;
 
         Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
-        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position, camera.Transform.Rotation));
+        Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position + camera.ShakeOffset, camera.Transform.Rotation));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         _lit.SetFrame(world, camera.Transform.Position, _shadows, shadowMode, filter);
@@ -101,7 +102,7 @@ internal sealed class WorldPass : IDisposable
             Rlgl.EnableDepthMask();
         }
 
-        ParticlePass.Draw(runtime.Particles, camera);
+        _particles.Draw(runtime.Particles, camera);
         DrawWorldCanvases(camera, ui, painter);
 
         Rlgl.DrawRenderBatchActive();
@@ -210,6 +211,7 @@ internal sealed class WorldPass : IDisposable
     {
         _lit.Dispose();
         _sky.Dispose();
+        _particles.Dispose();
         _shadows?.Dispose();
     }
 }

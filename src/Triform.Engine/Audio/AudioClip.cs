@@ -11,6 +11,7 @@ public sealed class AudioClip
     private readonly int _sampleCount;
     private int _prefetching;
 
+    /// <summary>A clip over samples already made (mono, -1..1); the array is kept, not copied.</summary>
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
         : this(name, samples.Length, sampleRate, new Lazy<float[]>(samples))
     {
@@ -35,6 +36,7 @@ public sealed class AudioClip
         _samples = samples;
     }
 
+    /// <summary>The clip's name, as the art kit's catalogue knows it.</summary>
     public string Name { get; }
 
     /// <summary>The samples; made now (waiting for a prefetch under way) if they are not yet. Thread-safe.</summary>
@@ -54,6 +56,7 @@ public sealed class AudioClip
     /// <summary>True once the samples exist.</summary>
     public bool IsReady => _samples.IsValueCreated;
 
+    /// <summary>Samples per second; 44,100 by default.</summary>
     public int SampleRate { get; }
 
     /// <summary>Seconds.</summary>
@@ -69,5 +72,6 @@ public sealed class AudioClip
         _ = Task.Run(() => _samples.Value);
     }
 
+    /// <summary>The clip's name.</summary>
     public override string ToString() => Name;
 }

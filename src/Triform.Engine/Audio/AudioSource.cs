@@ -16,6 +16,7 @@ public sealed class AudioSource : Behaviour
     private bool _mute;
     private float _spatialBlend;
 
+    /// <summary>The clip <see cref="Play"/> starts; null plays nothing.</summary>
     public AudioClip? Clip { get; set; }
 
     /// <summary>The mix this source plays in (default effects); its volume multiplies the source's.</summary>
@@ -112,6 +113,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Starts the clip when <c>PlayOnAwake</c> is set and there is a clip.</summary>
     protected override void OnEnable()
     {
         if (PlayOnAwake && Clip is not null)
@@ -120,6 +122,7 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Stops the source's voice and the one-shots it started.</summary>
     protected override void OnDisable() => Entity.Runtime.Audio.Stop(this, oneShots: true);
 
     /// <summary>(Re)starts <see cref="Clip"/> from the beginning. Nothing happens without a clip or while disabled.</summary>

@@ -27,6 +27,7 @@ public sealed class AudioSystem
         Backend = backend;
     }
 
+    /// <summary>Where the voices go: the desktop's device, or a recorder when headless.</summary>
     public IAudioBackend Backend { get; }
 
     /// <summary>The global pause: no voice advances and none starts until it is lifted.</summary>

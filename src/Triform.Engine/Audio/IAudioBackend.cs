@@ -18,14 +18,19 @@ public interface IAudioBackend
     /// <summary>Ends the voice (it finished, was stopped or was stolen); unknown ids are ignored.</summary>
     void Stop(int voiceId);
 
+    /// <summary>Holds the voice where it is; unknown ids are ignored.</summary>
     void Pause(int voiceId);
 
+    /// <summary>Lets a held voice go on from where it was held.</summary>
     void Resume(int voiceId);
 
+    /// <summary>0..1, before the master volume.</summary>
     void SetVolume(int voiceId, float volume);
 
+    /// <summary>Playback rate, 0..3; 1 is normal.</summary>
     void SetPitch(int voiceId, float pitch);
 
+    /// <summary>Whether the voice starts again at its end.</summary>
     void SetLoop(int voiceId, bool loop);
 
     /// <summary>Moves the voice's play position to <paramref name="seconds"/>.</summary>
@@ -37,6 +42,7 @@ public interface IAudioBackend
     /// <summary>The global pause: every voice holds where it is. No voice starts while paused.</summary>
     void PauseAll();
 
+    /// <summary>Lifts the global pause; held voices go on.</summary>
     void ResumeAll();
 
     /// <summary>Once per frame, after the engine's voice bookkeeping; <paramref name="unscaledDeltaTime"/> in seconds.</summary>

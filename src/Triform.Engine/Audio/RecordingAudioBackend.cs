@@ -6,6 +6,7 @@ namespace Triform.Engine.Audio;
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    /// <summary>Plays kept in <see cref="Played"/> at most.</summary>
     public const int MaxRecords = 4096;
 
     // Sized for the cap at once: growing it mid-game would allocate during frames.
@@ -19,17 +20,22 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Voices started and not yet stopped.</summary>
     public int PlayingCount => _volumes.Count;
 
+    /// <summary>True between PauseAll and ResumeAll.</summary>
     public bool AllPaused { get; private set; }
 
+    /// <summary>The last master volume set; 1 at first.</summary>
     public float MasterVolume { get; private set; } = 1f;
 
     /// <summary>Sum of the update times it was given.</summary>
     public double Clock { get; private set; }
 
+    /// <inheritdoc/>
     public bool Audible => false;
 
+    /// <summary>True when the voice was started and not stopped.</summary>
     public bool IsPlaying(int voiceId) => _volumes.ContainsKey(voiceId);
 
+    /// <summary>True while the voice is held by Pause.</summary>
     public bool IsPaused(int voiceId) => _paused.Contains(voiceId);
 
     /// <summary>The voice's latest volume, or -1 when it is not playing.</summary>
@@ -49,8 +55,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return count;
     }
 
+    /// <summary>Forgets the recorded plays; voices go on.</summary>
     public void Clear() => _played.Clear();
 
+    /// <inheritdoc/>
     public void Play(int voiceId, AudioClip clip, float volume, float pitch, bool loop, float startTime)
     {
         if (_played.Count >= MaxRecords)
@@ -61,12 +69,14 @@ public sealed class RecordingAudioBackend : IAudioBackend
         _volumes[voiceId] = volume;
     }
 
+    /// <inheritdoc/>
     public void Stop(int voiceId)
     {
         _volumes.Remove(voiceId);
         _paused.Remove(voiceId);
     }
 
+    /// <inheritdoc/>
     public void Pause(int voiceId)
     {
         if (_volumes.ContainsKey(voiceId))
@@ -75,8 +85,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public void Resume(int voiceId) => _paused.Remove(voiceId);
 
+    /// <inheritdoc/>
     public void SetVolume(int voiceId, float volume)
     {
         if (_volumes.ContainsKey(voiceId))
@@ -85,23 +97,30 @@ public sealed class RecordingAudioBackend : IAudioBackend
         }
     }
 
+    /// <inheritdoc/>
     public void SetPitch(int voiceId, float pitch)
     {
     }
 
+    /// <inheritdoc/>
     public void SetLoop(int voiceId, bool loop)
     {
     }
 
+    /// <inheritdoc/>
     public void Seek(int voiceId, float seconds)
     {
     }
 
+    /// <inheritdoc/>
     public void SetMasterVolume(float volume) => MasterVolume = volume;
 
+    /// <inheritdoc/>
     public void PauseAll() => AllPaused = true;
 
+    /// <inheritdoc/>
     public void ResumeAll() => AllPaused = false;
 
+    /// <inheritdoc/>
     public void Update(float unscaledDeltaTime) => Clock += unscaledDeltaTime;
 }

@@ -62,12 +62,23 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Units per second at emission; default 5.</summary>
     public float StartSpeed { get; set; } = 5f;
 
+    /// <summary>Size of each particle at emission, in world units; default 1.</summary>
     public float StartSize { get; set; } = 1f;
 
+    /// <summary>Colour of each particle at emission; default white.</summary>
     public Color StartColor { get; set; } = Color.White;
 
-    /// <summary>Shrinks each particle to zero over its life.</summary>
+    /// <summary>Scales each particle from its start size to <see cref="EndSizeFactor"/> times it over its life.</summary>
     public bool SizeOverLifetime { get; set; }
+
+    /// <summary>The size at the end of life, as a factor of the start size, with <see cref="SizeOverLifetime"/>; default 0 (shrinks away).</summary>
+    public float EndSizeFactor { get; set; }
+
+    /// <summary>When set, each particle's colour moves from its start colour to this one over its life.</summary>
+    public Color? EndColor { get; set; }
+
+    /// <summary>How the particles mix with what is behind them; default alpha.</summary>
+    public ParticleBlend Blend { get; set; } = ParticleBlend.Alpha;
 
     /// <summary>Fades each particle to transparent over its life.</summary>
     public bool FadeOut { get; set; }
@@ -75,6 +86,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Factor on <see cref="Gravity"/>; 0 (default) floats.</summary>
     public float GravityModifier { get; set; }
 
+    /// <summary>The volume particles are emitted from and their initial direction; default a cone along the entity's forward axis.</summary>
     public ParticleShape Shape { get; set; } = ParticleShape.Cone;
 
     /// <summary>Radius of the sphere or of the cone's base disc; default 1.</summary>
@@ -95,13 +107,16 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 
+    /// <summary>Number of live particles.</summary>
     public int ParticleCount => _count;
 
     /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
+    /// <summary>Allocates the particle buffer once, so the simulation allocates nothing.</summary>
     protected override void Awake() => Allocate();
 
+    /// <summary>Registers with the runtime's particles and plays when <c>PlayOnAwake</c> is set.</summary>
     protected override void OnEnable()
     {
         if (!_registered)
@@ -115,6 +130,7 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    /// <summary>Unregisters and stops, clearing its particles.</summary>
     protected override void OnDisable()
     {
         if (_registered)
@@ -237,9 +253,11 @@ public sealed class ParticleEffect : Behaviour
             }
             p.Velocity += fall;
             p.Position += p.Velocity * dt;
-            var life = 1f - p.NormalizedAge;
-            p.Size = SizeOverLifetime ? p.StartSize * life : p.StartSize;
-            p.Color = FadeOut ? p.StartColor.WithAlpha(p.StartColor.A * life) : p.StartColor;
+            var age = p.NormalizedAge;
+            var life = 1f - age;
+            p.Size = SizeOverLifetime ? p.StartSize * (life + EndSizeFactor * age) : p.StartSize;
+            var color = EndColor is { } end ? Color.Lerp(p.StartColor, end, age) : p.StartColor;
+            p.Color = FadeOut ? color.WithAlpha(color.A * life) : color;
         }
         if (_emitting)
         {
@@ -286,7 +304,13 @@ public sealed class ParticleEffect : Behaviour
         var radius = MathF.Max(0f, ShapeRadius);
         Vector3 local;
         Vector3 direction;
-        if (Shape == ParticleShape.Sphere)
+        if (Shape == ParticleShape.Ring)
+        {
+            var angle = (float)random.NextDouble() * MathF.Tau;
+            direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            local = direction * radius;
+        }
+        else if (Shape == ParticleShape.Sphere)
         {
             direction = RandomDirection(random);
             local = direction * radius * MathF.Cbrt((float)random.NextDouble());

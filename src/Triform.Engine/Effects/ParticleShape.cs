@@ -8,4 +8,7 @@ public enum ParticleShape
 
     /// <summary>From a disc of the shape radius facing the effect's +Z, spreading up to the shape angle.</summary>
     Cone,
+
+    /// <summary>Evenly round a circle of the shape radius in the effect's XZ plane, flying outwards in it: a shock ring.</summary>
+    Ring,
 }

@@ -25,6 +25,7 @@ public sealed class FrameLoop
         MaxFrames = maxFrames;
     }
 
+    /// <summary>The runtime this loop steps.</summary>
     public Runtime Runtime { get; }
 
     /// <summary>Seconds every frame steps; null measures them (see <see cref="MeasureFrameSeconds"/>).</summary>
@@ -60,6 +61,7 @@ public sealed class FrameLoop
     /// <summary>Wraps the chain so far (a bot around the script, a recorder around the bot).</summary>
     public void WrapInput(Func<IInputSource?, IInputSource> wrap) => Runtime.Input.Source = wrap(Runtime.Input.Source);
 
+    /// <summary>Adds a hook asked before every frame, after the ones added earlier.</summary>
     public void AddHook(IFrameHook hook) => _hooks.Add(hook);
 
     /// <summary>Ends the loop once the current frame is stepped.</summary>

@@ -29,6 +29,7 @@ public sealed class Runtime : IDisposable
     private readonly List<Component> _componentDestroyQueue = new(16);
     private long _allocatedAtFrameStart;
 
+    /// <summary>A new world with every system, its data folder created and its preferences read; it becomes <see cref="Current"/> at once, so what the systems log while they load goes to its log.</summary>
     public Runtime(RuntimeOptions? options = null)
     {
         Options = options ?? new RuntimeOptions();
@@ -60,46 +61,64 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime the static facades use; set by the constructor, cleared by <see cref="Dispose"/>.</summary>
     public static Runtime? Current { get; set; }
 
+    /// <summary>The current runtime; throws <see cref="InvalidOperationException"/> when there is none (a facade used outside a world).</summary>
     public static Runtime Require() => Current ?? throw new InvalidOperationException("No runtime is current.");
 
+    /// <summary>What the host decided before the world started.</summary>
     public RuntimeOptions Options { get; }
 
     /// <summary>This runtime's log; <see cref="Log"/> writes here while the runtime is current.</summary>
     public LogChannel Logging { get; }
 
+    /// <summary>Folder of the save, preferences, log and analytics files.</summary>
     public string DataFolder => Options.DataFolder;
 
+    /// <summary>The world's random numbers, seeded from <see cref="RuntimeOptions.Seed"/> so a run can be repeated; main thread.</summary>
     public Random Random { get; }
 
+    /// <summary>Frame, fixed-step and unscaled clocks; advanced at the start of <see cref="Step"/>.</summary>
     public TimeState Clock { get; }
 
+    /// <summary>The preference store behind <see cref="Prefs"/>; written to disk at most every couple of seconds, at scene switches and on dispose.</summary>
     public Preferences Prefs { get; }
 
+    /// <summary>Scene catalogue and loading; a requested load happens at the end of the frame.</summary>
     public SceneSystem Scenes { get; }
 
+    /// <summary>Rigid bodies, colliders and queries; stepped in the fixed steps.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>Navigation meshes and agents.</summary>
     public NavigationWorld Navigation { get; }
 
+    /// <summary>The frame's input: the source chain is sampled at the start of <see cref="Step"/>, then resolved into virtual axes and buttons.</summary>
     public InputSystem Input { get; }
 
+    /// <summary>Canvases, layout, pointer dispatch and the draw list.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>Animators; updated after the routines, before late update.</summary>
     public AnimationSystem Animation { get; }
 
+    /// <summary>Sound sources, voices and the listener; updated after the tweens.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Particle effects; updated after the tweens and pools.</summary>
     public ParticleWorld Particles { get; }
 
+    /// <summary>Running tweens; updated after late update.</summary>
     public TweenSystem Tweens { get; }
 
+    /// <summary>Object pools and their timed despawns.</summary>
     public PoolSystem Pools { get; }
 
+    /// <summary>Cameras, lights, renderers, sky and quality; visibility is worked out just before drawing.</summary>
     public RenderWorld Rendering { get; }
 
     /// <summary>State behind static facades (game singletons, SDK switches); see <see cref="SingletonStore"/>.</summary>
     public SingletonStore Singletons { get; } = new();
 
+    /// <summary>Screen size in pixels the UI lays out for; the host resizes it with the window.</summary>
     public ScreenState Screen { get; }
 
     /// <summary>Draws step 7 of the frame; null when headless.</summary>
@@ -256,6 +275,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to stop after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Destroys every entity, writes the preferences and stops physics; <see cref="Current"/> is cleared if it was this runtime.</summary>
     public void Dispose()
     {
         var roots = new List<Entity>();

@@ -18,6 +18,7 @@ public sealed class RuntimeOptions
     /// <summary>Window size the UI lays out for; the host updates it on resize.</summary>
     public int ScreenWidth { get; init; } = 1280;
 
+    /// <summary>Window height in pixels the UI lays out for; the host updates it on resize.</summary>
     public int ScreenHeight { get; init; } = 720;
 
     /// <summary>Where the runtime's log goes; null passes its lines on to <see cref="LogChannel.Process"/>. Tests pass a memory sink.</summary>

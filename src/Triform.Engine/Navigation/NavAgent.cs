@@ -45,15 +45,19 @@ public sealed class NavAgent : Behaviour
     /// <summary>While true the agent keeps its path but does not move.</summary>
     public bool IsStopped { get; set; }
 
+    /// <summary>True while the agent follows a path (set by a destination, cleared on arrival or by ResetPath).</summary>
     public bool HasPath => _hasPath;
 
+    /// <summary>Always false: paths are calculated at once, when the destination is set.</summary>
     public bool PathPending => false;
 
     /// <summary>The end of the current path (the reachable point nearest the requested one), else the last request.</summary>
     public Vector3 Destination => _destination;
 
+    /// <summary>The current path's status; Invalid without a path.</summary>
     public NavPathStatus PathStatus => _hasPath ? _path.Status : NavPathStatus.Invalid;
 
+    /// <summary>The path being followed; reused between destinations, so read it before the next one is set.</summary>
     public NavPath Path => _path;
 
     /// <summary>World velocity of the last frame's move.</summary>
@@ -121,6 +125,7 @@ public sealed class NavAgent : Behaviour
         return true;
     }
 
+    /// <summary>Makes a dynamic rigid body on the agent kinematic while the agent moves it, so physics does not fight the agent.</summary>
     protected override void OnEnable()
     {
         var body = GetComponent<Rigidbody>();
@@ -131,6 +136,7 @@ public sealed class NavAgent : Behaviour
         }
     }
 
+    /// <summary>Drops the path and gives a body it made kinematic back to physics.</summary>
     protected override void OnDisable()
     {
         ResetPath();
@@ -141,6 +147,7 @@ public sealed class NavAgent : Behaviour
         _madeKinematic = null;
     }
 
+    /// <summary>Moves along the path at up to its speed, turning towards the next corner, on the walkable ground.</summary>
     protected override void Update()
     {
         var dt = Entity.Runtime.Clock.DeltaTime;

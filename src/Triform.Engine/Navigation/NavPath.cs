@@ -7,10 +7,13 @@ public sealed class NavPath
 {
     private Vector3[] _corners = new Vector3[16];
 
+    /// <summary>Number of corners, start and end included.</summary>
     public int CornerCount { get; private set; }
 
+    /// <summary>The corners in walking order; valid until the path is filled again.</summary>
     public ReadOnlySpan<Vector3> Corners => _corners.AsSpan(0, CornerCount);
 
+    /// <summary>Whether the path reaches its destination; Invalid when empty.</summary>
     public NavPathStatus Status { get; internal set; } = NavPathStatus.Invalid;
 
     /// <summary>Sum of the straight legs between the corners.</summary>
@@ -27,9 +30,11 @@ public sealed class NavPath
         }
     }
 
+    /// <summary>Corner <paramref name="index"/>; throws for an index outside <see cref="CornerCount"/>.</summary>
     public Vector3 GetCorner(int index) =>
         (uint)index < (uint)CornerCount ? _corners[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Empties the path (status Invalid), keeping its storage.</summary>
     public void Clear()
     {
         CornerCount = 0;

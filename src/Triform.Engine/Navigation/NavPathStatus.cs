@@ -1,5 +1,6 @@
 namespace Triform.Engine.Navigation;
 
+/// <summary>How far a calculated path goes.</summary>
 public enum NavPathStatus
 {
     /// <summary>The path reaches the destination.</summary>

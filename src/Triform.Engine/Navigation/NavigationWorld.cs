@@ -24,6 +24,7 @@ public sealed class NavigationWorld
 
     internal Runtime Runtime => _runtime;
 
+    /// <summary>True once a walkable graph was baked for the scene.</summary>
     public bool IsBaked => _grid is not null;
 
     /// <summary>Number of walkable cells of the last bake.</summary>

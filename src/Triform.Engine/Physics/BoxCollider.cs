@@ -4,6 +4,7 @@ using Triform.Engine.Rendering;
 
 namespace Triform.Engine.Physics;
 
+/// <summary>A box centred on the entity (plus its centre offset), in the entity's local axes.</summary>
 public sealed class BoxCollider : PrimitiveCollider
 {
     private Vector3 _size = Vector3.One;

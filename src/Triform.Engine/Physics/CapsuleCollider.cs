@@ -10,6 +10,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
     private float _radius = 0.5f;
     private float _height = 2f;
 
+    /// <summary>Radius of the body and both caps, in local units; default 0.5.</summary>
     public float Radius
     {
         get => _radius;
@@ -23,6 +24,7 @@ public sealed class CapsuleCollider : PrimitiveCollider
         }
     }
 
+    /// <summary>Full length along the local Y axis, caps included; default 2. Under two radii it is a sphere.</summary>
     public float Height
     {
         get => _height;

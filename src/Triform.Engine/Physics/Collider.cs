@@ -49,8 +49,10 @@ public abstract class Collider : Behaviour
     /// <summary>Marks the shape for a rebuild at the next physics step.</summary>
     private protected void GeometryChanged() => Version++;
 
+    /// <summary>Registers the collider with the runtime's physics (as a static body, or on the rigid body above it).</summary>
     protected sealed override void OnEnable() => Entity.Runtime.Physics.Register(this);
 
+    /// <summary>Takes the collider out of the physics world.</summary>
     protected sealed override void OnDisable() => Entity.Runtime.Physics.Unregister(this);
 
     /// <summary>True for colliders that are only ever static, whatever rigid body is above them.</summary>

@@ -17,8 +17,10 @@ public sealed class ConstantForce : Behaviour
     /// <summary>World-space torque.</summary>
     public Vector3 Torque { get; set; }
 
+    /// <summary>Torque in the entity's local axes.</summary>
     public Vector3 RelativeTorque { get; set; }
 
+    /// <summary>Adds the four forces and torques to the rigid body, every fixed step.</summary>
     protected override void FixedUpdate()
     {
         if (_body is null || _body.IsDestroyed)

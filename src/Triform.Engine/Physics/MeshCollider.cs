@@ -14,6 +14,7 @@ public sealed class MeshCollider : Collider
 {
     private Mesh? _mesh;
 
+    /// <summary>The triangles the collider is made of; null collides with nothing.</summary>
     public Mesh? Mesh
     {
         get => _mesh;

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
+    /// <summary>Whether anything is along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Raycast(origin, direction, out _, maxDistance, mask, triggers);
 
@@ -103,9 +104,11 @@ public sealed partial class PhysicsWorld
     public int OverlapSphere(Vector3 centre, float radius, Span<Collider?> results, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Overlap(centre, radius, results, mask, triggers, false);
 
+    /// <summary>Writes the colliders that overlap the sphere into <paramref name="results"/>; returns how many.</summary>
     public int OverlapSphere(Vector3 centre, float radius, Collider?[] results, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Overlap(centre, radius, results.AsSpan(), mask, triggers, false);
 
+    /// <summary>True when anything overlaps the sphere.</summary>
     public bool CheckSphere(Vector3 centre, float radius, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
         Overlap(centre, radius, default, mask, triggers, true) > 0;
 

@@ -69,6 +69,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> pass through each other.</summary>
     public bool GetIgnoreLayerCollision(int a, int b)
     {
         CheckLayer(a);
@@ -121,6 +122,7 @@ public sealed partial class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>Frees the Jitter2 world; the runtime calls it when it is disposed.</summary>
     public void Dispose()
     {
         if (!_world.IsDisposed)

@@ -53,6 +53,7 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Angular damping per second; default 0.05.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
+    /// <summary>World velocity in metres per second; setting it wakes the body.</summary>
     public Vector3 Velocity
     {
         get => Body is null ? _velocity : JitterMath.ToNumerics(Body.Velocity);
@@ -100,6 +101,7 @@ public sealed class Rigidbody : Behaviour
         }
     }
 
+    /// <summary>Whether world gravity pulls the body; default true.</summary>
     public bool UseGravity
     {
         get => _useGravity;
@@ -130,11 +132,13 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Position of the body in the simulation (the transform's after each step).</summary>
     public Vector3 Position => Body is null ? Transform.Position : JitterMath.ToNumerics(Body.Position);
 
+    /// <summary>World rotation the physics world holds (the transform's before the body exists).</summary>
     public Quaternion Rotation => Body is null ? Transform.Rotation : JitterMath.ToNumerics(Body.Orientation);
 
     /// <summary>True while the simulation has put the body to rest.</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
+    /// <summary>Adds a world-space force as <paramref name="mode"/> says; ignored for a kinematic body or a non-finite force.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         if (_isKinematic || !IsFinite(force))
@@ -187,6 +191,7 @@ public sealed class Rigidbody : Behaviour
         Body?.SetActivationState(true);
     }
 
+    /// <summary>Adds a torque given in the entity's local axes.</summary>
     public void AddRelativeTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => AddTorque(Transform.TransformDirection(torque), mode);
 
     /// <summary>
@@ -227,8 +232,10 @@ public sealed class Rigidbody : Behaviour
         HasMoveRotation = true;
     }
 
+    /// <summary>Adds the body to the runtime's physics world.</summary>
     protected override void OnEnable() => Entity.Runtime.Physics.AddBody(this);
 
+    /// <summary>Takes the body out of the physics world.</summary>
     protected override void OnDisable() => Entity.Runtime.Physics.RemoveBody(this);
 
     /// <summary>Saves the body's motion so it survives the body being taken out of the world and put back.</summary>

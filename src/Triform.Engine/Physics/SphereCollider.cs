@@ -4,6 +4,7 @@ using Triform.Engine.Rendering;
 
 namespace Triform.Engine.Physics;
 
+/// <summary>A sphere centred on the entity (plus its centre offset).</summary>
 public sealed class SphereCollider : PrimitiveCollider
 {
     private float _radius = 0.5f;

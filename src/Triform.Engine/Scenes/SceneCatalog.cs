@@ -5,8 +5,10 @@ public sealed class SceneCatalog
 {
     private readonly List<(string Name, Action Build)> _scenes = new();
 
+    /// <summary>Number of scenes in the catalogue.</summary>
     public int Count => _scenes.Count;
 
+    /// <summary>Adds a scene at the next build index; a name already there throws.</summary>
     public void Add(string name, Action build)
     {
         if (IndexOf(name) >= 0)
@@ -29,6 +31,7 @@ public sealed class SceneCatalog
         return -1;
     }
 
+    /// <summary>The name at build index <paramref name="index"/>; throws outside 0..Count-1.</summary>
     public string NameAt(int index) => _scenes[index].Name;
 
     internal Action BuilderAt(int index) => _scenes[index].Build;

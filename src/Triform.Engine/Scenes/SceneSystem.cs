@@ -14,11 +14,13 @@ public sealed class SceneSystem
 
     internal SceneSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>The named scene builders in build order; the game registers its scenes here once.</summary>
     public SceneCatalog Catalog { get; } = new();
 
     /// <summary>Frames a background load takes from 0 to 1.</summary>
     public int BackgroundFrames { get; set; } = 12;
 
+    /// <summary>Name of the scene whose builder ran last; empty before the first load.</summary>
     public string ActiveName { get; private set; } = string.Empty;
 
     /// <summary>-1 before the first load.</summary>
@@ -36,6 +38,7 @@ public sealed class SceneSystem
         }
     }
 
+    /// <summary>Switches to the scene at this build index at the end of this frame; an index outside the catalogue is logged and the scene stays.</summary>
     public void Load(int index)
     {
         if (index < 0 || index >= Catalog.Count)
@@ -46,6 +49,7 @@ public sealed class SceneSystem
         _pending = Catalog.NameAt(index);
     }
 
+    /// <summary>Loads the active scene again at the end of this frame; nothing before the first load.</summary>
     public void Reload()
     {
         if (ActiveName.Length > 0)

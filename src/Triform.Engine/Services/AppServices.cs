@@ -16,6 +16,7 @@ public static class AppServices
         set => State.Identifier = value;
     }
 
+    /// <summary>"Windows", "macOS" or "Linux", for the system the game runs on.</summary>
     public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
     /// <summary>Addresses that were opened (or would have been, when <see cref="LaunchBrowser"/> is off).</summary>

@@ -10,6 +10,7 @@ namespace Triform.Engine.Services;
 /// </summary>
 public static class BuiltInResources
 {
+    /// <summary>Makes the current runtime look up resources in <paramref name="assembly"/>; a second registration changes nothing.</summary>
     public static void Register(Assembly assembly)
     {
         var assemblies = Runtime.Require().Singletons.GetOrCreate<ResourceAssemblies>().List;

@@ -61,6 +61,7 @@ public static class DataFolder
         return null;
     }
 
+    /// <summary>The data folder: <paramref name="explicitFolder"/> if given, else TRIFORM_DATA_DIR, else $XDG_DATA_HOME/triform when that is absolute, else ~/.local/share/triform; always a full path. Nothing is created.</summary>
     public static string Resolve(string? explicitFolder)
     {
         if (!string.IsNullOrWhiteSpace(explicitFolder))

@@ -9,19 +9,23 @@ namespace Triform.Engine.Services;
 /// </summary>
 public static class DeviceInfo
 {
+    /// <summary>The processor architecture .NET reports ("X64", "Arm64", ...).</summary>
     public static string ProcessorType { get; } = System.Runtime.InteropServices.RuntimeInformation.ProcessArchitecture.ToString();
 
+    /// <summary>Logical processors the process can use.</summary>
     public static int ProcessorCount => Environment.ProcessorCount;
 
     /// <summary>Megabytes of memory the runtime can use.</summary>
     public static int SystemMemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
+    /// <summary>The graphics device's name; "none" unless a host set it for the current runtime.</summary>
     public static string GraphicsDeviceName
     {
         get => Runtime.Current?.Singletons.Get<GraphicsDevice>()?.Name ?? GraphicsDevice.NoName;
         set => Runtime.Require().Singletons.GetOrCreate<GraphicsDevice>().Name = value;
     }
 
+    /// <summary>Megabytes of graphics memory; 0 unless a host set it for the current runtime.</summary>
     public static int GraphicsMemoryMegabytes
     {
         get => Runtime.Current?.Singletons.Get<GraphicsDevice>()?.MemoryMegabytes ?? 0;

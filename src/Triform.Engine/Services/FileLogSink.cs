@@ -10,13 +10,16 @@ namespace Triform.Engine.Services;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    /// <summary>5 MiB: the size at which the log starts again.</summary>
     public const long DefaultMaxBytes = 5 * 1024 * 1024;
+    /// <summary>Added to the file name for the previous log.</summary>
     public const string OldCopySuffix = ".1";
 
     private static readonly UTF8Encoding Utf8NoBom = new(false);
     private FileStream? _stream;
     private long _length;
 
+    /// <summary>Opens (or creates) the log at <paramref name="path"/>, starting it again at once when it is already past <paramref name="maxBytes"/>; a file that cannot be opened is given up with one line on standard error.</summary>
     public FileLogSink(string path, long maxBytes = DefaultMaxBytes)
     {
         Path = path;
@@ -36,10 +39,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
+    /// <summary>The log file.</summary>
     public string Path { get; }
 
+    /// <summary>The size at which the log starts again.</summary>
     public long MaxBytes { get; }
 
+    /// <inheritdoc/>
     public void Write(DateTime time, LogLevel level, string message)
     {
         if (_stream is null)
@@ -84,6 +90,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Console.Error.WriteLine(LogLine.Escape(reason));
     }
 
+    /// <summary>Closes the file; later lines are dropped.</summary>
     public void Dispose()
     {
         _stream?.Dispose();

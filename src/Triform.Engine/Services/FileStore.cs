@@ -87,6 +87,7 @@ public static class FileStore
     /// <summary>Writes UTF-8 without a byte-order mark, atomically. Throws IOException or UnauthorizedAccessException on failure; the old file is then untouched.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Utf8NoBom.GetBytes(text));
 
+    /// <summary>Writes <paramref name="bytes"/> atomically (a temporary file in the same folder, then a rename). Throws IOException or UnauthorizedAccessException on failure; the old file is then untouched.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
@@ -168,6 +169,7 @@ public static class FileStore
         stream.Write(Utf8NoBom.GetBytes(text));
     }
 
+    /// <summary>Deletes the file if there is one; a missing file is fine.</summary>
     public static void Delete(string path)
     {
         if (File.Exists(path))

@@ -35,12 +35,16 @@ public sealed class LogChannel
     /// <summary>Lines below this level are dropped. Default <see cref="LogLevel.Info"/>.</summary>
     public LogLevel MinimumLevel { get; set; }
 
+    /// <summary>Logs an informational line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
 
+    /// <summary>Logs a warning: something is off and the game carries on.</summary>
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
+    /// <summary>Logs an error: something failed and was given up.</summary>
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Passes <paramref name="message"/> to every sink (or on to the process log), unless <paramref name="level"/> is below <see cref="MinimumLevel"/>.</summary>
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel)
@@ -72,6 +76,7 @@ public sealed class LogChannel
         }
     }
 
+    /// <summary>Removes a sink; a channel passing its lines on is not changed.</summary>
     public void RemoveSink(ILogSink sink)
     {
         lock (_gate)

@@ -5,6 +5,7 @@ public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
 
+    /// <summary>Every line received, oldest first (a copy).</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
     {
         get
@@ -16,6 +17,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <inheritdoc/>
     public void Write(DateTime time, LogLevel level, string message)
     {
         lock (_lines)
@@ -24,6 +26,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>True when a line was exactly <paramref name="message"/>.</summary>
     public bool Contains(string message)
     {
         lock (_lines)
@@ -32,6 +35,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>How many lines were exactly <paramref name="message"/>.</summary>
     public int Count(string message)
     {
         lock (_lines)
@@ -40,6 +44,7 @@ public sealed class MemoryLogSink : ILogSink
         }
     }
 
+    /// <summary>Forgets every line.</summary>
     public void Clear()
     {
         lock (_lines)

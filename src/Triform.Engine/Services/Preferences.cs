@@ -10,6 +10,7 @@ namespace Triform.Engine.Services;
 /// </summary>
 public sealed partial class Preferences
 {
+    /// <summary>Name of the preference file in the data folder.</summary>
     public const string FileName = "preferences.json";
 
     /// <summary>Suffix of the copy a damaged file is kept as.</summary>
@@ -34,19 +35,25 @@ public sealed partial class Preferences
         Load();
     }
 
+    /// <summary>The preference file.</summary>
     public string Path { get; }
 
+    /// <summary>True when a value of any type is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>The int under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is of another type.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
+    /// <summary>The float under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is of another type.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
 
+    /// <summary>The string under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is of another type.</summary>
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
 
+    /// <summary>Stores an int, replacing any value under <paramref name="key"/>; written later, off the frame.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
     /// <summary>An infinite or NaN value has no form in the file; it is refused with a warning.</summary>
@@ -87,6 +94,7 @@ public sealed partial class Preferences
         _changes++;
     }
 
+    /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
@@ -95,6 +103,7 @@ public sealed partial class Preferences
         }
     }
 
+    /// <summary>Removes every value.</summary>
     public void DeleteAll()
     {
         _values.Clear();

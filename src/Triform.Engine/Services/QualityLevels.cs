@@ -9,6 +9,7 @@ namespace Triform.Engine.Services;
 /// </summary>
 public static class QualityLevels
 {
+    /// <summary>The levels' names, lowest first; an index into this list is a level.</summary>
     public static IReadOnlyList<string> Names { get; } = ["Low", "Medium", "High"];
 
     /// <summary>Index into <see cref="Names"/>; values outside are clamped.</summary>
@@ -18,6 +19,7 @@ public static class QualityLevels
         set => Runtime.Require().Singletons.GetOrCreate<QualityChoice>().Level = Math.Clamp(value, 0, Names.Count - 1);
     }
 
+    /// <summary>The name of <see cref="Current"/>.</summary>
     public static string CurrentName => Names[Current];
 
     private sealed class QualityChoice

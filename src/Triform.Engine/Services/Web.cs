@@ -5,6 +5,7 @@ namespace Triform.Engine.Services;
 /// <summary>The current runtime's web client: GET requests polled once a frame.</summary>
 public static class Web
 {
+    /// <summary>The error a request reports when the runtime's web access is off.</summary>
     public const string AccessOff = "Web access is off in this runtime";
 
     /// <summary>

@@ -26,6 +26,7 @@ public sealed class WebRequest
 
     private WebRequest(string url) => Url = url;
 
+    /// <summary>The address asked for.</summary>
     public string Url { get; }
 
     /// <summary>True once the request has ended, with an answer or with an error. Safe to read from any thread.</summary>

@@ -3,6 +3,7 @@ namespace Triform.Engine.Services;
 /// <summary>Text that has a UTF-8 form: no lone surrogate. JSON writers refuse anything else.</summary>
 public static class WellFormedText
 {
+    /// <summary>False when <paramref name="text"/> holds a lone surrogate.</summary>
     public static bool Check(ReadOnlySpan<char> text)
     {
         for (var i = 0; i < text.Length; i++)

@@ -7,16 +7,20 @@ public static class Time
 {
     private static TimeState Clock => Runtime.Require().Clock;
 
+    /// <summary>Scaled seconds of this frame, or of the fixed step while inside one.</summary>
     public static float DeltaTime => Clock.DeltaTime;
 
+    /// <summary>Real seconds of this frame, whatever the time scale (capped at <see cref="Runtime.MaxFrameTime"/>).</summary>
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
+    /// <summary>Seconds per fixed step (physics and FixedUpdate); 0.02 by default.</summary>
     public static float FixedDeltaTime
     {
         get => Clock.FixedDeltaTime;
         set => Clock.FixedDeltaTime = value;
     }
 
+    /// <summary>1 is normal speed; 0 freezes game time, fixed steps and scaled waits; negative or non-finite values become 0.</summary>
     public static float TimeScale
     {
         get => Clock.TimeScale;
@@ -26,7 +30,9 @@ public static class Time
     /// <summary>Scaled seconds since the runtime started.</summary>
     public static float GameTime => (float)Clock.GameTime;
 
+    /// <summary>Real seconds since the runtime started (the sum of unscaled frame times).</summary>
     public static float UnscaledTime => (float)Clock.UnscaledTime;
 
+    /// <summary>Frames begun since the runtime started; 1 during the first frame.</summary>
     public static int FrameCount => Clock.FrameCount;
 }

@@ -20,21 +20,28 @@ public sealed class TimeState
     /// <summary>Scaled seconds of this frame (the fixed step while inside one).</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
+    /// <summary>Scaled seconds of this frame, outside any fixed step.</summary>
     public float FrameDeltaTime { get; private set; }
 
+    /// <summary>Real seconds of this frame, whatever the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
     /// <summary>Scaled seconds since start (the fixed clock while inside a fixed step).</summary>
     public double GameTime => InFixedStep ? FixedTime : FrameTime;
 
+    /// <summary>Scaled seconds since start, counted by frames.</summary>
     public double FrameTime { get; private set; }
 
+    /// <summary>Scaled seconds since start, counted by fixed steps.</summary>
     public double FixedTime { get; private set; }
 
+    /// <summary>Real seconds since start.</summary>
     public double UnscaledTime { get; private set; }
 
+    /// <summary>Frames begun since start; 1 during the first frame.</summary>
     public int FrameCount { get; private set; }
 
+    /// <summary>True while FixedUpdate and the physics step run.</summary>
     public bool InFixedStep { get; private set; }
 
     internal void BeginFrame(float frameSeconds)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Engine.Messaging;
 
 namespace Triform.Engine.UI;
 
@@ -28,6 +29,9 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private bool _clickCancelled;
     private Button? _hovered;
+
+    /// <summary>Raised when any button is clicked, before its own listeners; the game plays its click sound here.</summary>
+    public GameEvent<Button> ButtonClicked { get; } = new();
 
     internal UiSystem(Runtime runtime)
     {

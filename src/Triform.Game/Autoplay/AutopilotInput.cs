@@ -32,6 +32,11 @@ public sealed class AutopilotInput : IInputSource
     private readonly IInputSource? _inner;
     private readonly DialogClicker _clicker = new();
     private readonly MarkerWalker _walker = new();
+    private readonly RobotGunner _gunner = new();
+    private readonly CarDriver _driver = new();
+    private int _nextToggle;
+    private double _retreatUntil;
+    private Vector3 _retreatTo;
     private double _personUntil = double.NegativeInfinity;
     private double _endSeenAt = double.NaN;
     private GSF_GameController? _controller;
@@ -89,7 +94,234 @@ public sealed class AutopilotInput : IInputSource
         {
             return;
         }
-        if (WalkingBody() is { } body && Target(body.Transform.Position) is { } target)
+        Record.Shots = _gunner.Shots + _driver.Shots;
+        if (!Running())
+        {
+            _walker.Reset();
+            return;
+        }
+        if (Goal == AutoplayGoal.Win && Foe() is { } foe)
+        {
+            Fight(snapshot, runtime, foe);
+            return;
+        }
+        if (_forms!.CurrentState == TransformState.Car)
+        {
+            // Nothing left for the gun: back on foot for the markers.
+            Toggle(snapshot, runtime, Key.E);
+            return;
+        }
+        if (aimNshoot.Aiming)
+        {
+            Toggle(snapshot, runtime, MouseButtonAim);
+            return;
+        }
+        Walk(snapshot, runtime, null);
+    }
+
+    /// <summary>The right mouse button turns aiming on and off.</summary>
+    private const Key MouseButtonAim = Key.None;
+
+    /// <summary>Frames between two presses of a switch (aim, car), so one press is not read as two.</summary>
+    private const int ToggleFrames = 12;
+
+    /// <summary>A melee enemy this close (metres) is backed away from.</summary>
+    public const float KeepAway = 4f;
+
+    /// <summary>How far (metres) the bot backs away from a melee enemy, and for how long at most.</summary>
+    public const float RetreatDistance = 7f;
+
+    public const double RetreatSeconds = 1.5;
+
+    /// <summary>Enemies within this distance (metres) and in sight are shot at.</summary>
+    public const float FightRange = 28f;
+
+    private bool Running()
+    {
+        var game = GameManager.Instance;
+        return !game.GamePaused && game.GameStatus != GameManager.LooseStatus && Time.TimeScale > 0f && _forms is { _Data: not null };
+    }
+
+    /// <summary>The enemy to fight now: the awake boss, else the nearest of the current group; none on a marker.</summary>
+    private Entity? Foe()
+    {
+        var progress = _progress;
+        if (progress is null)
+        {
+            return null;
+        }
+        if (progress.CurrentStep is null)
+        {
+            return EnemyState.BossFighting(progress.Boss) ? progress.Boss : null;
+        }
+        if (progress.CurrentStep.Kind != TaskKind.Group)
+        {
+            return null;
+        }
+        var from = Position();
+        Entity? nearest = null;
+        var best = float.MaxValue;
+        foreach (var enemy in progress.CurrentStep.Enemies)
+        {
+            if (EnemyState.IsDown(enemy))
+            {
+                continue;
+            }
+            var d = Vector3.DistanceSquared(enemy.Transform.Position, from);
+            if (d < best)
+            {
+                best = d;
+                nearest = enemy;
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Where the player's active form is.</summary>
+    private Vector3 Position()
+    {
+        var data = _forms!._Data!;
+        var body = _forms.CurrentState == TransformState.Car ? data.Car.Controller : data.Robot.Controller;
+        return body?.Position ?? Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The boss, and any enemy once the gun is empty, is fought from the car; the others on foot: shot at when
+    /// in sight and range, backed away from when a melee enemy comes too close, walked towards otherwise.
+    /// </summary>
+    private void Fight(InputSnapshot snapshot, Runtime runtime, Entity foe)
+    {
+        var forms = _forms!;
+        var data = forms._Data!;
+        var gun = data.Robot.Controller?.Entity.GetComponentInChildren<aimNshoot>();
+        var byCar = ReferenceEquals(foe, _progress!.Boss) || gun is null || gun._shoot.CurrentBullets <= 0;
+        if (byCar)
+        {
+            FightByCar(snapshot, runtime, foe);
+            return;
+        }
+        if (forms.CurrentState == TransformState.Car)
+        {
+            Toggle(snapshot, runtime, Key.E);
+            return;
+        }
+        if (forms.CurrentState != TransformState.Robot || data.Robot.Controller is not { } robot)
+        {
+            return;
+        }
+        var now = runtime.Clock.FrameTime;
+        var position = robot.Position;
+        var distance = Vector3.Distance(position, foe.Transform.Position);
+        if (EnemyState.IsMelee(foe) && distance < KeepAway && now >= _retreatUntil)
+        {
+            var away = position - foe.Transform.Position;
+            away.Y = 0f;
+            away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -robot.Forward;
+            _retreatTo = position + away * RetreatDistance;
+            if (runtime.Navigation.SamplePosition(_retreatTo, out var spot, RetreatDistance))
+            {
+                _retreatTo = spot.Position;
+            }
+            _retreatUntil = now + RetreatSeconds;
+        }
+        if (now < _retreatUntil)
+        {
+            if (aimNshoot.Aiming)
+            {
+                Toggle(snapshot, runtime, MouseButtonAim);
+                return;
+            }
+            Walk(snapshot, runtime, _retreatTo);
+            snapshot.SetKey(Key.LeftShift, true);
+            return;
+        }
+        var eye = gun!._shoot.RaycastPoint?.Position ?? position + Vector3.UnitY * 1.5f;
+        if (distance < FightRange && RobotGunner.CanSee(eye, foe))
+        {
+            if (!aimNshoot.Aiming)
+            {
+                _walker.Reset();
+                Toggle(snapshot, runtime, MouseButtonAim);
+                return;
+            }
+            _gunner.Aim(snapshot, runtime, gun, foe.Transform.Position);
+            return;
+        }
+        if (aimNshoot.Aiming)
+        {
+            Toggle(snapshot, runtime, MouseButtonAim);
+            return;
+        }
+        Walk(snapshot, runtime, foe.Transform.Position);
+    }
+
+    /// <summary>
+    /// On foot to within <see cref="CarRange"/> of the foe with a clear line of fire, then into the car to
+    /// shoot; back on foot when the foe gets away or out of sight, since the car cannot find its way round walls.
+    /// </summary>
+    private void FightByCar(InputSnapshot snapshot, Runtime runtime, Entity foe)
+    {
+        var forms = _forms!;
+        var data = forms._Data!;
+        var target = foe.Transform.Position;
+        var from = Position();
+        var distance = Vector3.Distance(from, target);
+        var clear = RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
+        if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
+        {
+            if (distance > CarRange + 10f || !clear)
+            {
+                _driver.Reset();
+                Toggle(snapshot, runtime, Key.E);
+                return;
+            }
+            _driver.Attack(snapshot, runtime, car, target);
+            return;
+        }
+        if (aimNshoot.Aiming)
+        {
+            Toggle(snapshot, runtime, MouseButtonAim);
+            return;
+        }
+        if (forms.CurrentState != TransformState.Robot)
+        {
+            return;
+        }
+        if (distance < CarRange && clear)
+        {
+            _walker.Reset();
+            Toggle(snapshot, runtime, Key.E);
+            return;
+        }
+        Walk(snapshot, runtime, target);
+    }
+
+    /// <summary>How close (metres) the robot comes before it turns into the car for a fight.</summary>
+    public const float CarRange = 20f;
+
+    /// <summary>Presses a switch (a key, or the aiming button for <see cref="MouseButtonAim"/>) unless one was pressed a moment ago.</summary>
+    private void Toggle(InputSnapshot snapshot, Runtime runtime, Key key)
+    {
+        var frame = runtime.Clock.FrameCount;
+        if (frame < _nextToggle)
+        {
+            return;
+        }
+        _nextToggle = frame + ToggleFrames;
+        if (key == MouseButtonAim)
+        {
+            snapshot.SetMouseButton(MouseButton.Right, true);
+        }
+        else
+        {
+            snapshot.SetKey(key, true);
+        }
+    }
+
+    /// <summary>Walks the robot to <paramref name="to"/>, or to the task's own target when none is given.</summary>
+    private void Walk(InputSnapshot snapshot, Runtime runtime, Vector3? to)
+    {
+        if (WalkingBody() is { } body && (to ?? Target(body.Transform.Position)) is { } target)
         {
             var camera = body.m_Cam ?? body.Transform;
             _walker.Walk(snapshot, runtime, body.Transform, camera, target, body.m_Character?.m_IsGrounded ?? true);

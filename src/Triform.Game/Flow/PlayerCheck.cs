@@ -1,3 +1,4 @@
+using Triform.Engine.Core;
 using Triform.Engine.Physics;
 
 namespace Triform.Game.Flow;
@@ -21,4 +22,7 @@ public static class PlayerCheck
         var body = other.AttachedRigidbody;
         return body is not null && body.Entity.CompareTag(PlayerTag);
     }
+
+    /// <summary>True when the entity is tagged "Player".</summary>
+    public static bool IsPlayer(Entity entity) => entity.CompareTag(PlayerTag);
 }

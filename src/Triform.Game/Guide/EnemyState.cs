@@ -1,10 +1,23 @@
 using Triform.Engine.Core;
+using Triform.Game.Enemies;
 
 namespace Triform.Game.Guide;
 
-/// <summary>What the guide and the bot read of an enemy.</summary>
+/// <summary>What the guide and the bot read of an enemy or the boss.</summary>
 public static class EnemyState
 {
     /// <summary>Gone, inactive or defeated.</summary>
-    public static bool IsDown(Entity enemy) => enemy.IsDestroyed || !enemy.ActiveInHierarchy;
+    public static bool IsDown(Entity enemy) =>
+        enemy.IsDestroyed || !enemy.ActiveInHierarchy || enemy.GetComponent<BaseBehaviour>() is { isDead: true };
+
+    /// <summary>Fights at close quarters (no gun): one to keep away from.</summary>
+    public static bool IsMelee(Entity enemy) => enemy.GetComponent<ShootingBehaviour>() is null;
+
+    /// <summary>The boss's damage component, once it is built.</summary>
+    public static BossDamage? Boss(Entity? boss) => boss is null || boss.IsDestroyed ? null : boss.GetComponentInChildren<BossDamage>(true);
+
+    /// <summary>Awake and not yet destroyed.</summary>
+    public static bool BossFighting(Entity? boss) => Boss(boss) is { IsAwake: true, Health: > 0 } && !GameManagerBossDead();
+
+    private static bool GameManagerBossDead() => Flow.GameManager.Instance.BossRobotDead;
 }

@@ -43,6 +43,7 @@ public sealed class Bullet : Behaviour, IPoolable
                 pool.Spawn(ImpactEffect, position, Quaternion.Identity);
             }
             hit.SendMessage("RecieveDamage", DamageAmount);
+            Feedback.PlayerFeedback.Instance?.ShotLanded();
         }
         else if (ImpactEffect is not null)
         {

@@ -12,6 +12,10 @@ public sealed class Health : Behaviour
         if (manager is not null && !manager.IsDestroyed)
         {
             manager.ReducePlayerHealth(Amount);
+            if (Amount > 0f)
+            {
+                Feedback.PlayerFeedback.Instance?.Hurt();
+            }
         }
     }
 

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
+using Triform.Engine.Effects;
 using Triform.Engine.Physics;
 using Triform.Engine.Timing;
+using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Feedback;
+using Triform.Game.Flow;
 
 namespace Triform.Game.Player;
 
@@ -40,6 +44,14 @@ public sealed class TPCharacter : Behaviour
     public Vector3 m_CapsuleCenter;
     public CapsuleCollider? m_Capsule;
     public bool m_Crouching;
+
+    /// <summary>Dust kicked up when the body lands after a real fall or jump.</summary>
+    public ParticleEffect? m_LandingDust;
+
+    /// <summary>Seconds in the air below which touching down again makes no landing (steps, bumps).</summary>
+    public const float LandingAirTime = 0.3f;
+
+    private float _airTime;
 
     protected override void Awake()
     {
@@ -126,6 +138,10 @@ public sealed class TPCharacter : Behaviour
         var velocity = m_Rigidbody.Velocity;
         m_Rigidbody.Velocity = new Vector3(velocity.X, m_JumpPower, velocity.Z);
         m_IsGrounded = false;
+        if (PlayerCheck.IsPlayer(Entity))
+        {
+            GameSounds.Play(SoundNames.Jump, 0.6f);
+        }
         m_Animator.ApplyRootMotion = false;
         m_GroundCheckDistance = 0.1f;
     }
@@ -229,14 +245,29 @@ public sealed class TPCharacter : Behaviour
         if (Physics.SphereCast(origin, radius * k_Half, -Vector3.UnitY, out var hit, m_GroundCheckDistance, Mask))
         {
             m_GroundNormal = hit.Normal;
+            if (!m_IsGrounded && _airTime >= LandingAirTime)
+            {
+                Landed();
+            }
+            _airTime = 0f;
             m_IsGrounded = true;
             SetRootMotion(true);
         }
         else
         {
+            _airTime += Time.DeltaTime;
             m_IsGrounded = false;
             m_GroundNormal = Vector3.UnitY;
             SetRootMotion(false);
+        }
+    }
+
+    private void Landed()
+    {
+        m_LandingDust?.Play();
+        if (PlayerCheck.IsPlayer(Entity))
+        {
+            GameSounds.Play(SoundNames.Land, 0.8f);
         }
     }
 

@@ -271,6 +271,7 @@ public sealed class aimNshoot : Behaviour
     private void Fire(Transform spawn)
     {
         _shoot.MuzzleFlash?.Play();
+        Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.Shot, 0.7f);
         if (_shoot.Bullet is not null)
         {
             var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, spawn.Position, spawn.Rotation);

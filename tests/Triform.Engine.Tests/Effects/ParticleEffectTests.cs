@@ -119,4 +119,51 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.Equal(0, effect.ParticleCount);
         Assert.Empty(_world.Runtime.Particles.Effects);
     }
+
+    /// <summary>End size factor, with an end colour or not: size and colour at half of the life.</summary>
+    [Theory]
+    [InlineData(0f, false, 0.5f)]
+    [InlineData(3f, false, 2f)]
+    [InlineData(1f, true, 1f)]
+    public void Size_and_colour_move_towards_their_end_values_over_the_life(float endFactor, bool endColor, float sizeAtHalf)
+    {
+        var effect = Burst(4, 1f, e =>
+        {
+            e.StartSpeed = 0f;
+            e.StartSize = 1f;
+            e.SizeOverLifetime = true;
+            e.EndSizeFactor = endFactor;
+            e.StartColor = Color.Red;
+            e.EndColor = endColor ? Color.Blue : null;
+        });
+        effect.Play();
+        _world.Step(25, 0.02f);
+
+        var p = effect.Particles[0];
+        Assert.Equal(sizeAtHalf, p.Size, 1);
+        Assert.Equal(endColor ? 0.5f : 0f, p.Color.B, 1);
+        Assert.Equal(endColor ? 0.5f : 1f, p.Color.R, 1);
+    }
+
+    [Fact]
+    public void A_ring_starts_on_its_circle_in_the_flat_plane_and_flies_outwards()
+    {
+        var effect = Burst(30, 1f, e =>
+        {
+            e.Shape = ParticleShape.Ring;
+            e.ShapeRadius = 2f;
+            e.StartSpeed = 3f;
+        });
+        effect.Play();
+        _world.Step(1, 0.02f);
+
+        foreach (var p in effect.Particles)
+        {
+            var flat = new Vector2(p.Position.X, p.Position.Z);
+            Assert.Equal(0f, p.Position.Y, 3);
+            Assert.Equal(0f, p.Velocity.Y, 3);
+            Assert.InRange(flat.Length(), 1.99f, 2.1f);
+            Assert.True(Vector2.Dot(Vector2.Normalize(flat), new Vector2(p.Velocity.X, p.Velocity.Z) / 3f) > 0.99f);
+        }
+    }
 }

@@ -5,6 +5,7 @@ using Triform.Engine.Services;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
+using Triform.Game.World;
 
 namespace Triform.Tests.Game.GamePlay;
 
@@ -75,7 +76,7 @@ public sealed class GamePlayLevelsTests : IDisposable
         Entity.FindWithTag(PlayerCheck.PlayerTag)!.Transform.Position = new Vector3(0f, -1.5f, 24f);
         _world.Step(10);
         Entity.FindWithTag(PlayerCheck.PlayerTag)!.Transform.Position = new Vector3(3f, -1.5f, 24f);
-        _world.Step((int)((GamePlayScene.LooseDelay + 0.2f) / 0.02f));
+        _world.Step((int)((WaterAnim2.DefaultSinkSeconds + GamePlayScene.LooseDelay + 0.2f) / 0.02f));
 
         Assert.Equal(GameManager.LooseStatus, GameManager.Instance.GameStatus);
         Assert.NotNull(Entity.Find("LevelFailed"));

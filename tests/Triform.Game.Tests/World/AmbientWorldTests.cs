@@ -45,7 +45,7 @@ public sealed class AmbientWorldTests : IDisposable
     }
 
     [Fact]
-    public void Water_drowns_the_player_once_and_ignores_everything_else()
+    public void Water_drowns_the_player_once_after_sinking_and_ignores_everything_else()
     {
         var controller = FakeLevelController.Add(_world.Runtime);
         Water("Pond", Vector3.Zero);
@@ -57,8 +57,12 @@ public sealed class AmbientWorldTests : IDisposable
 
         robot.Transform.Position = Vector3.Zero;
         _world.Step(5);
+        Assert.Empty(controller.LevelChecks);
+        Assert.True(robot.Transform.Position.Y < 0f);
+        _world.Step(60);
+        Assert.Equal([0], controller.LevelChecks);
         robot.Transform.Position = new Vector3(10f, 0f, 0f);
-        _world.Step(5);
+        _world.Step(70);
 
         Assert.Equal([0], controller.LevelChecks);
         Assert.Single(_world.LogLines.Lines, l => l.Message == "Game loose being called multiple times !");

@@ -229,6 +229,7 @@ public static class LevelBuilder
         var water = surface.AddComponent<WaterAnim2>();
         water.Textures = WaterTextures.Frames;
         water.fps = WaterTextures.FramesPerSecond;
+        water.Splash = Prefabs.EffectPrefabs.Splash;
         Solid(new Block(pool.Name + "Basin", new Vector3(0f, WaterLevel - BasinDepth, pool.CentreZ), new Vector3(width, 1f, pool.Depth), Palette.WaterDeep), parent);
     }
 

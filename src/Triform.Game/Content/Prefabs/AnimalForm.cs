@@ -28,6 +28,7 @@ public static class AnimalForm
         body.AddComponent<Animator>().Controller = ElephantAnimator.Controller;
 
         var motor = body.AddComponent<TPCharacter>();
+        motor.m_LandingDust = EffectPrefabs.LandingDust(body);
         motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;

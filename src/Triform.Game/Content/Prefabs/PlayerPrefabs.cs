@@ -9,6 +9,7 @@ using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
+using Triform.Game.Feedback;
 using Triform.Game.Flow;
 using Triform.Game.Player;
 
@@ -59,6 +60,16 @@ public static class PlayerPrefabs
         fill.FillAmount = 1f;
         var health = root.AddComponent<HealthManager>();
         health.FG = fill;
+
+        var feedback = hud.AddComponent<PlayerFeedback>();
+        var flash = UiKit.Paint(UiKit.Fill(hud.Transform, "HurtFlash"), new Color(0.9f, 0.05f, 0.05f, 0f), catchesPointer: false);
+        flash.Entity.SetActive(false);
+        feedback.Flash = flash;
+        var marker = UiKit.Picture(hud.Transform, "HitMarker", SpriteNames.Crosshair, UiKit.Center, Vector2.Zero, new Vector2(44f, 44f), new Color(1f, 0.3f, 0.25f, 0f));
+        marker.RaycastTarget = false;
+        marker.Transform.LocalRotation = Rotations.Euler(0f, 0f, 45f);
+        marker.Entity.SetActive(false);
+        feedback.Marker = marker;
 
         var minimap = hud.AddComponent<MiniMap>();
         // Below the pause button, clear of the form buttons and the on-screen stick.

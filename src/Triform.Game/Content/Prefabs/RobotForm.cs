@@ -37,6 +37,7 @@ public static class RobotForm
         animator.Controller = RobotAnimator.For(look);
 
         var motor = body.AddComponent<TPCharacter>();
+        motor.m_LandingDust = EffectPrefabs.LandingDust(body);
         motor.Mask = GameLayers.Ground;
         motor.CanUseSprint = true;
         // The probe starts a radius above the feet; it must reach a little past the ground.
@@ -57,10 +58,16 @@ public static class RobotForm
         muzzleFlash.Duration = 0.08f;
         muzzleFlash.BurstCount = 6;
         muzzleFlash.RateOverTime = 0f;
-        muzzleFlash.StartLifetime = 0.08f;
+        muzzleFlash.StartLifetime = 0.07f;
         muzzleFlash.StartSpeed = 3f;
-        muzzleFlash.StartSize = 0.12f;
-        muzzleFlash.StartColor = look.Glow;
+        muzzleFlash.StartSize = 0.3f;
+        muzzleFlash.ShapeRadius = 0.02f;
+        muzzleFlash.ShapeAngle = 15f;
+        muzzleFlash.Blend = ParticleBlend.Additive;
+        muzzleFlash.SizeOverLifetime = true;
+        muzzleFlash.EndSizeFactor = 0.4f;
+        muzzleFlash.EndColor = new Color(1f, 0.45f, 0.1f);
+        muzzleFlash.StartColor = new Color(1f, 0.95f, 0.7f);
 
         var ui = UiKit.Canvas(look.Name + "RobotUI", 10, parent).Entity;
         var tps = UiKit.FadeGroup(ui.Transform, "TPS");
@@ -140,13 +147,18 @@ public static class RobotForm
         nova.PlayOnAwake = false;
         nova.Loop = false;
         nova.Duration = 0.3f;
-        nova.BurstCount = 24;
+        nova.BurstCount = 64;
         nova.RateOverTime = 0f;
-        nova.StartLifetime = 0.45f;
-        nova.StartSpeed = 6f;
-        nova.StartSize = 0.25f;
+        nova.StartLifetime = 0.5f;
+        nova.StartSpeed = 8f;
+        nova.StartSize = 0.5f;
         nova.FadeOut = true;
-        nova.Shape = ParticleShape.Sphere;
+        nova.Shape = ParticleShape.Ring;
+        nova.ShapeRadius = 0.4f;
+        nova.Blend = ParticleBlend.Additive;
+        nova.SizeOverLifetime = true;
+        nova.EndSizeFactor = 2f;
+        nova.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         nova.StartColor = look.Glow;
         body.AddComponent<NovaEffect>().NovaBlast = nova;
     }

@@ -43,7 +43,15 @@ public static class ShotPrefabs
     private static Entity BuildImpact()
     {
         var impact = new Entity("BulletImpact");
-        Burst(impact, Palette.PlayerBullet, 10, 0.25f, 3f, 0.08f);
+        var sparks = Burst(impact, Palette.PlayerBullet, 14, 0.3f, 4f, 0.12f);
+        sparks.Blend = ParticleBlend.Additive;
+        sparks.EndColor = new Color(1f, 0.35f, 0.1f);
+        sparks.SizeOverLifetime = true;
+        sparks.EndSizeFactor = 0.2f;
+        sparks.GravityModifier = 0.8f;
+        var flash = Burst(new Entity("ImpactFlash", impact.Transform), Color.White, 1, 0.08f, 0f, 0.45f);
+        flash.Blend = ParticleBlend.Additive;
+        flash.EndColor = Palette.PlayerBullet;
         impact.AddComponent<Despawn>().Time = 0.5f;
         return impact;
     }
@@ -64,12 +72,21 @@ public static class ShotPrefabs
     private static Entity BuildExplosion()
     {
         var blast = new Entity("Explosion");
-        Burst(blast, Palette.EnemyBullet, 40, 0.9f, 8f, 0.45f);
+        var fire = Burst(blast, new Color(1f, 0.85f, 0.4f), 36, 0.7f, 7f, 0.6f);
+        fire.Blend = ParticleBlend.Additive;
+        fire.EndColor = new Color(0.8f, 0.15f, 0.05f);
+        fire.SizeOverLifetime = true;
+        fire.EndSizeFactor = 2.2f;
+        var smoke = Burst(new Entity("Smoke", blast.Transform), new Color(0.25f, 0.25f, 0.27f, 0.7f), 18, 1.6f, 2.5f, 0.9f);
+        smoke.SizeOverLifetime = true;
+        smoke.EndSizeFactor = 3f;
+        smoke.GravityModifier = -0.15f;
         Entity.Destroy(blast, 2f);
         return blast;
     }
 
-    private static void Burst(Entity entity, Color color, int count, float lifetime, float speed, float size)
+    /// <summary>A one-off sphere burst that fades out; the caller sets the blend and the colour and size over life.</summary>
+    internal static ParticleEffect Burst(Entity entity, Color color, int count, float lifetime, float speed, float size)
     {
         var effect = entity.AddComponent<ParticleEffect>();
         effect.Loop = false;
@@ -82,5 +99,6 @@ public static class ShotPrefabs
         effect.StartColor = color;
         effect.FadeOut = true;
         effect.Shape = ParticleShape.Sphere;
+        return effect;
     }
 }

@@ -77,7 +77,7 @@ internal static class GamePlayHud
         var overlay = Overlay(name, parent);
         var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
-        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 70f));
+        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 80f));
         if (message.Length > 0)
         {
             Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);

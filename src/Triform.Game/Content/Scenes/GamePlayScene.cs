@@ -7,6 +7,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Levels;
+using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
 using Triform.Game.World;
 
@@ -92,11 +93,12 @@ public static class GamePlayScene
         pause.Controller = controller;
         pause.PauseMenu = controller.Game_Elements.PauseMenu;
 
+        var enemies = new EnemyFactory();
         var briefings = new List<string>(LevelLayouts.All.Count);
         foreach (var layout in LevelLayouts.All)
         {
             var tutorial = layout.HasTutorial ? GamePlayHud.Tutorial(TutorialMessages) : null;
-            controller.Levels.Add(LevelBuilder.Build(layout, demo, tutorial));
+            controller.Levels.Add(LevelBuilder.Build(layout, demo, tutorial, enemies));
             briefings.Add(layout.Briefing);
         }
         GamePlayHud.Briefing(briefings);

@@ -71,7 +71,7 @@ internal static class StarDisplayBuilder
     private static Prefab Glow(string name) => new(name + "StarGlow", () =>
     {
         var root = EffectRoot(name + "StarGlow");
-        Pulse(Picture(root.Transform, "Glow", SpriteNames.Circle, Center, Vector2.Zero, new Vector2(330f, 130f), Palette.Star.WithAlpha(0.1f)), 2.4f, 0f, 0.92f, 1.08f);
+        Pulse(Picture(root.Transform, "Glow", SpriteNames.Circle, Center, Vector2.Zero, new Vector2(340f, 96f), Palette.Star.WithAlpha(0.1f)), 2.4f, 0f, 0.92f, 1.08f);
         return root;
     });
 
@@ -80,7 +80,7 @@ internal static class StarDisplayBuilder
         var root = EffectRoot(name + "StarRings");
         for (var i = 0; i < 2; i++)
         {
-            Pulse(Picture(root.Transform, "Ring" + (i + 1), SpriteNames.Ring, Center, Vector2.Zero, new Vector2(240f, 240f), Palette.Star.WithAlpha(0.3f)), 2f, i * 0.5f, 0.4f, 1.2f);
+            Pulse(Picture(root.Transform, "Ring" + (i + 1), SpriteNames.Ring, Center, Vector2.Zero, new Vector2(200f, 200f), Palette.Star.WithAlpha(0.25f)), 2f, i * 0.5f, 0.3f, 0.5f);
         }
         return root;
     });
@@ -88,7 +88,7 @@ internal static class StarDisplayBuilder
     private static Prefab Sparkles(string name, int style) => new(name + "Sparkles" + style, () =>
     {
         var root = EffectRoot(name + "Sparkles" + style);
-        var spots = new[] { new Vector2(-150f, 30f), new Vector2(-120f, -38f), new Vector2(-45f, 50f), new Vector2(45f, -48f), new Vector2(125f, 42f), new Vector2(150f, -26f) };
+        var spots = new[] { new Vector2(-160f, 18f), new Vector2(-136f, -28f), new Vector2(-46f, 40f), new Vector2(46f, -34f), new Vector2(136f, 30f), new Vector2(160f, -20f) };
         for (var i = 0; i < spots.Length; i++)
         {
             var size = i % 2 == 0 ? 22f : 16f;

@@ -39,6 +39,9 @@ public sealed class GSF_CrossPromotion : Behaviour
     /// <summary>Where the icon pictures come from, by resource path; null leaves every icon empty.</summary>
     public Func<string, Sprite?>? Icons;
 
+    // PERF: the store addresses are joined once, so the cycle itself allocates nothing.
+    private string[] _links = [];
+
     private static CrossPromotionShelf Shelf => Runtime.Require().Singletons.GetOrCreate<CrossPromotionShelf>();
 
     public static bool Initialized
@@ -57,6 +60,11 @@ public sealed class GSF_CrossPromotion : Behaviour
         }
         if (EnabePromotion && PromoGames.Count > 0)
         {
+            _links = new string[PromoGames.Count];
+            for (var i = 0; i < _links.Length; i++)
+            {
+                _links[i] = storePagePrefix + PromoGames[i].BundleID;
+            }
             InvokeRepeating(nameof(RepeatPromo), 1f, RepeatRate);
             PromotionPanel?.SetActive(true);
             BannerPanel?.SetActive(PromoType == Promo.Banner);
@@ -107,7 +115,7 @@ public sealed class GSF_CrossPromotion : Behaviour
             Icon_banner?.Sprite = g.Icon;
             Name_banner?.Value = g.Name;
         }
-        promoLink = storePagePrefix + g.BundleID;
+        promoLink = index < _links.Length ? _links[index] : storePagePrefix + g.BundleID;
         index = index == games.Count - 1 ? 0 : index + 1;
     }
 

@@ -37,6 +37,9 @@ public static class ModelCatalog
         list.Add(("Enemy Soldier", () => EnemyModels.Soldier()));
         list.Add(("Boss", () => BossModel.Build()));
         list.Add(("Helicopter", () => HelicopterModel.Build()));
+        list.Add(("Pedestrian", () => PedestrianModel.Build(PedestrianLook.All[0])));
+        list.Add(("Cyclist", () => RiderModels.Cyclist(PedestrianLook.All[1])));
+        list.Add(("Drone", () => RiderModels.Drone()));
         list.Add(("Bullet", () => PropModels.Bullet()));
         list.Add(("Enemy Bullet", () => PropModels.Bullet(enemy: true, name: "EnemyBullet")));
         list.Add(("Marker", () => PropModels.Marker()));

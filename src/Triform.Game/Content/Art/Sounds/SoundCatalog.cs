@@ -25,6 +25,11 @@ public static class SoundCatalog
         [SoundNames.Transform] = SoundEffects.Transform,
         [SoundNames.Hit] = SoundEffects.Hit,
         [SoundNames.CoinPickup] = SoundEffects.CoinPickup,
+        [SoundNames.Jump] = ActionSounds.Jump,
+        [SoundNames.Land] = ActionSounds.Land,
+        [SoundNames.Splash] = ActionSounds.Splash,
+        [SoundNames.Reload] = ActionSounds.Reload,
+        [SoundNames.HitMarker] = ActionSounds.HitMarker,
         [SoundNames.Engine] = SoundEffects.Engine,
         [SoundNames.Music] = MusicLoop.Render,
     };

@@ -14,6 +14,11 @@ public static class SoundNames
     public const string Transform = "Transform";
     public const string Hit = "Hit";
     public const string CoinPickup = "CoinPickup";
+    public const string Jump = "Jump";
+    public const string Land = "Land";
+    public const string Splash = "Splash";
+    public const string Reload = "Reload";
+    public const string HitMarker = "HitMarker";
 
     /// <summary>The helicopter's engine, a one-second seamless loop (raise its pitch with the engine force).</summary>
     public const string Engine = "Engine";

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Input;
+using Triform.Engine.Physics;
+using Triform.Game.Player;
+
+namespace Triform.Game.Autoplay;
+
+/// <summary>
+/// The autopilot's aim: with the robot aiming, moves the mouse so the aiming ray turns onto the target's
+/// chest, and clicks the fire button while the ray is on it. Aiming lags the mouse (the look is smoothed),
+/// so each frame the mouse is moved by what brings the smoothed look to the turn rate wanted now.
+/// </summary>
+internal sealed class RobotGunner
+{
+    /// <summary>Height above an enemy's feet that is aimed at (metres).</summary>
+    public const float ChestHeight = 1.1f;
+
+    /// <summary>Degrees off the target within which the bot fires.</summary>
+    public const float FireCone = 2f;
+
+    /// <summary>Frames between two clicks of the fire button.</summary>
+    public const int FireFrames = 5;
+
+    /// <summary>Largest turn per frame asked of the look, in degrees.</summary>
+    private const float MaxTurn = 4f;
+
+    /// <summary>Largest mouse move per frame, in pixels.</summary>
+    private const float MaxMouse = 4000f;
+
+    private int _nextFire;
+    private bool _released = true;
+    private float _pitchSign = 1f;
+    private float _lastY = float.NaN;
+    private float _lastPitch;
+
+    /// <summary>Fire clicks so far.</summary>
+    public int Shots { get; private set; }
+
+    public void Reset()
+    {
+        _lastY = float.NaN;
+        _released = true;
+    }
+
+    /// <summary>Fills this frame's mouse to turn <paramref name="aim"/>'s ray onto <paramref name="target"/> and fire when it is on.</summary>
+    public void Aim(InputSnapshot snapshot, Runtime runtime, aimNshoot aim, Vector3 target)
+    {
+        if (aim._shoot.RaycastPoint is not { } ray)
+        {
+            return;
+        }
+        var chest = target + new Vector3(0f, ChestHeight, 0f);
+        var to = chest - ray.Position;
+        var forward = ray.Forward;
+        var yawError = SignedYaw(forward, to);
+        var pitchError = Pitch(to) - Pitch(forward);
+        var dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
+        var axisScale = InputSystem.MouseAxisScale * MathF.Max(LookSettings.Sensitivity, 0.01f);
+
+        var yawRate = Math.Clamp(yawError * 0.3f, -MaxTurn, MaxTurn) / MathF.Max(aim._sidewayLook.rotationSpeed, 1e-3f);
+        var dx = Needed(aim.mouseX, yawRate, dt * aim._sidewayLook.LerpSpeed) / axisScale;
+
+        LearnPitchSign(aim.Y, Pitch(forward));
+        var pitchRate = _pitchSign * Math.Clamp(pitchError * 0.3f, -MaxTurn, MaxTurn) / MathF.Max(aim._updownLook.rotationSpeed, 1e-3f);
+        var dy = Needed(aim.mouseY, pitchRate, dt * aim._updownLook.LerpSpeed) / axisScale * (LookSettings.InvertY ? -1f : 1f);
+        // Screen y grows downwards while "Mouse Y" is up positive.
+        snapshot.MouseDelta = new Vector2(Math.Clamp(dx, -MaxMouse, MaxMouse), -Math.Clamp(dy, -MaxMouse, MaxMouse));
+
+        var frame = runtime.Clock.FrameCount;
+        if (!_released)
+        {
+            _released = true;
+            return;
+        }
+        if (frame >= _nextFire && MathF.Abs(yawError) < FireCone && MathF.Abs(pitchError) < FireCone + 2f && aim._shoot.CurrentBullets > 0)
+        {
+            snapshot.SetMouseButton(MouseButton.Left, true);
+            _released = false;
+            _nextFire = frame + FireFrames;
+            Shots++;
+        }
+    }
+
+    /// <summary>The input that brings a smoothed value to <paramref name="wanted"/> this frame, given its smoothing factor.</summary>
+    private static float Needed(float current, float wanted, float factor) =>
+        current + (wanted - current) / Math.Clamp(factor, 1e-3f, 1f);
+
+    /// <summary>Whether raising the look's bend raises or lowers the ray, learnt from how the ray moved with it.</summary>
+    private void LearnPitchSign(float y, float pitch)
+    {
+        if (!float.IsNaN(_lastY) && MathF.Abs(y - _lastY) > 0.05f && MathF.Abs(pitch - _lastPitch) > 0.02f)
+        {
+            _pitchSign = MathF.Sign(y - _lastY) == MathF.Sign(pitch - _lastPitch) ? 1f : -1f;
+        }
+        _lastY = y;
+        _lastPitch = pitch;
+    }
+
+    /// <summary>Degrees to turn <paramref name="from"/> onto <paramref name="to"/> about the vertical, clockwise from above positive.</summary>
+    public static float SignedYaw(Vector3 from, Vector3 to)
+    {
+        var a = MathF.Atan2(from.X, from.Z);
+        var b = MathF.Atan2(to.X, to.Z);
+        var d = (b - a) * (180f / MathF.PI);
+        while (d > 180f)
+        {
+            d -= 360f;
+        }
+        while (d < -180f)
+        {
+            d += 360f;
+        }
+        return d;
+    }
+
+    private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * (180f / MathF.PI);
+
+    /// <summary>True when nothing solid stands between the ray's start and the enemy's chest.</summary>
+    public static bool CanSee(Vector3 from, Entity enemy)
+    {
+        var chest = enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f);
+        var to = chest - from;
+        var distance = to.Length();
+        if (distance < 0.1f)
+        {
+            return true;
+        }
+        if (!Physics.Raycast(from, to / distance, out var hit, distance, GameLayers.Aim))
+        {
+            return true;
+        }
+        return hit.Transform.IsChildOf(enemy.Transform) || ReferenceEquals(hit.Transform.Root, enemy.Transform.Root);
+    }
+}
