@@ -41,7 +41,7 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var body = TakeBody();
+        var body = _world.CreateRigidBody();
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = JitterMath.ToJ(rb.Transform.Position);
@@ -89,7 +89,7 @@ public sealed partial class PhysicsWorld
                 Register(collider);
             }
         }
-        ReleaseBody(body);
+        _world.Remove(body);
         rb.Body = null;
         var last = _bodies[^1];
         _bodies[rb.Slot] = last;
@@ -127,34 +127,6 @@ public sealed partial class PhysicsWorld
         }
         rb.HasMovePosition = false;
         rb.HasMoveRotation = false;
-    }
-
-    /// <summary>A body for a rigid body or a static collider: a spare one if there is one, else a new one.</summary>
-    private RigidBody TakeBody() => _spareBodies.Count > 0 ? _spareBodies.Pop() : _world.CreateRigidBody();
-
-    /// <summary>
-    /// Keeps a body that lost all its shapes for the next one that needs a body, inert (static, still, with
-    /// Jitter's defaults back), up to <see cref="MaxSpareBodies"/>; past that it leaves the world.
-    /// </summary>
-    private void ReleaseBody(RigidBody body)
-    {
-        // PERF: pooled objects enable and disable their bodies all the time; Jitter cannot take a removed body back.
-        if (_spareBodies.Count >= MaxSpareBodies || body.Shapes.Count > 0)
-        {
-            _world.Remove(body);
-            return;
-        }
-        body.Tag = null;
-        if (body.MotionType != MotionType.Static)
-        {
-            body.Velocity = JVector.Zero;
-            body.AngularVelocity = JVector.Zero;
-            body.MotionType = MotionType.Static;
-        }
-        body.Damping = (0f, 0f);
-        body.AffectedByGravity = true;
-        body.AllowedMotion = Rigidbody.ToMotionAxes(RigidbodyConstraints.None);
-        _spareBodies.Push(body);
     }
 
     private void ResolvePending()
@@ -198,9 +170,8 @@ public sealed partial class PhysicsWorld
         collider.Owner = owner;
         if (owner is null)
         {
-            var body = TakeBody();
+            var body = _world.CreateRigidBody();
             body.Tag = collider;
-            body.Damping = (0f, 0f);
             body.MotionType = MotionType.Static;
             collider.StaticBody = body;
         }
@@ -293,7 +264,7 @@ public sealed partial class PhysicsWorld
         if (collider.StaticBody is not null)
         {
             RemoveShapes(collider, collider.StaticBody, keep: true);
-            ReleaseBody(collider.StaticBody);
+            _world.Remove(collider.StaticBody);
             collider.StaticBody = null;
         }
         else if (collider.Owner is not null)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.Dynamics;
 using Triform.Engine.Core;
 
 namespace Triform.Engine.Physics;
@@ -16,9 +15,7 @@ public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly World _world;
-    private const int MaxSpareBodies = 256;
     private readonly List<Rigidbody> _bodies = new(256);
-    private readonly Stack<RigidBody> _spareBodies = new(64);
     private readonly List<Collider> _colliders = new(1024);
     private readonly List<Collider> _pending = new(64);
     private readonly List<Collider> _subtree = new(16);

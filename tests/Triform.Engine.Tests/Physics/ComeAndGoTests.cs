@@ -5,7 +5,7 @@ using PhysicsApi = Triform.Engine.Physics.Physics;
 
 namespace Triform.Tests.Engine.Physics;
 
-/// <summary>Bodies and colliders that leave the world and come back, as pooled bullets do: the world reuses what they had.</summary>
+/// <summary>Bodies and colliders that leave the world and come back, as pooled bullets do: their shapes are used again when nothing changed.</summary>
 public sealed class ComeAndGoTests : IDisposable
 {
     private static readonly Vector3 Down = -Vector3.UnitY;
@@ -39,7 +39,7 @@ public sealed class ComeAndGoTests : IDisposable
     }
 
     [Fact]
-    public void A_body_left_behind_by_a_frozen_weightless_one_serves_others_as_new()
+    public void After_a_frozen_weightless_body_leaves_a_new_one_falls_and_a_crate_stays()
     {
         PhysicsScene.Ground(_world.Runtime);
         Rigidbody frozen = null!;
