@@ -74,8 +74,10 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Binds the controller: every layer in its default state, parameters at their defaults.</summary>
     protected override void Awake() => Bind();
 
+    /// <summary>Joins the runtime's animation step, which poses the entity once per frame after the routines.</summary>
     protected override void OnEnable()
     {
         if (!_registered)
@@ -85,6 +87,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Leaves the animation step; the pose holds where it was.</summary>
     protected override void OnDisable()
     {
         if (_registered)
@@ -223,6 +226,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>The state the layer is in (the source while a transition runs); empty for an unknown layer.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) ? layer.Current.Info : default;
 
@@ -230,6 +234,7 @@ public sealed partial class Animator : Behaviour
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) && layer.InTransition ? layer.Next.Info : default;
 
+    /// <summary>True while the layer cross-fades between two states.</summary>
     public bool IsInTransition(int layerIndex) => TryLayer(layerIndex, out var layer) && layer.InTransition;
 
     /// <summary>Clips with weight in the current state of the layer: 1 for a clip, the weighted children of a blend tree, 0 for an empty state.</summary>
@@ -266,6 +271,7 @@ public sealed partial class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(StringToHash(stateName), layer, normalizedTime, stateName);
 
+    /// <summary><see cref="Play(string, int, float)"/> by state name hash.</summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(stateNameHash, layer, normalizedTime, null);
 

@@ -3,10 +3,15 @@ namespace Triform.Engine.Core;
 /// <summary>Names of the 32 layers. Layers 0 to 5 have the engine's fixed names; the game names the rest.</summary>
 public static class Layers
 {
+    /// <summary>Layer 0, "Default".</summary>
     public const int Default = 0;
+    /// <summary>Layer 1, "TransparentFX".</summary>
     public const int TransparentFX = 1;
+    /// <summary>Layer 2, "Ignore Raycast": left out of ray queries by default.</summary>
     public const int IgnoreRaycast = 2;
+    /// <summary>Layer 4, "Water".</summary>
     public const int Water = 4;
+    /// <summary>Layer 5, "UI".</summary>
     public const int UI = 5;
 
     private static readonly string[] Names = CreateNames();
