@@ -5,12 +5,16 @@ public sealed class VirtualButton
 {
     internal VirtualButton(string name) => Name = name;
 
+    /// <summary>The button's name ("Jump", "Fire", ...).</summary>
     public string Name { get; }
 
+    /// <summary>True this frame while anything holds it.</summary>
     public bool Held { get; internal set; }
 
+    /// <summary>True in the frame it went down.</summary>
     public bool WentDown => Held && !WasHeld;
 
+    /// <summary>True in the frame it went up.</summary>
     public bool WentUp => !Held && WasHeld;
 
     internal bool WasHeld { get; set; }
