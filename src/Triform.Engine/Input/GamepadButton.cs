@@ -3,36 +3,36 @@ namespace Triform.Engine.Input;
 /// <summary>Buttons of the first gamepad, by position (South is A on an Xbox pad, cross on a PlayStation pad).</summary>
 public enum GamepadButton
 {
-    /// <summary>Bottom face button (A, cross).</summary>
+    /// <summary>The bottom face button (A, cross).</summary>
     South = 0,
-    /// <summary>Right face button (B, circle).</summary>
+    /// <summary>The right face button (B, circle).</summary>
     East,
-    /// <summary>Left face button (X, square).</summary>
+    /// <summary>The left face button (X, square).</summary>
     West,
-    /// <summary>Top face button (Y, triangle).</summary>
+    /// <summary>The top face button (Y, triangle).</summary>
     North,
-    /// <summary>Left shoulder bumper.</summary>
+    /// <summary>The left shoulder button.</summary>
     LeftBumper,
-    /// <summary>Right shoulder bumper.</summary>
+    /// <summary>The right shoulder button.</summary>
     RightBumper,
-    /// <summary>Left trigger pressed as a button.</summary>
+    /// <summary>The left trigger, as a button.</summary>
     LeftTrigger,
-    /// <summary>Right trigger pressed as a button.</summary>
+    /// <summary>The right trigger, as a button.</summary>
     RightTrigger,
-    /// <summary>The back (select, view) button.</summary>
+    /// <summary>The left middle button (Back, View, Share).</summary>
     Back,
-    /// <summary>The start (menu) button.</summary>
+    /// <summary>The right middle button (Start, Menu, Options).</summary>
     Start,
     /// <summary>Pressing the left stick in.</summary>
     LeftStick,
     /// <summary>Pressing the right stick in.</summary>
     RightStick,
-    /// <summary>D-pad up.</summary>
+    /// <summary>Up on the direction pad.</summary>
     DPadUp,
-    /// <summary>D-pad down.</summary>
+    /// <summary>Down on the direction pad.</summary>
     DPadDown,
-    /// <summary>D-pad left.</summary>
+    /// <summary>Left on the direction pad.</summary>
     DPadLeft,
-    /// <summary>D-pad right.</summary>
+    /// <summary>Right on the direction pad.</summary>
     DPadRight,
 }

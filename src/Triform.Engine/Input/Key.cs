@@ -1,9 +1,9 @@
 namespace Triform.Engine.Input;
 
-/// <summary>Keyboard keys, by the engine's own names (input scripts use them). Hosts map their platform codes onto these.</summary>
+/// <summary>Keyboard keys, by the engine's own names. Hosts map their platform codes onto these.</summary>
 public enum Key
 {
-    /// <summary>No key.</summary>
+    /// <summary>No key; never held.</summary>
     None = 0,
 
     /// <summary>The A key.</summary>
@@ -84,34 +84,34 @@ public enum Key
     /// <summary>The Z key.</summary>
     Z,
 
-    /// <summary>The 0 key above the letters.</summary>
+    /// <summary>0 on the number row.</summary>
     Alpha0,
 
-    /// <summary>The 1 key above the letters.</summary>
+    /// <summary>1 on the number row.</summary>
     Alpha1,
 
-    /// <summary>The 2 key above the letters.</summary>
+    /// <summary>2 on the number row.</summary>
     Alpha2,
 
-    /// <summary>The 3 key above the letters.</summary>
+    /// <summary>3 on the number row.</summary>
     Alpha3,
 
-    /// <summary>The 4 key above the letters.</summary>
+    /// <summary>4 on the number row.</summary>
     Alpha4,
 
-    /// <summary>The 5 key above the letters.</summary>
+    /// <summary>5 on the number row.</summary>
     Alpha5,
 
-    /// <summary>The 6 key above the letters.</summary>
+    /// <summary>6 on the number row.</summary>
     Alpha6,
 
-    /// <summary>The 7 key above the letters.</summary>
+    /// <summary>7 on the number row.</summary>
     Alpha7,
 
-    /// <summary>The 8 key above the letters.</summary>
+    /// <summary>8 on the number row.</summary>
     Alpha8,
 
-    /// <summary>The 9 key above the letters.</summary>
+    /// <summary>9 on the number row.</summary>
     Alpha9,
 
     /// <summary>The space bar.</summary>
@@ -120,7 +120,7 @@ public enum Key
     /// <summary>Enter (Return) on the main block.</summary>
     Enter,
 
-    /// <summary>Esc.</summary>
+    /// <summary>Escape.</summary>
     Escape,
 
     /// <summary>Tab.</summary>
@@ -165,10 +165,10 @@ public enum Key
     /// <summary>The right Shift.</summary>
     RightShift,
 
-    /// <summary>The left Ctrl.</summary>
+    /// <summary>The left Control.</summary>
     LeftControl,
 
-    /// <summary>The right Ctrl.</summary>
+    /// <summary>The right Control.</summary>
     RightControl,
 
     /// <summary>The left Alt.</summary>
@@ -213,37 +213,37 @@ public enum Key
     /// <summary>Function key F12.</summary>
     F12,
 
-    /// <summary>The "-" key on the main block.</summary>
+    /// <summary>- on the main block.</summary>
     Minus,
 
-    /// <summary>The "=" key.</summary>
+    /// <summary>= on the main block.</summary>
     Equals,
 
-    /// <summary>The "," key.</summary>
+    /// <summary>, (comma).</summary>
     Comma,
 
-    /// <summary>The "." key on the main block.</summary>
+    /// <summary>. (full stop) on the main block.</summary>
     Period,
 
-    /// <summary>The "/" key on the main block.</summary>
+    /// <summary>/ on the main block.</summary>
     Slash,
 
-    /// <summary>The "\" key.</summary>
+    /// <summary>\ (backslash).</summary>
     Backslash,
 
-    /// <summary>The ";" key.</summary>
+    /// <summary>; (semicolon).</summary>
     Semicolon,
 
-    /// <summary>The "'" key.</summary>
+    /// <summary>' (apostrophe).</summary>
     Quote,
 
-    /// <summary>The "[" key.</summary>
+    /// <summary>[ (left bracket).</summary>
     LeftBracket,
 
-    /// <summary>The "]" key.</summary>
+    /// <summary>] (right bracket).</summary>
     RightBracket,
 
-    /// <summary>The "`" key.</summary>
+    /// <summary>` (grave accent), left of 1.</summary>
     BackQuote,
 
     /// <summary>0 on the number pad.</summary>
@@ -279,18 +279,18 @@ public enum Key
     /// <summary>Enter on the number pad.</summary>
     KeypadEnter,
 
-    /// <summary>"+" on the number pad.</summary>
+    /// <summary>+ on the number pad.</summary>
     KeypadPlus,
 
-    /// <summary>"-" on the number pad.</summary>
+    /// <summary>- on the number pad.</summary>
     KeypadMinus,
 
-    /// <summary>"*" on the number pad.</summary>
+    /// <summary>* on the number pad.</summary>
     KeypadMultiply,
 
-    /// <summary>"/" on the number pad.</summary>
+    /// <summary>/ on the number pad.</summary>
     KeypadDivide,
 
-    /// <summary>"." on the number pad.</summary>
+    /// <summary>. on the number pad.</summary>
     KeypadPeriod,
 }

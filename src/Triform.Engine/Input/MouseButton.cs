@@ -1,12 +1,12 @@
 namespace Triform.Engine.Input;
 
-/// <summary>Mouse buttons.</summary>
+/// <summary>Mouse buttons, by the engine's own numbers.</summary>
 public enum MouseButton
 {
-    /// <summary>The left (primary) button.</summary>
+    /// <summary>The primary (left) button; UI clicks use it.</summary>
     Left = 0,
-    /// <summary>The right (secondary) button.</summary>
+    /// <summary>The secondary (right) button.</summary>
     Right = 1,
-    /// <summary>The middle button or wheel press.</summary>
+    /// <summary>The wheel button.</summary>
     Middle = 2,
 }
