@@ -78,14 +78,6 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Lets go of a virtual button at <paramref name="frame"/>.</summary>
     public ScriptedInputSource ButtonUp(string name, int frame = -1) => Add(frame, ScriptedInputKind.ButtonUp, 0, 0f, 0f, name);
 
-    /// <summary>Down at <paramref name="frame"/>, up at the next one.</summary>
-    public ScriptedInputSource TapButton(string name, int frame = -1)
-    {
-        var at = At(frame);
-        ButtonDown(name, at);
-        return ButtonUp(name, at + 1);
-    }
-
     /// <summary>
     /// Clicks the UI element of that entity name: moves the pointer to its centre and presses the left button at
     /// <paramref name="frame"/>, releases it at the next. A name not on screen then logs a warning and is skipped.
