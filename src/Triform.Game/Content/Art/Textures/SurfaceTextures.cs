@@ -106,12 +106,18 @@ public static class SurfaceTextures
             for (var x = 0; x < Size; x++)
             {
                 var s = shade(x, y);
-                texture.SetPixel(x, y, new Color(Math.Clamp(color.R * s, 0f, 1f), Math.Clamp(color.G * s, 0f, 1f), Math.Clamp(color.B * s, 0f, 1f)));
+                var i = (y * Size + x) * 4;
+                texture.Pixels[i] = Byte(color.R * s);
+                texture.Pixels[i + 1] = Byte(color.G * s);
+                texture.Pixels[i + 2] = Byte(color.B * s);
+                texture.Pixels[i + 3] = 255;
             }
         }
         texture.MarkChanged();
         return texture;
     }
+
+    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>A repeatable value in −1..1 for a lattice point.</summary>
     private static float Noise(float x, float y, int seed)
