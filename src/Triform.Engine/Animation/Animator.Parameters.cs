@@ -151,9 +151,6 @@ public sealed partial class Animator
         return index >= 0 && _bools[index];
     }
 
-    /// <summary>True when the controller has a parameter of that name hash.</summary>
-    public bool HasParameter(int id) => EnsureBound() && _bound!.ParameterIndex(id) >= 0;
-
     /// <summary>The parameter's index when it exists with that type; otherwise warns once and returns -1.</summary>
     private int Parameter(int hash, AnimatorParameterType type, string? name)
     {

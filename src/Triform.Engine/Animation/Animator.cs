@@ -57,9 +57,6 @@ public sealed partial class Animator : Behaviour
     /// <summary><see cref="DeltaPosition"/> divided by the update's time; zero when no time passed.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>True once the controller is bound (from Awake on, when a controller is set).</summary>
-    public bool IsBound => _bound is not null;
-
     /// <summary>The hash the animator uses for parameter and state names (32-bit FNV-1a of the characters).</summary>
     public static int StringToHash(string name)
     {
@@ -198,34 +195,6 @@ public sealed partial class Animator : Behaviour
         return null;
     }
 
-    /// <summary>Every hook of type <typeparamref name="T"/> this animator made.</summary>
-    public T[] GetBehaviours<T>() where T : StateHook
-    {
-        EnsureBound();
-        var found = new List<T>();
-        for (var s = 0; s < _hooks.Length; s++)
-        {
-            var hooks = _hooks[s];
-            for (var h = 0; hooks is not null && h < hooks.Length; h++)
-            {
-                if (hooks[h] is T match)
-                {
-                    found.Add(match);
-                }
-            }
-        }
-        return found.ToArray();
-    }
-
-    /// <summary>Weight of a layer over the ones before it, 0..1; the first layer always counts fully.</summary>
-    public void SetLayerWeight(int layerIndex, float weight)
-    {
-        if (TryLayer(layerIndex, out var layer))
-        {
-            layer.Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
-        }
-    }
-
     /// <summary>The state the layer is in (the source while a transition runs); empty for an unknown layer.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) ? layer.Current.Info : default;
@@ -291,16 +260,6 @@ public sealed partial class Animator : Behaviour
         layer.Current = StateClock.Start(state, start);
         layer.EnterPending = false;
         CallEnter(layer, ref layer.Current);
-    }
-
-    /// <summary>Blends into the state over <paramref name="normalizedDuration"/> of the current state's length.</summary>
-    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTimeOffset = 0f)
-    {
-        if (FindState(StringToHash(stateName), layer, stateName, out var playback, out var state))
-        {
-            var length = playback.Current.State is null ? 0f : playback.Current.Length;
-            StartCrossFade(playback, state, normalizedDuration * length, normalizedTimeOffset);
-        }
     }
 
     /// <summary>Blends into the state over <paramref name="seconds"/>.</summary>

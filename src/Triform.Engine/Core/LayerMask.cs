@@ -8,7 +8,7 @@ public readonly record struct LayerMask(int Value)
     /// <summary>No layer.</summary>
     public static readonly LayerMask Nothing = new(0);
 
-    /// <summary>Every layer but "Ignore Raycast", the default for ray queries.</summary>
+    /// <summary>Every layer but <see cref="Layers.IgnoreRaycast"/>, the default for ray queries.</summary>
     public static readonly LayerMask DefaultRaycast = new(~(1 << Layers.IgnoreRaycast));
 
     /// <summary>True when bit <paramref name="layer"/> (0..31) is set.</summary>
@@ -21,21 +21,6 @@ public readonly record struct LayerMask(int Value)
         foreach (var layer in layers)
         {
             value |= 1 << layer;
-        }
-        return new LayerMask(value);
-    }
-
-    /// <summary>Mask of the named layers; unknown names are skipped.</summary>
-    public static LayerMask GetMask(params string[] names)
-    {
-        var value = 0;
-        foreach (var name in names)
-        {
-            var layer = Layers.NameToLayer(name);
-            if (layer >= 0)
-            {
-                value |= 1 << layer;
-            }
         }
         return new LayerMask(value);
     }

@@ -246,10 +246,6 @@ public sealed class Transform : Component
         Rotation = rotation;
     }
 
-    /// <summary>Moves by <paramref name="translation"/>, in local axes unless <paramref name="world"/>.</summary>
-    public void Translate(Vector3 translation, bool world = false) =>
-        Position += world ? translation : TransformDirection(translation);
-
     /// <summary>Rotates by Euler degrees, about local axes unless <paramref name="world"/>.</summary>
     public void Rotate(Vector3 eulerDegrees, bool world = false)
     {

@@ -11,9 +11,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>Edge lengths.</summary>
     public Vector3 Size => Max - Min;
 
-    /// <summary>Half the edge lengths.</summary>
-    public Vector3 Extents => (Max - Min) * 0.5f;
-
     /// <summary>True when <paramref name="p"/> is inside or on the box.</summary>
     public bool Contains(Vector3 p) => p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
 

@@ -79,9 +79,6 @@ public sealed class Camera : Behaviour
     /// <summary>The world point at viewport X, Y (0..1, top left 0, 0) and distance Z in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport) => Transform.Position + Vector3.Transform(ViewportDirection(viewport) * viewport.Z, Transform.Rotation);
 
-    /// <summary>Alias of <see cref="ViewportToWorldPoint"/>.</summary>
-    public Vector3 ViewportToWorld(Vector3 viewport) => ViewportToWorldPoint(viewport);
-
     /// <summary>The world point at screen pixel X, Y and distance Z in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
 

@@ -40,9 +40,6 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>Whether it casts the sun's shadow; default true.</summary>
     public bool CastShadows { get; set; } = true;
 
-    /// <summary>Kept with the scene data; the renderer lets every surface receive the sun's shadow.</summary>
-    public bool ReceiveShadows { get; set; } = true;
-
     /// <summary>True while some enabled camera sees it; updated each frame.</summary>
     public bool IsVisible { get; internal set; }
 

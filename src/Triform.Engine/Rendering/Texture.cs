@@ -30,20 +30,6 @@ public sealed class Texture
     /// <summary>Tells the host the pixels changed, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 
-    /// <summary>Sets one pixel (outside the picture nothing happens); call <see cref="MarkChanged"/> when done.</summary>
-    public void SetPixel(int x, int y, Color color)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-        {
-            return;
-        }
-        var i = (y * Width + x) * 4;
-        Pixels[i] = color.R8;
-        Pixels[i + 1] = color.G8;
-        Pixels[i + 2] = color.B8;
-        Pixels[i + 3] = color.A8;
-    }
-
     /// <summary>The pixel at (<paramref name="x"/>, <paramref name="y"/>), row 0 at the top; throws outside the picture.</summary>
     public Color GetPixel(int x, int y)
     {

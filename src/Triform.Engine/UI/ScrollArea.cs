@@ -46,9 +46,6 @@ public sealed class ScrollArea : Behaviour, IPointerHandler
         }
     }
 
-    /// <summary>The clipping rectangle in screen pixels: this element's own rectangle.</summary>
-    public ScreenRect GetClipRect() => UiLayout.Of(Transform).ToScreenRect();
-
     /// <summary>Registers the area for pointer scrolling and clipping.</summary>
     protected override void OnEnable() => Entity.Runtime.Ui.Register(this);
 

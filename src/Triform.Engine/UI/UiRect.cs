@@ -51,9 +51,6 @@ public sealed class UiRect : Component
     /// <summary>The laid-out size in canvas units (before scale).</summary>
     public Vector2 Size => UiLayout.Of(Transform).Size;
 
-    /// <summary>In canvas units, y down from the canvas's top-left corner.</summary>
-    public ScreenRect GetCanvasRect() => UiLayout.Of(Transform).ToCanvasRect();
-
     /// <summary>
     /// Screen space: window pixels, y down. World space: world units from the top-left of the canvas's panel.
     /// Computed from the parents each call; no allocation.

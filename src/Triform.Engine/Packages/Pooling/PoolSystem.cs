@@ -33,9 +33,6 @@ public sealed class PoolSystem
     /// <summary>True when a pool of that name was made.</summary>
     public bool ContainsKey(string name) => _pools.ContainsKey(name);
 
-    /// <summary>Finds an existing pool without making one.</summary>
-    public bool TryGet(string name, out SpawnPool pool) => _pools.TryGetValue(name, out pool!);
-
     /// <summary>Timed returns; once per frame after the tweens.</summary>
     internal void Update()
     {

@@ -33,6 +33,7 @@ public static class ArenaScene
         var environment = sun.AddComponent<EnvironmentManager>();
         environment.Directional_Light = light;
         environment.Environments = GamePlayScene.Skies();
+        environment.Lights = GamePlayScene.SkyLights();
         new Entity(GSF_GameController.SfxControllerName);
 
         var host = new Entity(GamePlayScene.ControllerName) { Tag = GameManager.ControllerTag };
