@@ -204,7 +204,7 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 4f, -8f),
-                Clear(Ranged(-4f, 4f, y: 4f), new(EnemyRole.Melee, V(4f, 4f, 2f))),
+                Clear(new(EnemyRole.Melee, V(-4f, 4f, 4f)), new(EnemyRole.Melee, V(4f, 4f, 2f))),
                 Reach(0f, 7f, 23f),
                 Clear(Melee(18f, 26f), Ranged(30f, 26f)),
                 Reach(18f, 0f, 34f),
