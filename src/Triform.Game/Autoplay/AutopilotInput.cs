@@ -60,7 +60,6 @@ public sealed class AutopilotInput : IInputSource
 
     public AutoplayGoal Goal { get; }
 
-    public string DebugLine = "";
 
     /// <summary>What the bot has played so far; its <see cref="AutoplayRecord.Summary"/> is the run's last line.</summary>
     public AutoplayRecord Record { get; } = new();
@@ -245,7 +244,6 @@ public sealed class AutopilotInput : IInputSource
             return;
         }
         var eye = gun!._shoot.RaycastPoint?.Position ?? position + Vector3.UnitY * 1.5f;
-        DebugLine = "foe " + foe.Name + " at " + foe.Transform.Position.ToString("0.0", null) + " d " + distance.ToString("0.0") + " see " + RobotGunner.CanSee(eye, foe) + " hp " + foe.GetComponent<Triform.Game.Enemies.BaseBehaviour>()?.Health + " eye " + eye.ToString("0.0", null) + " fwd " + gun._shoot.RaycastPoint?.Forward.ToString("0.00", null) ;
         var range = FightRange;
         // The gun cannot tilt down onto a foe below (or up onto one above): go to its level first.
         var level = MathF.Abs(foe.Transform.Position.Y - position.Y) < 1f;

@@ -29,7 +29,6 @@ internal sealed class CarDriver
     /// <summary>Fire presses so far.</summary>
     public int Shots { get; private set; }
 
-    public string DebugLine = "";
 
     public void Reset()
     {
@@ -48,7 +47,6 @@ internal sealed class CarDriver
         to.Y = 0f;
         var distance = to.Length();
         var error = RobotGunner.SignedYaw(car.Forward, to);
-        DebugLine = "car d " + distance.ToString("0.0") + " err " + error.ToString("0.0") + " back " + _backing + " at " + car.Position.ToString("0.0", null);
         if (distance < near)
         {
             _backing = true;
