@@ -61,6 +61,9 @@ public static class Program
             case "rewards":
                 RewardScenario.Run();
                 return 0;
+            case "enemies":
+                EnemyScenario.Run();
+                return 0;
             case "world":
                 WorldScenario.Run();
                 return 0;
@@ -84,7 +87,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|player|script|prefs|rewards|world|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -39,15 +39,9 @@ public static class GameLayers
     /// <summary>What an enemy bullet's path is swept against: the player and the scenery.</summary>
     public static readonly LayerMask EnemyShotBlockers = LayerMask.FromLayers(Layers.Default, Player);
 
-    /// <summary>Names the layers and sets which pairs never touch; once per runtime.</summary>
+    /// <summary>Sets which layer pairs never touch; once per runtime.</summary>
     public static void Install()
     {
-        Layers.Name(Player, "Player");
-        Layers.Name(Enemy, "Enemy");
-        Layers.Name(PlayerBullet, "PlayerBullet");
-        Layers.Name(EnemyAttack, "EnemyAttack");
-        Layers.Name(Trigger, "Trigger");
-        Layers.Name(Ambient, "Ambient");
         Physics.IgnoreLayerCollision(PlayerBullet, Player);
         Physics.IgnoreLayerCollision(PlayerBullet, PlayerBullet);
         Physics.IgnoreLayerCollision(PlayerBullet, EnemyAttack);

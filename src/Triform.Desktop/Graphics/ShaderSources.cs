@@ -114,6 +114,18 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>raylib's 2D quad, pushed to the far plane (depth 1) so the depth test keeps it behind everything.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main()
+        {
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w, p.w);
+        }
+        """;
+
     public const string SkyFragment = """
         #version 330
         uniform vec2 resolution;

@@ -6,7 +6,10 @@ using EngineColor = Triform.Engine.Rendering.Color;
 
 namespace Triform.Desktop.Graphics;
 
-/// <summary>Paints the sky gradient and sun disc behind the scene, per pixel from the camera's view ray.</summary>
+/// <summary>
+/// Paints the sky gradient and sun disc behind the scene, per pixel from the camera's view ray. Its quad
+/// lies on the far plane, so drawn after the opaque surfaces with the depth test on it fills only what they left.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
@@ -25,7 +28,7 @@ internal sealed class SkyPass : IDisposable
 
     public SkyPass()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _right = Raylib.GetShaderLocation(_shader, "cameraRight");
         _up = Raylib.GetShaderLocation(_shader, "cameraUp");

@@ -44,15 +44,8 @@ internal sealed class WorldPass : IDisposable
     public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
     {
         var world = runtime.Rendering;
-        if (camera.ClearFlags == CameraClearFlags.Skybox && world.Skybox is { } sky)
-        {
-            Raylib.ClearBackground(LitShader.ToRaylib(sky.HorizonColor));
-            _sky.Draw(sky, camera, world.Sun, width, height);
-        }
-        else
-        {
-            Raylib.ClearBackground(LitShader.ToRaylib(camera.ClearColor));
-        }
+        var skybox = camera.ClearFlags == CameraClearFlags.Skybox ? world.Skybox : null;
+        Raylib.ClearBackground(LitShader.ToRaylib(skybox?.HorizonColor ?? camera.ClearColor));
         Rlgl.DrawRenderBatchActive();
 
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -90,6 +83,19 @@ internal sealed class WorldPass : IDisposable
                 continue;
             }
             DrawLit(r);
+        }
+        if (skybox is not null)
+        {
+            // PERF: after the opaque surfaces, the sky is shaded only where none of them covers it.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedView);
+            Rlgl.DisableDepthMask();
+            _sky.Draw(skybox, camera, world.Sun, width, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
+            Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position + camera.ShakeOffset, camera.Transform.Rotation));
         }
         if (_transparent.Count > 0)
         {

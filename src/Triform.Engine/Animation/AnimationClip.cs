@@ -25,6 +25,7 @@ public sealed class AnimationClip : Motion
     /// <summary>A looping clip starts over after each pass; otherwise it holds its last pose.</summary>
     public bool Loop { get; }
 
+    /// <summary>The joint tracks, in the order they were added.</summary>
     public IReadOnlyList<JointTrack> Tracks => _tracks;
 
     /// <summary>Sorted by time.</summary>
@@ -36,8 +37,10 @@ public sealed class AnimationClip : Motion
     /// <summary>Root turn about the entity's up axis, degrees per second at speed 1 (positive turns +Z toward +X), by normalized time.</summary>
     public Func<float, float>? RootTurnSpeed { get; set; }
 
+    /// <summary>Turns <paramref name="joint"/> to a local rotation given by normalized time.</summary>
     public AnimationClip Rotate(string joint, Func<float, Quaternion> rotation) => Pose(joint, rotation, null);
 
+    /// <summary>Moves <paramref name="joint"/> to a local position given by normalized time.</summary>
     public AnimationClip Move(string joint, Func<float, Vector3> position) => Pose(joint, null, position);
 
     /// <summary>Poses <paramref name="joint"/> (local rotation and/or local position) by normalized time.</summary>
@@ -55,10 +58,13 @@ public sealed class AnimationClip : Motion
     /// <summary>Sends the parameterless message <paramref name="function"/> at <paramref name="time"/> seconds into the clip.</summary>
     public AnimationClip AddEvent(float time, string function) => Add(new AnimationEvent(time, function, AnimationEventArgument.None, 0f, 0, null));
 
+    /// <summary>Sends <paramref name="function"/> with a float argument at <paramref name="time"/> seconds into the clip.</summary>
     public AnimationClip AddEvent(float time, string function, float value) => Add(new AnimationEvent(time, function, AnimationEventArgument.Float, value, 0, null));
 
+    /// <summary>Sends <paramref name="function"/> with an int argument at <paramref name="time"/> seconds into the clip.</summary>
     public AnimationClip AddEvent(float time, string function, int value) => Add(new AnimationEvent(time, function, AnimationEventArgument.Int, 0f, value, null));
 
+    /// <summary>Sends <paramref name="function"/> with a string argument at <paramref name="time"/> seconds into the clip.</summary>
     public AnimationClip AddEvent(float time, string function, string value) => Add(new AnimationEvent(time, function, AnimationEventArgument.String, 0f, 0, value));
 
     private AnimationClip Add(AnimationEvent e)

@@ -16,17 +16,24 @@ public sealed class AnimationEvent
         StringValue = stringValue;
     }
 
+    /// <summary>Seconds into the clip, 0..<see cref="AnimationClip.Length"/>.</summary>
     public float Time { get; }
 
+    /// <summary>Name of the method called on the entity's behaviours.</summary>
     public string Function { get; }
 
+    /// <summary>Which of the value fields is passed.</summary>
     public AnimationEventArgument Argument { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.Float"/>.</summary>
     public float FloatValue { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.Int"/>.</summary>
     public int IntValue { get; }
 
+    /// <summary>The argument when <see cref="Argument"/> is <see cref="AnimationEventArgument.String"/>; null otherwise.</summary>
     public string? StringValue { get; }
 
+    /// <summary>"Function @ time", for logs.</summary>
     public override string ToString() => Function + " @ " + Time;
 }

@@ -14,25 +14,21 @@ public sealed partial class Animator
     private readonly float[] _hintWeights = new float[GoalCount];
     private readonly Transform?[] _chainJoints = new Transform?[GoalCount * 3];
     private readonly Quaternion[] _chainRest = new Quaternion[GoalCount * 3];
-    private Transform? _head;
-    private Quaternion _headRest = Quaternion.Identity;
-    private Vector3 _lookAtPosition;
-    private float _lookAtWeight;
-    private float _lookAtHeadWeight = 1f;
     private bool _ikApplied;
 
     /// <summary>Joints of the left arm, pulled by <see cref="AvatarIKGoal.LeftHand"/>.</summary>
     public IKChain LeftArm { get; set; } = new("LeftUpperArm", "LeftLowerArm", "LeftHand");
 
+    /// <summary>Joints of the right arm, pulled by <see cref="AvatarIKGoal.RightHand"/>.</summary>
     public IKChain RightArm { get; set; } = new("RightUpperArm", "RightLowerArm", "RightHand");
 
+    /// <summary>Joints of the left leg, pulled by <see cref="AvatarIKGoal.LeftFoot"/>.</summary>
     public IKChain LeftLeg { get; set; } = new("LeftUpperLeg", "LeftLowerLeg", "LeftFoot");
 
+    /// <summary>Joints of the right leg, pulled by <see cref="AvatarIKGoal.RightFoot"/>.</summary>
     public IKChain RightLeg { get; set; } = new("RightUpperLeg", "RightLowerLeg", "RightFoot");
 
-    /// <summary>The joint the look-at turns; its local +Z is taken as the facing.</summary>
-    public string HeadJoint { get; set; } = "Head";
-
+    /// <summary>World position the limb's end reaches for, weighted by <see cref="SetIKPositionWeight"/>; non-finite positions are ignored. Call it from OnAnimatorIK.</summary>
     public void SetIKPosition(AvatarIKGoal goal, Vector3 position)
     {
         if (IsGoal(goal) && float.IsFinite(position.X + position.Y + position.Z))
@@ -41,6 +37,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>World rotation the limb's end turns to, weighted by <see cref="SetIKRotationWeight"/>; a zero quaternion is ignored.</summary>
     public void SetIKRotation(AvatarIKGoal goal, Quaternion rotation)
     {
         if (IsGoal(goal) && rotation.LengthSquared() > 1e-8f)
@@ -58,6 +55,7 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>0 keeps the animated rotation of the limb's end, 1 takes the goal rotation; clamped to 0..1.</summary>
     public void SetIKRotationWeight(AvatarIKGoal goal, float weight)
     {
         if (IsGoal(goal))
@@ -75,28 +73,13 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>How strongly the middle joint bends towards the hint position, 0..1 (default 0).</summary>
     public void SetIKHintPositionWeight(AvatarIKHint hint, float weight)
     {
         if ((int)hint is >= 0 and < GoalCount)
         {
             _hintWeights[(int)hint] = Weight(weight);
         }
-    }
-
-    public void SetLookAtPosition(Vector3 position)
-    {
-        if (float.IsFinite(position.X + position.Y + position.Z))
-        {
-            _lookAtPosition = position;
-        }
-    }
-
-    /// <summary>Overall look-at weight; only the head turns, by <paramref name="weight"/> × <paramref name="headWeight"/>.</summary>
-    public void SetLookAtWeight(float weight, float bodyWeight = 0f, float headWeight = 1f)
-    {
-        _ = bodyWeight;
-        _lookAtWeight = Weight(weight);
-        _lookAtHeadWeight = Weight(headWeight);
     }
 
     private static bool IsGoal(AvatarIKGoal goal) => (int)goal is >= 0 and < GoalCount;
@@ -110,8 +93,6 @@ public sealed partial class Animator
         BindChain(AvatarIKGoal.RightFoot, RightLeg);
         BindChain(AvatarIKGoal.LeftHand, LeftArm);
         BindChain(AvatarIKGoal.RightHand, RightArm);
-        _head = Transform.FindDeep(HeadJoint);
-        _headRest = _head?.LocalRotation ?? Quaternion.Identity;
         _ikApplied = false;
     }
 
@@ -127,7 +108,7 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>Runs OnAnimatorIK for every layer with an IK pass, then bends the limbs and turns the head.</summary>
+    /// <summary>Runs OnAnimatorIK for every layer with an IK pass, then bends the limbs.</summary>
     private void RunIK()
     {
         if (_ikApplied)
@@ -168,17 +149,6 @@ public sealed partial class Animator
                 _ikApplied |= SolveLimb(g);
             }
         }
-        if (_lookAtWeight * _lookAtHeadWeight > 0f && _head is not null && !_head.IsDestroyed)
-        {
-            var toTarget = _lookAtPosition - _head.Position;
-            if (toTarget.LengthSquared() > 1e-8f)
-            {
-                var facing = _head.Forward;
-                var turned = Rotations.FromToRotation(facing, toTarget) * _head.Rotation;
-                _head.Rotation = Quaternion.Slerp(_head.Rotation, turned, _lookAtWeight * _lookAtHeadWeight);
-                _ikApplied = true;
-            }
-        }
     }
 
     /// <summary>Joints that no clip poses would keep last frame's IK bend; put them back first.</summary>
@@ -191,10 +161,6 @@ public sealed partial class Animator
             {
                 joint.LocalRotation = _chainRest[i];
             }
-        }
-        if (_head is not null && !_head.IsDestroyed && !IsPosed(_head))
-        {
-            _head.LocalRotation = _headRest;
         }
     }
 

@@ -24,8 +24,10 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>Sets a float parameter at once; non-finite values and unknown names are ignored (unknown names warned once).</summary>
     public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value, name);
 
+    /// <summary>Sets a float parameter by name hash (see <see cref="StringToHash"/>).</summary>
     public void SetFloat(int id, float value) => SetFloat(id, value, null);
 
     /// <summary>
@@ -35,6 +37,7 @@ public sealed partial class Animator
     /// </summary>
     public void SetFloat(string name, float value, float dampTime, float deltaTime) => SetFloat(StringToHash(name), value, dampTime, deltaTime, name);
 
+    /// <summary>The damped <see cref="SetFloat(string, float, float, float)"/> by name hash.</summary>
     public void SetFloat(int id, float value, float dampTime, float deltaTime) => SetFloat(id, value, dampTime, deltaTime, null);
 
     private void SetFloat(int hash, float value, string? name)
@@ -67,8 +70,10 @@ public sealed partial class Animator
         _floats[index] = Mathf.SmoothDamp(_floats[index], value, ref _floatVelocities[index], dampTime, deltaTime);
     }
 
+    /// <summary>A float parameter's value; 0 (with a warning once) when it does not exist.</summary>
     public float GetFloat(string name) => GetFloat(StringToHash(name), name);
 
+    /// <summary>A float parameter's value by name hash.</summary>
     public float GetFloat(int id) => GetFloat(id, null);
 
     private float GetFloat(int hash, string? name)
@@ -77,8 +82,10 @@ public sealed partial class Animator
         return index >= 0 ? _floats[index] : 0f;
     }
 
+    /// <summary>Sets an int parameter; unknown names are warned about once and ignored.</summary>
     public void SetInteger(string name, int value) => SetInteger(StringToHash(name), value, name);
 
+    /// <summary>Sets an int parameter by name hash.</summary>
     public void SetInteger(int id, int value) => SetInteger(id, value, null);
 
     private void SetInteger(int hash, int value, string? name)
@@ -90,8 +97,10 @@ public sealed partial class Animator
         }
     }
 
+    /// <summary>An int parameter's value; 0 (with a warning once) when it does not exist.</summary>
     public int GetInteger(string name) => GetInteger(StringToHash(name), name);
 
+    /// <summary>An int parameter's value by name hash.</summary>
     public int GetInteger(int id) => GetInteger(id, null);
 
     private int GetInteger(int hash, string? name)
@@ -100,22 +109,23 @@ public sealed partial class Animator
         return index >= 0 ? _ints[index] : 0;
     }
 
+    /// <summary>Sets a bool parameter; an unknown name or a parameter of another type is warned about once and ignored.</summary>
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value, AnimatorParameterType.Bool, name);
 
+    /// <summary>Sets a bool parameter by name hash (see <see cref="StringToHash"/>).</summary>
     public void SetBool(int id, bool value) => SetBool(id, value, AnimatorParameterType.Bool, null);
 
+    /// <summary>A bool parameter's value; false (with a warning once) when it does not exist.</summary>
     public bool GetBool(string name) => GetBool(StringToHash(name), AnimatorParameterType.Bool, name);
 
+    /// <summary>A bool parameter's value by name hash.</summary>
     public bool GetBool(int id) => GetBool(id, AnimatorParameterType.Bool, null);
 
-    /// <summary>Sets the trigger; it stays set until a transition that tests it fires (or <see cref="ResetTrigger(string)"/>).</summary>
+    /// <summary>Sets the trigger; it stays set until a transition that tests it fires.</summary>
     public void SetTrigger(string name) => SetBool(StringToHash(name), true, AnimatorParameterType.Trigger, name);
 
+    /// <summary>Sets the trigger by name hash.</summary>
     public void SetTrigger(int id) => SetBool(id, true, AnimatorParameterType.Trigger, null);
-
-    public void ResetTrigger(string name) => SetBool(StringToHash(name), false, AnimatorParameterType.Trigger, name);
-
-    public void ResetTrigger(int id) => SetBool(id, false, AnimatorParameterType.Trigger, null);
 
     /// <summary>Whether the trigger is set and not yet consumed.</summary>
     public bool GetTrigger(string name) => GetBool(StringToHash(name), AnimatorParameterType.Trigger, name);
@@ -134,9 +144,6 @@ public sealed partial class Animator
         var index = Parameter(hash, type, name);
         return index >= 0 && _bools[index];
     }
-
-    /// <summary>True when the controller has a parameter of that name hash.</summary>
-    public bool HasParameter(int id) => EnsureBound() && _bound!.ParameterIndex(id) >= 0;
 
     /// <summary>The parameter's index when it exists with that type; otherwise warns once and returns -1.</summary>
     private int Parameter(int hash, AnimatorParameterType type, string? name)

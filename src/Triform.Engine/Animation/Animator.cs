@@ -57,9 +57,6 @@ public sealed partial class Animator : Behaviour
     /// <summary><see cref="DeltaPosition"/> divided by the update's time; zero when no time passed.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>True once the controller is bound (from Awake on, when a controller is set).</summary>
-    public bool IsBound => _bound is not null;
-
     /// <summary>The hash the animator uses for parameter and state names (32-bit FNV-1a of the characters).</summary>
     public static int StringToHash(string name)
     {
@@ -74,8 +71,10 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Binds the controller: every layer in its default state, parameters at their defaults.</summary>
     protected override void Awake() => Bind();
 
+    /// <summary>Joins the runtime's animation step, which poses the entity once per frame after the routines.</summary>
     protected override void OnEnable()
     {
         if (!_registered)
@@ -85,6 +84,7 @@ public sealed partial class Animator : Behaviour
         }
     }
 
+    /// <summary>Leaves the animation step; the pose holds where it was.</summary>
     protected override void OnDisable()
     {
         if (_registered)
@@ -195,34 +195,7 @@ public sealed partial class Animator : Behaviour
         return null;
     }
 
-    /// <summary>Every hook of type <typeparamref name="T"/> this animator made.</summary>
-    public T[] GetBehaviours<T>() where T : StateHook
-    {
-        EnsureBound();
-        var found = new List<T>();
-        for (var s = 0; s < _hooks.Length; s++)
-        {
-            var hooks = _hooks[s];
-            for (var h = 0; hooks is not null && h < hooks.Length; h++)
-            {
-                if (hooks[h] is T match)
-                {
-                    found.Add(match);
-                }
-            }
-        }
-        return found.ToArray();
-    }
-
-    /// <summary>Weight of a layer over the ones before it, 0..1; the first layer always counts fully.</summary>
-    public void SetLayerWeight(int layerIndex, float weight)
-    {
-        if (TryLayer(layerIndex, out var layer))
-        {
-            layer.Weight = float.IsFinite(weight) ? Math.Clamp(weight, 0f, 1f) : 0f;
-        }
-    }
-
+    /// <summary>The state the layer is in (the source while a transition runs); empty for an unknown layer.</summary>
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) ? layer.Current.Info : default;
 
@@ -230,6 +203,7 @@ public sealed partial class Animator : Behaviour
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex) =>
         TryLayer(layerIndex, out var layer) && layer.InTransition ? layer.Next.Info : default;
 
+    /// <summary>True while the layer cross-fades between two states.</summary>
     public bool IsInTransition(int layerIndex) => TryLayer(layerIndex, out var layer) && layer.InTransition;
 
     /// <summary>Clips with weight in the current state of the layer: 1 for a clip, the weighted children of a blend tree, 0 for an empty state.</summary>
@@ -266,6 +240,7 @@ public sealed partial class Animator : Behaviour
     public void Play(string stateName, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(StringToHash(stateName), layer, normalizedTime, stateName);
 
+    /// <summary><see cref="Play(string, int, float)"/> by state name hash.</summary>
     public void Play(int stateNameHash, int layer = -1, float normalizedTime = float.NegativeInfinity) =>
         Play(stateNameHash, layer, normalizedTime, null);
 
@@ -285,16 +260,6 @@ public sealed partial class Animator : Behaviour
         layer.Current = StateClock.Start(state, start);
         layer.EnterPending = false;
         CallEnter(layer, ref layer.Current);
-    }
-
-    /// <summary>Blends into the state over <paramref name="normalizedDuration"/> of the current state's length.</summary>
-    public void CrossFade(string stateName, float normalizedDuration, int layer = -1, float normalizedTimeOffset = 0f)
-    {
-        if (FindState(StringToHash(stateName), layer, stateName, out var playback, out var state))
-        {
-            var length = playback.Current.State is null ? 0f : playback.Current.Length;
-            StartCrossFade(playback, state, normalizedDuration * length, normalizedTimeOffset);
-        }
     }
 
     /// <summary>Blends into the state over <paramref name="seconds"/>.</summary>

@@ -16,14 +16,19 @@ public sealed class AnimatorController
     private readonly List<string> _joints = new();
     private readonly Dictionary<AnimationClip, int[]> _trackSlots = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>An empty controller; add layers and parameters before an animator binds it.</summary>
     public AnimatorController(string name = "Controller") => Name = name;
 
+    /// <summary>Name used in logs.</summary>
     public string Name { get; }
 
+    /// <summary>The parameters, in the order they were added.</summary>
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
 
+    /// <summary>The layers; index 0 is the base layer.</summary>
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
+    /// <summary>True once an animator has bound the controller; from then on adding layers, states, transitions or parameters throws.</summary>
     public bool Frozen { get; private set; }
 
     internal IReadOnlyList<AnimatorState> AllStates => _allStates;
@@ -46,12 +51,16 @@ public sealed class AnimatorController
     /// <summary>The first layer.</summary>
     public AnimatorLayer BaseLayer => _layers.Count > 0 ? _layers[0] : throw new InvalidOperationException("Controller '" + Name + "' has no layer yet.");
 
+    /// <summary>Adds a float parameter with its starting value; a second parameter of the same name throws.</summary>
     public AnimatorController AddFloat(string name, float value = 0f) => AddParameter(name, AnimatorParameterType.Float, value, 0, false);
 
+    /// <summary>Adds an int parameter with its starting value.</summary>
     public AnimatorController AddInt(string name, int value = 0) => AddParameter(name, AnimatorParameterType.Int, 0f, value, false);
 
+    /// <summary>Adds a bool parameter with its starting value.</summary>
     public AnimatorController AddBool(string name, bool value = false) => AddParameter(name, AnimatorParameterType.Bool, 0f, 0, value);
 
+    /// <summary>Adds a trigger parameter (starts unset).</summary>
     public AnimatorController AddTrigger(string name) => AddParameter(name, AnimatorParameterType.Trigger, 0f, 0, false);
 
     private AnimatorController AddParameter(string name, AnimatorParameterType type, float f, int i, bool b)
@@ -182,5 +191,6 @@ public sealed class AnimatorController
         transition.ParameterIndices = indices;
     }
 
+    /// <summary>The controller's name.</summary>
     public override string ToString() => Name;
 }

@@ -21,8 +21,10 @@ public sealed class AnimatorLayer
 
     internal AnimatorController Controller { get; }
 
+    /// <summary>Name, also the prefix of the layer path hash ("Base Layer.Idle").</summary>
     public string Name { get; }
 
+    /// <summary>Position in the controller's layers; the layer index animator calls take.</summary>
     public int Index { get; }
 
     /// <summary>Weight each animator starts with (the first layer always counts as 1).</summary>
@@ -31,8 +33,10 @@ public sealed class AnimatorLayer
     /// <summary>Whether behaviours' OnAnimatorIK runs for this layer. On for the first layer by default.</summary>
     public bool IKPass { get; set; }
 
+    /// <summary>The layer's states, in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => _states;
 
+    /// <summary>Transitions tested from every state before the current state's own.</summary>
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyState;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
@@ -101,5 +105,6 @@ public sealed class AnimatorLayer
         return shortMatch;
     }
 
+    /// <summary>The layer's name.</summary>
     public override string ToString() => Name;
 }

@@ -24,21 +24,28 @@ public sealed class AnimatorState
 
     internal AnimatorController Controller { get; }
 
+    /// <summary>The layer the state belongs to.</summary>
     public AnimatorLayer Layer { get; }
 
+    /// <summary>Name with sub-machine prefixes ("Locomotion.Idle").</summary>
     public string FullName { get; }
 
+    /// <summary>The last part of the full name ("Idle").</summary>
     public string ShortName { get; }
 
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="FullName"/>.</summary>
     public int FullPathHash { get; }
 
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="ShortName"/>.</summary>
     public int ShortNameHash { get; }
 
     /// <summary>Hash of the name with the layer in front ("Base Layer.Locomotion.Idle").</summary>
     public int LayerPathHash { get; }
 
+    /// <summary>What the state plays; null holds the pose and counts a pass as 1 second.</summary>
     public Motion? Motion { get; }
 
+    /// <summary>Free label, readable through <see cref="AnimatorStateInfo.TagHash"/>; empty by default.</summary>
     public string Tag
     {
         get => _tag;
@@ -51,6 +58,7 @@ public sealed class AnimatorState
 
     private string _tag = "";
 
+    /// <summary><see cref="Animator.StringToHash"/> of <see cref="Tag"/>.</summary>
     public int TagHash { get; private set; } = Animator.StringToHash("");
 
     /// <summary>Playback speed of this state, multiplied by the animator's speed.</summary>
@@ -59,6 +67,7 @@ public sealed class AnimatorState
     /// <summary>A float parameter whose value multiplies <see cref="Speed"/>, or null.</summary>
     public string? SpeedParameter { get; set; }
 
+    /// <summary>Transitions out of this state, tested in order after the layer's any-state transitions.</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
     internal IReadOnlyList<Func<StateHook>> HookFactories => _hooks;
@@ -72,7 +81,7 @@ public sealed class AnimatorState
 
     internal int ParameterYIndex { get; set; } = -1;
 
-    /// <summary>Seconds of one pass at speed 1 (a blend tree: its children's weighted length; no motion: 1).</summary>
+    /// <summary>Seconds of one pass at speed 1 of a clip; 1 otherwise (a blend tree gets its weighted length at each update).</summary>
     internal float ClipLength => Motion is AnimationClip clip ? clip.Length : 1f;
 
     internal bool Loops => Motion switch
@@ -82,6 +91,7 @@ public sealed class AnimatorState
         _ => false,
     };
 
+    /// <summary>Adds a transition to <paramref name="destination"/> of the same layer; it never fires until it gets a condition or an exit time.</summary>
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         ArgumentNullException.ThrowIfNull(destination);
@@ -98,6 +108,7 @@ public sealed class AnimatorState
     /// <summary>Every animator using the controller gets its own <typeparamref name="T"/> for this state.</summary>
     public AnimatorState AddHook<T>() where T : StateHook, new() => AddHook(static () => new T());
 
+    /// <summary>Every animator using the controller calls <paramref name="factory"/> once for its own hook of this state.</summary>
     public AnimatorState AddHook(Func<StateHook> factory)
     {
         ArgumentNullException.ThrowIfNull(factory);
@@ -109,5 +120,6 @@ public sealed class AnimatorState
     /// <summary>True for the short name, the full name or the name with the layer in front.</summary>
     public bool Matches(int hash) => hash == FullPathHash || hash == ShortNameHash || hash == LayerPathHash;
 
+    /// <summary>The full name.</summary>
     public override string ToString() => FullName;
 }

@@ -11,10 +11,13 @@ public sealed class AnimatorTransition
 
     internal AnimatorTransition(AnimatorState destination) => Destination = destination;
 
+    /// <summary>The state the transition leads to.</summary>
     public AnimatorState Destination { get; }
 
+    /// <summary>Tests that must all hold, in the order they were added.</summary>
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
+    /// <summary>Whether the source must reach <see cref="ExitTime"/> first; off by default.</summary>
     public bool HasExitTime { get; set; }
 
     /// <summary>
@@ -35,6 +38,7 @@ public sealed class AnimatorTransition
     /// <summary>Parameter indices of the conditions, resolved when the controller is first used (-1 when unknown).</summary>
     internal int[] ParameterIndices { get; set; } = [];
 
+    /// <summary>Adds a condition on a parameter; the transition fires only when all of them hold.</summary>
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
     {
         ArgumentException.ThrowIfNullOrEmpty(parameter);
@@ -53,11 +57,13 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>Sets the cross-fade to <paramref name="seconds"/>; 0, negative or non-finite switches at once.</summary>
     public AnimatorTransition WithDuration(float seconds)
     {
         Duration = float.IsFinite(seconds) && seconds > 0f ? seconds : 0f;
         return this;
     }
 
+    /// <summary>"-> destination", for logs.</summary>
     public override string ToString() => "-> " + Destination.FullName;
 }

@@ -26,12 +26,16 @@ public sealed class BlendTree : Motion
         ParameterY = parameterY;
     }
 
+    /// <summary>The float parameter along the first axis.</summary>
     public string ParameterX { get; }
 
+    /// <summary>The float parameter along the second axis; null for a one-parameter tree.</summary>
     public string? ParameterY { get; }
 
+    /// <summary>True when the tree was made with two parameters.</summary>
     public bool IsTwoDimensional => ParameterY is not null;
 
+    /// <summary>The children; a one-parameter tree keeps them sorted by threshold.</summary>
     public IReadOnlyList<BlendTreeChild> Children => _children;
 
     /// <summary>Adds a child at <paramref name="threshold"/> of a one-parameter tree; children are kept sorted.</summary>

@@ -18,7 +18,9 @@ public sealed class JointTrack
     /// <summary>Name of a descendant entity of the animator's entity.</summary>
     public string Joint { get; }
 
+    /// <summary>Local rotation by normalized time; null when the track only moves the joint.</summary>
     public Func<float, Quaternion>? Rotation { get; }
 
+    /// <summary>Local position by normalized time; null when the track only turns the joint.</summary>
     public Func<float, Vector3>? Position { get; }
 }

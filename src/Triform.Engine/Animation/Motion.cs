@@ -5,7 +5,9 @@ public abstract class Motion
 {
     private protected Motion(string name) => Name = name;
 
+    /// <summary>Name used in logs.</summary>
     public string Name { get; }
 
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

@@ -35,9 +35,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>True when the voice was started and not stopped.</summary>
     public bool IsPlaying(int voiceId) => _volumes.ContainsKey(voiceId);
 
-    /// <summary>True while the voice is held by Pause.</summary>
-    public bool IsPaused(int voiceId) => _paused.Contains(voiceId);
-
     /// <summary>The voice's latest volume, or -1 when it is not playing.</summary>
     public float VolumeOf(int voiceId) => _volumes.TryGetValue(voiceId, out var volume) ? volume : -1f;
 

@@ -50,18 +50,22 @@ public abstract class Behaviour : Component
 
     internal override void HierarchyActiveChanged(bool active) => Entity.Runtime.Lifecycle.Refresh(this);
 
+    /// <summary>Called when the behaviour becomes enabled and active in the hierarchy, inside the call that changed it (after Awake the first time).</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Called when the behaviour stops being enabled and active, inside the call that changed it, and before OnDestroy.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Called once, in step 3 of the frame before the first Update, if the behaviour is enabled then.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Called every frame in step 3, after the fixed steps and the Starts.</summary>
     protected virtual void Update()
     {
     }
@@ -71,14 +75,17 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called every frame in step 6, after the animation step and before the tweens.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Called in a fixed step, after the physics step, when a trigger and another collider start touching and this entity owns one of them; <paramref name="other"/> is the other one.</summary>
     protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>Called in a fixed step, after the physics step, when that touch ends (also when the other collider is disabled or destroyed).</summary>
     protected virtual void OnTriggerExit(Collider other)
     {
     }
@@ -88,10 +95,12 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called during the animator's IK pass, once per layer with an IK pass; set IK goals here.</summary>
     protected virtual void OnAnimatorIK(int layerIndex)
     {
     }
 
+    /// <summary>Called when a renderer of this entity comes into the view of an enabled camera; worked out just before drawing.</summary>
     protected virtual void OnBecameVisible()
     {
     }
@@ -104,6 +113,7 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called when a renderer of this entity leaves the view of every camera.</summary>
     protected virtual void OnBecameInvisible()
     {
     }
@@ -123,17 +133,10 @@ public abstract class Behaviour : Component
         return Entity.Runtime.Routines.Start(this, method(this), methodName);
     }
 
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine is not null)
-        {
-            Entity.Runtime.Routines.Stop(routine);
-        }
-    }
-
     /// <summary>Stops the routines started by this method name.</summary>
     public void StopRoutine(string methodName) => Entity.Runtime.Routines.StopByName(this, methodName);
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Entity.Runtime.Routines.StopAll(this);
 
     /// <summary>Calls the parameterless method of that name after <paramref name="delay"/> seconds of game time.</summary>
@@ -143,12 +146,16 @@ public abstract class Behaviour : Component
     public void InvokeRepeating(string methodName, float delay, float rate) =>
         Entity.Runtime.Calls.Schedule(this, methodName, delay, rate);
 
+    /// <summary>Cancels every scheduled call of this behaviour.</summary>
     public void CancelInvoke() => Entity.Runtime.Calls.Cancel(this, null);
 
+    /// <summary>Cancels the scheduled calls of that method.</summary>
     public void CancelInvoke(string methodName) => Entity.Runtime.Calls.Cancel(this, methodName);
 
+    /// <summary>True while a call of that method is scheduled.</summary>
     public bool IsInvoking(string methodName) => Entity.Runtime.Calls.IsScheduled(this, methodName);
 
+    /// <summary>True while any call of this behaviour is scheduled.</summary>
     public bool IsInvoking() => Entity.Runtime.Calls.IsScheduled(this, null);
 
     internal void CallOnEnable() => OnEnable();

@@ -15,13 +15,16 @@ public abstract class Component
     /// <summary>The entity this component is attached to. Set before any lifecycle call.</summary>
     public Entity Entity => _entity ?? throw new InvalidOperationException("Component is not attached to an entity.");
 
+    /// <summary>The entity's transform.</summary>
     public Transform Transform => Entity.Transform;
 
     /// <summary>Unique for the runtime's lifetime, never 0.</summary>
     public int InstanceId { get; internal set; }
 
+    /// <summary>The entity's name.</summary>
     public string Name => Entity.Name;
 
+    /// <summary>The entity's tag.</summary>
     public string Tag => Entity.Tag;
 
     /// <summary>True once the component or its entity has been destroyed.</summary>
@@ -35,19 +38,25 @@ public abstract class Component
         InstanceId = id;
     }
 
+    /// <summary><see cref="Entity.GetComponent{T}"/> of this component's entity.</summary>
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
+    /// <summary><see cref="Entity.TryGetComponent{T}"/> of this component's entity.</summary>
     public bool TryGetComponent<T>(out T component) where T : class => Entity.TryGetComponent(out component);
 
+    /// <summary><see cref="Entity.GetComponentInChildren{T}"/> of this component's entity.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary><see cref="Entity.GetComponentInParent{T}"/> of this component's entity.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentInParent<T>(includeInactive);
 
+    /// <summary><see cref="Entity.GetComponentsInChildren{T}(bool)"/> of this component's entity.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentsInChildren<T>(includeInactive);
 
+    /// <summary>True when the entity's tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Entity.Tag == tag;
 
     /// <summary>Called once, when the entity is first active in the hierarchy (after a build, once its fields are set).</summary>
@@ -65,6 +74,7 @@ public abstract class Component
     {
     }
 
+    /// <summary>"Entity (Type)", for logs.</summary>
     public override string ToString() => _entity is null ? GetType().Name : $"{_entity.Name} ({GetType().Name})";
 
     internal void CallAwake() => Awake();

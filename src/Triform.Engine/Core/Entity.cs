@@ -15,11 +15,13 @@ public sealed class Entity
     private bool _activeInHierarchy = true;
     private int _layer;
 
+    /// <summary>A new root (or child of <paramref name="parent"/>) in <see cref="Runtime.Current"/>; throws when no runtime is current.</summary>
     public Entity(string name = "Entity", Transform? parent = null)
         : this(Runtime.Current ?? throw new InvalidOperationException("No runtime is current."), name, parent)
     {
     }
 
+    /// <summary>A new entity in <paramref name="runtime"/>, active, with only a transform.</summary>
     public Entity(Runtime runtime, string name, Transform? parent = null)
     {
         Runtime = runtime;
@@ -36,12 +38,16 @@ public sealed class Entity
         runtime.Lifecycle.Created(this);
     }
 
+    /// <summary>The runtime the entity lives in.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Unique for the runtime's lifetime, never 0.</summary>
     public int InstanceId { get; }
 
+    /// <summary>Name used by <see cref="Find"/>, <see cref="Transform.Find"/> and animation joints.</summary>
     public string Name { get; set; }
 
+    /// <summary>Tag compared by <see cref="CompareTag"/> and <see cref="FindWithTag"/>; "Untagged" by default.</summary>
     public string Tag { get; set; } = Tags.Untagged;
 
     /// <summary>0 to 31.</summary>
@@ -51,12 +57,16 @@ public sealed class Entity
         set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
     }
 
+    /// <summary>The entity's transform, always its first component.</summary>
     public Transform Transform { get; }
 
+    /// <summary>The entity's own active flag, whatever its parents are.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>True when the entity and every ancestor are active and it is not destroyed.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy && !IsDestroyed;
 
+    /// <summary>True once the entity has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Kept across scene loads (set through <see cref="Runtime.KeepAcrossLoads"/>).</summary>
@@ -68,6 +78,7 @@ public sealed class Entity
 
     internal List<Component> Components => _components;
 
+    /// <summary>The parent entity; null for a root.</summary>
     public Entity? Parent => Transform.Parent?.Entity;
 
     /// <summary>Activates or deactivates; enable/disable calls run down the hierarchy before this returns.</summary>
@@ -98,8 +109,10 @@ public sealed class Entity
         }
     }
 
+    /// <summary>True when the tag is exactly <paramref name="tag"/>.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
+    /// <summary>Creates and attaches a <typeparamref name="T"/>; it wakes at once when the entity is active (after the build while one runs). Throws on a destroyed entity.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
@@ -122,6 +135,7 @@ public sealed class Entity
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
+    /// <summary>The first component of type <typeparamref name="T"/> that is not destroyed, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
         for (var i = 0; i < _components.Count; i++)
@@ -134,6 +148,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary><see cref="GetComponent{T}"/> as a try pattern.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         var found = GetComponent<T>();
@@ -141,6 +156,7 @@ public sealed class Entity
         return found is not null;
     }
 
+    /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added (allocates).</summary>
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -185,6 +201,7 @@ public sealed class Entity
         return null;
     }
 
+    /// <summary>Components of type <typeparamref name="T"/> on this entity and its descendants, depth first (allocates).</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
@@ -192,6 +209,7 @@ public sealed class Entity
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the components of this entity and its descendants, depth first.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
         results.Clear();
@@ -245,21 +263,6 @@ public sealed class Entity
     /// <summary>Calls the parameterless methods named <paramref name="method"/>.</summary>
     public void SendMessage(string method) => MessageDispatcher.Send(this, method);
 
-    /// <summary>Like <see cref="SendMessage{T}"/> on this entity and every active descendant.</summary>
-    public void BroadcastMessage<T>(string method, T argument)
-    {
-        if (!ActiveInHierarchy)
-        {
-            return;
-        }
-        SendMessage(method, argument);
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            children[i].Entity.BroadcastMessage(method, argument);
-        }
-    }
-
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(Entity? entity, float delay = 0f)
     {
@@ -287,12 +290,16 @@ public sealed class Entity
     /// <summary>Every active entity with that tag.</summary>
     public static Entity[] FindAllWithTag(string tag) => Runtime.Require().Registry.FindAllByTag(tag);
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an active entity of the current runtime, in creation order.</summary>
     public static T? FindFirst<T>() where T : class => Runtime.Require().Registry.FindFirst<T>();
 
+    /// <summary>Every component of type <typeparamref name="T"/> on active entities of the current runtime (allocates).</summary>
     public static T[] FindAll<T>() where T : class => Runtime.Require().Registry.FindAll<T>();
 
+    /// <summary><see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>.</summary>
     public static Entity Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         prefab.Instantiate(position, rotation, parent);
 
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

@@ -7,12 +7,14 @@ public sealed class Prefab
 {
     private readonly Func<Entity> _build;
 
+    /// <summary>A template named <paramref name="name"/>; <paramref name="build"/> makes the root of a new tree (it runs inside a build, so components wake after it returns).</summary>
     public Prefab(string name, Func<Entity> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>Name used in logs and by pools.</summary>
     public string Name { get; }
 
     /// <summary>Builds a new tree at the pose; its components wake after the builder has filled them.</summary>
@@ -33,7 +35,9 @@ public sealed class Prefab
         return root!;
     }
 
+    /// <summary>Builds a new tree at the origin, unrotated, as a root.</summary>
     public Entity Instantiate() => Instantiate(Vector3.Zero, Quaternion.Identity);
 
+    /// <summary>The name.</summary>
     public override string ToString() => Name;
 }

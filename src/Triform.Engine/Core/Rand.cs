@@ -7,16 +7,17 @@ public static class Rand
 {
     private static Random Source => Runtime.Current?.Random ?? Random.Shared;
 
-    /// <summary>An int in [min, max); max itself when max &lt;= min.</summary>
+    /// <summary>An int in [min, max); min itself when max &lt;= min.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);
 
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float in [min, max).</summary>
     public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
 
-    /// <summary>A float in [0, 1].</summary>
+    /// <summary>A float in [0, 1).</summary>
     public static float Value => (float)Source.NextDouble();
 
+    /// <summary>A point inside the sphere of radius 1, uniformly spread.</summary>
     public static Vector3 InsideUnitSphere
     {
         get

@@ -9,6 +9,7 @@ public static class Rotations
     public static Quaternion Euler(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Mathf.Deg2Rad, degrees.X * Mathf.Deg2Rad, degrees.Z * Mathf.Deg2Rad);
 
+    /// <summary>Rotation of Euler degrees applied Z, then X, then Y.</summary>
     public static Quaternion Euler(float x, float y, float z) => Euler(new Vector3(x, y, z));
 
     /// <summary>Euler degrees of <paramref name="q"/>, each in 0..360.</summary>
@@ -39,6 +40,7 @@ public static class Rotations
         return d >= 359.9995f ? 0f : d;
     }
 
+    /// <summary>A turn of <paramref name="degrees"/> about <paramref name="axis"/> (normalized here; must not be zero).</summary>
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
 
@@ -65,6 +67,7 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary><see cref="LookRotation(Vector3, Vector3)"/> with world up; a zero forward gives the identity.</summary>
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two rotations.</summary>
@@ -74,12 +77,14 @@ public static class Rotations
         return dot > 0.999999f ? 0f : 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
     }
 
+    /// <summary>Turns <paramref name="from"/> towards <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
         return angle == 0f ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
+    /// <summary>The shortest rotation that turns direction <paramref name="from"/> onto <paramref name="to"/>; opposite directions turn half a circle about an axis across them.</summary>
     public static Quaternion FromToRotation(Vector3 from, Vector3 to)
     {
         var a = Vector3.Normalize(from);

@@ -3,14 +3,17 @@ namespace Triform.Engine.Core;
 /// <summary>The window's size in pixels, kept up to date by the host.</summary>
 public sealed class ScreenState
 {
+    /// <summary>A screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public ScreenState(int width, int height)
     {
         Width = width;
         Height = height;
     }
 
+    /// <summary>Width in pixels, at least 1.</summary>
     public int Width { get; private set; }
 
+    /// <summary>Height in pixels, at least 1.</summary>
     public int Height { get; private set; }
 
     /// <summary>Whether the window fills the screen; the host keeps it true to the window.</summary>
@@ -35,6 +38,7 @@ public sealed class ScreenState
         RequestedSize = null;
     }
 
+    /// <summary>Called by the host when the window changed size (pixels, each at least 1).</summary>
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -24,15 +24,19 @@ public sealed class Transform : Component
     private Vector3 _lossyScale;
     private int _worldVersion;
 
+    /// <summary>The parent transform; null for a root. Change it with <see cref="SetParent"/>.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>Children in order; do not modify.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>Number of direct children.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The direct child at <paramref name="index"/>, in the order they were added.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The topmost ancestor (this transform for a root).</summary>
     public Transform Root
     {
         get
@@ -46,6 +50,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Position relative to the parent, in the parent's units (metres for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -59,6 +64,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Rotation relative to the parent; normalized when set.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -73,6 +79,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Scale relative to the parent; (1, 1, 1) by default.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -86,6 +93,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Position in the world, metres.</summary>
     public Vector3 Position
     {
         get
@@ -96,6 +104,7 @@ public sealed class Transform : Component
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
+    /// <summary>Rotation in the world.</summary>
     public Quaternion Rotation
     {
         get
@@ -123,22 +132,27 @@ public sealed class Transform : Component
         set => Rotation = Rotations.Euler(value);
     }
 
+    /// <summary>Local Euler degrees, each read back in 0..360.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
         set => LocalRotation = Rotations.Euler(value);
     }
 
+    /// <summary>The world direction of local +Z; setting it turns the transform to face that way with world up.</summary>
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
         set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
     }
 
+    /// <summary>The world direction of local +X.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The world direction of local +Y.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>Scale, then rotation, then translation relative to the parent (row-vector matrix).</summary>
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
@@ -152,6 +166,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Inverse of <see cref="LocalToWorld"/>: maps a world point into local space; identity when the scale is zero.</summary>
     public Matrix4x4 WorldToLocal
     {
         get
@@ -212,24 +227,24 @@ public sealed class Transform : Component
         _worldDirty = false;
     }
 
+    /// <summary>A local point in world space (scale included).</summary>
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
+    /// <summary>A world point in local space (scale included).</summary>
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
 
     /// <summary>Rotates a direction from local to world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
+    /// <summary>Rotates a direction from world to local space (scale ignored).</summary>
     public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
+    /// <summary>Sets the world position, then the world rotation.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
         Rotation = rotation;
     }
-
-    /// <summary>Moves by <paramref name="translation"/>, in local axes unless <paramref name="world"/>.</summary>
-    public void Translate(Vector3 translation, bool world = false) =>
-        Position += world ? translation : TransformDirection(translation);
 
     /// <summary>Rotates by Euler degrees, about local axes unless <paramref name="world"/>.</summary>
     public void Rotate(Vector3 eulerDegrees, bool world = false)
@@ -245,8 +260,10 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Turns local +Z towards the world point, keeping world up; does nothing when the point is here.</summary>
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
 
+    /// <summary>Turns local +Z towards the world point, with local +Y as close to <paramref name="up"/> as allowed.</summary>
     public void LookAt(Vector3 target, Vector3 up)
     {
         var direction = target - Position;
@@ -256,6 +273,7 @@ public sealed class Transform : Component
         }
     }
 
+    /// <summary>Turns local +Z towards the target's position, keeping world up.</summary>
     public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
 
     /// <summary>Re-parents; with <paramref name="keepWorldPose"/> the world pose stays, otherwise the local one does.</summary>
@@ -342,6 +360,7 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>True when <paramref name="other"/> is this transform or one of its ancestors.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var t = this; t is not null; t = t.Parent)

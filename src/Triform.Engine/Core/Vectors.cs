@@ -5,12 +5,14 @@ namespace Triform.Engine.Core;
 /// <summary>Vector helpers the game's movement code leans on.</summary>
 public static class Vectors
 {
+    /// <summary>The unit vector along <paramref name="v"/>; zero when v is shorter than 1e-5.</summary>
     public static Vector3 Normalized(Vector3 v)
     {
         var length = v.Length();
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
+    /// <summary><paramref name="current"/> moved towards <paramref name="target"/> by at most <paramref name="maxDistance"/>, never past it.</summary>
     public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
     {
         var delta = target - current;
@@ -18,16 +20,11 @@ public static class Vectors
         return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
     }
 
+    /// <summary><paramref name="v"/> with its component along <paramref name="planeNormal"/> removed; v itself for a zero normal.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
     {
         var sqr = planeNormal.LengthSquared();
         return sqr < 1e-12f ? v : v - planeNormal * (Vector3.Dot(v, planeNormal) / sqr);
-    }
-
-    public static Vector3 Project(Vector3 v, Vector3 onNormal)
-    {
-        var sqr = onNormal.LengthSquared();
-        return sqr < 1e-12f ? Vector3.Zero : onNormal * (Vector3.Dot(v, onNormal) / sqr);
     }
 
     /// <summary>Unsigned angle in degrees.</summary>
@@ -48,8 +45,10 @@ public static class Vectors
         return Vector3.Dot(axis, Vector3.Cross(from, to)) < 0f ? -angle : angle;
     }
 
+    /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, with t clamped to 0..1.</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
 
+    /// <summary><see cref="Mathf.SmoothDamp"/> on each axis; <paramref name="velocity"/> carries state between calls.</summary>
     public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
     {
         var vx = velocity.X;
@@ -63,5 +62,6 @@ public static class Vectors
         return result;
     }
 
+    /// <summary>Component-wise product.</summary>
     public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
 }

@@ -304,7 +304,12 @@ public sealed class ParticleEffect : Behaviour
         var radius = MathF.Max(0f, ShapeRadius);
         Vector3 local;
         Vector3 direction;
-        if (Shape == ParticleShape.Ring)
+        if (Shape == ParticleShape.Point)
+        {
+            local = Vector3.Zero;
+            direction = Vector3.UnitZ;
+        }
+        else if (Shape == ParticleShape.Ring)
         {
             var angle = (float)random.NextDouble() * MathF.Tau;
             direction = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));

@@ -11,4 +11,7 @@ public enum ParticleShape
 
     /// <summary>Evenly round a circle of the shape radius in the effect's XZ plane, flying outwards in it: a shock ring.</summary>
     Ring,
+
+    /// <summary>At the effect's origin, flying along its +Z; takes no random numbers (trails, tracers).</summary>
+    Point,
 }

@@ -3,6 +3,7 @@ namespace Triform.Engine.Input;
 /// <summary>How keyboard, mouse and gamepad feed the virtual axes and buttons. The lists may be changed.</summary>
 public sealed class DesktopBindings
 {
+    /// <summary>Keys, gamepad axes and mouse motion that feed each named virtual axis; with several bindings for one name the strongest value wins.</summary>
     public List<AxisBinding> Axes { get; } =
     [
         new("Joystick Move X", [Key.A, Key.LeftArrow], [Key.D, Key.RightArrow], GamepadAxis.LeftX),
@@ -13,6 +14,7 @@ public sealed class DesktopBindings
         new("Mouse Y", [], [], GamepadAxis.RightY),
     ];
 
+    /// <summary>Keys, mouse buttons and gamepad buttons that hold each named virtual button.</summary>
     public List<ButtonBinding> Buttons { get; } =
     [
         new("Jump", [Key.Space], [], [GamepadButton.South]),

@@ -29,8 +29,10 @@ public sealed class InputSnapshot
     /// <summary>Wheel notches this frame; positive rolls away from the user.</summary>
     public float WheelDelta { get; set; }
 
+    /// <summary>Whether a gamepad is connected this frame.</summary>
     public bool GamepadConnected { get; set; }
 
+    /// <summary>Reports the key as held (or not); <see cref="Key.None"/> and unknown values are ignored.</summary>
     public void SetKey(Key key, bool held)
     {
         if ((uint)key < (uint)Keys.Length && key != Key.None)
@@ -39,8 +41,10 @@ public sealed class InputSnapshot
         }
     }
 
+    /// <summary>Whether the source reported the key as held.</summary>
     public bool IsKeyHeld(Key key) => (uint)key < (uint)Keys.Length && Keys[(int)key];
 
+    /// <summary>Reports the mouse button as held (or not).</summary>
     public void SetMouseButton(MouseButton button, bool held)
     {
         if ((uint)button < MouseButtonCount)
@@ -49,8 +53,10 @@ public sealed class InputSnapshot
         }
     }
 
+    /// <summary>Whether the source reported the mouse button as held.</summary>
     public bool IsMouseButtonHeld(MouseButton button) => (uint)button < MouseButtonCount && MouseButtons[(int)button];
 
+    /// <summary>Reports the gamepad button as held (or not).</summary>
     public void SetGamepadButton(GamepadButton button, bool held)
     {
         if ((uint)button < (uint)GamepadButtons.Length)
@@ -59,6 +65,7 @@ public sealed class InputSnapshot
         }
     }
 
+    /// <summary>Whether the source reported the gamepad button as held.</summary>
     public bool IsGamepadButtonHeld(GamepadButton button) => (uint)button < (uint)GamepadButtons.Length && GamepadButtons[(int)button];
 
     /// <summary>Stores the axis clamped to −1..1; NaN counts as 0.</summary>

@@ -57,6 +57,7 @@ public sealed class InputSystem
     /// <summary>Wheel notches this frame in Y (positive rolls away from the user); X is always 0.</summary>
     public Vector2 MouseScrollDelta { get; private set; }
 
+    /// <summary>True while the source reports a gamepad.</summary>
     public bool GamepadConnected { get; private set; }
 
     /// <summary>True in a frame in which any key, mouse button or gamepad button went down.</summary>
@@ -68,22 +69,30 @@ public sealed class InputSystem
     /// <summary>True while any key, mouse button or gamepad button is held.</summary>
     public bool AnyKey { get; private set; }
 
+    /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key];
 
+    /// <summary>True in the one frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key] && !_previousKeys[(int)key];
 
+    /// <summary>True in the one frame in which the key went up.</summary>
     public bool GetKeyUp(Key key) => (uint)key < (uint)_keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
+    /// <summary>True while the mouse button is held.</summary>
     public bool GetMouseButton(MouseButton button) => (uint)button < (uint)_mouse.Length && _mouse[(int)button];
 
+    /// <summary>True in the one frame in which the mouse button went down.</summary>
     public bool GetMouseButtonDown(MouseButton button) =>
         (uint)button < (uint)_mouse.Length && _mouse[(int)button] && !_previousMouse[(int)button];
 
+    /// <summary>True in the one frame in which the mouse button went up.</summary>
     public bool GetMouseButtonUp(MouseButton button) =>
         (uint)button < (uint)_mouse.Length && !_mouse[(int)button] && _previousMouse[(int)button];
 
+    /// <summary>True while the gamepad button is held.</summary>
     public bool GetGamepadButton(GamepadButton button) => (uint)button < (uint)_pad.Length && _pad[(int)button];
 
+    /// <summary>True in the one frame in which the gamepad button went down.</summary>
     public bool GetGamepadButtonDown(GamepadButton button) =>
         (uint)button < (uint)_pad.Length && _pad[(int)button] && !_previousPad[(int)button];
 

@@ -38,8 +38,10 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Events not yet applied.</summary>
     public int PendingCount => _events.Count - _head;
 
+    /// <summary>Holds the key from <paramref name="frame"/> on.</summary>
     public ScriptedInputSource KeyDown(Key key, int frame = -1) => Add(frame, ScriptedInputKind.KeyDown, (int)key);
 
+    /// <summary>Lets go of the key at <paramref name="frame"/>.</summary>
     public ScriptedInputSource KeyUp(Key key, int frame = -1) => Add(frame, ScriptedInputKind.KeyUp, (int)key);
 
     /// <summary>Down at <paramref name="frame"/>, up at the next one.</summary>
@@ -50,8 +52,10 @@ public sealed class ScriptedInputSource : IInputSource
         return KeyUp(key, at + 1);
     }
 
+    /// <summary>Holds the mouse button from <paramref name="frame"/> on.</summary>
     public ScriptedInputSource MouseDown(MouseButton button, int frame = -1) => Add(frame, ScriptedInputKind.MouseDown, (int)button);
 
+    /// <summary>Lets go of the mouse button at <paramref name="frame"/>.</summary>
     public ScriptedInputSource MouseUp(MouseButton button, int frame = -1) => Add(frame, ScriptedInputKind.MouseUp, (int)button);
 
     /// <summary>Moves the pointer by pixels (y down); the motion is that frame's mouse delta.</summary>
@@ -61,23 +65,18 @@ public sealed class ScriptedInputSource : IInputSource
     public ScriptedInputSource MoveMouseTo(Vector2 position, int frame = -1) =>
         Add(frame, ScriptedInputKind.MoveTo, 0, position.X, position.Y);
 
+    /// <summary>Rolls the wheel by <paramref name="notches"/> in that frame only (positive away from the user).</summary>
     public ScriptedInputSource Scroll(float notches, int frame = -1) => Add(frame, ScriptedInputKind.Scroll, 0, notches);
 
     /// <summary>Sets a virtual axis; it holds the value until set again.</summary>
     public ScriptedInputSource SetAxis(string name, float value, int frame = -1) =>
         Add(frame, ScriptedInputKind.SetAxis, 0, value, 0f, name);
 
+    /// <summary>Holds a virtual button from <paramref name="frame"/> on.</summary>
     public ScriptedInputSource ButtonDown(string name, int frame = -1) => Add(frame, ScriptedInputKind.ButtonDown, 0, 0f, 0f, name);
 
+    /// <summary>Lets go of a virtual button at <paramref name="frame"/>.</summary>
     public ScriptedInputSource ButtonUp(string name, int frame = -1) => Add(frame, ScriptedInputKind.ButtonUp, 0, 0f, 0f, name);
-
-    /// <summary>Down at <paramref name="frame"/>, up at the next one.</summary>
-    public ScriptedInputSource TapButton(string name, int frame = -1)
-    {
-        var at = At(frame);
-        ButtonDown(name, at);
-        return ButtonUp(name, at + 1);
-    }
 
     /// <summary>
     /// Clicks the UI element of that entity name: moves the pointer to its centre and presses the left button at
@@ -86,12 +85,15 @@ public sealed class ScriptedInputSource : IInputSource
     public ScriptedInputSource Click(string elementName, int frame = -1) =>
         Add(frame, ScriptedInputKind.Click, 0, 0f, 0f, elementName);
 
+    /// <summary>Holds the gamepad button from <paramref name="frame"/> on, and reports a gamepad from then on.</summary>
     public ScriptedInputSource GamepadButtonDown(GamepadButton button, int frame = -1) =>
         Add(frame, ScriptedInputKind.GamepadDown, (int)button);
 
+    /// <summary>Lets go of the gamepad button at <paramref name="frame"/>.</summary>
     public ScriptedInputSource GamepadButtonUp(GamepadButton button, int frame = -1) =>
         Add(frame, ScriptedInputKind.GamepadUp, (int)button);
 
+    /// <summary>Sets a stick or trigger from <paramref name="frame"/> on, and reports a gamepad from then on.</summary>
     public ScriptedInputSource SetGamepadAxis(GamepadAxis axis, float value, int frame = -1) =>
         Add(frame, ScriptedInputKind.GamepadAxis, (int)axis, value);
 
@@ -106,6 +108,7 @@ public sealed class ScriptedInputSource : IInputSource
         _buttons.Clear();
     }
 
+    /// <summary>Applies the events due by this sample's frame number and writes what is held; advances <see cref="Frame"/>.</summary>
     public void Sample(InputSnapshot snapshot, Runtime runtime)
     {
         var frame = Frame++;

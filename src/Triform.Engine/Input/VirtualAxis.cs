@@ -5,6 +5,7 @@ public sealed class VirtualAxis
 {
     internal VirtualAxis(string name) => Name = name;
 
+    /// <summary>The axis's name ("Joystick Move X", "Mouse X", …).</summary>
     public string Name { get; }
 
     /// <summary>This frame's value: the strongest of the desktop bindings, the script and the on-screen controls.</summary>

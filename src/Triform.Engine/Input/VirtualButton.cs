@@ -5,12 +5,16 @@ public sealed class VirtualButton
 {
     internal VirtualButton(string name) => Name = name;
 
+    /// <summary>The button's name ("Jump", "Fire", …).</summary>
     public string Name { get; }
 
+    /// <summary>True this frame while a control, a binding or the script holds it (a press within the frame counts).</summary>
     public bool Held { get; internal set; }
 
+    /// <summary>True in the one frame in which it became held.</summary>
     public bool WentDown => Held && !WasHeld;
 
+    /// <summary>True in the one frame in which it stopped being held.</summary>
     public bool WentUp => !Held && WasHeld;
 
     internal bool WasHeld { get; set; }

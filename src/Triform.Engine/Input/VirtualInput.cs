@@ -21,24 +21,31 @@ public sealed class VirtualInput
 
     internal VirtualInput(InputSystem input) => _input = input;
 
+    /// <summary>Which keys, mouse buttons and gamepad controls feed the virtual axes and buttons.</summary>
     public DesktopBindings Bindings { get; } = new();
 
+    /// <summary>The axis's value this frame; 0 for an unknown name.</summary>
     public float GetAxis(string name) => Axis(name).Value;
 
     /// <summary>Virtual axes are not smoothed, so this is <see cref="GetAxis"/>.</summary>
     public float GetAxisRaw(string name) => Axis(name).Value;
 
+    /// <summary>True while anything holds the button.</summary>
     public bool GetButton(string name) => Button(name).Held;
 
+    /// <summary>True in the one frame in which the button went down.</summary>
     public bool GetButtonDown(string name) => Button(name).WentDown;
 
+    /// <summary>True in the one frame in which the button went up.</summary>
     public bool GetButtonUp(string name) => Button(name).WentUp;
 
     /// <summary>The keyboard key, or an on-screen button raising it, is held.</summary>
     public bool GetKey(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key];
 
+    /// <summary>True in the one frame in which the key (or an on-screen button raising it) went down.</summary>
     public bool GetKeyDown(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key] && !_previousKeys[(int)key];
 
+    /// <summary>True in the one frame in which the key (or an on-screen button raising it) went up.</summary>
     public bool GetKeyUp(Key key) => (uint)key < (uint)_keys.Length && !_keys[(int)key] && _previousKeys[(int)key];
 
     /// <summary>The axis of that name, created on first use.</summary>
@@ -85,6 +92,7 @@ public sealed class VirtualInput
         button.Latched = true;
     }
 
+    /// <summary>An on-screen control stops holding the button; the button lets go when no press is left.</summary>
     public void ReleaseButton(string name)
     {
         var button = Button(name);
@@ -101,6 +109,7 @@ public sealed class VirtualInput
         }
     }
 
+    /// <summary>An on-screen control stops raising the key; extra releases are ignored.</summary>
     public void ReleaseKey(Key key)
     {
         if ((uint)key < (uint)_keyPresses.Length && _keyPresses[(int)key] > 0)

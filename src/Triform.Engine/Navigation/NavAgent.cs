@@ -113,18 +113,6 @@ public sealed class NavAgent : Behaviour
         Velocity = Vector3.Zero;
     }
 
-    /// <summary>Moves the agent to the graph point nearest <paramref name="position"/> at once, dropping its path.</summary>
-    public bool Warp(Vector3 position)
-    {
-        ResetPath();
-        if (!Entity.Runtime.Navigation.SamplePosition(position, out var hit, NavigationWorld.StartReach))
-        {
-            return false;
-        }
-        Transform.Position = hit.Position + new Vector3(0f, BaseOffset, 0f);
-        return true;
-    }
-
     /// <summary>Makes a dynamic rigid body on the agent kinematic while the agent moves it, so physics does not fight the agent.</summary>
     protected override void OnEnable()
     {

@@ -179,18 +179,35 @@ public sealed partial class PhysicsWorld
         {
             owner.Colliders.Add(collider);
         }
-        BuildInPlace(collider);
+        BuildInPlace(collider, attaching: true);
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
     }
 
-    /// <summary>(Re)creates the collider's shapes from its current geometry and pose, keeping its place in the world.</summary>
-    private void BuildInPlace(Collider collider)
+    /// <summary>
+    /// (Re)creates the collider's shapes from its current geometry and pose, keeping its place in the world.
+    /// When <paramref name="attaching"/>, shapes kept from before it left the world are used again if its
+    /// geometry and scale did not change (pooled objects come and go all the time).
+    /// </summary>
+    private void BuildInPlace(Collider collider, bool attaching = false)
     {
         var body = collider.StaticBody ?? collider.Owner!.Body!;
-        RemoveShapes(collider, body);
         var transform = collider.Transform;
         var scale = transform.LossyScale;
+        var reuse = attaching && collider.Shapes.Count > 0 && collider.Version == collider.BuiltVersion && scale == collider.SyncedScale;
+        if (attaching)
+        {
+            if (!reuse)
+            {
+                collider.Shapes.Clear();
+            }
+        }
+        else
+        {
+            RemoveShapes(collider, body);
+        }
+        Vector3 offset;
+        Quaternion turn;
         if (collider.Owner is null)
         {
             collider.SyncedVersion = transform.WorldVersion;
@@ -199,12 +216,19 @@ public sealed partial class PhysicsWorld
             Halt(collider, body);
             body.Position = JitterMath.ToJ(collider.SyncedPosition);
             body.Orientation = JitterMath.ToJ(collider.SyncedRotation);
-            collider.BuildShapes(scale, Vector3.Zero, Quaternion.Identity);
+            offset = Vector3.Zero;
+            turn = Quaternion.Identity;
         }
         else
         {
             RelativePose(collider.Owner, collider, out collider.SyncedPosition, out collider.SyncedRotation);
-            collider.BuildShapes(scale, collider.SyncedPosition, collider.SyncedRotation);
+            offset = collider.SyncedPosition;
+            turn = collider.SyncedRotation;
+        }
+        if (!reuse || !collider.TryPlace(scale, offset, turn))
+        {
+            collider.Shapes.Clear();
+            collider.BuildShapes(scale, offset, turn);
         }
         collider.SyncedScale = scale;
         collider.BuiltVersion = collider.Version;
@@ -220,7 +244,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void RemoveShapes(Collider collider, RigidBody body)
+    /// <summary>Takes the collider's shapes out of <paramref name="body"/>; they are dropped unless <paramref name="keep"/>.</summary>
+    private void RemoveShapes(Collider collider, RigidBody body, bool keep = false)
     {
         var shapes = collider.Shapes;
         for (var i = 0; i < shapes.Count; i++)
@@ -228,14 +253,17 @@ public sealed partial class PhysicsWorld
             _shapeOwners.Remove(shapes[i].ShapeId);
             body.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         }
-        shapes.Clear();
+        if (!keep)
+        {
+            shapes.Clear();
+        }
     }
 
     private void Detach(Collider collider)
     {
         if (collider.StaticBody is not null)
         {
-            RemoveShapes(collider, collider.StaticBody);
+            RemoveShapes(collider, collider.StaticBody, keep: true);
             _world.Remove(collider.StaticBody);
             collider.StaticBody = null;
         }
@@ -244,12 +272,16 @@ public sealed partial class PhysicsWorld
             var owner = collider.Owner;
             if (owner.Body is not null)
             {
-                RemoveShapes(collider, owner.Body);
+                RemoveShapes(collider, owner.Body, keep: true);
+            }
+            else
+            {
+                collider.Shapes.Clear();
             }
             owner.Colliders.Remove(collider);
             RefreshMass(owner);
         }
-        collider.Shapes.Clear();
+        // The shapes stay with the collider, out of any body, for when it comes back unchanged.
         collider.Owner = null;
         var last = _colliders[^1];
         _colliders[collider.Slot] = last;

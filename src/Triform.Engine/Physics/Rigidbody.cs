@@ -135,9 +135,6 @@ public sealed class Rigidbody : Behaviour
     /// <summary>World rotation the physics world holds (the transform's before the body exists).</summary>
     public Quaternion Rotation => Body is null ? Transform.Rotation : JitterMath.ToNumerics(Body.Orientation);
 
-    /// <summary>True while the simulation has put the body to rest.</summary>
-    public bool IsSleeping => Body is not null && !Body.IsActive;
-
     /// <summary>Adds a world-space force as <paramref name="mode"/> says; ignored for a kinematic body or a non-finite force.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

@@ -29,6 +29,7 @@ public readonly struct Brush
         Radial,
     }
 
+    /// <summary>One colour everywhere.</summary>
     public static Brush Solid(Color color) => new(Kind.Solid, color, color, default, default, 0f);
 
     /// <summary><paramref name="start"/> at <paramref name="from"/>, <paramref name="end"/> at <paramref name="to"/>, held beyond both.</summary>
@@ -37,8 +38,10 @@ public readonly struct Brush
     /// <summary><paramref name="inner"/> at <paramref name="centre"/>, <paramref name="outer"/> from <paramref name="radius"/> outwards.</summary>
     public static Brush Radial(Vector2 centre, float radius, Color inner, Color outer) => new(Kind.Radial, inner, outer, centre, default, radius);
 
+    /// <summary>A colour paints as a solid brush.</summary>
     public static implicit operator Brush(Color color) => Solid(color);
 
+    /// <summary>The brush's colour at pixel coordinates (<paramref name="x"/>, <paramref name="y"/>).</summary>
     public Color At(float x, float y)
     {
         switch (_kind)

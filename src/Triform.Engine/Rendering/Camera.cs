@@ -23,8 +23,10 @@ public sealed class Camera : Behaviour
     /// <summary>Farthest drawn distance; default 1000.</summary>
     public float FarClip { get; set; } = 1000f;
 
+    /// <summary>What is painted behind the scene; default the sky.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
+    /// <summary>Colour painted behind the scene with <see cref="CameraClearFlags.SolidColor"/>, or without a sky.</summary>
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>Cameras draw in increasing depth order; the main camera draws the 3D picture.</summary>
@@ -46,8 +48,10 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Width of the runtime's screen in pixels.</summary>
     public int PixelWidth => Entity.Runtime.Screen.Width;
 
+    /// <summary>Height of the runtime's screen in pixels.</summary>
     public int PixelHeight => Entity.Runtime.Screen.Height;
 
     /// <summary>Row-vector matrix from the world into the camera's axes (scale ignored).</summary>
@@ -56,6 +60,7 @@ public sealed class Camera : Behaviour
 
     private float TanHalfFov => MathF.Tan(Math.Clamp(FieldOfView, 0.01f, 179f) * 0.5f * Mathf.Deg2Rad);
 
+    /// <summary>Where a world point shows: X and Y from 0 to 1 across the view (0, 0 at the top left), Z its distance in front of the camera.</summary>
     public Vector3 WorldToViewportPoint(Vector3 position)
     {
         var p = Vector3.Transform(position, WorldToCameraMatrix);
@@ -64,17 +69,17 @@ public sealed class Camera : Behaviour
         return new Vector3(0.5f + 0.5f * p.X / (z * tan * Aspect), 0.5f - 0.5f * p.Y / (z * tan), p.Z);
     }
 
+    /// <summary>Where a world point shows in pixels (0, 0 at the top left), Z its distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 position)
     {
         var v = WorldToViewportPoint(position);
         return new Vector3(v.X * PixelWidth, v.Y * PixelHeight, v.Z);
     }
 
+    /// <summary>The world point at viewport X, Y (0..1, top left 0, 0) and distance Z in front of the camera.</summary>
     public Vector3 ViewportToWorldPoint(Vector3 viewport) => Transform.Position + Vector3.Transform(ViewportDirection(viewport) * viewport.Z, Transform.Rotation);
 
-    /// <summary>Alias of <see cref="ViewportToWorldPoint"/>.</summary>
-    public Vector3 ViewportToWorld(Vector3 viewport) => ViewportToWorldPoint(viewport);
-
+    /// <summary>The world point at screen pixel X, Y and distance Z in front of the camera.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen) => ViewportToWorldPoint(ScreenToViewport(screen));
 
     /// <summary>The ray from the near plane through the viewport point.</summary>
@@ -100,7 +105,9 @@ public sealed class Camera : Behaviour
     /// <summary>The six planes of what this camera sees, in world space.</summary>
     public Frustum GetFrustum() => Frustum.FromCamera(Transform.Position, Transform.Rotation, FieldOfView, Aspect, NearClip, FarClip);
 
+    /// <summary>Registers the camera with the runtime's rendering; the main camera is the enabled one tagged "MainCamera".</summary>
     protected override void OnEnable() => Entity.Runtime.Rendering.AddCamera(this);
 
+    /// <summary>Takes the camera out of the runtime's rendering.</summary>
     protected override void OnDisable() => Entity.Runtime.Rendering.RemoveCamera(this);
 }

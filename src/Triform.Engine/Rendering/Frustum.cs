@@ -61,6 +61,7 @@ public readonly struct Frustum
     public bool Intersects(Bounds box) =>
         Inside(_left, box) && Inside(_right, box) && Inside(_bottom, box) && Inside(_top, box) && Inside(_near, box) && Inside(_far, box);
 
+    /// <summary>True when the point is inside all six planes.</summary>
     public bool Contains(Vector3 point) =>
         Side(_left, point) >= 0f && Side(_right, point) >= 0f && Side(_bottom, point) >= 0f &&
         Side(_top, point) >= 0f && Side(_near, point) >= 0f && Side(_far, point) >= 0f;

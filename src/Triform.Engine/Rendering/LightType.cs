@@ -1,5 +1,6 @@
 namespace Triform.Engine.Rendering;
 
+/// <summary>The kind of a light.</summary>
 public enum LightType
 {
     /// <summary>Parallel rays along the light's forward direction, like the sun.</summary>

@@ -15,8 +15,10 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uvs = new(256);
     private readonly List<int> _indices = new(768);
 
+    /// <summary>Vertices added so far.</summary>
     public int VertexCount => _vertices.Count;
 
+    /// <summary>Triangles added so far.</summary>
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>Adds one vertex and returns its index.</summary>
@@ -28,6 +30,7 @@ public sealed class MeshBuilder
         return _vertices.Count - 1;
     }
 
+    /// <summary>Adds a triangle over three vertex indices, counter-clockwise seen from its front.</summary>
     public void AddTriangle(int a, int b, int c)
     {
         _indices.Add(a);
@@ -101,7 +104,9 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Adds a copy of <paramref name="mesh"/> moved by <paramref name="offset"/>.</summary>
     public void Append(Mesh mesh, Vector3 offset) => Append(mesh, Matrix4x4.CreateTranslation(offset));
 
+    /// <summary>A new mesh of everything added so far; the builder can go on.</summary>
     public Mesh ToMesh(string name) => new(name, [.. _vertices], [.. _normals], [.. _uvs], [.. _indices]);
 }

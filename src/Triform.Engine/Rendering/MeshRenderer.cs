@@ -10,6 +10,7 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? _boundsMesh;
     private int _boundsVersion = -1;
 
+    /// <summary>The triangles drawn; null draws nothing.</summary>
     public Mesh? Mesh { get; set; }
 
     /// <summary>The shared material; changing it changes every renderer that shares it.</summary>
@@ -36,9 +37,8 @@ public sealed class MeshRenderer : Behaviour
     /// <summary>The material to draw with: the instance if one was made, else the shared one.</summary>
     public Material? DrawMaterial => _instance ?? SharedMaterial;
 
+    /// <summary>Whether it casts the sun's shadow; default true.</summary>
     public bool CastShadows { get; set; } = true;
-
-    public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>True while some enabled camera sees it; updated each frame.</summary>
     public bool IsVisible { get; internal set; }
@@ -62,7 +62,9 @@ public sealed class MeshRenderer : Behaviour
         }
     }
 
+    /// <summary>Registers the renderer with the runtime's rendering.</summary>
     protected override void OnEnable() => Entity.Runtime.Rendering.AddRenderer(this);
 
+    /// <summary>Takes the renderer out of the runtime's rendering.</summary>
     protected override void OnDisable() => Entity.Runtime.Rendering.RemoveRenderer(this);
 }

@@ -11,6 +11,7 @@ public static class Primitives
     /// <summary>A cube with edges of <paramref name="size"/> metres.</summary>
     public static Mesh Cube(float size = 1f) => Box(new Vector3(size));
 
+    /// <summary>A box with edges of <paramref name="size"/> metres, centred on the origin.</summary>
     public static Mesh Box(Vector3 size) => RoundedBox(size, 0f, 1, "Box");
 
     /// <summary>

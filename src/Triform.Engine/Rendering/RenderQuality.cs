@@ -21,6 +21,7 @@ public sealed record RenderQuality(string Name, int Index, bool Msaa, int Shadow
     /// <summary>4× multisampling, a 2048² shadow map filtered over 3×3 texels.</summary>
     public static readonly RenderQuality High = new("High", 2, true, 2048, 9);
 
+    /// <summary>Every level, lowest first; a level's index is its place here.</summary>
     public static IReadOnlyList<RenderQuality> Levels { get; } = [Low, Medium, High];
 
     /// <summary>The level of that name (any case); null for anything else, "Auto" included.</summary>

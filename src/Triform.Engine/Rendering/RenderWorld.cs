@@ -76,6 +76,7 @@ public sealed class RenderWorld
     /// <summary>Enabled cameras on active entities, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => _cameras;
 
+    /// <summary>Enabled lights on active entities, in the order they were enabled.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 
     /// <summary>Enabled renderers on active entities; the order changes as renderers come and go.</summary>
@@ -135,12 +136,16 @@ public sealed class RenderWorld
         set => _sun = value;
     }
 
+    /// <summary>Light that reaches every surface from all around; set with the sky.</summary>
     public Color AmbientColor { get; set; }
 
+    /// <summary>Whether distant surfaces fade into <see cref="FogColor"/>; set with the sky.</summary>
     public bool Fog { get; set; }
 
+    /// <summary>The colour far surfaces fade into; set with the sky.</summary>
     public Color FogColor { get; set; }
 
+    /// <summary>Exponential-squared fog density per world unit; set with the sky.</summary>
     public float FogDensity { get; set; }
 
     internal void AddCamera(Camera camera)

@@ -6,16 +6,19 @@ namespace Triform.Engine.Rendering;
 /// </summary>
 public sealed class SkySettings
 {
+    /// <summary>A sky named <paramref name="name"/> with the daylight colours.</summary>
     public SkySettings(string name)
     {
         Name = name;
     }
 
+    /// <summary>The sky's name ("Day", "Night", ...).</summary>
     public string Name { get; }
 
     /// <summary>Straight up.</summary>
     public Color ZenithColor { get; set; } = new(0.23f, 0.45f, 0.78f);
 
+    /// <summary>At the horizon.</summary>
     public Color HorizonColor { get; set; } = new(0.72f, 0.83f, 0.93f);
 
     /// <summary>Below the horizon.</summary>
@@ -33,8 +36,10 @@ public sealed class SkySettings
     /// <summary>Light that reaches every surface from all around.</summary>
     public Color AmbientColor { get; set; } = new(0.42f, 0.45f, 0.52f);
 
+    /// <summary>Whether the sky brings fog; default true.</summary>
     public bool Fog { get; set; } = true;
 
+    /// <summary>The fog's colour; by default the horizon's.</summary>
     public Color FogColor { get; set; } = new(0.72f, 0.83f, 0.93f);
 
     /// <summary>Exponential-squared fog density per world unit.</summary>
@@ -43,5 +48,6 @@ public sealed class SkySettings
     /// <summary>The default daylight sky.</summary>
     public static SkySettings Day() => new("Day");
 
+    /// <summary>The sky's name.</summary>
     public override string ToString() => Name;
 }

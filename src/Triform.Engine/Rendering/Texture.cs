@@ -3,6 +3,7 @@ namespace Triform.Engine.Rendering;
 /// <summary>An RGBA8 picture in memory, row 0 at the top. The desktop host uploads it on first use and again when <see cref="Version"/> changes.</summary>
 public sealed class Texture
 {
+    /// <summary>A transparent picture of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public Texture(string name, int width, int height)
     {
         Name = name;
@@ -11,10 +12,13 @@ public sealed class Texture
         Pixels = new byte[width * height * 4];
     }
 
+    /// <summary>The texture's name, for logs and the gallery.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
     /// <summary>Width × height × 4 bytes: R, G, B, A.</summary>
@@ -23,21 +27,10 @@ public sealed class Texture
     /// <summary>Raise after changing <see cref="Pixels"/>.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Tells the host the pixels changed, so it uploads them again.</summary>
     public void MarkChanged() => Version++;
 
-    public void SetPixel(int x, int y, Color color)
-    {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
-        {
-            return;
-        }
-        var i = (y * Width + x) * 4;
-        Pixels[i] = color.R8;
-        Pixels[i + 1] = color.G8;
-        Pixels[i + 2] = color.B8;
-        Pixels[i + 3] = color.A8;
-    }
-
+    /// <summary>The pixel at (<paramref name="x"/>, <paramref name="y"/>), row 0 at the top; throws outside the picture.</summary>
     public Color GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;

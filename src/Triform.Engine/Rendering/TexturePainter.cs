@@ -9,10 +9,13 @@ namespace Triform.Engine.Rendering;
 /// </summary>
 public sealed class TexturePainter
 {
+    /// <summary>A painter over <paramref name="texture"/>.</summary>
     public TexturePainter(Texture texture) => Texture = texture;
 
+    /// <summary>The texture painted into.</summary>
     public Texture Texture { get; }
 
+    /// <summary>Marks the texture changed so the host uploads it.</summary>
     public void Apply() => Texture.MarkChanged();
 
     /// <summary>Sets every pixel to <paramref name="color"/> (no blending).</summary>
@@ -31,6 +34,7 @@ public sealed class TexturePainter
     /// <summary>Blends <paramref name="brush"/> over the whole texture.</summary>
     public void Fill(Brush brush) => Cover(0f, 0f, Texture.Width, Texture.Height, brush, static (_, _) => -1f);
 
+    /// <summary>A filled disc.</summary>
     public void FillCircle(Vector2 centre, float radius, Brush brush) =>
         Cover(centre.X - radius, centre.Y - radius, centre.X + radius, centre.Y + radius, brush, (x, y) => Vector2.Distance(new Vector2(x, y), centre) - radius);
 
@@ -42,6 +46,7 @@ public sealed class TexturePainter
             (x, y) => MathF.Abs(Vector2.Distance(new Vector2(x, y), centre) - radius) - width / 2f);
     }
 
+    /// <summary>A filled ellipse with radii <paramref name="radii"/> along X and Y.</summary>
     public void FillEllipse(Vector2 centre, Vector2 radii, Brush brush)
     {
         var r = Vector2.Max(radii, new Vector2(1e-3f));
@@ -51,6 +56,7 @@ public sealed class TexturePainter
             (x, y) => ((new Vector2(x, y) - centre) / r).Length() * scale - scale);
     }
 
+    /// <summary>A filled rectangle with corners rounded by <paramref name="radius"/> pixels.</summary>
     public void FillRoundedRect(float x, float y, float width, float height, float radius, Brush brush) =>
         Cover(x, y, x + width, y + height, brush, RoundedRectDistance(x, y, width, height, radius));
 

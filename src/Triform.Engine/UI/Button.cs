@@ -13,17 +13,22 @@ public sealed class Button : Behaviour, IPointerHandler
 {
     private Graphic? _target;
 
+    /// <summary>Raised when a press and release land on the button while it is interactable (or a keyboard or pad press of the focused button), during the input step.</summary>
     public GameEvent OnClick { get; } = new();
 
     /// <summary>Default true.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Tint when neither hovered, pressed nor disabled; default white.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while the pointer is over it or it has the shown keyboard focus.</summary>
     public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
 
+    /// <summary>Tint while pressed with the pointer over it.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
+    /// <summary>Tint while it cannot be pressed; default half-transparent grey.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The graphic this button tints; when left empty, the image on the button's own entity.</summary>
@@ -48,6 +53,7 @@ public sealed class Button : Behaviour, IPointerHandler
     public bool IsInteractableInHierarchy =>
         Interactable && IsActiveAndEnabled && !IsDestroyed && UiTree.GroupsInteractable(Entity);
 
+    /// <summary>The visual state the tint follows.</summary>
     public ButtonState CurrentState
     {
         get
@@ -79,6 +85,7 @@ public sealed class Button : Behaviour, IPointerHandler
 
     internal bool IsPressed { get; set; }
 
+    /// <summary>Takes the image on its own entity as the tinted graphic when none was given.</summary>
     protected override void Awake()
     {
         if (_target is null)
@@ -87,12 +94,14 @@ public sealed class Button : Behaviour, IPointerHandler
         }
     }
 
+    /// <summary>Forgets hover and press, so it comes back in its normal state.</summary>
     protected override void OnDisable()
     {
         IsHovered = false;
         IsPressed = false;
     }
 
+    /// <summary>Stops tinting its graphic.</summary>
     protected override void OnDestroy() => TargetGraphic = null;
 
     /// <summary>Raises <see cref="OnClick"/> as a pointer click would, if the button is interactable.</summary>

@@ -12,11 +12,13 @@ public sealed class Canvas : Behaviour
 {
     private float _match = 0.5f;
 
+    /// <summary>Over the 3D view (default), or a panel in the world.</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
 
     /// <summary>Higher orders draw on top and receive the pointer first; equal orders keep the enabling order.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>How canvas units map to pixels; default scaled with the window against the reference resolution.</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The window size the layout was designed for; default 1280×720.</summary>
@@ -74,7 +76,9 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    /// <summary>Registers the canvas with the runtime's UI, so it is laid out, drawn and hit-tested.</summary>
     protected override void OnEnable() => Entity.Runtime.Ui.Register(this);
 
+    /// <summary>Takes the canvas out of the runtime's UI.</summary>
     protected override void OnDisable() => Entity.Runtime.Ui.Unregister(this);
 }

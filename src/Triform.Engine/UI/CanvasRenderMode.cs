@@ -1,5 +1,6 @@
 namespace Triform.Engine.UI;
 
+/// <summary>Where a canvas is drawn.</summary>
 public enum CanvasRenderMode
 {
     /// <summary>Drawn over the 3D view, laid out in screen space.</summary>

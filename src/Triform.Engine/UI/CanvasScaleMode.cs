@@ -1,5 +1,6 @@
 namespace Triform.Engine.UI;
 
+/// <summary>How a screen-space canvas's units map to pixels.</summary>
 public enum CanvasScaleMode
 {
     /// <summary>One canvas unit is one pixel.</summary>

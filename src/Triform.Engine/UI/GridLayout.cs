@@ -9,22 +9,28 @@ namespace Triform.Engine.UI;
 /// </summary>
 public sealed class GridLayout : Behaviour
 {
+    /// <summary>Size of every cell in canvas units; default 100 × 100.</summary>
     public Vector2 CellSize { get; set; } = new(100f, 100f);
 
+    /// <summary>Canvas units between columns (X) and rows (Y).</summary>
     public Vector2 Spacing { get; set; }
 
+    /// <summary>Where the first cell goes; default the top-left corner.</summary>
     public GridCorner StartCorner { get; set; } = GridCorner.UpperLeft;
 
     /// <summary>Columns per row; 0 or less fits as many as the width allows.</summary>
     public int ConstraintCount { get; set; }
 
+    /// <summary>Space kept free inside the grid's edges, in canvas units.</summary>
     public UiPadding Padding { get; set; }
 
     /// <summary>Where the block of cells sits inside the padded area.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 
+    /// <summary>Registers the grid so the UI arranges its children before each layout.</summary>
     protected override void OnEnable() => Entity.Runtime.Ui.Register(this);
 
+    /// <summary>Takes the grid out of the UI's layout pass.</summary>
     protected override void OnDisable() => Entity.Runtime.Ui.Unregister(this);
 
     internal void Apply()

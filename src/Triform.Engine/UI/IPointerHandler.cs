@@ -8,9 +8,12 @@ namespace Triform.Engine.UI;
 /// </summary>
 public interface IPointerHandler
 {
+    /// <summary>A press landed on this handler (or the element it sits on).</summary>
     void OnPointerDown(in PointerEvent e);
 
+    /// <summary>The pointer moved while this handler holds the press.</summary>
     void OnPointerDrag(in PointerEvent e);
 
+    /// <summary>The press this handler holds was released.</summary>
     void OnPointerUp(in PointerEvent e);
 }

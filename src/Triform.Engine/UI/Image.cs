@@ -8,6 +8,7 @@ public sealed class Image : Graphic
     /// <summary>Null draws a solid rectangle of the colour.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>How <see cref="FillAmount"/> cuts the image (bar or dial); default None, drawn whole.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
     /// <summary>Where the fill starts; see <see cref="UI.FillMethod"/>.</summary>

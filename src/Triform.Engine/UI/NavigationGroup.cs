@@ -22,7 +22,9 @@ public sealed class NavigationGroup : Behaviour
     /// </summary>
     public bool TakesJumpKeys { get; set; } = true;
 
+    /// <summary>Joins the keyboard and pad navigation of the current runtime's UI.</summary>
     protected override void OnEnable() => Runtime.Require().Ui.Navigation.Add(this);
 
+    /// <summary>Leaves the keyboard and pad navigation.</summary>
     protected override void OnDisable() => Runtime.Current?.Ui.Navigation.Remove(this);
 }

@@ -26,8 +26,10 @@ public sealed class ScrollArea : Behaviour, IPointerHandler
         }
     }
 
+    /// <summary>Whether drags and the wheel scroll sideways; default false.</summary>
     public bool Horizontal { get; set; }
 
+    /// <summary>Whether drags and the wheel scroll up and down; default true.</summary>
     public bool Vertical { get; set; } = true;
 
     /// <summary>Canvas units per wheel notch; default 40.</summary>
@@ -44,11 +46,10 @@ public sealed class ScrollArea : Behaviour, IPointerHandler
         }
     }
 
-    /// <summary>The clipping rectangle in screen pixels: this element's own rectangle.</summary>
-    public ScreenRect GetClipRect() => UiLayout.Of(Transform).ToScreenRect();
-
+    /// <summary>Registers the area for pointer scrolling and clipping.</summary>
     protected override void OnEnable() => Entity.Runtime.Ui.Register(this);
 
+    /// <summary>Takes the area out of the UI's scrolling and clipping.</summary>
     protected override void OnDisable() => Entity.Runtime.Ui.Unregister(this);
 
     /// <summary>Scrolls by wheel notches; positive rolls away from the user and scrolls up.</summary>

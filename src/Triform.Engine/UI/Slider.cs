@@ -19,8 +19,10 @@ public sealed class Slider : Behaviour, IPointerHandler
     /// <summary>Raised with the new value whenever it changes, from code or the pointer.</summary>
     public GameEvent<float> OnValueChanged { get; } = new();
 
+    /// <summary>Whether the pointer can move the handle; default true.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Lowest value; default 0. Setting it clamps the value again.</summary>
     public float MinValue
     {
         get => _min;
@@ -31,6 +33,7 @@ public sealed class Slider : Behaviour, IPointerHandler
         }
     }
 
+    /// <summary>Highest value; default 1. Setting it clamps the value again.</summary>
     public float MaxValue
     {
         get => _max;

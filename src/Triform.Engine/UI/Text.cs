@@ -15,6 +15,7 @@ public sealed class Text : Graphic
     private string _value = "";
     private string _plain = "";
 
+    /// <summary>An empty label; labels do not take the pointer unless told to.</summary>
     public Text() => RaycastTarget = false;
 
     /// <summary>The text as written, tags included; null is stored as empty.</summary>
@@ -43,10 +44,12 @@ public sealed class Text : Graphic
     /// <summary>Canvas units; default 14.</summary>
     public float FontSize { get; set; } = 14f;
 
+    /// <summary>Where the lines sit in the rectangle; default top left.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Break lines at the rectangle's width; default true. "\n" always breaks.</summary>
     public bool WrapLines { get; set; } = true;
 
+    /// <summary>The text without its tags.</summary>
     public override string ToString() => _plain;
 }

@@ -8,5 +8,6 @@ namespace Triform.Engine.UI;
 /// </summary>
 public readonly record struct TextRun(int Start, int Length, Color? Color)
 {
+    /// <summary>The run's colour, or <paramref name="fallback"/> (the label's colour) when it has none.</summary>
     public Color ColorOr(Color fallback) => Color ?? fallback;
 }

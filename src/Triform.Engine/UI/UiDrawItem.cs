@@ -11,7 +11,9 @@ namespace Triform.Engine.UI;
 /// </summary>
 public readonly record struct UiDrawItem(Graphic Graphic, Canvas Canvas, ScreenRect Rect, Color Color, float Scale, bool Clipped, ScreenRect Clip)
 {
+    /// <summary>The graphic as an image, or null.</summary>
     public Image? Image => Graphic as Image;
 
+    /// <summary>The graphic as a label, or null.</summary>
     public Text? Text => Graphic as Text;
 }

@@ -12,14 +12,19 @@ namespace Triform.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>Lower-left anchor as a fraction of the parent (0..1 each); default its centre.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>Upper-right anchor as a fraction of the parent; default its centre.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The point of this rectangle that <see cref="AnchoredPosition"/> places, as a fraction of its size; default its centre.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
+    /// <summary>The pivot's offset from the anchor point, in canvas units, y up.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>Size beyond the anchors' span, in canvas units; default 100 × 100 (the size itself when both anchors meet).</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
 
     /// <summary>Fills the parent, inset by nothing.</summary>
@@ -45,9 +50,6 @@ public sealed class UiRect : Component
 
     /// <summary>The laid-out size in canvas units (before scale).</summary>
     public Vector2 Size => UiLayout.Of(Transform).Size;
-
-    /// <summary>In canvas units, y down from the canvas's top-left corner.</summary>
-    public ScreenRect GetCanvasRect() => UiLayout.Of(Transform).ToCanvasRect();
 
     /// <summary>
     /// Screen space: window pixels, y down. World space: world units from the top-left of the canvas's panel.

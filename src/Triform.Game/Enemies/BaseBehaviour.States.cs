@@ -11,8 +11,10 @@ namespace Triform.Game.Enemies;
 /// <summary>The state handlers, one per step of the routine.</summary>
 public partial class BaseBehaviour
 {
-    // Chasing re-plans only when the target has moved this far from the last goal.
+    // Chasing re-plans only when the target has moved away from the last goal by this much, or by this
+    // share of the way still to go: a far chaser needs no fresh path for every step its target takes.
     private const float ReplanDistance = 0.5f;
+    private const float ReplanShare = 0.2f;
 
     private Vector3 _chaseGoal = new(float.NaN);
 
@@ -75,7 +77,8 @@ public partial class BaseBehaviour
         if (Agent is not null && Agent.IsActiveAndEnabled)
         {
             Agent.Speed = Speed;
-            if (!Agent.HasPath || !(Vector3.DistanceSquared(goal, _chaseGoal) < ReplanDistance * ReplanDistance))
+            var slack = MathF.Max(ReplanDistance, ReplanShare * Vector3.Distance(Transform.Position, goal));
+            if (!Agent.HasPath || !(Vector3.DistanceSquared(goal, _chaseGoal) < slack * slack))
             {
                 Agent.SetDestination(goal);
                 _chaseGoal = goal;

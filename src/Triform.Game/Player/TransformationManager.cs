@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Effects;
 using Triform.Engine.Packages.Minimap;
 using Triform.Engine.Packages.Weapons;
 using Triform.Engine.Services;
@@ -118,7 +119,15 @@ public sealed class TransformationManager : Behaviour
     }
 
     /// <summary>The car's fire button: the first launcher on the car body fires once.</summary>
-    public void Shoot() => _Data?.Car.Controller?.Entity.GetComponentInChildren<Launcher>()?.Fire();
+    public void Shoot()
+    {
+        var launcher = _Data?.Car.Controller?.Entity.GetComponentInChildren<Launcher>();
+        if (launcher is not null && launcher.Fire())
+        {
+            launcher.Muzzle?.GetComponentInChildren<ParticleEffect>()?.Play();
+            Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.CarGunShot, 0.8f);
+        }
+    }
 
     public IEnumerator WorkTransformAnimation(PlayerObjects From, PlayerObjects To, TransformAnimation Anim, TransformState _currentState)
     {

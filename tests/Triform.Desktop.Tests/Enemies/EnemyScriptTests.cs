@@ -15,16 +15,16 @@ public sealed class EnemyScriptTests
 {
     private const float Frame = 1f / 60f;
 
-    private sealed record Run(IReadOnlyList<(LogLevel Level, string Message)> Log, List<string> Events, int Objectives, float Health, bool Won, bool Failed);
+    private sealed record Run(IReadOnlyList<(LogLevel Level, string Message)> Log, List<string> Events, int Objectives, float Health, bool Won, bool Failed, bool BossDead);
 
-    private static Run Play(string script, int drill)
+    private static Run Play(string script, int drill, int mode = 1)
     {
         using var world = new HeadlessWorld();
         var player = new ScriptPlayer(InputScript.Load(Repository.Script(script), ScriptKeys.IsKey));
         var loop = new FrameLoop(world.Runtime, Frame, 100_000);
         loop.UseInput(player.Source);
         loop.AddHook(player);
-        GameSetup.Start(loop, new GameStart { Scene = SceneList.Arena, Level = drill, Mode = 1, Robot = 0, DefaultControls = true });
+        GameSetup.Start(loop, new GameStart { Scene = SceneList.Arena, Level = drill, Mode = mode, Robot = 0, DefaultControls = true });
 
         loop.Run();
 
@@ -35,7 +35,8 @@ public sealed class EnemyScriptTests
             events.Add(e.Name);
         }
         return new Run(world.LogLines.Lines, events, GameManager.Instance.Objectives, HealthManager.Instance?.currentHealth ?? float.NaN,
-            Entity.Find("LevelComplete")?.ActiveInHierarchy == true, Entity.Find("LevelFailed")?.ActiveInHierarchy == true);
+            Entity.Find("LevelComplete")?.ActiveInHierarchy == true || Entity.Find("FinalComplete")?.ActiveInHierarchy == true,
+            Entity.Find("LevelFailed")?.ActiveInHierarchy == true, GameManager.Instance.BossRobotDead);
     }
 
     [Fact]
@@ -60,5 +61,17 @@ public sealed class EnemyScriptTests
         Assert.True(run.Failed);
         Assert.Equal(1, run.Events.Count(e => e == "gameplay_level_2_failed"));
         Assert.DoesNotContain("gameplay_level_2_win", run.Events);
+    }
+
+    [Fact]
+    public void In_mode_two_the_brawler_s_death_wakes_the_boss_and_the_car_s_cannon_destroys_it_for_the_win()
+    {
+        var run = Play("arena-boss.txt", 4, mode: 2);
+
+        Assert.Contains(run.Log, l => l.Message == "Boss BossRobot is awake");
+        Assert.True(run.BossDead);
+        Assert.True(run.Won);
+        // The last drill ends on the final panel, which sends no win event.
+        Assert.DoesNotContain("gameplay_level_4_failed", run.Events);
     }
 }

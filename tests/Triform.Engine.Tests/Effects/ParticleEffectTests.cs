@@ -166,4 +166,21 @@ public sealed class ParticleEffectTests : IDisposable
             Assert.True(Vector2.Dot(Vector2.Normalize(flat), new Vector2(p.Velocity.X, p.Velocity.Z) / 3f) > 0.99f);
         }
     }
+
+    [Fact]
+    public void A_point_emitter_flies_along_its_forward_axis_and_takes_none_of_the_games_random_numbers()
+    {
+        using var other = new TestWorld();
+        var effect = Burst(10, 1f, e =>
+        {
+            e.Shape = ParticleShape.Point;
+            e.StartSpeed = 2f;
+        });
+        effect.Play();
+        _world.Step(1, 0.02f);
+
+        Assert.Equal(10, effect.ParticleCount);
+        Assert.All(effect.Particles.ToArray(), p => Assert.Equal(new Vector3(0f, 0f, 2f), p.Velocity));
+        Assert.Equal(other.Runtime.Random.Next(), _world.Runtime.Random.Next());
+    }
 }

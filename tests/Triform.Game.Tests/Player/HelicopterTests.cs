@@ -146,6 +146,17 @@ public sealed class HelicopterTests : IDisposable
         Assert.Equal(expected, _heli.EngineForce, 1e-3f);
     }
 
+    [Fact]
+    public void An_on_screen_button_raising_a_command_key_counts_as_the_key()
+    {
+        Build(onGround: true);
+        _world.Runtime.Input.Virtual.PressKey(Key.Space);
+        _world.Step(10);
+        _world.Runtime.Input.Virtual.ReleaseKey(Key.Space);
+        _world.Step(5);
+        Assert.Equal(21f, _heli.EngineForce, 1e-3f);
+    }
+
     [Theory]
     [InlineData(10f, 800f, 400f, 0.25f)]
     [InlineData(37.5f, 3000f, 1500f, 0.9375f)]
@@ -202,7 +213,7 @@ public sealed class HelicopterTests : IDisposable
         var ui = UIGameController.runtime!;
         Assert.True(ui.InfoPanel!.ActiveSelf);
         Assert.False(ui.RestartButton!.ActiveSelf);
-        _input.Click("FlyButton");
+        _input.Tap(Key.Enter);
         _world.Step(50);
         Assert.False(ui.InfoPanel.ActiveSelf);
         Assert.Equal("Engine force: 5.0", ui.EngineForceView!.Value);

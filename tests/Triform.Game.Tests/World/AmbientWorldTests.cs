@@ -5,6 +5,7 @@ using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.World;
 using Triform.Tests.Game.Flow;
@@ -112,6 +113,30 @@ public sealed class AmbientWorldTests : IDisposable
         Assert.Equal(shadows, light.Shadows);
         Assert.Equal(sky, RenderSettings.Skybox!.Name);
         Assert.Equal(environment == 5 ? 1 : 0, _world.Count(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(1, 1f, false)]
+    [InlineData(3, 0.3f, true)]
+    public void The_environment_sets_the_suns_light_and_night_brings_a_lamp(int environment, float intensity, bool lamp)
+    {
+        GameManager.Instance.CurrentEnvironment = environment;
+        Light sun = null!;
+        _world.Runtime.Build(() =>
+        {
+            var entity = new Entity("Sun");
+            sun = entity.AddComponent<Light>();
+            var manager = entity.AddComponent<EnvironmentManager>();
+            manager.Directional_Light = sun;
+            manager.Environments = GamePlayScene.Skies();
+            manager.Lights = GamePlayScene.SkyLights();
+        });
+        _world.Step();
+
+        Assert.Equal(intensity, sun.Intensity);
+        Assert.Equal(GamePlayScene.SkyLights()[environment - 1].SunColor, sun.Color);
+        var bulb = Entity.Find(EnvironmentManager.LampName)?.GetComponent<Light>();
+        Assert.Equal(lamp, bulb is { Type: LightType.Point });
     }
 
     [Theory]

@@ -13,8 +13,11 @@ namespace Triform.Engine.Packages.Ads;
 /// </summary>
 public sealed class PelmorAds
 {
+    /// <summary>Real seconds an interstitial or banner overlay stays up.</summary>
     public const float OverlaySeconds = 2f;
+    /// <summary>Real seconds a rewarded video takes to load.</summary>
     public const float LoadSeconds = 1f;
+    /// <summary>Real seconds a rewarded video plays.</summary>
     public const float VideoSeconds = 3f;
 
     private readonly List<AdRequest> _requests = new();
@@ -76,8 +79,10 @@ public sealed class PelmorAds
     /// <summary>Whether interstitials and banners are exposed as <see cref="Overlay"/>; rewarded videos always are.</summary>
     public bool ShowOverlays { get; }
 
+    /// <summary>True once <see cref="Initialize"/> was called.</summary>
     public bool IsInitialized { get; private set; }
 
+    /// <summary>The consent answer given to <see cref="Initialize"/>.</summary>
     public bool UserConsent { get; private set; }
 
     /// <summary>Set to true to stop interstitials, banners, icon and native ads for good in this process. Rewarded videos still play.</summary>
@@ -101,6 +106,7 @@ public sealed class PelmorAds
     /// <summary>Asked before an icon or native ad is placed; the game answers with its own no-ads flags. Null allows them.</summary>
     public Func<bool>? PlaceholderAdsAllowed { get; set; }
 
+    /// <summary>True from a shown banner until it is hidden (or ads are hidden for good).</summary>
     public bool IsBannerShowing { get; private set; }
 
     /// <summary>Every request but rewarded-video loads, oldest first.</summary>
@@ -109,6 +115,7 @@ public sealed class PelmorAds
     /// <summary>Rewarded-video load requests so far (screens repeat them every frame while none is ready).</summary>
     public int LoadRequestCount { get; private set; }
 
+    /// <summary>What the overlay shows now, or null when nothing is up.</summary>
     public AdOverlay? Overlay => _overlayOpen
         ? new AdOverlay(_overlayKind, _overlayPlacement, _overlayLabel, _overlayRemaining)
         : null;
@@ -116,6 +123,7 @@ public sealed class PelmorAds
     /// <summary>True while a rewarded video counts down.</summary>
     public bool IsPlayingRewardedVideo => _overlayOpen && _overlayKind == AdRequestKind.RewardedVideo;
 
+    /// <summary>Starts the network with the player's consent answer; recorded as a request.</summary>
     public void Initialize(bool userConsent)
     {
         IsInitialized = true;
@@ -123,14 +131,17 @@ public sealed class PelmorAds
         _requests.Add(new AdRequest(AdRequestKind.Initialize, userConsent ? 1 : 0, null, true));
     }
 
+    /// <summary>Shows an interstitial for <paramref name="placement"/> unless ads are hidden; with overlays on, it is up for <see cref="OverlaySeconds"/>.</summary>
     public void ShowInterstitial(int placement) => ShowTimedAd(AdRequestKind.Interstitial, placement, "Interstitial ad");
 
+    /// <summary>Shows a banner for <paramref name="placement"/> unless ads are hidden.</summary>
     public void ShowBanner(int placement)
     {
         var shown = ShowTimedAd(AdRequestKind.Banner, placement, "Banner ad");
         IsBannerShowing |= shown;
     }
 
+    /// <summary>Takes the banner (and a banner overlay) away.</summary>
     public void HideBanner()
     {
         _requests.Add(new AdRequest(AdRequestKind.HideBanner, 0, null, IsBannerShowing));
@@ -141,6 +152,7 @@ public sealed class PelmorAds
         }
     }
 
+    /// <summary>True when a rewarded video for <paramref name="placement"/> is loaded and ready to play.</summary>
     public bool IsRewardedVideoAvailable(int placement) => _rewarded.TryGetValue(placement, out var slot) && slot.Ready;
 
     /// <summary>Starts loading unless a video is ready or loading already; cheap to call every frame.</summary>
@@ -175,15 +187,19 @@ public sealed class PelmorAds
         LoadRewardedVideo(placement);
     }
 
+    /// <summary>Records an icon ad request for the placeholder (not shown while ads are hidden).</summary>
     public void ShowIconAd(Entity placeholder, int sceneIndex) =>
         _requests.Add(new AdRequest(AdRequestKind.IconAd, sceneIndex, placeholder.Name, !_hideAds));
 
+    /// <summary>Records the removal of the placeholder's icon ad.</summary>
     public void DestroyIconAd(Entity placeholder) =>
         _requests.Add(new AdRequest(AdRequestKind.DestroyIconAd, 0, placeholder.Name, true));
 
+    /// <summary>Records a native ad request for the placeholder (not shown while ads are hidden).</summary>
     public void ShowNativeAd(Entity placeholder, int sceneIndex) =>
         _requests.Add(new AdRequest(AdRequestKind.NativeAd, sceneIndex, placeholder.Name, !_hideAds));
 
+    /// <summary>Records the hiding of the placeholder's native ad.</summary>
     public void HideNativeAd(Entity placeholder) =>
         _requests.Add(new AdRequest(AdRequestKind.HideNativeAd, 0, placeholder.Name, true));
 

@@ -46,6 +46,7 @@ public sealed class TellixAnalyticsClient
         }
     }
 
+    /// <summary>User properties set while collection was enabled, oldest first (a copy).</summary>
     public IReadOnlyList<UserProperty> UserProperties
     {
         get
@@ -66,8 +67,10 @@ public sealed class TellixAnalyticsClient
         }
     }
 
+    /// <summary>Switches collection on or off; from any thread.</summary>
     public void SetAnalyticsCollectionEnabled(bool enabled) => _collectionEnabled = enabled;
 
+    /// <summary>Records the user property and appends its line (while collection is enabled).</summary>
     public void SetUserProperty(string name, string value)
     {
         if (!_collectionEnabled)
@@ -84,6 +87,7 @@ public sealed class TellixAnalyticsClient
         }
     }
 
+    /// <summary>Records the event with one parameter and appends its line (while collection is enabled).</summary>
     public void LogEvent(string name, string parameterName, string parameterValue)
     {
         if (!_collectionEnabled)

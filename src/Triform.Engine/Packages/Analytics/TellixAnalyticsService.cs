@@ -11,16 +11,19 @@ namespace Triform.Engine.Packages.Analytics;
 /// </summary>
 public static class TellixAnalyticsService
 {
+    /// <summary>Name of the analytics file in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
     /// <summary>The file lines go to, or null when nothing is written.</summary>
     public static string? FilePath => Client.FilePath;
 
+    /// <summary>Whether the current runtime's client keeps events. Default true.</summary>
     public static bool CollectionEnabled => Client.CollectionEnabled;
 
     /// <summary>Events handed over while collection was enabled, oldest first.</summary>
     public static IReadOnlyList<AnalyticsEvent> Events => Client.Events;
 
+    /// <summary>User properties set while collection was enabled, oldest first.</summary>
     public static IReadOnlyList<UserProperty> UserProperties => Client.UserProperties;
 
     private static TellixAnalyticsClient Client => For(Runtime.Require());
@@ -32,10 +35,13 @@ public static class TellixAnalyticsService
     /// <summary>Sets where lines are written; with <paramref name="writeFile"/> false they are only kept in memory.</summary>
     public static void Configure(string dataFolder, bool writeFile) => Client.Configure(dataFolder, writeFile);
 
+    /// <summary>Switches the current runtime's collection on or off.</summary>
     public static void SetAnalyticsCollectionEnabled(bool enabled) => Client.SetAnalyticsCollectionEnabled(enabled);
 
+    /// <summary>Records a user property in the current runtime's client.</summary>
     public static void SetUserProperty(string name, string value) => Client.SetUserProperty(name, value);
 
+    /// <summary>Records an event with one parameter in the current runtime's client.</summary>
     public static void LogEvent(string name, string parameterName, string parameterValue) =>
         Client.LogEvent(name, parameterName, parameterValue);
 

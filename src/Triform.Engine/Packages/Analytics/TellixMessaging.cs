@@ -10,6 +10,7 @@ namespace Triform.Engine.Packages.Analytics;
 /// </summary>
 public static class TellixMessaging
 {
+    /// <summary>Raised with the registration token when it is made; a handler added later gets the known token at once.</summary>
     public static event EventHandler<TokenReceivedEventArgs> TokenReceived
     {
         add
@@ -36,6 +37,7 @@ public static class TellixMessaging
         }
     }
 
+    /// <summary>Raised for each incoming message, on the thread that delivers it.</summary>
     public static event EventHandler<MessageReceivedEventArgs> MessageReceived
     {
         add

@@ -45,8 +45,10 @@ public sealed class MiniMap : Behaviour
     /// <summary>The current runtime's maps that are enabled on active entities, for the host to draw.</summary>
     public static IReadOnlyList<MiniMap> Shown => Runtime.Current?.Singletons.Get<ShownMaps>()?.List ?? [];
 
+    /// <summary>Puts the map in the current runtime's shown list for the host to draw.</summary>
     protected override void OnEnable() => Entity.Runtime.Singletons.GetOrCreate<ShownMaps>().List.Add(this);
 
+    /// <summary>Takes the map out of the shown list.</summary>
     protected override void OnDisable() => Entity.Runtime.Singletons.Get<ShownMaps>()?.List.Remove(this);
 
     /// <summary>Makes <paramref name="target"/> the entity the map follows, at once.</summary>
@@ -65,6 +67,7 @@ public sealed class MiniMap : Behaviour
         return new Vector2(0.5f + offset.X / (2f * range), 0.5f - offset.Z / (2f * range));
     }
 
+    /// <summary>Follows the target after everything moved this frame.</summary>
     protected override void LateUpdate() => Follow();
 
     private void Follow()

@@ -8,5 +8,6 @@ public static class PoolManager
     /// <summary>The current runtime's pools; indexing by a new name makes that pool.</summary>
     public static PoolSystem Pools => Runtime.Require().Pools;
 
+    /// <summary>Makes the pool of that name in the current runtime, or returns it when it exists.</summary>
     public static SpawnPool Create(string name) => Pools.Create(name);
 }

@@ -14,6 +14,7 @@ public sealed class PoolSystem
     /// <summary>The pool of that name, made when it does not exist yet.</summary>
     public SpawnPool this[string name] => Create(name);
 
+    /// <summary>Number of pools made.</summary>
     public int Count => _ordered.Count;
 
     /// <summary>Makes the pool of that name, or returns it when it exists.</summary>
@@ -29,9 +30,8 @@ public sealed class PoolSystem
         return pool;
     }
 
+    /// <summary>True when a pool of that name was made.</summary>
     public bool ContainsKey(string name) => _pools.ContainsKey(name);
-
-    public bool TryGet(string name, out SpawnPool pool) => _pools.TryGetValue(name, out pool!);
 
     /// <summary>Timed returns; once per frame after the tweens.</summary>
     internal void Update()

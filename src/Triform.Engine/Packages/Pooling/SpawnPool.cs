@@ -27,6 +27,7 @@ public sealed class SpawnPool
         Name = name;
     }
 
+    /// <summary>The pool's name ("VBullet", ...).</summary>
     public string Name { get; }
 
     /// <summary>Instances handed out and not yet back.</summary>
@@ -63,6 +64,7 @@ public sealed class SpawnPool
         }
     }
 
+    /// <summary>Hands out a copy of <paramref name="prefab"/> at the origin.</summary>
     public Transform Spawn(Prefab prefab) => Spawn(prefab, Vector3.Zero, Quaternion.Identity);
 
     /// <summary>Hands out a copy of <paramref name="prefab"/> at the pose, under <paramref name="parent"/> (the scene root when null).</summary>
@@ -246,5 +248,6 @@ public sealed class SpawnPool
         _scratch.Clear();
     }
 
+    /// <summary>The pool's name.</summary>
     public override string ToString() => Name;
 }

@@ -11,13 +11,16 @@ public sealed class LaneGraph
     private readonly List<Vector3> _points = new();
     private readonly List<List<int>> _next = new();
 
+    /// <summary>Number of points.</summary>
     public int Count => _points.Count;
 
+    /// <summary>World position of point <paramref name="index"/>.</summary>
     public Vector3 Point(int index) => _points[index];
 
     /// <summary>The points a lane leads to from <paramref name="index"/>.</summary>
     public IReadOnlyList<int> Next(int index) => _next[index];
 
+    /// <summary>Adds a point without lanes and returns its index.</summary>
     public int Add(Vector3 point)
     {
         _points.Add(point);
@@ -25,6 +28,7 @@ public sealed class LaneGraph
         return _points.Count - 1;
     }
 
+    /// <summary>Adds a lane from <paramref name="from"/> to <paramref name="to"/> (and back unless told otherwise); a lane to itself or an unknown point is ignored.</summary>
     public void Connect(int from, int to, bool bothWays = true)
     {
         if (from == to || (uint)from >= (uint)Count || (uint)to >= (uint)Count)

@@ -15,6 +15,7 @@ public sealed class TrafficDriver : Behaviour
     private int _from = -1;
     private int _to = -1;
 
+    /// <summary>The lanes to follow; null leaves the vehicle alone.</summary>
     public LaneGraph? Graph;
 
     /// <summary>Speed to keep on straight lanes, units per second.</summary>
@@ -23,6 +24,7 @@ public sealed class TrafficDriver : Behaviour
     /// <summary>Speed to keep while the target lies more than <see cref="SlowAngle"/> degrees off the nose.</summary>
     public float TurnSpeed = 0.6f;
 
+    /// <summary>Degrees off the nose beyond which the driver slows to <see cref="TurnSpeed"/>.</summary>
     public float SlowAngle = 60f;
 
     /// <summary>Heading error, in degrees, that gives full steering.</summary>
@@ -31,25 +33,31 @@ public sealed class TrafficDriver : Behaviour
     /// <summary>A lane point counts as reached within this distance on the ground plane.</summary>
     public float ArriveRadius = 0.7f;
 
+    /// <summary>Layers of what the driver stops for; default nothing.</summary>
     public LayerMask ObstacleMask = LayerMask.Nothing;
 
     /// <summary>How far ahead, from the vehicle's front, an obstacle makes it stop.</summary>
     public float ObstacleDistance = 2.5f;
 
+    /// <summary>Radius of the sphere the obstacle check sweeps.</summary>
     public float ObstacleRadius = 0.4f;
 
     /// <summary>Height above the vehicle's origin of the obstacle check.</summary>
     public float SensorHeight = 1f;
 
+    /// <summary>Receives steering, brake and throttle once a frame; without it the driver does nothing.</summary>
     public AIUpdateCallback? UpdateCallback { get; set; }
 
+    /// <summary>Asked for the vehicle's current speed once a frame.</summary>
     public SpeedCallback? SpeedCallback { get; set; }
 
     /// <summary>The lane point being driven to; -1 before the first update or on an empty graph.</summary>
     public int Target => _to;
 
+    /// <summary>True when the last check found something just ahead, so the driver braked.</summary>
     public bool ObstacleAhead { get; private set; }
 
+    /// <summary>Picks the next lane point when the current one is reached, checks for obstacles and hands the vehicle its controls.</summary>
     protected override void Update()
     {
         if (Graph is null || Graph.Count == 0 || UpdateCallback is null)

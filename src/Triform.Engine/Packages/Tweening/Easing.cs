@@ -3,6 +3,7 @@ namespace Triform.Engine.Packages.Tweening;
 /// <summary>Maps a tween's linear progress 0..1 through an <see cref="Ease"/>.</summary>
 public static class Easing
 {
+    /// <summary>The eased progress for linear progress <paramref name="t"/> (clamped to 0..1).</summary>
     public static float Evaluate(Ease ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);

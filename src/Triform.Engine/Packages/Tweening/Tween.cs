@@ -24,18 +24,22 @@ public sealed class Tween
         IsActive = true;
     }
 
+    /// <summary>The object whose property the tween drives.</summary>
     public object Target { get; }
 
     /// <summary>Which property of the target it drives; a new tween with the same target and key replaces this one.</summary>
     public object Key { get; }
 
+    /// <summary>The value at the start.</summary>
     public float From { get; }
 
+    /// <summary>The value at the end.</summary>
     public float To { get; }
 
     /// <summary>Seconds.</summary>
     public float Duration { get; }
 
+    /// <summary>The shape of the progress.</summary>
     public Ease Ease { get; }
 
     /// <summary>Seconds played so far.</summary>
@@ -57,6 +61,7 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Plays the tween on unscaled time (or back on game time) and returns it.</summary>
     public Tween SetUnscaled(bool unscaled = true)
     {
         Unscaled = unscaled;
@@ -106,5 +111,6 @@ public sealed class Tween
         _onComplete?.Invoke();
     }
 
+    /// <summary>Target, key and end value, for logs.</summary>
     public override string ToString() => Target + "." + Key + " -> " + To;
 }

@@ -63,6 +63,7 @@ public sealed class TweenSystem
         return killed;
     }
 
+    /// <summary>True while a tween on <paramref name="target"/> (with <paramref name="key"/>, or any key when null) is active.</summary>
     public bool IsTweening(object target, object? key = null)
     {
         for (var i = 0; i < _tweens.Count; i++)

@@ -12,23 +12,29 @@ namespace Triform.Engine.Packages.Vehicles;
 /// </summary>
 public sealed class VehicleBody : Behaviour
 {
+    /// <summary>Virtual axis of the throttle (up is forward); default "Joystick Move Y".</summary>
     public string ThrottleAxis = "Joystick Move Y";
+    /// <summary>Virtual axis of the steering (right is positive); default "Joystick Move X".</summary>
     public string SteerAxis = "Joystick Move X";
 
     /// <summary>Forward acceleration at full throttle, units per second squared.</summary>
     public float MotorAcceleration = 14f;
 
+    /// <summary>Deceleration while pushing against the direction of travel, units per second squared.</summary>
     public float BrakeDeceleration = 28f;
 
     /// <summary>How fast the car slows by itself without throttle, per second, as a fraction of its speed.</summary>
     public float RollingResistance = 1.2f;
 
+    /// <summary>Top speed forwards, units per second.</summary>
     public float MaxSpeed = 20f;
+    /// <summary>Top speed in reverse, units per second.</summary>
     public float MaxReverseSpeed = 7f;
 
     /// <summary>Turn rate at full lock and at or above <see cref="FullSteerSpeed"/>, degrees per second.</summary>
     public float SteerRate = 110f;
 
+    /// <summary>Speed, units per second, from which the car turns at its full <see cref="SteerRate"/>; slower it turns less.</summary>
     public float FullSteerSpeed = 5f;
 
     /// <summary>How quickly sideways sliding dies out, per second.</summary>
@@ -36,6 +42,7 @@ public sealed class VehicleBody : Behaviour
 
     /// <summary>Pivot joints of the front wheels turned by the steering (optional).</summary>
     public Transform? SteerLeft;
+    /// <summary>Pivot joint of the right front wheel turned by the steering (optional).</summary>
     public Transform? SteerRight;
 
     /// <summary>Greatest visual steering angle of the front wheels, degrees.</summary>
@@ -55,6 +62,7 @@ public sealed class VehicleBody : Behaviour
     /// <summary>Signed speed along the car's heading, units per second.</summary>
     public float ForwardSpeed { get; private set; }
 
+    /// <summary>Finds the rigid body and keeps it upright.</summary>
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>();
@@ -64,6 +72,7 @@ public sealed class VehicleBody : Behaviour
         }
     }
 
+    /// <summary>Clears the last step's throttle, steering and braking.</summary>
     protected override void OnDisable()
     {
         Throttle = 0f;
@@ -71,6 +80,7 @@ public sealed class VehicleBody : Behaviour
         Braking = false;
     }
 
+    /// <summary>Reads the axes and drives the body, every fixed step.</summary>
     protected override void FixedUpdate()
     {
         if (_body is null)

@@ -13,8 +13,10 @@ public sealed class AutoAim : Behaviour
 {
     private const int MaxCandidates = 16;
 
+    /// <summary>World units within which a target is picked and kept.</summary>
     public float Range = 40f;
 
+    /// <summary>Layers of what can be aimed at; default nothing.</summary>
     public LayerMask TargetMask = LayerMask.Nothing;
 
     /// <summary>Degrees per second.</summary>
@@ -52,8 +54,10 @@ public sealed class AutoAim : Behaviour
         return MathF.Acos(Math.Clamp(cos, -1f, 1f)) * 180f / MathF.PI <= toleranceDegrees;
     }
 
+    /// <summary>Lets go of the target.</summary>
     protected override void OnDisable() => Target = null;
 
+    /// <summary>Searches for a target every <see cref="ScanInterval"/> seconds and turns towards the one held.</summary>
     protected override void Update()
     {
         var now = Entity.Runtime.Clock.FrameTime;

@@ -24,6 +24,7 @@ public sealed class Launcher : Behaviour
     /// <summary>Speed given to each projectile, units per second.</summary>
     public float ProjectileSpeed = 40f;
 
+    /// <summary>Damage each projectile delivers.</summary>
     public int Damage = 25;
 
     /// <summary>Layers the projectiles hurt.</summary>

@@ -12,8 +12,10 @@ public sealed class Projectile : Behaviour
     /// <summary>Seconds before an unspent projectile disappears.</summary>
     public float Lifetime = 4f;
 
+    /// <summary>The damage it delivers, set at launch.</summary>
     public DamagePack Pack;
 
+    /// <summary>Layers it hurts, set at launch; default every layer.</summary>
     public LayerMask HitMask = LayerMask.Everything;
 
     private bool _spent;
@@ -24,8 +26,10 @@ public sealed class Projectile : Behaviour
         HitMask = hitMask;
     }
 
+    /// <summary>Schedules its own removal after <see cref="Lifetime"/> seconds.</summary>
     protected override void Start() => Entity.Destroy(Entity, Lifetime);
 
+    /// <summary>Delivers its damage on the first contact with something other than its owner, then goes.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var hit = other.Entity;

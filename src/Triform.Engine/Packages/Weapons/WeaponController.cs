@@ -9,22 +9,28 @@ namespace Triform.Engine.Packages.Weapons;
 /// </summary>
 public sealed class WeaponController : Behaviour
 {
+    /// <summary>What gives the target and says when it is aimed at.</summary>
     public AutoAim? Aim;
 
+    /// <summary>The launchers fired together, in order.</summary>
     public Launcher[] Launchers = [];
 
     /// <summary>Degrees off the target at which firing may start.</summary>
     public float AimTolerance = 12f;
 
+    /// <summary>Rounds in a burst.</summary>
     public int BurstShots = 6;
 
+    /// <summary>Seconds between bursts.</summary>
     public float BurstPause = 2f;
 
     private int _shotsLeft;
     private double _pauseUntil;
 
+    /// <summary>Starts with a full burst.</summary>
     protected override void OnEnable() => _shotsLeft = BurstShots;
 
+    /// <summary>Fires while the aim holds a target within <see cref="AimTolerance"/>, burst by burst.</summary>
     protected override void Update()
     {
         if (Aim is null || !Aim.IsAimed(AimTolerance))

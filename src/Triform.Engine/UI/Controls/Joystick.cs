@@ -11,8 +11,10 @@ public sealed class Joystick : Behaviour, IPointerHandler
 {
     private Vector2 _handleHome;
 
+    /// <summary>Virtual axis the stick's sideways deflection sets; default "Joystick Move X".</summary>
     public string HorizontalAxis { get; set; } = "Joystick Move X";
 
+    /// <summary>Virtual axis the stick's upward deflection sets; default "Joystick Move Y".</summary>
     public string VerticalAxis { get; set; } = "Joystick Move Y";
 
     /// <summary>Canvas units from the centre for full deflection; default 100.</summary>
@@ -24,6 +26,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
     /// <summary>The current deflection, length at most 1.</summary>
     public Vector2 Value { get; private set; }
 
+    /// <summary>Remembers where the knob rests.</summary>
     protected override void Awake()
     {
         if (Handle is not null)
@@ -32,6 +35,7 @@ public sealed class Joystick : Behaviour, IPointerHandler
         }
     }
 
+    /// <summary>Lets go of the stick: both axes back to 0 and the knob home.</summary>
     protected override void OnDisable() => Set(Vector2.Zero);
 
     private void Follow(in PointerEvent e)

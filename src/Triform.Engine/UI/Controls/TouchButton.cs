@@ -18,8 +18,10 @@ public sealed class TouchButton : Behaviour, IPointerHandler
     /// <summary>The key it raises for key queries of the touch-input package; None for none.</summary>
     public Key RaisesKey { get; set; } = Key.None;
 
+    /// <summary>True from press to release.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Releases what it holds.</summary>
     protected override void OnDisable() => Release();
 
     private void Press()

@@ -6,8 +6,10 @@ namespace Triform.Engine.UI;
 /// <summary>An on-screen area that turns drags into look motion on "Mouse X" / "Mouse Y" (up positive) for that frame.</summary>
 public sealed class TouchLookPad : Behaviour, IPointerHandler
 {
+    /// <summary>Virtual axis sideways drags move; default "Mouse X".</summary>
     public string HorizontalAxis { get; set; } = "Mouse X";
 
+    /// <summary>Virtual axis upward drags move; default "Mouse Y".</summary>
     public string VerticalAxis { get; set; } = "Mouse Y";
 
     /// <summary>Axis value per pixel dragged; default the mouse's scale.</summary>

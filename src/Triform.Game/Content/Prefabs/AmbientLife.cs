@@ -27,6 +27,7 @@ public static class AmbientLife
     public static void Populate(Transform pavements, int variety)
     {
         GameLayers.Install();
+        pavements.Entity.AddComponent<WaypointManager>();
         // The launchers and sky paths made below become children too; only the paths given count.
         var paths = new Transform[pavements.ChildCount];
         for (var k = 0; k < paths.Length; k++)

@@ -45,6 +45,8 @@ public static class BossAnimator
         .Rotate(HumanoidJoints.Chest, t => Pitch(3f * Wave(t)))
         .Rotate(HumanoidJoints.RightUpperArm, t => Rotations.Euler(-85f, 0f, 0f))
         .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-5f))
+        // The cannon lies along the hand: with the arm raised to the front, the wrist levels it.
+        .Rotate(HumanoidJoints.RightHand, t => Pitch(90f))
         .Rotate(HumanoidJoints.LeftUpperArm, t => Rotations.Euler(-20f + 4f * Wave(t), 0f, -25f))
         .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-60f))
         .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(-12f))

@@ -21,7 +21,7 @@ namespace Triform.Game.Content.Prefabs;
 /// </summary>
 public static class BossPrefabs
 {
-    public const int Health = 600;
+    public const int Health = 400;
 
     private static readonly Color StasisColor = new(0.45f, 0.7f, 1f, 0.28f);
     private static readonly Color BarFill = Color.FromHex("#C04DFF");
@@ -48,14 +48,14 @@ public static class BossPrefabs
         aim.Enabled = false;
         var weapon = turret.AddComponent<WeaponController>();
         weapon.Aim = aim;
-        weapon.BurstShots = 6;
-        weapon.BurstPause = 2.2f;
+        weapon.BurstShots = 4;
+        weapon.BurstPause = 2.6f;
         weapon.AimTolerance = 10f;
         weapon.Launchers =
         [
-            Launcher(model.Transform.FindDeep(HumanoidJoints.Muzzle), root, 1.2f, 12),
-            Launcher(model.Transform.FindDeep(BossModel.LeftPodMuzzle), root, 1.6f, 8),
-            Launcher(model.Transform.FindDeep(BossModel.RightPodMuzzle), root, 1.6f, 8),
+            Launcher(model.Transform.FindDeep(HumanoidJoints.Muzzle), root, 1f, 8),
+            Launcher(model.Transform.FindDeep(BossModel.LeftPodMuzzle), root, 1.2f, 5),
+            Launcher(model.Transform.FindDeep(BossModel.RightPodMuzzle), root, 1.2f, 5),
         ];
         weapon.Enabled = false;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Effects;
 using Triform.Engine.Packages.Vehicles;
 using Triform.Engine.Packages.Weapons;
 using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Ui;
@@ -15,6 +17,27 @@ namespace Triform.Game.Content.Prefabs;
 public static class CarForm
 {
     public const string FireButtonName = "CarFireButton";
+
+    /// <summary>The flash of the roof gun, played by <see cref="TransformationManager.Shoot"/> on each shot.</summary>
+    private static void MuzzleFlash(Transform muzzle)
+    {
+        var flash = new Entity("CarMuzzleFlash", muzzle).AddComponent<ParticleEffect>();
+        flash.PlayOnAwake = false;
+        flash.Loop = false;
+        flash.Duration = 0.08f;
+        flash.BurstCount = 10;
+        flash.RateOverTime = 0f;
+        flash.StartLifetime = 0.09f;
+        flash.StartSpeed = 6f;
+        flash.StartSize = 0.6f;
+        flash.ShapeRadius = 0.05f;
+        flash.ShapeAngle = 12f;
+        flash.StartColor = new Color(1f, 0.95f, 0.7f);
+        flash.EndColor = new Color(1f, 0.4f, 0.1f);
+        flash.Blend = ParticleBlend.Additive;
+        flash.SizeOverLifetime = true;
+        flash.EndSizeFactor = 0.3f;
+    }
 
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
@@ -33,6 +56,10 @@ public static class CarForm
 
         var launcher = body.AddComponent<Launcher>();
         launcher.Muzzle = model.Transform.FindDeep(CarJoints.Muzzle);
+        if (launcher.Muzzle is { } muzzle)
+        {
+            MuzzleFlash(muzzle);
+        }
         launcher.Projectile = ShotPrefabs.CarShell;
         launcher.HitMask = LayerMask.FromLayers(Layers.Default, GameLayers.Enemy);
         launcher.Damage = 40;

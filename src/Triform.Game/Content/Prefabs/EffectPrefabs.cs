@@ -19,7 +19,7 @@ public static class EffectPrefabs
         dust.PlayOnAwake = false;
         dust.Loop = false;
         dust.Duration = 0.1f;
-        dust.BurstCount = 18;
+        dust.BurstCount = 16;
         dust.RateOverTime = 0f;
         dust.StartLifetime = 0.7f;
         dust.StartSpeed = 2.2f;

@@ -58,7 +58,21 @@ public static class ShotPrefabs
 
     private static Entity BuildShell()
     {
-        var shell = ModelKit.Part("CarShell", null, Vector3.Zero, ModelKit.Sphere(0.14f, Vector3.Zero), ModelKit.Glow(Palette.PlayerBullet));
+        var shell = ModelKit.Part("CarShell", null, Vector3.Zero, ModelKit.Sphere(0.2f, Vector3.Zero), ModelKit.Glow(Palette.PlayerBullet));
+        // A tracer: glowing particles left behind in the world as the shell flies.
+        var trail = new Entity("Tracer", shell.Transform).AddComponent<ParticleEffect>();
+        trail.Duration = 1f;
+        trail.RateOverTime = 160f;
+        trail.StartLifetime = 0.25f;
+        trail.StartSpeed = 0f;
+        trail.StartSize = 0.35f;
+        trail.Shape = ParticleShape.Point;
+        trail.StartColor = new Color(1f, 0.9f, 0.5f);
+        trail.EndColor = new Color(1f, 0.35f, 0.05f);
+        trail.Blend = ParticleBlend.Additive;
+        trail.SizeOverLifetime = true;
+        trail.EndSizeFactor = 0.1f;
+        trail.FadeOut = true;
         shell.Layer = GameLayers.PlayerBullet;
         var body = shell.AddComponent<Rigidbody>();
         body.Mass = 2f;

@@ -12,12 +12,13 @@ namespace Triform.Game.Content.Scenes;
 
 /// <summary>
 /// "Arena": a walled practice yard with the gameplay scene's controller, HUD and robots, and three
-/// drills to start with --level: 1, one brawler a few steps ahead of the robot; 2, one gunner beside it;
-/// 3, every kind at once among cover, and in mode 2 the boss at the far end.
+/// drills to start with --level: 1, one brawler with its back to the robot; 2, one gunner beside it;
+/// 3, every kind at once among cover; 4, drill 1 with the boss asleep at the far end (play it in mode 2:
+/// the brawler's death wakes the boss, which only the car's cannon hurts).
 /// </summary>
 public static class ArenaScene
 {
-    public const int Drills = 3;
+    public const int Drills = 4;
 
     /// <summary>Where the robot starts in every drill, facing +Z.</summary>
     public static readonly Vector3 Spawn = new(0f, 0f, -10f);
@@ -32,6 +33,7 @@ public static class ArenaScene
         var environment = sun.AddComponent<EnvironmentManager>();
         environment.Directional_Light = light;
         environment.Environments = GamePlayScene.Skies();
+        environment.Lights = GamePlayScene.SkyLights();
         new Entity(GSF_GameController.SfxControllerName);
 
         var host = new Entity(GamePlayScene.ControllerName) { Tag = GameManager.ControllerTag };
@@ -64,7 +66,8 @@ public static class ArenaScene
             (EnemyKind.Swordsman, new Vector3(5f, 0f, 3f), 200f),
             (EnemyKind.Gunner, new Vector3(-3f, 0f, 9f), 180f),
             (EnemyKind.Heavy, new Vector3(3f, 0f, 8f), 180f),
-        ], boss: true));
+        ], boss: false));
+        controller.Levels.Add(Drill(4, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], boss: true));
         controller.Players = GamePlayRobots.Build(controller.Levels);
         host.AddComponent(controller);
     }
@@ -82,7 +85,7 @@ public static class ArenaScene
         }
         if (boss)
         {
-            BossPrefabs.Spawn(root.Transform, new Vector3(0f, 0f, 17f), 180f);
+            BossPrefabs.Spawn(root.Transform, new Vector3(0f, 0f, 6f), 180f);
         }
         root.SetActive(false);
         return data;

@@ -117,7 +117,17 @@ public static class GamePlayScene
         var manager = sun.AddComponent<EnvironmentManager>();
         manager.Directional_Light = light;
         manager.Environments = Skies();
+        manager.Lights = SkyLights();
     }
+
+    /// <summary>The light of each sky of <see cref="Skies"/>: a low orange sun at dusk, moonlight and a lamp at night, a dim grey sun when overcast.</summary>
+    public static EnvironmentLight[] SkyLights() =>
+    [
+        new(new Color(1f, 0.96f, 0.88f), 1f, 50f, -30f, 0f),
+        new(new Color(1f, 0.62f, 0.38f), 0.85f, 14f, -70f, 0f),
+        new(new Color(0.55f, 0.65f, 1f), 0.3f, 55f, 40f, 1.6f),
+        new(new Color(0.8f, 0.82f, 0.86f), 0.45f, 70f, -30f, 0f),
+    ];
 
     /// <summary>Day, dusk, night and overcast, in the order of the level selection screen.</summary>
     public static SkySettings[] Skies() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Triform.Engine.Rendering;
 using Triform.Engine.Scenes;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
@@ -20,6 +21,8 @@ internal static class HelicopterHud
         "M: music on\n\n" +
         "Lift fades with height. The stick and the turn keys work once you are off the pad.";
 
+    public const string HintsText = "Space rise   ·   C sink   ·   W S pitch   ·   A D bank   ·   Q E turn   ·   M music";
+
     public static UIGameController Build(HelicopterController helicopter)
     {
         var canvas = Canvas("HelicopterCanvas", 10).Entity;
@@ -36,10 +39,16 @@ internal static class HelicopterHud
         MenuButton(canvas.Transform, "BackToMenuButton", "Main Menu", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 56f), ButtonStyle.Secondary,
             () => SceneManager.LoadScene(SceneList.MainMenu));
 
+        var strip = Box(canvas.Transform, "KeyHintsStrip", Bottom, new Vector2(0f, 14f), new Vector2(720f, 34f), new Color(0f, 0f, 0f, 0.4f));
+        strip.RaycastTarget = false;
+        Label(strip.Transform, "KeyHints", HintsText, Center, Vector2.Zero, new Vector2(700f, 30f), 18f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+
         var info = Panel(canvas.Transform, "InfoPanel", Center, Vector2.Zero, new Vector2(720f, 500f));
         Label(info.Transform, "InfoTitle", "Helicopter", Top, new Vector2(0f, -22f), new Vector2(660f, 60f), 38f);
         Label(info.Transform, "InfoKeys", KeysText, Top, new Vector2(0f, -92f), new Vector2(640f, 300f), 24f, TextAnchor.UpperLeft);
-        MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, ui.HideInfo);
+        var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, ui.HideInfo);
+        // Enter or Esc close the key panel; only the panel is navigable, so Space stays the engine's key in flight.
+        Navigable(info.Entity, fly, fly);
         ui.InfoPanel = info.Entity;
         return ui;
     }

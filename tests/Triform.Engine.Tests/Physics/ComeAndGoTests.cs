@@ -1,0 +1,67 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using PhysicsApi = Triform.Engine.Physics.Physics;
+
+namespace Triform.Tests.Engine.Physics;
+
+/// <summary>Bodies and colliders that leave the world and come back, as pooled bullets do: their shapes are used again when nothing changed.</summary>
+public sealed class ComeAndGoTests : IDisposable
+{
+    private static readonly Vector3 Down = -Vector3.UnitY;
+    private readonly TestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_pooled_ball_enters_the_trigger_each_time_it_comes_back_and_a_new_radius_counts()
+    {
+        var zone = PhysicsScene.Box<TriggerRecorder>(_world.Runtime, "Zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var ball = PhysicsScene.Ball(_world.Runtime, "Ball", new Vector3(0, 0, 0));
+        for (var round = 0; round < 5; round++)
+        {
+            _world.Step(2);
+            ball.Entity.SetActive(false);
+            _world.Step(2);
+            ball.Transform.Position = Vector3.Zero;
+            ball.Entity.SetActive(true);
+        }
+        _world.Step(2);
+        Assert.Equal(11, zone.Calls.Count);
+        Assert.All(zone.Calls, c => Assert.StartsWith(zone.Calls.IndexOf(c) % 2 == 0 ? "Enter" : "Exit", c, StringComparison.Ordinal));
+
+        ball.Entity.SetActive(false);
+        ball.Transform.Position = new Vector3(10, 0, 0);
+        ball.GetComponent<SphereCollider>()!.Radius = 2f;
+        ball.Entity.SetActive(true);
+        _world.Step();
+        Assert.True(PhysicsApi.Raycast(new Vector3(11.5f, 5, 0), Down, out var hit) && hit.Collider == ball.GetComponent<Collider>(), "the bigger ball is hit away from its centre");
+    }
+
+    [Fact]
+    public void After_a_frozen_weightless_body_leaves_a_new_one_falls_and_a_crate_stays()
+    {
+        PhysicsScene.Ground(_world.Runtime);
+        Rigidbody frozen = null!;
+        _world.Runtime.Build(() =>
+        {
+            var e = new Entity("Frozen");
+            e.Transform.Position = new Vector3(0, 3, 0);
+            e.AddComponent<SphereCollider>();
+            frozen = e.AddComponent<Rigidbody>();
+            frozen.UseGravity = false;
+            frozen.Constraints = RigidbodyConstraints.FreezePositionY;
+        });
+        _world.Step(5);
+        Entity.Destroy(frozen.Entity);
+        _world.Step();
+
+        var faller = PhysicsScene.Ball(_world.Runtime, "Faller", new Vector3(0, 3, 0), gravity: true);
+        var crate = PhysicsScene.Box<TriggerRecorder>(_world.Runtime, "Crate", new Vector3(5, 0.5f, 0), Vector3.One);
+        _world.Step(100);
+
+        Assert.True(MathF.Abs(faller.Transform.Position.Y - 0.5f) < 0.1f, $"the new ball should fall onto the ground, at {faller.Transform.Position}");
+        Assert.Equal(new Vector3(5, 0.5f, 0), crate.Transform.Position);
+        Assert.True(PhysicsApi.Raycast(new Vector3(5, 5, 0), Down, out var hit) && hit.Collider == crate.GetComponent<Collider>());
+    }
+}
