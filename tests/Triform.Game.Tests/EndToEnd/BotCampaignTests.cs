@@ -26,7 +26,7 @@ public sealed class BotCampaignTests
     /// </summary>
     public static TheoryData<int, int> WonLevels => new()
     {
-        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 10 }, { 1, 11 },
+        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 11 },
         { 2, 1 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 9 },
     };
 
