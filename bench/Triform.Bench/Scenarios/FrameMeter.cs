@@ -35,6 +35,10 @@ public static class FrameMeter
         return new FrameCost(microseconds, (double)bytes / frames, worstBytes);
     }
 
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> through the frame loop (warm-ups, set-up).</summary>
+    public static void Step(Runtime runtime, int frames = 1, float frameSeconds = 1f / 60f) =>
+        new FrameLoop(runtime, frameSeconds, frames).Run();
+
     private sealed class ActionHook(Action action) : IFrameHook
     {
         public void BeforeFrame(FrameLoop loop) => action();

@@ -24,7 +24,7 @@ public static class LevelScenario
         {
             GameSetup.Install(runtime);
             runtime.Scenes.LoadNow(SceneList.MainMenu);
-            runtime.Step(1f / 60f);
+            FrameMeter.Step(runtime);
             watch.Stop();
             Console.WriteLine($"startup: new runtime to the first main-menu frame {watch.Elapsed.TotalMilliseconds,8:F1} ms");
         }
@@ -45,15 +45,9 @@ public static class LevelScenario
             runtime.Prefs.SetInt(aimNshoot.BulletsKey, 1_000_000);
             GamePlayScene.StartDirect(level, 1, 0);
             runtime.Scenes.LoadNow(SceneList.GamePlay);
-            for (var i = 0; i < 20; i++)
-            {
-                runtime.Step(1f / 60f);
-            }
+            FrameMeter.Step(runtime, 20);
             script.Click("BriefingCloseButton");
-            for (var i = 0; i < 30; i++)
-            {
-                runtime.Step(1f / 60f);
-            }
+            FrameMeter.Step(runtime, 30);
             var input = runtime.Input.Virtual;
             input.SetAxis("Joystick Move Y", 1f);
             input.SetAxis("Mouse X", 0.3f);

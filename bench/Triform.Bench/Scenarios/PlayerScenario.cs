@@ -36,12 +36,9 @@ public static class PlayerScenario
 
         var input = runtime.Input.Virtual;
         // Warm the pool and the aim before measuring.
-        for (var i = 0; i < 30; i++)
-        {
-            runtime.Step(1f / 60f);
-        }
+        FrameMeter.Step(runtime, 30);
         input.PressButton("Zoom");
-        runtime.Step(1f / 60f);
+        FrameMeter.Step(runtime);
         input.ReleaseButton("Zoom");
         input.SetAxis("Joystick Move Y", 1f);
         input.SetAxis("Mouse X", 0.4f);

@@ -75,12 +75,13 @@ public static class WindowScenario
         return (milliseconds, level, driver);
     }
 
-    private static void Steps(GameWindow window, Runtime runtime, int frames)
-    {
-        for (var i = 0; i < frames; i++)
+    private static void Steps(GameWindow window, Runtime runtime, int frames) =>
+        new FrameLoop(runtime, 1f / 60f, frames)
         {
-            window.Poll(runtime);
-            runtime.Step(1f / 60f);
-        }
-    }
+            BeforeFrame = () =>
+            {
+                window.Poll(runtime);
+                return true;
+            },
+        }.Run();
 }

@@ -20,13 +20,10 @@ public static class WorldScenario
             var input = new ScriptedInputSource();
             runtime.Input.Source = input;
             runtime.Scenes.LoadNow(SceneList.Main);
-            runtime.Step(1f / 60f);
+            FrameMeter.Step(runtime);
             UIGameController.runtime?.HideInfo();
             input.KeyDown(Key.Space);
-            for (var i = 0; i < 240; i++)
-            {
-                runtime.Step(1f / 60f);
-            }
+            FrameMeter.Step(runtime, 240);
             // Level flight: the engine force stops growing, so the label stops changing.
             input.KeyUp(Key.Space).KeyDown(Key.W).KeyDown(Key.Q);
             FrameMeter.Measure("helicopter: flying forward and turning", runtime, 120, 1200);

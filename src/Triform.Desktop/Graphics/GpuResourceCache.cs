@@ -67,6 +67,10 @@ internal sealed unsafe class GpuResourceCache : IDisposable
                 {
                     Raylib.UpdateTexture(entry.Texture, pixels);
                 }
+                if (entry.Texture.Mipmaps > 1)
+                {
+                    Raylib.GenTextureMipmaps(ref entry.Texture);
+                }
                 entry.Version = texture.Version;
             }
         }
@@ -93,7 +97,13 @@ internal sealed unsafe class GpuResourceCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        // Square power-of-two tiles (the painted surfaces) repeat into the distance: they need mipmaps.
+        var tile = texture.Width == texture.Height && texture.Width >= 64 && (texture.Width & (texture.Width - 1)) == 0;
+        if (tile)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
+        Raylib.SetTextureFilter(gpu, tile ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         return gpu;
     }
 

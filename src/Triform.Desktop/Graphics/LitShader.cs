@@ -17,6 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _emission;
     private readonly int _glossiness;
+    private readonly int _worldTile;
     private readonly int _fogColor;
     private readonly int _fogDensity;
     private readonly int _shadowMode;
@@ -42,6 +43,7 @@ internal sealed unsafe class LitShader : IDisposable
         _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         _emission = Raylib.GetShaderLocation(Shader, "emission");
         _glossiness = Raylib.GetShaderLocation(Shader, "glossiness");
+        _worldTile = Raylib.GetShaderLocation(Shader, "worldTile");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogDensity = Raylib.GetShaderLocation(Shader, "fogDensity");
         _shadowMode = Raylib.GetShaderLocation(Shader, "shadowMode");
@@ -129,9 +131,10 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Colour, texture, shine and glow of one draw.</summary>
-    public void SetSurface(EngineColor color, Texture2D texture, float glossiness, EngineColor emission)
+    /// <summary>Colour, texture, shine and glow of one draw; <paramref name="worldTile"/> above 0 maps the texture by world position.</summary>
+    public void SetSurface(EngineColor color, Texture2D texture, float glossiness, EngineColor emission, float worldTile = 0f)
     {
+        Set(_worldTile, Math.Max(0f, worldTile));
         Material.Maps[0].Color = ToRaylib(color);
         Material.Maps[0].Texture = texture;
         Set(_glossiness, Math.Clamp(glossiness, 0f, 1f));

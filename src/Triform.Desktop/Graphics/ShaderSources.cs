@@ -42,6 +42,7 @@ internal static class ShaderSources
         uniform vec3 viewPosition;
         uniform vec3 emission;
         uniform float glossiness;
+        uniform float worldTile;
         uniform vec3 fogColor;
         uniform float fogDensity;
         uniform int shadowMode;
@@ -70,7 +71,13 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec2 uv = fragTexCoord;
+            if (worldTile > 0.0)
+            {
+                vec3 a = abs(fragNormal);
+                uv = (a.x > a.y && a.x > a.z ? fragPosition.zy : (a.y > a.z ? fragPosition.xz : fragPosition.xy)) * worldTile;
+            }
+            vec4 albedo = texture(texture0, uv) * colDiffuse;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = normalize(-sunDirection);

@@ -208,7 +208,7 @@ internal sealed class WorldPass : IDisposable
         else
         {
             var texture = material.MainTexture is { } t ? _cache.GetTexture(t) : _lit.WhiteTexture;
-            _lit.SetSurface(material.Color, texture, material.Glossiness, material.Emission);
+            _lit.SetSurface(material.Color, texture, material.Glossiness, material.Emission, material.WorldTiling);
         }
         Raylib.DrawMesh(gpu, _lit.Material, GlSpace.ToRaylib(r.Transform.LocalToWorld));
     }

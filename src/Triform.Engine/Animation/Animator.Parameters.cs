@@ -121,17 +121,11 @@ public sealed partial class Animator
     /// <summary>A bool parameter's value by name hash.</summary>
     public bool GetBool(int id) => GetBool(id, AnimatorParameterType.Bool, null);
 
-    /// <summary>Sets the trigger; it stays set until a transition that tests it fires (or <see cref="ResetTrigger(string)"/>).</summary>
+    /// <summary>Sets the trigger; it stays set until a transition that tests it fires.</summary>
     public void SetTrigger(string name) => SetBool(StringToHash(name), true, AnimatorParameterType.Trigger, name);
 
     /// <summary>Sets the trigger by name hash.</summary>
     public void SetTrigger(int id) => SetBool(id, true, AnimatorParameterType.Trigger, null);
-
-    /// <summary>Clears the trigger without a transition consuming it.</summary>
-    public void ResetTrigger(string name) => SetBool(StringToHash(name), false, AnimatorParameterType.Trigger, name);
-
-    /// <summary>Clears the trigger by name hash.</summary>
-    public void ResetTrigger(int id) => SetBool(id, false, AnimatorParameterType.Trigger, null);
 
     /// <summary>Whether the trigger is set and not yet consumed.</summary>
     public bool GetTrigger(string name) => GetBool(StringToHash(name), AnimatorParameterType.Trigger, name);

@@ -133,15 +133,6 @@ public abstract class Behaviour : Component
         return Entity.Runtime.Routines.Start(this, method(this), methodName);
     }
 
-    /// <summary>Stops the routine; null or an already finished routine is ignored.</summary>
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine is not null)
-        {
-            Entity.Runtime.Routines.Stop(routine);
-        }
-    }
-
     /// <summary>Stops the routines started by this method name.</summary>
     public void StopRoutine(string methodName) => Entity.Runtime.Routines.StopByName(this, methodName);
 

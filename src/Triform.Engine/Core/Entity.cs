@@ -274,21 +274,6 @@ public sealed class Entity
     /// <summary>Calls the parameterless methods named <paramref name="method"/>.</summary>
     public void SendMessage(string method) => MessageDispatcher.Send(this, method);
 
-    /// <summary>Like <see cref="SendMessage{T}"/> on this entity and every active descendant.</summary>
-    public void BroadcastMessage<T>(string method, T argument)
-    {
-        if (!ActiveInHierarchy)
-        {
-            return;
-        }
-        SendMessage(method, argument);
-        var children = Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            children[i].Entity.BroadcastMessage(method, argument);
-        }
-    }
-
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(Entity? entity, float delay = 0f)
     {

@@ -30,6 +30,12 @@ public sealed class Material
     /// <summary>Light the surface gives off by itself (markers, screens, lamps).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>
+    /// Repeats of <see cref="MainTexture"/> per world unit, projected onto each surface along its main axis
+    /// (brick on a long wall keeps its size); 0 (default) uses the mesh's own texture coordinates.
+    /// </summary>
+    public float WorldTiling { get; set; }
+
     /// <summary>The texture in a named slot (such as <see cref="BumpMapSlot"/>), or null.</summary>
     public Texture? GetTexture(string slot) => _textures.GetValueOrDefault(slot);
 
@@ -44,6 +50,7 @@ public sealed class Material
             MainTexture = MainTexture,
             Glossiness = Glossiness,
             Emission = Emission,
+            WorldTiling = WorldTiling,
         };
         foreach (var (slot, texture) in _textures)
         {

@@ -31,8 +31,6 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
-    public void Stop(Routine routine) => Finish(routine);
-
     public void StopByName(Behaviour owner, string name)
     {
         if (owner.RunningRoutines == 0)

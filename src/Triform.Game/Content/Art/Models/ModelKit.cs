@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
+using Triform.Game.Content.Art.Textures;
 
 namespace Triform.Game.Content.Art.Models;
 
@@ -45,6 +46,13 @@ internal static class ModelKit
                     Glossiness = glossiness,
                     Emission = emission,
                 };
+                // Painted surfaces carry their own colour, so the material stays white under them.
+                if (kind == "Paint" && SurfaceTextures.TryGet(color, out var surface, out var tiling))
+                {
+                    material.Color = Color.White.WithAlpha(color.A);
+                    material.MainTexture = surface;
+                    material.WorldTiling = tiling;
+                }
                 Materials[key] = material;
             }
             return material;
