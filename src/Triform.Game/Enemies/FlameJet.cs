@@ -5,7 +5,8 @@ namespace Triform.Game.Enemies;
 
 /// <summary>
 /// The volume in front of a fire-thrower's nozzle: while its flame burns, everything inside it on
-/// <see cref="TargetLayer"/> takes <see cref="DamagePerTick"/> every <see cref="TickSeconds"/>.
+/// <see cref="TargetLayer"/> takes <see cref="DamagePerTick"/> every <see cref="TickSeconds"/>. The volume is
+/// switched on only while the flame burns, so a crowd of heavies costs the physics nothing between attacks.
 /// </summary>
 public sealed class FlameJet : DetectionTrigger
 {
@@ -16,9 +17,23 @@ public sealed class FlameJet : DetectionTrigger
 
     private double _nextTick;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Collider is { } volume)
+        {
+            volume.Enabled = false;
+        }
+    }
+
     protected override void Update()
     {
-        if (Flame is null || !Flame.IsEmitting)
+        var burning = Flame is not null && Flame.IsEmitting;
+        if (Collider is { } volume && volume.Enabled != burning)
+        {
+            volume.Enabled = burning;
+        }
+        if (!burning)
         {
             return;
         }

@@ -182,4 +182,35 @@ public sealed class DetectionTests
         Assert.False(trigger.IsTripped);
         Assert.Single(world.LogLines.Lines, l => l.Message == "Trigger Item Has No Collider");
     }
+
+    [Fact]
+    public void A_flame_jet_burns_the_player_inside_it_only_while_its_flame_burns()
+    {
+        using var arena = new EnemyFixture(new Vector3(0f, 0f, 2f));
+        Triform.Engine.Effects.ParticleEffect flame = null!;
+        arena.World.Runtime.Build(() =>
+        {
+            var nozzle = new Entity("Nozzle") { Layer = GameLayers.EnemyAttack };
+            nozzle.Transform.Position = new Vector3(0f, 1f, 2f);
+            nozzle.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+            flame = new Entity("Flame", nozzle.Transform).AddComponent<Triform.Engine.Effects.ParticleEffect>();
+            flame.PlayOnAwake = false;
+            var jet = nozzle.AddComponent<FlameJet>();
+            jet.colliderType = ColliderEnumType.Box;
+            jet.Flame = flame;
+            jet.DamagePerTick = 5f;
+            jet.TickSeconds = 0.25f;
+        });
+        arena.Seconds(1f);
+        Assert.Equal(100f, arena.Health.currentHealth);
+
+        flame.Play();
+        arena.Seconds(1f);
+        var burnt = arena.Health.currentHealth;
+        flame.Stop();
+        arena.Seconds(1f);
+
+        Assert.InRange(burnt, 75f, 85f);
+        Assert.Equal(burnt, arena.Health.currentHealth);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Animation;
+using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Effects;
 using Triform.Engine.Navigation;
@@ -8,6 +9,7 @@ using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
+using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
 using Triform.Game.Enemies;
@@ -98,6 +100,11 @@ public static class EnemyPrefabs
         gunner.ShootDamage = 10f;
         gunner.accuracy = 0.93f;
         gunner.AccuracyRange = 10f;
+        var source = root.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Volume = 0.35f;
+        gunner.Source = source;
+        gunner.Clip = SoundCatalog.Get(SoundNames.Shot);
         return gunner;
     }
 
