@@ -44,6 +44,7 @@ public sealed class DetectionTests
     [InlineData(44.5f, 5f, true)]
     [InlineData(45.5f, 5f, false)]
     [InlineData(-44.5f, 9.5f, true)]
+    [InlineData(0f, 10.2f, true)]
     [InlineData(0f, 10.6f, false)]
     [InlineData(180f, 3f, false)]
     public void The_view_sees_targets_inside_its_cone_and_radius_only(float degrees, float distance, bool seen)
