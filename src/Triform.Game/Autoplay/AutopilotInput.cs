@@ -37,6 +37,9 @@ public sealed class AutopilotInput : IInputSource
     private int _nextToggle;
     private double _retreatUntil;
     private Vector3 _retreatTo;
+    private Vector3 _standOff;
+    private double _closeInUntil;
+    private double _standOffUntil;
     private double _personUntil = double.NegativeInfinity;
     private double _endSeenAt = double.NaN;
     private GSF_GameController? _controller;
@@ -56,6 +59,7 @@ public sealed class AutopilotInput : IInputSource
     }
 
     public AutoplayGoal Goal { get; }
+
 
     /// <summary>What the bot has played so far; its <see cref="AutoplayRecord.Summary"/> is the run's last line.</summary>
     public AutoplayRecord Record { get; } = new();
@@ -126,15 +130,22 @@ public sealed class AutopilotInput : IInputSource
     private const int ToggleFrames = 12;
 
     /// <summary>A melee enemy this close (metres) is backed away from.</summary>
-    public const float KeepAway = 4f;
+    public const float KeepAway = 4.5f;
+
+    /// <summary>An enemy with a special attack (the heavy's fire) is kept further off.</summary>
+    public const float KeepAwayFromHeavy = 8f;
 
     /// <summary>How far (metres) the bot backs away from a melee enemy, and for how long at most.</summary>
-    public const float RetreatDistance = 7f;
+    public const float RetreatDistance = 8f;
 
     public const double RetreatSeconds = 1.5;
 
     /// <summary>Enemies within this distance (metres) and in sight are shot at.</summary>
     public const float FightRange = 28f;
+
+    /// <summary>Game seconds the bot walks at a foe it cannot hit from where it stands.</summary>
+    public const double CloseInSeconds = 1.2;
+
 
     private bool Running()
     {
@@ -212,16 +223,13 @@ public sealed class AutopilotInput : IInputSource
         var now = runtime.Clock.FrameTime;
         var position = robot.Position;
         var distance = Vector3.Distance(position, foe.Transform.Position);
-        if (EnemyState.IsMelee(foe) && distance < KeepAway && now >= _retreatUntil)
+        var keepAway = foe.GetComponent<Triform.Game.Enemies.BaseBehaviour>() is { useSpecial: true } ? KeepAwayFromHeavy : KeepAway;
+        if (keepAway > KeepAway && distance < keepAway && now >= _retreatUntil)
         {
             var away = position - foe.Transform.Position;
             away.Y = 0f;
             away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -robot.Forward;
-            _retreatTo = position + away * RetreatDistance;
-            if (runtime.Navigation.SamplePosition(_retreatTo, out var spot, RetreatDistance))
-            {
-                _retreatTo = spot.Position;
-            }
+            _retreatTo = RetreatSpot(runtime, position, away, robot.Right);
             _retreatUntil = now + RetreatSeconds;
         }
         if (now < _retreatUntil)
@@ -236,7 +244,10 @@ public sealed class AutopilotInput : IInputSource
             return;
         }
         var eye = gun!._shoot.RaycastPoint?.Position ?? position + Vector3.UnitY * 1.5f;
-        if (distance < FightRange && RobotGunner.CanSee(eye, foe))
+        var range = FightRange;
+        // The gun cannot tilt down onto a foe below (or up onto one above): go to its level first.
+        var level = MathF.Abs(foe.Transform.Position.Y - position.Y) < 1f;
+        if (distance < range && level && now >= _closeInUntil && RobotGunner.CanSee(eye, foe))
         {
             if (!aimNshoot.Aiming)
             {
@@ -244,7 +255,11 @@ public sealed class AutopilotInput : IInputSource
                 Toggle(snapshot, runtime, MouseButtonAim);
                 return;
             }
-            _gunner.Aim(snapshot, runtime, gun, foe.Transform.Position);
+            if (!_gunner.Aim(snapshot, runtime, gun, foe))
+            {
+                // The line of fire is blocked: walk closer for a moment and try again.
+                _closeInUntil = now + CloseInSeconds;
+            }
             return;
         }
         if (aimNshoot.Aiming)
@@ -267,15 +282,25 @@ public sealed class AutopilotInput : IInputSource
         var from = Position();
         var distance = Vector3.Distance(from, target);
         var clear = RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
+        // The boss's guns reach 45 m and the car's shells much further: it is shelled from beyond their reach.
+        var boss = ReferenceEquals(foe, _progress!.Boss);
+        var range = boss ? BossStandOff + 6f : CarRange;
         if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
         {
-            if (distance > CarRange + 10f || !clear)
+            if (distance > range + 10f || !clear || (boss && distance < BossStandOff - 6f))
             {
                 _driver.Reset();
                 Toggle(snapshot, runtime, Key.E);
                 return;
             }
-            _driver.Attack(snapshot, runtime, car, target);
+            if (boss)
+            {
+                _driver.Attack(snapshot, runtime, car, target, BossStandOff, BossStandOff + 4f, BossCone);
+            }
+            else
+            {
+                _driver.Attack(snapshot, runtime, car, target);
+            }
             return;
         }
         if (aimNshoot.Aiming)
@@ -287,7 +312,16 @@ public sealed class AutopilotInput : IInputSource
         {
             return;
         }
-        if (distance < CarRange && clear)
+        if (boss && distance < BossStandOff - 1f)
+        {
+            // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it.
+            Walk(snapshot, runtime, StandOffSpot(runtime, target, from));
+            snapshot.SetKey(Key.LeftShift, true);
+            return;
+        }
+        // The car comes out facing the robot's way: face the foe first.
+        var facing = data.Robot.Controller is { } feet && MathF.Abs(RobotGunner.SignedYaw(feet.Forward, target - from)) < 30f;
+        if (distance < range && clear && facing)
         {
             _walker.Reset();
             Toggle(snapshot, runtime, Key.E);
@@ -296,8 +330,86 @@ public sealed class AutopilotInput : IInputSource
         Walk(snapshot, runtime, target);
     }
 
+    /// <summary>The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss.</summary>
+    private Vector3 StandOffSpot(Runtime runtime, Vector3 boss, Vector3 from)
+    {
+        var now = runtime.Clock.FrameTime;
+        if (now < _standOffUntil)
+        {
+            return _standOff;
+        }
+        _standOffUntil = now + 2.0;
+        var away = from - boss;
+        away.Y = 0f;
+        var start = MathF.Atan2(away.X, away.Z);
+        var best = float.MaxValue;
+        _standOff = from;
+        for (var k = 0; k < 24; k++)
+        {
+            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 12f);
+            var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (BossStandOff + 4f);
+            if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
+            {
+                continue;
+            }
+            var flat = hit.Position - boss;
+            flat.Y = 0f;
+            if (flat.Length() < BossStandOff + 1f)
+            {
+                continue;
+            }
+            var d = Vector3.Distance(hit.Position, from);
+            if (d < best)
+            {
+                best = d;
+                _standOff = hit.Position;
+            }
+        }
+        return _standOff;
+    }
+
+    /// <summary>Metres from the boss the car keeps, just beyond its guns' reach.</summary>
+    public const float BossStandOff = 48f;
+
+    /// <summary>Degrees of aim the car needs for the boss at that distance.</summary>
+    public const float BossCone = 1.3f;
+
     /// <summary>How close (metres) the robot comes before it turns into the car for a fight.</summary>
     public const float CarRange = 20f;
+
+    /// <summary>
+    /// Where to back off to: <see cref="RetreatDistance"/> metres away from the foe, or to the side when the
+    /// walkable ground ends sooner that way (water, a drop, a wall), stopping short of its end.
+    /// </summary>
+    private static Vector3 RetreatSpot(Runtime runtime, Vector3 position, Vector3 away, Vector3 right)
+    {
+        right.Y = 0f;
+        right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
+        Vector3[] ways = [away, Vector3.Normalize(away + right), Vector3.Normalize(away - right), right, -right];
+        var best = position;
+        var bestRoom = 0f;
+        foreach (var way in ways)
+        {
+            var to = position + way * RetreatDistance;
+            var room = RetreatDistance;
+            if (runtime.Navigation.Raycast(position, to, out var hit))
+            {
+                var flat = hit.Position - position;
+                flat.Y = 0f;
+                room = flat.Length() - 1f;
+            }
+            if (room >= RetreatDistance - 0.01f)
+            {
+                return to;
+            }
+            if (room > bestRoom)
+            {
+                bestRoom = room;
+                best = position + way * room;
+            }
+        }
+        return best;
+    }
 
     /// <summary>Presses a switch (a key, or the aiming button for <see cref="MouseButtonAim"/>) unless one was pressed a moment ago.</summary>
     private void Toggle(InputSnapshot snapshot, Runtime runtime, Key key)

@@ -29,37 +29,49 @@ internal sealed class CarDriver
     /// <summary>Fire presses so far.</summary>
     public int Shots { get; private set; }
 
+
     public void Reset()
     {
         _backing = false;
         _released = true;
     }
 
-    /// <summary>Fills this frame's keys and mouse to fight <paramref name="target"/> from the car <paramref name="car"/>.</summary>
-    public void Attack(InputSnapshot snapshot, Runtime runtime, Transform car, Vector3 target)
+    /// <summary>
+    /// Fills this frame's keys and mouse to fight <paramref name="target"/> from the car <paramref name="car"/>,
+    /// keeping between <paramref name="near"/> and <paramref name="far"/> metres off, turning with
+    /// <paramref name="cone"/> degrees of tolerance.
+    /// </summary>
+    public void Attack(InputSnapshot snapshot, Runtime runtime, Transform car, Vector3 target, float near = NearRange, float far = FarRange, float cone = FireCone)
     {
         var to = target - car.Position;
         to.Y = 0f;
         var distance = to.Length();
         var error = RobotGunner.SignedYaw(car.Forward, to);
-        if (distance < NearRange)
+        if (distance < near)
         {
             _backing = true;
         }
-        else if (distance > (NearRange + FarRange) * 0.5f)
+        else if (distance > (near + far) * 0.5f)
         {
             _backing = false;
         }
-        if (_backing)
+        var navigation = runtime.Navigation;
+        if (_backing && Clear(navigation, car.Position, -car.Forward))
         {
             // Reversing swings the nose the other way: steer against the error to bring it round.
             snapshot.SetKey(Key.S, true);
             Steer(snapshot, -error);
         }
-        else if (distance > FarRange || MathF.Abs(error) > FireCone)
+        else if ((distance > far || MathF.Abs(error) > cone) && Clear(navigation, car.Position, car.Forward))
         {
             snapshot.SetKey(Key.W, true);
             Steer(snapshot, error);
+        }
+        else if (MathF.Abs(error) > cone)
+        {
+            // Hemmed in (water or a wall that way): turn on the spot as far as the wheels allow.
+            snapshot.SetKey(Key.S, true);
+            Steer(snapshot, -error);
         }
         var frame = runtime.Clock.FrameCount;
         if (!_released)
@@ -67,7 +79,7 @@ internal sealed class CarDriver
             _released = true;
             return;
         }
-        if (frame >= _nextFire && MathF.Abs(error) < FireCone && distance < FarRange + 12f)
+        if (frame >= _nextFire && MathF.Abs(error) < cone && distance < far + 12f)
         {
             snapshot.SetMouseButton(MouseButton.Left, true);
             _released = false;
@@ -75,6 +87,20 @@ internal sealed class CarDriver
             Shots++;
         }
     }
+
+    /// <summary>Walkable ground for <see cref="Lookahead"/> metres that way: no water, drop or wall to run into.</summary>
+    private static bool Clear(Engine.Navigation.NavigationWorld navigation, Vector3 from, Vector3 direction)
+    {
+        direction.Y = 0f;
+        if (direction.LengthSquared() < 1e-6f || !navigation.SamplePosition(from, out var start, 2f))
+        {
+            return true;
+        }
+        return !navigation.Raycast(start.Position, start.Position + Vector3.Normalize(direction) * Lookahead, out _);
+    }
+
+    /// <summary>How far ahead (metres) the way must be clear to drive on.</summary>
+    public const float Lookahead = 6f;
 
     private static void Steer(InputSnapshot snapshot, float error)
     {

@@ -43,13 +43,18 @@ internal sealed class RobotGunner
         _released = true;
     }
 
-    /// <summary>Fills this frame's mouse to turn <paramref name="aim"/>'s ray onto <paramref name="target"/> and fire when it is on.</summary>
-    public void Aim(InputSnapshot snapshot, Runtime runtime, aimNshoot aim, Vector3 target)
+    /// <summary>
+    /// Fills this frame's mouse to turn <paramref name="aim"/>'s ray onto <paramref name="foe"/> and fire when
+    /// the ray is on it. False when the ray, turned onto it, meets something else first (a corner, the ground
+    /// below a roof, or it passes over the foe's head): the shot would be wasted, so the bot should move.
+    /// </summary>
+    public bool Aim(InputSnapshot snapshot, Runtime runtime, aimNshoot aim, Entity foe)
     {
         if (aim._shoot.RaycastPoint is not { } ray)
         {
-            return;
+            return false;
         }
+        var target = foe.Transform.Position;
         var chest = target + new Vector3(0f, ChestHeight, 0f);
         var to = chest - ray.Position;
         var forward = ray.Forward;
@@ -71,16 +76,29 @@ internal sealed class RobotGunner
         if (!_released)
         {
             _released = true;
-            return;
+            return true;
         }
-        if (frame >= _nextFire && MathF.Abs(yawError) < FireCone && MathF.Abs(pitchError) < FireCone + 2f && aim._shoot.CurrentBullets > 0)
+        if (MathF.Abs(yawError) >= FireCone)
+        {
+            return true;
+        }
+        if (!OnTarget(ray, aim._shoot.RaycastDistance, aim._shoot.Mask, foe))
+        {
+            return false;
+        }
+        if (frame >= _nextFire && aim._shoot.CurrentBullets > 0)
         {
             snapshot.SetMouseButton(MouseButton.Left, true);
             _released = false;
             _nextFire = frame + FireFrames;
             Shots++;
         }
+        return true;
     }
+
+    /// <summary>The gun's own ray meets the foe first.</summary>
+    private static bool OnTarget(Transform ray, float distance, LayerMask mask, Entity foe) =>
+        Physics.Raycast(ray.Position, ray.Forward, out var hit, distance, mask) && (hit.Transform.IsChildOf(foe.Transform) || ReferenceEquals(hit.Transform.Root, foe.Transform.Root));
 
     /// <summary>The input that brings a smoothed value to <paramref name="wanted"/> this frame, given its smoothing factor.</summary>
     private static float Needed(float current, float wanted, float factor) =>

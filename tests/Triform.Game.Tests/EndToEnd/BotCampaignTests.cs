@@ -21,12 +21,13 @@ public sealed class BotCampaignTests
     private const float LevelLimit = 400f;
 
     /// <summary>
-    /// The levels the bot wins today. The others it loses in the fights (it stands to shoot and is worn down by
-    /// groups with gunners, and the mode-2 boss outguns its car); they join this table as the bot learns.
+    /// The levels the bot wins today; the others it still loses in the fights (worn down by a group, or the
+    /// mode-2 boss out of its car's line), and they join this table as the bot learns.
     /// </summary>
     public static TheoryData<int, int> WonLevels => new()
     {
-        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 8 },
+        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 11 },
+        { 2, 1 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 9 },
     };
 
     /// <summary>A fresh folder whose save has <paramref name="level"/> as the highest unlocked level of <paramref name="mode"/>, mode 2 itself open.</summary>

@@ -77,7 +77,7 @@ public static partial class LevelLayouts
                 Reach(-4f, 0f, -12f),
                 Clear(Melee(8f, 0f), Melee(-8f, -2f)),
                 Reach(14f, 2f, 18f),
-                Clear(Melee(-10f, 14f), Ranged(-16f, 18f)),
+                Clear(Melee(-10f, 14f), Melee(-16f, 18f)),
                 Reach(-34f, 0f, 14f),
             ],
             Boss = V(0f, 0f, 6f),
@@ -122,7 +122,7 @@ public static partial class LevelLayouts
                 Reach(0f, 0f, -20f),
                 Clear(Melee(-4f, -6f), Melee(5f, -4f)),
                 Reach(22f, 0f, 22f),
-                Clear(Melee(-20f, 4f), Ranged(-22f, 18f)),
+                Clear(Melee(-20f, 4f), Melee(-22f, 18f)),
                 Reach(0f, 0f, 24f),
             ],
             Boss = V(0f, 0f, 10f),
@@ -164,7 +164,7 @@ public static partial class LevelLayouts
             [
                 Reach(-12f, 0f, -22f),
                 Reach(-12f, 0.2f, -12f),
-                Clear(Melee(-4f, -2f), Ranged(8f, -4f)),
+                Clear(Melee(-4f, -2f), Melee(8f, -4f)),
                 Reach(12f, 0.2f, 12f),
                 Clear(Melee(6f, 24f), Melee(20f, 22f)),
                 Reach(12f, 0f, 34f),
@@ -204,9 +204,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 4f, -8f),
-                Clear(Ranged(-4f, 4f, y: 4f), new(EnemyRole.Melee, V(4f, 4f, 2f))),
+                Clear(new(EnemyRole.Melee, V(-4f, 4f, 4f)), new(EnemyRole.Melee, V(4f, 4f, 2f))),
                 Reach(0f, 7f, 23f),
-                Clear(Melee(18f, 26f), Ranged(30f, 26f)),
+                Clear(Melee(18f, 26f), Melee(30f, 26f)),
                 Reach(18f, 0f, 34f),
             ],
             Boss = V(20f, 0f, -12f),
@@ -245,9 +245,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0.2f, -20f),
-                Clear(Melee(-6f, -4f), Melee(6f, -4f), Ranged(12f, 2f)),
+                Clear(Melee(-6f, -4f), Melee(6f, -4f), Melee(12f, 2f)),
                 Reach(-12f, 0f, 16f),
-                Clear(Heavy(10f, 16f), Ranged(14f, 12f)),
+                Clear(Heavy(10f, 16f), Melee(14f, 12f)),
                 Reach(0f, 0f, 4f),
             ],
             Boss = V(0f, 0f, -2f),

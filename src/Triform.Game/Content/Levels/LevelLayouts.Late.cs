@@ -39,9 +39,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0f, -20f),
-                Clear(Melee(-4f, -4f), Melee(6f, -2f), Ranged(14f, -2f)),
+                Clear(Melee(-4f, -4f), Melee(6f, -2f), Melee(14f, -2f)),
                 Reach(0f, 0f, 8f),
-                Clear(Ranged(4f, 28f, y: 1.8f), Heavy(14f, 12f)),
+                Clear(Melee(6f, 14f), Heavy(14f, 12f)),
                 Reach(0f, 1.8f, 28f),
             ],
             Boss = V(0f, 0f, 4f),
@@ -86,7 +86,7 @@ public static partial class LevelLayouts
                 Reach(-6f, 0f, -16f),
                 Clear(Heavy(-6f, -6f), Melee(8f, -4f)),
                 Reach(-10f, 3f, 19f),
-                Clear(Ranged(-4f, 26f, y: 3f), Heavy(20f, 12f), Melee(-14f, 12f)),
+                Clear(new(EnemyRole.Melee, V(-4f, 3f, 26f)), Heavy(20f, 12f), Melee(-14f, 12f)),
                 Reach(8f, 3f, 19f),
             ],
             Boss = V(0f, 0f, -4f),
@@ -132,9 +132,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0f, -24f),
-                Clear(Melee(-4f, -12f), Melee(4f, -10f), Ranged(-16f, -2f)),
+                Clear(Melee(-4f, -12f), Melee(4f, -10f), Melee(-16f, -2f)),
                 Reach(0f, 0.2f, 6f),
-                Clear(Ranged(12f, 22f), Heavy(0f, 20f), Melee(-14f, 24f)),
+                Clear(Melee(12f, 22f), Heavy(0f, 20f), Melee(-14f, 24f)),
                 Reach(0f, 0f, 24f),
             ],
             Boss = V(0f, 0f, -14f),
@@ -178,16 +178,15 @@ public static partial class LevelLayouts
                 Box("BarrelRow", 4f, 0f, 12f, 6f, 1.3f, 1.3f, Hex("#C53030")),
                 .. Lamp("WorkLampA", -14f, 14f, Hex("#FFF4C2"), 4f), .. Lamp("WorkLampB", 0f, -24f, Hex("#FFF4C2"), 4f),
             ],
-            Water = [new("CoolingPool", 39f, 4f)],
             Spinners = [new("VentFanA", V(-22f, 6.2f, -2f), Axis.Y, 300f), new("VentFanB", V(24f, 6.2f, -16f), Axis.Y, -300f)],
             Primary = new(4, V(0f, 0f, -26f)),
             Tasks =
             [
-                Clear(Melee(-6f, -18f), Melee(6f, -18f), Ranged(0f, -10f)),
+                Clear(Melee(-6f, -18f), Melee(6f, -18f), Melee(0f, -10f)),
                 Reach(-14f, 0f, 2f),
-                Clear(Heavy(4f, 4f), Melee(10f, 6f), Ranged(16f, 10f)),
+                Clear(Heavy(4f, 4f), Melee(10f, 6f), Melee(16f, 10f)),
                 Reach(12f, 3f, 26f),
-                Clear(Heavy(-12f, 24f), Ranged(-20f, 18f), Melee(-6f, 20f)),
+                Clear(Heavy(-12f, 24f), Melee(-20f, 18f), Melee(-6f, 20f)),
                 Reach(-16f, 0f, 30f),
             ],
             Boss = V(0f, 0f, 0f),
@@ -226,10 +225,10 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-24f, 3f, -18f),
-                Clear(Ranged(6f, -12f), Melee(0f, -18f), Melee(12f, -20f)),
+                Clear(Melee(6f, -12f), Melee(0f, -18f), Melee(12f, -20f)),
                 Reach(0f, 0.2f, 0f),
                 Reach(0f, 0f, 14f),
-                Clear(Heavy(-6f, 22f), Ranged(16f, 28f), Melee(0f, 30f)),
+                Clear(Heavy(-6f, 22f), Melee(16f, 28f), Melee(0f, 30f)),
                 Reach(16f, 0f, 26f),
             ],
             Boss = V(0f, 0f, 26f),
@@ -270,11 +269,11 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-20f, 0f, -14f),
-                Clear(Melee(-4f, -20f), Melee(6f, -18f), Ranged(18f, -16f)),
+                Clear(Melee(-4f, -20f), Melee(6f, -18f), Melee(18f, -16f)),
                 Reach(-10f, 0.2f, -4f),
-                Clear(Heavy(-14f, 10f), Ranged(20f, 14f), Melee(-2f, 12f)),
+                Clear(Heavy(-14f, 10f), Melee(20f, 14f), Melee(-2f, 12f)),
                 Reach(-4f, 5f, 27.5f),
-                Clear(Heavy(-12f, 32f), Heavy(12f, 32f), Ranged(0f, 36f)),
+                Clear(Heavy(-12f, 32f), Heavy(12f, 32f), Melee(0f, 36f)),
                 Reach(22f, 0f, 26f),
             ],
             Boss = V(0f, 0f, 6f),

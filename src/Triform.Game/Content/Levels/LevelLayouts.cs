@@ -29,8 +29,6 @@ public static partial class LevelLayouts
 
     private static EnemyPlacement Melee(float x, float z, float yaw = 180f) => new(EnemyRole.Melee, V(x, 0f, z), yaw);
 
-    private static EnemyPlacement Ranged(float x, float z, float yaw = 180f, float y = 0f) => new(EnemyRole.Ranged, V(x, y, z), yaw, 1.5f);
-
     private static EnemyPlacement Heavy(float x, float z, float yaw = 180f) => new(EnemyRole.Heavy, V(x, 0f, z), yaw, 3f);
 
     /// <summary>A box standing on <paramref name="y"/>.</summary>
