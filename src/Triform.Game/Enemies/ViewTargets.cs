@@ -14,7 +14,10 @@ namespace Triform.Game.Enemies;
 /// </summary>
 internal sealed class ViewTargets
 {
-    private const float WorldRadius = 1e5f;
+    // The gather's own sphere about the origin: large enough for any level, small enough that the physics
+    // overlap test keeps its precision (a sphere of 1e5 m loses small shapes). A view whose sphere reaches
+    // past it asks the physics itself.
+    private const float WorldRadius = 400f;
     private const int MaxTargets = 32;
 
     private readonly Collider?[] _found = new Collider?[MaxTargets];
@@ -34,6 +37,10 @@ internal sealed class ViewTargets
         if (!(radius > 0f) || !float.IsFinite(radius))
         {
             return 0;
+        }
+        if (!(centre.Length() + radius < WorldRadius))
+        {
+            return -1;
         }
         Gather(runtime, mask);
         var count = 0;

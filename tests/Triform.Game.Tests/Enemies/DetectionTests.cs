@@ -55,6 +55,32 @@ public sealed class DetectionTests
         Assert.Equal(seen, view.Target is not null);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(37f)]
+    [InlineData(300f)]
+    [InlineData(600f)]
+    [InlineData(5000f)]
+    public void Views_anywhere_in_the_world_see_what_is_in_front_of_them(float x)
+    {
+        var (world, view) = Eyes();
+        using var _ = world;
+        world.Runtime.Build(() =>
+        {
+            view.Transform.Position = new Vector3(x, 0f, 0f);
+            var target = new Entity("Far") { Layer = GameLayers.Player };
+            target.Transform.Position = new Vector3(x, 0f, 6f);
+            target.AddComponent<Rigidbody>().IsKinematic = true;
+            var capsule = target.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.35f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        world.Step(3);
+
+        Assert.NotNull(view.Target);
+    }
+
     [Fact]
     public void A_target_exactly_on_the_cone_s_edge_is_outside_it()
     {
