@@ -19,11 +19,20 @@ public static class AllCommand
     {
         var rows = new List<Row>();
         var costs = new List<(string Name, FrameCost Cost)>();
+        // First, while nothing is loaded or compiled yet.
+        var inProcess = LevelScenario.RunStartup();
 
+        var fifty = EnemyScenario.Run(50, melee: false);
+        var twoHundred = EnemyScenario.Run(200, melee: false);
+        costs.Add(("50 enemies", fifty));
+        costs.Add(("200 enemies", twoHundred));
+        rows.Add(new Row($"headless level with 50 enemies ({Us(fifty)}), real time", Times(FrameMicroseconds / fifty.Microseconds), ">= 100x", FrameMicroseconds / fifty.Microseconds >= 100));
+        var crowd = twoHundred.Microseconds / fifty.Microseconds;
+        rows.Add(new Row($"200 enemies ({Us(twoHundred)}) vs 50", Times(crowd), "<= 4.5x", crowd <= 4.5));
         var level1 = LevelScenario.Run(1);
         costs.Add(("level 1", level1));
         costs.Add(("level 6", LevelScenario.Run(6)));
-        rows.Add(new Row("headless level 1 (no enemies yet), real time", Times(FrameMicroseconds / level1.Microseconds), ">= 100x", FrameMicroseconds / level1.Microseconds >= 100));
+        rows.Add(new Row("  headless level 1 of the game, real time", Times(FrameMicroseconds / level1.Microseconds), "", null));
         var few = AgentScenario.Run(200);
         var many = AgentScenario.Run(800);
         costs.Add(("200 agents", few));
@@ -43,7 +52,6 @@ public static class AllCommand
         var jitter = JitterScenario.Run();
         rows.Add(new Row($"Jitter2 step, one body ({jitter.Slots} pair slots)", $"{jitter.Step:F1} us (narrow phase {jitter.NarrowPhase:F1})", "report upstream", null));
 
-        var inProcess = LevelScenario.RunStartup();
         var headlessFirst = Median(3, () => ProcessScenario.Run("--headless", "--scene", "MainMenu", "--frames", "1").WallMilliseconds);
         rows.Add(new Row("headless first menu frame (program start to exit)", Ms(headlessFirst), "<= 250 ms", headlessFirst <= 250));
         rows.Add(new Row("  new runtime to first menu frame, in process", Ms(inProcess), "", null));

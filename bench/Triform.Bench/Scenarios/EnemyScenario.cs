@@ -35,7 +35,8 @@ public static class EnemyScenario
         Console.WriteLine($"  50 enemies:          {16_666.7 / costs[50].Microseconds:F0}x faster than real time");
     }
 
-    private static FrameCost Run(int count, bool melee)
+    /// <summary>One crowd of <paramref name="count"/> enemies (all kinds, or melee only).</summary>
+    public static FrameCost Run(int count, bool melee)
     {
         Log.SetSinks();
         FrameCost cost;

@@ -54,7 +54,18 @@ public sealed class Entity
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+        set
+        {
+            if (value is < 0 or >= 32)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+            }
+            if (value != _layer)
+            {
+                _layer = value;
+                Runtime.Physics.LayerChanged(this);
+            }
+        }
     }
 
     /// <summary>The entity's transform, always its first component.</summary>
@@ -146,14 +157,6 @@ public sealed class Entity
             }
         }
         return null;
-    }
-
-    /// <summary><see cref="GetComponent{T}"/> as a try pattern.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var found = GetComponent<T>();
-        component = found!;
-        return found is not null;
     }
 
     /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added (allocates).</summary>

@@ -14,9 +14,6 @@ public static class Rand
     /// <summary>A float in [min, max).</summary>
     public static float Range(float min, float max) => min + (float)Source.NextDouble() * (max - min);
 
-    /// <summary>A float in [0, 1).</summary>
-    public static float Value => (float)Source.NextDouble();
-
     /// <summary>A point inside the sphere of radius 1, uniformly spread.</summary>
     public static Vector3 InsideUnitSphere
     {

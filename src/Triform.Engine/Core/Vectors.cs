@@ -12,14 +12,6 @@ public static class Vectors
         return length > 1e-5f ? v / length : Vector3.Zero;
     }
 
-    /// <summary><paramref name="current"/> moved towards <paramref name="target"/> by at most <paramref name="maxDistance"/>, never past it.</summary>
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
-    {
-        var delta = target - current;
-        var distance = delta.Length();
-        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
-    }
-
     /// <summary><paramref name="v"/> with its component along <paramref name="planeNormal"/> removed; v itself for a zero normal.</summary>
     public static Vector3 ProjectOnPlane(Vector3 v, Vector3 planeNormal)
     {
@@ -61,7 +53,4 @@ public static class Vectors
         velocity = new Vector3(vx, vy, vz);
         return result;
     }
-
-    /// <summary>Component-wise product.</summary>
-    public static Vector3 Scale(Vector3 a, Vector3 b) => a * b;
 }

@@ -42,6 +42,8 @@ public abstract class Collider : Behaviour
     internal Quaternion SyncedRotation = Quaternion.Identity;
     internal Vector3 SyncedScale = Vector3.One;
     internal int SyncedVersion = -1;
+    internal int LayerSlot = -1;
+    internal int IndexedLayer;
     internal bool Moving;
 
     internal bool Attached => Slot >= 0;

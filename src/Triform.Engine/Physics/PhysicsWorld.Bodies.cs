@@ -182,6 +182,7 @@ public sealed partial class PhysicsWorld
         BuildInPlace(collider, attaching: true);
         collider.Slot = _colliders.Count;
         _colliders.Add(collider);
+        Index(collider);
     }
 
     /// <summary>
@@ -283,6 +284,7 @@ public sealed partial class PhysicsWorld
         }
         // The shapes stay with the collider, out of any body, for when it comes back unchanged.
         collider.Owner = null;
+        Unindex(collider);
         var last = _colliders[^1];
         _colliders[collider.Slot] = last;
         last.Slot = collider.Slot;

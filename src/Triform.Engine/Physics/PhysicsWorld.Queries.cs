@@ -156,7 +156,15 @@ public sealed partial class PhysicsWorld
         var c = JitterMath.ToJ(centre);
         var box = new JBoundingBox(JitterMath.ToJ(centre - new Vector3(radius)), JitterMath.ToJ(centre + new Vector3(radius)));
         _candidates.Clear();
-        _world.DynamicTree.Query(_candidates, in box);
+        if (FewInMask(_queryMask))
+        {
+            // PERF: a mask of a few colliders (the player, for every enemy's eyes) is cheaper to walk than the tree.
+            GatherFromLayers(in box);
+        }
+        else
+        {
+            _world.DynamicTree.Query(_candidates, in box);
+        }
         var count = 0;
         for (var i = 0; i < _candidates.Count; i++)
         {
@@ -183,6 +191,45 @@ public sealed partial class PhysicsWorld
             }
         }
         return count;
+    }
+
+    private const int FewColliders = 32;
+
+    private bool FewInMask(int mask)
+    {
+        var total = 0;
+        for (var layer = 0; layer < 32 && total <= FewColliders; layer++)
+        {
+            if ((mask & (1 << layer)) != 0)
+            {
+                total += _layers[layer].Count;
+            }
+        }
+        return total <= FewColliders;
+    }
+
+    /// <summary>The shapes of the colliders on the query's layers whose world boxes touch <paramref name="box"/>.</summary>
+    private void GatherFromLayers(in JBoundingBox box)
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if ((_queryMask & (1 << layer)) == 0)
+            {
+                continue;
+            }
+            var list = _layers[layer];
+            for (var i = 0; i < list.Count; i++)
+            {
+                var shapes = list[i].Shapes;
+                for (var s = 0; s < shapes.Count; s++)
+                {
+                    if (!JBoundingBox.Disjoint(shapes[s].WorldBoundingBox, box))
+                    {
+                        _candidates.Add(shapes[s]);
+                    }
+                }
+            }
+        }
     }
 
     private void BeginQuery(LayerMask? mask, QueryTriggers triggers)

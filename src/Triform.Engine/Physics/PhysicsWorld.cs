@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly World _world;
     private readonly List<Rigidbody> _bodies = new(256);
     private readonly List<Collider> _colliders = new(1024);
+    private readonly List<Collider>[] _layers = NewLayerLists();
     private readonly List<Collider> _pending = new(64);
     private readonly List<Collider> _subtree = new(16);
     private readonly Dictionary<ulong, Collider> _shapeOwners = new(1024);
@@ -110,6 +111,52 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>An extra test every query applies while set (the navigation bake uses it to see static scenery only).</summary>
     internal Predicate<Collider>? QueryFilter { get; set; }
+
+    private static List<Collider>[] NewLayerLists()
+    {
+        var lists = new List<Collider>[32];
+        for (var i = 0; i < lists.Length; i++)
+        {
+            lists[i] = new List<Collider>(16);
+        }
+        return lists;
+    }
+
+    /// <summary>Keeps the per-layer lists right when an entity changes layer.</summary>
+    internal void LayerChanged(Entity entity)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Attached: true } collider)
+            {
+                Unindex(collider);
+                Index(collider);
+            }
+        }
+    }
+
+    private void Index(Collider collider)
+    {
+        var list = _layers[collider.Entity.Layer];
+        collider.IndexedLayer = collider.Entity.Layer;
+        collider.LayerSlot = list.Count;
+        list.Add(collider);
+    }
+
+    private void Unindex(Collider collider)
+    {
+        if (collider.LayerSlot < 0)
+        {
+            return;
+        }
+        var list = _layers[collider.IndexedLayer];
+        var last = list[^1];
+        list[collider.LayerSlot] = last;
+        last.LayerSlot = collider.LayerSlot;
+        list.RemoveAt(list.Count - 1);
+        collider.LayerSlot = -1;
+    }
 
     private static void CheckLayer(int layer)
     {

@@ -4,7 +4,7 @@ using Triform.Engine.Core;
 namespace Triform.Engine.Services;
 
 /// <summary>
-/// The app's place in the system: open an address, quit, identifier and platform. The identifier, the
+/// The app's place in the system: its identifier, opening addresses and quitting. The identifier, the
 /// opened addresses and the browser switch belong to the current runtime.
 /// </summary>
 public static class AppServices
@@ -15,9 +15,6 @@ public static class AppServices
         get => Runtime.Current?.Singletons.Get<AppState>()?.Identifier ?? AppState.DefaultIdentifier;
         set => State.Identifier = value;
     }
-
-    /// <summary>"Windows", "macOS" or "Linux", for the system the game runs on.</summary>
-    public static string Platform => OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Linux";
 
     /// <summary>Addresses that were opened (or would have been, when <see cref="LaunchBrowser"/> is off).</summary>
     public static List<string> Opened => State.Opened;

@@ -13,12 +13,8 @@ public static class Time
     /// <summary>Real seconds of this frame, whatever the time scale (capped at <see cref="Runtime.MaxFrameTime"/>).</summary>
     public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
 
-    /// <summary>Seconds per fixed step (physics and FixedUpdate); 0.02 by default.</summary>
-    public static float FixedDeltaTime
-    {
-        get => Clock.FixedDeltaTime;
-        set => Clock.FixedDeltaTime = value;
-    }
+    /// <summary>Seconds per fixed step (physics and FixedUpdate): 0.02.</summary>
+    public static float FixedDeltaTime => Clock.FixedDeltaTime;
 
     /// <summary>1 is normal speed; 0 freezes game time, fixed steps and scaled waits; negative or non-finite values become 0.</summary>
     public static float TimeScale

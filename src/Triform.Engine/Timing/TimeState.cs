@@ -5,8 +5,8 @@ public sealed class TimeState
 {
     private double _accumulator;
 
-    /// <summary>Seconds per fixed step; 0.02 by default.</summary>
-    public float FixedDeltaTime { get; set; } = 0.02f;
+    /// <summary>Seconds per fixed step: 0.02.</summary>
+    public float FixedDeltaTime { get; } = 0.02f;
 
     /// <summary>1 is normal speed; 0 freezes game time, fixed steps and scaled waits.</summary>
     public float TimeScale

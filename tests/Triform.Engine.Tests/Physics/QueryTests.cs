@@ -91,6 +91,34 @@ public sealed class QueryTests : IDisposable
         Assert.False(PhysicsApi.CheckSphere(new Vector3(10, 0, 0), 0.6f, LayerMask.FromLayers(9)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void An_overlap_finds_a_collider_on_the_layer_it_is_on_now_however_crowded_the_layer(int crowd)
+    {
+        for (var i = 0; i < crowd; i++)
+        {
+            PhysicsScene.Box<TriggerRecorder>(_world.Runtime, "Crowd" + i, new Vector3(20 + i * 2, 0, 0), Vector3.One, layer: 8);
+        }
+        var target = PhysicsScene.Box<TriggerRecorder>(_world.Runtime, "Target", Vector3.Zero, Vector3.One, layer: 8);
+        var found = new Collider?[4];
+        var eights = LayerMask.FromLayers(8);
+        var nines = LayerMask.FromLayers(9);
+        Assert.Equal(1, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, eights));
+
+        target.Entity.Layer = 9;
+        Assert.Equal(0, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, eights));
+        Assert.Equal(1, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, nines));
+
+        target.Entity.SetActive(false);
+        Assert.Equal(0, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, nines));
+        target.Entity.Layer = 8;
+        target.Entity.SetActive(true);
+        Assert.Equal(1, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, eights));
+        Assert.Equal("Target", found[0]!.Name);
+        Assert.Equal(0, PhysicsApi.OverlapSphere(Vector3.Zero, 1f, found, nines));
+    }
+
     [Fact]
     public void SphereCast_ignores_what_it_starts_inside_so_a_ground_probe_finds_the_ground()
     {
