@@ -19,6 +19,8 @@ public static class AllCommand
     {
         var rows = new List<Row>();
         var costs = new List<(string Name, FrameCost Cost)>();
+        // First, while nothing is loaded or compiled yet.
+        var inProcess = LevelScenario.RunStartup();
 
         var fifty = EnemyScenario.Run(50, melee: false);
         var twoHundred = EnemyScenario.Run(200, melee: false);
@@ -50,7 +52,6 @@ public static class AllCommand
         var jitter = JitterScenario.Run();
         rows.Add(new Row($"Jitter2 step, one body ({jitter.Slots} pair slots)", $"{jitter.Step:F1} us (narrow phase {jitter.NarrowPhase:F1})", "report upstream", null));
 
-        var inProcess = LevelScenario.RunStartup();
         var headlessFirst = Median(3, () => ProcessScenario.Run("--headless", "--scene", "MainMenu", "--frames", "1").WallMilliseconds);
         rows.Add(new Row("headless first menu frame (program start to exit)", Ms(headlessFirst), "<= 250 ms", headlessFirst <= 250));
         rows.Add(new Row("  new runtime to first menu frame, in process", Ms(inProcess), "", null));

@@ -41,9 +41,6 @@ public abstract class Component
     /// <summary><see cref="Entity.GetComponent{T}"/> of this component's entity.</summary>
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
-    /// <summary><see cref="Entity.TryGetComponent{T}"/> of this component's entity.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class => Entity.TryGetComponent(out component);
-
     /// <summary><see cref="Entity.GetComponentInChildren{T}"/> of this component's entity.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentInChildren<T>(includeInactive);

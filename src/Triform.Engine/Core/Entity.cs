@@ -159,14 +159,6 @@ public sealed class Entity
         return null;
     }
 
-    /// <summary><see cref="GetComponent{T}"/> as a try pattern.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var found = GetComponent<T>();
-        component = found!;
-        return found is not null;
-    }
-
     /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added (allocates).</summary>
     public T[] GetComponents<T>() where T : class
     {

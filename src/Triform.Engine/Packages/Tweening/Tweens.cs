@@ -11,7 +11,4 @@ public static class Tweens
 
     /// <inheritdoc cref="TweenSystem.Kill"/>
     public static int Kill(object target, object? key = null, bool complete = false) => Runtime.Require().Tweens.Kill(target, key, complete);
-
-    /// <summary>True while a tween of the current runtime on <paramref name="target"/> (with <paramref name="key"/>, or any) is active.</summary>
-    public static bool IsTweening(object target, object? key = null) => Runtime.Require().Tweens.IsTweening(target, key);
 }

@@ -12,7 +12,11 @@ using Triform.Game.Content.Ui;
 
 namespace Triform.Game.Content.Scenes;
 
-/// <summary>Every model, sprite and sound of the art kit with its name: a check for artists and for the renderer.</summary>
+/// <summary>
+/// Every model, sprite and sound of the art kit with its name: a check for artists and for the renderer. The
+/// sounds run down the left edge and the sprites along the bottom; the camera looks down on the models' grid
+/// in the space between, and each name hangs beside its model, clear of the stage.
+/// </summary>
 public static class GalleryScene
 {
     private const float Spacing = 4.2f;
@@ -31,8 +35,8 @@ public static class GalleryScene
 
         var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 8.5f, -15f);
-        camera.Transform.LookAt(new Vector3(0f, -2.2f, 4f));
+        camera.Transform.Position = new Vector3(-2.2f, 15.5f, -12.5f);
+        camera.Transform.LookAt(new Vector3(-1.1f, -3.6f, 7.2f));
 
         // The stages' tops sit at y = 0, so the floor goes just below them.
         var floor = new Entity("Floor");
@@ -56,13 +60,13 @@ public static class GalleryScene
             }
             model.Transform.Position = spot;
             model.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-            NameTag(names[i], spot + new Vector3(0f, 0.45f, -2f));
+            NameTag(names[i], spot + new Vector3(1.6f, 2.3f, -0.6f));
         }
 
         Sparkles(new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f));
 
         var canvas = UiKit.Canvas("GalleryCanvas");
-        UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(0f, -28f), new Vector2(600f, 40f), 30f);
+        UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(96f, -14f), new Vector2(600f, 40f), 30f);
         SpriteStrip(canvas.Transform);
         SoundList(canvas.Transform);
     }
@@ -82,7 +86,7 @@ public static class GalleryScene
         effect.GravityModifier = 0.6f;
         effect.Shape = ParticleShape.Cone;
         effect.ShapeAngle = 20f;
-        NameTag("Particles", position + new Vector3(0f, 0.45f, -2f));
+        NameTag("Particles", position + new Vector3(0f, 1.9f, -0.2f));
     }
 
     private static void NameTag(string text, Vector3 position)
@@ -91,16 +95,16 @@ public static class GalleryScene
         tag.Transform.Position = position;
         var canvas = tag.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(3.2f, 0.5f);
+        canvas.WorldSize = new Vector2(3.6f, 0.9f);
         tag.AddComponent<UiRect>().Stretch();
-        var label = UiKit.Label(tag.Transform, "Label", text, UiKit.Center, Vector2.Zero, new Vector2(320f, 50f), 34f);
+        var label = UiKit.Label(tag.Transform, "Label", text, UiKit.Center, Vector2.Zero, new Vector2(320f, 80f), 40f);
         label.Entity.GetComponent<UiRect>()!.Stretch();
     }
 
     private static void SpriteStrip(Transform canvas)
     {
-        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.Bottom, new Vector2(100f, 100f), new Vector2(1060f, 190f));
-        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1040f, 176f));
+        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.BottomRight, new Vector2(-8f, 8f), new Vector2(1080f, 184f));
+        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1064f, 176f));
         var layout = grid.Entity.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(64f, 84f);
         layout.Spacing = new Vector2(4f, 4f);
@@ -114,7 +118,7 @@ public static class GalleryScene
 
     private static void SoundList(Transform canvas)
     {
-        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.TopLeft, new Vector2(100f, -250f), new Vector2(180f, 470f));
+        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.TopLeft, new Vector2(8f, -8f), new Vector2(176f, 704f));
         var player = panel.Entity.AddComponent<AudioSource>();
         player.PlayOnAwake = false;
         UiKit.Label(panel.Transform, "SoundsTitle", "Sounds", UiKit.Top, new Vector2(0f, -22f), new Vector2(160f, 30f), 20f);
@@ -122,7 +126,7 @@ public static class GalleryScene
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
-            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -60f - i * 30f), new Vector2(156f, 26f),
+            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -56f - i * 30f), new Vector2(156f, 26f),
                 () => player.PlayOneShot(SoundCatalog.Get(name)), primary: false, fontSize: 15f);
         }
     }
