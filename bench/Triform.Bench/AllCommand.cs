@@ -50,10 +50,8 @@ public static class AllCommand
         var jitter = JitterScenario.Run();
         rows.Add(new Row($"Jitter2 step, one body ({jitter.Slots} pair slots)", $"{jitter.Step:F1} us (narrow phase {jitter.NarrowPhase:F1})", "report upstream", null));
 
-        var inProcess = LevelScenario.RunStartup();
         var headlessFirst = Median(3, () => ProcessScenario.Run("--headless", "--scene", "MainMenu", "--frames", "1").WallMilliseconds);
         rows.Add(new Row("headless first menu frame (program start to exit)", Ms(headlessFirst), "<= 250 ms", headlessFirst <= 250));
-        rows.Add(new Row("  new runtime to first menu frame, in process", Ms(inProcess), "", null));
         var headlessLevel = ProcessScenario.Run("--headless", "--level", "1", "--mode", "1", "--robot", "0", "--frames", "600");
         rows.Add(new Row("peak resident memory, headless level", Mb(headlessLevel.PeakMegabytes), "<= 80 MB", headlessLevel.PeakMegabytes <= 80));
 

@@ -15,9 +15,6 @@ public sealed class AnimationSystem
 
     internal AnimationSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Enabled animators, in the order they were enabled.</summary>
-    public IReadOnlyList<Animator> Animators => _animators;
-
     internal void Add(Animator animator) => _animators.Add(animator);
 
     internal void Remove(Animator animator) => _animators.Remove(animator);

@@ -119,7 +119,7 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>Runs the routine at once up to its first wait, then each frame as its waits allow.</summary>
-    public Routine StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine, null);
+    public Routine StartRoutine(IEnumerator routine) => Entity.Runtime.Routines.Start(this, routine);
 
     /// <summary>Starts the parameterless method of that name that returns <see cref="IEnumerator"/>.</summary>
     public Routine? StartRoutine(string methodName)
@@ -130,11 +130,8 @@ public abstract class Behaviour : Component
             Log.Error("Routine '" + methodName + "' not found on " + GetType().Name);
             return null;
         }
-        return Entity.Runtime.Routines.Start(this, method(this), methodName);
+        return Entity.Runtime.Routines.Start(this, method(this));
     }
-
-    /// <summary>Stops the routines started by this method name.</summary>
-    public void StopRoutine(string methodName) => Entity.Runtime.Routines.StopByName(this, methodName);
 
     /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Entity.Runtime.Routines.StopAll(this);

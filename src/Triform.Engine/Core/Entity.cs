@@ -1,4 +1,3 @@
-using System.Numerics;
 using Triform.Engine.Messaging;
 
 namespace Triform.Engine.Core;
@@ -159,14 +158,6 @@ public sealed class Entity
         return null;
     }
 
-    /// <summary><see cref="GetComponent{T}"/> as a try pattern.</summary>
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        var found = GetComponent<T>();
-        component = found!;
-        return found is not null;
-    }
-
     /// <summary>Every live component of type <typeparamref name="T"/>, in the order they were added (allocates).</summary>
     public T[] GetComponents<T>() where T : class
     {
@@ -306,10 +297,6 @@ public sealed class Entity
 
     /// <summary>Every component of type <typeparamref name="T"/> on active entities of the current runtime (allocates).</summary>
     public static T[] FindAll<T>() where T : class => Runtime.Require().Registry.FindAll<T>();
-
-    /// <summary><see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>.</summary>
-    public static Entity Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        prefab.Instantiate(position, rotation, parent);
 
     /// <summary>The name.</summary>
     public override string ToString() => Name;

@@ -102,11 +102,4 @@ public sealed partial class Preferences
             _changes++;
         }
     }
-
-    /// <summary>Removes every value.</summary>
-    public void DeleteAll()
-    {
-        _values.Clear();
-        _changes++;
-    }
 }

@@ -31,9 +31,6 @@ public static class Prefs
     /// <summary>Removes the value under <paramref name="key"/>, if any.</summary>
     public static void DeleteKey(string key) => Store.DeleteKey(key);
 
-    /// <summary>Removes every value.</summary>
-    public static void DeleteAll() => Store.DeleteAll();
-
     /// <summary>Has the values written soon, off the frame.</summary>
     public static void Save() => Store.Save();
 }

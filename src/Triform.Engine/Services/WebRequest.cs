@@ -63,19 +63,6 @@ public sealed class WebRequest
         return request;
     }
 
-    /// <summary>Gives up; the request ends soon with an error.</summary>
-    public void Abort()
-    {
-        try
-        {
-            _cancel.Cancel();
-        }
-        catch (ObjectDisposedException)
-        {
-            // Already over.
-        }
-    }
-
     private async Task Run(Uri uri, TimeSpan timeout)
     {
         _cancel.CancelAfter(timeout);

@@ -8,15 +8,9 @@ public sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new(2);
 
-    internal Routine(Behaviour owner, string? name)
-    {
-        Owner = owner;
-        Name = name;
-    }
+    internal Routine(Behaviour owner) => Owner = owner;
 
     internal Behaviour Owner { get; }
-
-    internal string? Name { get; }
 
     internal RoutineWait Wait { get; set; }
 

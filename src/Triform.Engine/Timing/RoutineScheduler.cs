@@ -15,9 +15,9 @@ internal sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
-    public Routine Start(Behaviour owner, IEnumerator body, string? name)
+    public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, name);
+        var routine = new Routine(owner);
         if (owner.IsDestroyed || !owner.Entity.ActiveInHierarchy)
         {
             Log.Warning("Routine couldn't be started because the entity '" + owner.Entity.Name + "' is inactive!");
@@ -29,22 +29,6 @@ internal sealed class RoutineScheduler
         _running.Add(routine);
         Advance(routine);
         return routine;
-    }
-
-    public void StopByName(Behaviour owner, string name)
-    {
-        if (owner.RunningRoutines == 0)
-        {
-            return;
-        }
-        for (var i = 0; i < _running.Count; i++)
-        {
-            var r = _running[i];
-            if (r.Owner == owner && r.Name == name)
-            {
-                Finish(r);
-            }
-        }
     }
 
     public void StopAll(Behaviour owner)

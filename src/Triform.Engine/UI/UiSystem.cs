@@ -42,9 +42,6 @@ public sealed class UiSystem
     /// <summary>Keyboard and gamepad use of the screens that ask for it.</summary>
     public UiNavigation Navigation { get; }
 
-    /// <summary>Enabled canvases, lowest sort order first (the drawing order).</summary>
-    public IReadOnlyList<Canvas> Canvases => _canvases;
-
     /// <summary>True when this frame's pointer position is over an element that catches it.</summary>
     public bool IsPointerOverUi { get; private set; }
 

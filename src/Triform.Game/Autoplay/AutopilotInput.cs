@@ -39,6 +39,11 @@ public sealed class AutopilotInput : IInputSource
     private Vector3 _retreatTo;
     private Vector3 _standOff;
     private double _closeInUntil;
+    private int _nextStomp;
+    private int _bossHealth = int.MaxValue;
+    private double _bossHitAt;
+    private double _relocateUntil;
+    private float _avoidAngle = float.NaN;
     private double _standOffUntil;
     private double _personUntil = double.NegativeInfinity;
     private double _endSeenAt = double.NaN;
@@ -205,8 +210,7 @@ public sealed class AutopilotInput : IInputSource
         var forms = _forms!;
         var data = forms._Data!;
         var gun = data.Robot.Controller?.Entity.GetComponentInChildren<aimNshoot>();
-        var byCar = ReferenceEquals(foe, _progress!.Boss) || gun is null || gun._shoot.CurrentBullets <= 0;
-        if (byCar)
+        if (ReferenceEquals(foe, _progress!.Boss))
         {
             FightByCar(snapshot, runtime, foe);
             return;
@@ -223,6 +227,13 @@ public sealed class AutopilotInput : IInputSource
         var now = runtime.Clock.FrameTime;
         var position = robot.Position;
         var distance = Vector3.Distance(position, foe.Transform.Position);
+        if (gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe))
+        {
+            // Out of bullets, or a gunner the level ray meets only at the top of its head: the robot's landing
+            // blast hurts what stands round it, so it jumps at the foe's feet.
+            Stomp(snapshot, runtime, robot, foe, distance);
+            return;
+        }
         var keepAway = foe.GetComponent<Triform.Game.Enemies.BaseBehaviour>() is { useSpecial: true } ? KeepAwayFromHeavy : KeepAway;
         if (keepAway > KeepAway && distance < keepAway && now >= _retreatUntil)
         {
@@ -270,6 +281,33 @@ public sealed class AutopilotInput : IInputSource
         Walk(snapshot, runtime, foe.Transform.Position);
     }
 
+    /// <summary>Walks up to the foe and jumps again and again beside it; every landing hurts it.</summary>
+    private void Stomp(InputSnapshot snapshot, Runtime runtime, Transform robot, Entity foe, float distance)
+    {
+        if (aimNshoot.Aiming)
+        {
+            Toggle(snapshot, runtime, MouseButtonAim);
+            return;
+        }
+        if (distance > StompRange * 0.6f)
+        {
+            Walk(snapshot, runtime, foe.Transform.Position);
+        }
+        var grounded = robot.GetComponent<TPUserControl>()?.m_Character?.m_IsGrounded ?? true;
+        var frame = runtime.Clock.FrameCount;
+        if (distance < StompRange && grounded && frame >= _nextStomp)
+        {
+            snapshot.SetKey(Key.Space, true);
+            _nextStomp = frame + StompFrames;
+        }
+    }
+
+    /// <summary>Within this distance (metres) of the foe the robot jumps; the landing blast reaches 4 m.</summary>
+    public const float StompRange = 3f;
+
+    /// <summary>Frames between two jumps.</summary>
+    private const int StompFrames = 8;
+
     /// <summary>
     /// On foot to within <see cref="CarRange"/> of the foe with a clear line of fire, then into the car to
     /// shoot; back on foot when the foe gets away or out of sight, since the car cannot find its way round walls.
@@ -295,6 +333,13 @@ public sealed class AutopilotInput : IInputSource
             }
             if (boss)
             {
+                if (!BossTakingHits(runtime, foe, car.Position))
+                {
+                    // Shells that do not land (something in the way): somewhere else round the boss.
+                    _driver.Reset();
+                    Toggle(snapshot, runtime, Key.E);
+                    return;
+                }
                 _driver.Attack(snapshot, runtime, car, target, BossStandOff, BossStandOff + 4f, BossCone);
             }
             else
@@ -312,7 +357,8 @@ public sealed class AutopilotInput : IInputSource
         {
             return;
         }
-        if (boss && distance < BossStandOff - 1f)
+        _bossHitAt = runtime.Clock.FrameTime;
+        if (boss && (distance < BossStandOff - 1f || runtime.Clock.FrameTime < _relocateUntil))
         {
             // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it.
             Walk(snapshot, runtime, StandOffSpot(runtime, target, from));
@@ -330,7 +376,38 @@ public sealed class AutopilotInput : IInputSource
         Walk(snapshot, runtime, target);
     }
 
-    /// <summary>The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss.</summary>
+    /// <summary>
+    /// False once the car has shelled the boss for <see cref="BossNoHitSeconds"/> without its health going
+    /// down; the bot then leaves that side of the boss alone and finds another spot.
+    /// </summary>
+    private bool BossTakingHits(Runtime runtime, Entity foe, Vector3 car)
+    {
+        var now = runtime.Clock.FrameTime;
+        var health = EnemyState.Boss(foe)?.Health ?? 0;
+        if (health < _bossHealth)
+        {
+            _bossHealth = health;
+            _bossHitAt = now;
+        }
+        if (now - _bossHitAt < BossNoHitSeconds)
+        {
+            return true;
+        }
+        var side = car - foe.Transform.Position;
+        _avoidAngle = MathF.Atan2(side.X, side.Z);
+        _standOffUntil = 0;
+        _relocateUntil = now + RelocateSeconds;
+        _bossHitAt = now;
+        return false;
+    }
+
+    /// <summary>Game seconds of shelling without a hit before the car moves on.</summary>
+    public const double BossNoHitSeconds = 5;
+
+    /// <summary>Game seconds the robot spends getting to a new spot round the boss.</summary>
+    public const double RelocateSeconds = 8;
+
+    /// <summary>The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss, away from a side that did not work.</summary>
     private Vector3 StandOffSpot(Runtime runtime, Vector3 boss, Vector3 from)
     {
         var now = runtime.Clock.FrameTime;
@@ -347,6 +424,10 @@ public sealed class AutopilotInput : IInputSource
         for (var k = 0; k < 24; k++)
         {
             var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 12f);
+            if (!float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
+            {
+                continue;
+            }
             var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (BossStandOff + 4f);
             if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
             {
@@ -586,6 +667,9 @@ public sealed class AutopilotInput : IInputSource
             _controller = Entity.FindWithTag(GameManager.ControllerTag)?.GetComponent<GSF_GameController>();
             _forms = null;
             _progress = null;
+            _bossHealth = int.MaxValue;
+            _avoidAngle = float.NaN;
+            _relocateUntil = 0;
             _endSeenAt = double.NaN;
             _walker.Reset();
         }

@@ -30,6 +30,7 @@ internal sealed class CarDriver
     public int Shots { get; private set; }
 
 
+
     public void Reset()
     {
         _backing = false;

@@ -26,8 +26,8 @@ public sealed class BotCampaignTests
     /// </summary>
     public static TheoryData<int, int> WonLevels => new()
     {
-        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 11 },
-        { 2, 1 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 9 },
+        { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 9 }, { 1, 10 }, { 1, 11 }, { 1, 12 },
+        { 2, 1 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 7 }, { 2, 9 }, { 2, 10 }, { 2, 11 },
     };
 
     /// <summary>A fresh folder whose save has <paramref name="level"/> as the highest unlocked level of <paramref name="mode"/>, mode 2 itself open.</summary>

@@ -63,20 +63,6 @@ public sealed class TweenSystem
         return killed;
     }
 
-    /// <summary>True while a tween on <paramref name="target"/> (with <paramref name="key"/>, or any key when null) is active.</summary>
-    public bool IsTweening(object target, object? key = null)
-    {
-        for (var i = 0; i < _tweens.Count; i++)
-        {
-            var tween = _tweens[i];
-            if (tween.IsActive && ReferenceEquals(tween.Target, target) && (key is null || Equals(tween.Key, key)))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     internal void Update()
     {
         var clock = _runtime.Clock;

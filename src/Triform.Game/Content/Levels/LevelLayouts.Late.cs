@@ -273,7 +273,7 @@ public static partial class LevelLayouts
                 Reach(-10f, 0.2f, -4f),
                 Clear(Heavy(-14f, 10f), Melee(20f, 14f), Melee(-2f, 12f)),
                 Reach(-4f, 5f, 27.5f),
-                Clear(Heavy(-12f, 32f), Heavy(12f, 32f), Melee(0f, 36f)),
+                Clear(Heavy(-12f, 32f), Melee(12f, 32f), Melee(0f, 36f)),
                 Reach(22f, 0f, 26f),
             ],
             Boss = V(0f, 0f, 6f),
