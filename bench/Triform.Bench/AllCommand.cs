@@ -19,8 +19,6 @@ public static class AllCommand
     {
         var rows = new List<Row>();
         var costs = new List<(string Name, FrameCost Cost)>();
-        // First, while nothing is loaded or compiled yet.
-        var inProcess = LevelScenario.RunStartup();
 
         var fifty = EnemyScenario.Run(50, melee: false);
         var twoHundred = EnemyScenario.Run(200, melee: false);
@@ -54,7 +52,6 @@ public static class AllCommand
 
         var headlessFirst = Median(3, () => ProcessScenario.Run("--headless", "--scene", "MainMenu", "--frames", "1").WallMilliseconds);
         rows.Add(new Row("headless first menu frame (program start to exit)", Ms(headlessFirst), "<= 250 ms", headlessFirst <= 250));
-        rows.Add(new Row("  new runtime to first menu frame, in process", Ms(inProcess), "", null));
         var headlessLevel = ProcessScenario.Run("--headless", "--level", "1", "--mode", "1", "--robot", "0", "--frames", "600");
         rows.Add(new Row("peak resident memory, headless level", Mb(headlessLevel.PeakMegabytes), "<= 80 MB", headlessLevel.PeakMegabytes <= 80));
 

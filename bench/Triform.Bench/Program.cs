@@ -16,6 +16,10 @@ public static class Program
         Console.WriteLine("warning: this is a Debug build; figures are only meaningful with -c Release");
 #endif
         var which = args.Length > 0 ? args[0] : "scenarios";
+        if (which != "micro" && !OptimisedRun.IsActive)
+        {
+            return OptimisedRun.Relaunch(args);
+        }
         switch (which)
         {
             case "micro":

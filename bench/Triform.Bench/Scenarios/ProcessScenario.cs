@@ -18,6 +18,8 @@ public static class ProcessScenario
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(GamePath()) { RedirectStandardError = true, RedirectStandardOutput = true };
+        // The game starts as a player's does, with its precompiled code.
+        start.Environment.Remove(OptimisedRun.Switch);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);

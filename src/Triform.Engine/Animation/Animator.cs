@@ -94,9 +94,6 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    /// <summary>Starts over: every layer in its default state at time 0, parameters at their defaults.</summary>
-    public void Rebind() => Bind();
-
     private bool EnsureBound()
     {
         if (_bound is not null && _bound == _controller)

@@ -45,22 +45,6 @@ public sealed class AnimatorState
     /// <summary>What the state plays; null holds the pose and counts a pass as 1 second.</summary>
     public Motion? Motion { get; }
 
-    /// <summary>Free label, readable through <see cref="AnimatorStateInfo.TagHash"/>; empty by default.</summary>
-    public string Tag
-    {
-        get => _tag;
-        set
-        {
-            _tag = value ?? "";
-            TagHash = Animator.StringToHash(_tag);
-        }
-    }
-
-    private string _tag = "";
-
-    /// <summary><see cref="Animator.StringToHash"/> of <see cref="Tag"/>.</summary>
-    public int TagHash { get; private set; } = Animator.StringToHash("");
-
     /// <summary>Playback speed of this state, multiplied by the animator's speed.</summary>
     public float Speed { get; set; } = 1f;
 

@@ -23,9 +23,6 @@ public readonly struct AnimatorStateInfo
     /// <summary>Hash of the short name; 0 when there is no state.</summary>
     public int ShortNameHash => _state?.ShortNameHash ?? 0;
 
-    /// <summary>Hash of the state's tag; 0 when there is no state.</summary>
-    public int TagHash => _state?.TagHash ?? 0;
-
     /// <summary>Passes played: the integer part counts loops, the fraction is the progress of this pass.</summary>
     public float NormalizedTime { get; }
 

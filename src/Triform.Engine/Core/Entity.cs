@@ -1,4 +1,3 @@
-using System.Numerics;
 using Triform.Engine.Messaging;
 
 namespace Triform.Engine.Core;
@@ -298,10 +297,6 @@ public sealed class Entity
 
     /// <summary>Every component of type <typeparamref name="T"/> on active entities of the current runtime (allocates).</summary>
     public static T[] FindAll<T>() where T : class => Runtime.Require().Registry.FindAll<T>();
-
-    /// <summary><see cref="Prefab.Instantiate(Vector3, Quaternion, Transform?)"/>.</summary>
-    public static Entity Instantiate(Prefab prefab, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        prefab.Instantiate(position, rotation, parent);
 
     /// <summary>The name.</summary>
     public override string ToString() => Name;

@@ -39,18 +39,4 @@ public static class Vectors
 
     /// <summary>From <paramref name="a"/> to <paramref name="b"/> by <paramref name="t"/>, with t clamped to 0..1.</summary>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => Vector3.Lerp(a, b, Mathf.Clamp01(t));
-
-    /// <summary><see cref="Mathf.SmoothDamp"/> on each axis; <paramref name="velocity"/> carries state between calls.</summary>
-    public static Vector3 SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
-    {
-        var vx = velocity.X;
-        var vy = velocity.Y;
-        var vz = velocity.Z;
-        var result = new Vector3(
-            Mathf.SmoothDamp(current.X, target.X, ref vx, smoothTime, deltaTime),
-            Mathf.SmoothDamp(current.Y, target.Y, ref vy, smoothTime, deltaTime),
-            Mathf.SmoothDamp(current.Z, target.Z, ref vz, smoothTime, deltaTime));
-        velocity = new Vector3(vx, vy, vz);
-        return result;
-    }
 }

@@ -13,9 +13,6 @@ public static class TouchInput
     /// <summary>The virtual axis's value this frame; 0 for an unknown name.</summary>
     public static float GetAxis(string name) => Virtual.GetAxis(name);
 
-    /// <summary>The same as <see cref="GetAxis"/>: virtual axes are not smoothed.</summary>
-    public static float GetAxisRaw(string name) => Virtual.GetAxisRaw(name);
-
     /// <summary>True while anything holds the virtual button.</summary>
     public static bool GetButton(string name) => Virtual.GetButton(name);
 

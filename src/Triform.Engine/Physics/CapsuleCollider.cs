@@ -38,9 +38,6 @@ public sealed class CapsuleCollider : PrimitiveCollider
         }
     }
 
-    /// <summary>The capsule's axis: 1 = Y, the only one supported.</summary>
-    public int Direction => 1;
-
     private float ScaledRadius(Vector3 scale) => _radius * MaxAbs(scale.X, scale.Z);
 
     /// <summary>Length of the straight part between the caps, never negative.</summary>

@@ -36,6 +36,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _runtime = runtime;
         _world = new World { SubstepCount = 2 };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
+        _world.BroadPhaseFilter = new PairFilter(this);
         _triggers = new TriggerTracker(this);
         _rayPre = AcceptProxy;
         _rayPost = AcceptRayHit;

@@ -29,9 +29,6 @@ public sealed class Camera : Behaviour
     /// <summary>Colour painted behind the scene with <see cref="CameraClearFlags.SolidColor"/>, or without a sky.</summary>
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>Cameras draw in increasing depth order; the main camera draws the 3D picture.</summary>
-    public float Depth { get; set; }
-
     /// <summary>Layers this camera sees; default every layer.</summary>
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 

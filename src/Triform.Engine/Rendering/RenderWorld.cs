@@ -73,9 +73,6 @@ public sealed class RenderWorld
         return true;
     }
 
-    /// <summary>Enabled cameras on active entities, in the order they were enabled.</summary>
-    public IReadOnlyList<Camera> Cameras => _cameras;
-
     /// <summary>Enabled lights on active entities, in the order they were enabled.</summary>
     public IReadOnlyList<Light> Lights => _lights;
 

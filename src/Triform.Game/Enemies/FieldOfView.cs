@@ -58,7 +58,7 @@ public sealed class FieldOfView : Behaviour
     {
         var position = Transform.Position;
         var forward = Transform.Forward;
-        var count = Physics.OverlapSphere(position, viewRadius, _candidates, targetMask);
+        var count = Candidates(position);
         for (var i = 0; i < count; i++)
         {
             var candidate = _candidates[i]!.Transform;
@@ -90,7 +90,7 @@ public sealed class FieldOfView : Behaviour
         visibleTargets.Clear();
         var position = Transform.Position;
         var forward = Transform.Forward;
-        var count = Physics.OverlapSphere(position, viewRadius, _candidates, targetMask);
+        var count = Candidates(position);
         for (var i = 0; i < count; i++)
         {
             var candidate = _candidates[i]!.Transform;
@@ -101,6 +101,19 @@ public sealed class FieldOfView : Behaviour
                 visibleTargets.Add(candidate);
             }
         }
+    }
+
+    /// <summary>The target-layer colliders that overlap the view's sphere, in <see cref="_candidates"/>.</summary>
+    private int Candidates(Vector3 position)
+    {
+        var runtime = Entity.Runtime;
+        var count = ViewTargets.For(runtime).Overlap(runtime, position, viewRadius, targetMask, _candidates);
+        if (count >= 0)
+        {
+            return count;
+        }
+        Array.Clear(_candidates);
+        return Physics.OverlapSphere(position, viewRadius, _candidates, targetMask);
     }
 
     /// <summary>The horizontal direction at <paramref name="angleInDegrees"/> (0 = +Z, 90 = +X), about the entity's heading unless global.</summary>

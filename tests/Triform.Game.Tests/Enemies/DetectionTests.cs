@@ -44,6 +44,7 @@ public sealed class DetectionTests
     [InlineData(44.5f, 5f, true)]
     [InlineData(45.5f, 5f, false)]
     [InlineData(-44.5f, 9.5f, true)]
+    [InlineData(0f, 10.2f, true)]
     [InlineData(0f, 10.6f, false)]
     [InlineData(180f, 3f, false)]
     public void The_view_sees_targets_inside_its_cone_and_radius_only(float degrees, float distance, bool seen)
@@ -52,6 +53,32 @@ public sealed class DetectionTests
         using var _ = world;
 
         Assert.Equal(seen, view.Target is not null);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(37f)]
+    [InlineData(300f)]
+    [InlineData(600f)]
+    [InlineData(5000f)]
+    public void Views_anywhere_in_the_world_see_what_is_in_front_of_them(float x)
+    {
+        var (world, view) = Eyes();
+        using var _ = world;
+        world.Runtime.Build(() =>
+        {
+            view.Transform.Position = new Vector3(x, 0f, 0f);
+            var target = new Entity("Far") { Layer = GameLayers.Player };
+            target.Transform.Position = new Vector3(x, 0f, 6f);
+            target.AddComponent<Rigidbody>().IsKinematic = true;
+            var capsule = target.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.35f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+        });
+        world.Step(3);
+
+        Assert.NotNull(view.Target);
     }
 
     [Fact]
