@@ -24,9 +24,6 @@ public abstract class Component
     /// <summary>The entity's name.</summary>
     public string Name => Entity.Name;
 
-    /// <summary>The entity's tag.</summary>
-    public string Tag => Entity.Tag;
-
     /// <summary>True once the component or its entity has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
@@ -52,9 +49,6 @@ public abstract class Component
     /// <summary><see cref="Entity.GetComponentsInChildren{T}(bool)"/> of this component's entity.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         Entity.GetComponentsInChildren<T>(includeInactive);
-
-    /// <summary>True when the entity's tag is exactly <paramref name="tag"/>.</summary>
-    public bool CompareTag(string tag) => Entity.Tag == tag;
 
     /// <summary>Called once, when the entity is first active in the hierarchy (after a build, once its fields are set).</summary>
     protected virtual void Awake()

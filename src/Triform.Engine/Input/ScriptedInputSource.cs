@@ -29,9 +29,6 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>The number of the next sample.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>Where the script has put the pointer, window pixels.</summary>
-    public Vector2 MousePosition => _position;
-
     /// <summary>Reported with the gamepad state; set by any gamepad event.</summary>
     public bool GamepadConnected { get; set; }
 

@@ -51,9 +51,6 @@ public sealed class NavAgent : Behaviour
     /// <summary>Always false: paths are calculated at once, when the destination is set.</summary>
     public bool PathPending => false;
 
-    /// <summary>The end of the current path (the reachable point nearest the requested one), else the last request.</summary>
-    public Vector3 Destination => _destination;
-
     /// <summary>The current path's status; Invalid without a path.</summary>
     public NavPathStatus PathStatus => _hasPath ? _path.Status : NavPathStatus.Invalid;
 

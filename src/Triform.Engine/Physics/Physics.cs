@@ -46,13 +46,6 @@ public static class Physics
     public static bool CheckSphere(Vector3 centre, float radius, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
         World.CheckSphere(centre, radius, mask, triggers);
 
-    /// <summary>True when anything overlaps the capsule between the two end-cap centres.</summary>
-    public static bool CheckCapsule(Vector3 start, Vector3 end, float radius, LayerMask? mask = null, QueryTriggers triggers = QueryTriggers.Ignore) =>
-        World.CheckCapsule(start, end, radius, mask, triggers);
-
     /// <summary>Makes bodies on layers <paramref name="a"/> and <paramref name="b"/> pass through each other (or collide again).</summary>
     public static void IgnoreLayerCollision(int a, int b, bool ignore = true) => World.IgnoreLayerCollision(a, b, ignore);
-
-    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> pass through each other.</summary>
-    public static bool GetIgnoreLayerCollision(int a, int b) => World.GetIgnoreLayerCollision(a, b);
 }

@@ -11,9 +11,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     /// <summary>Edge lengths.</summary>
     public Vector3 Size => Max - Min;
 
-    /// <summary>True when <paramref name="p"/> is inside or on the box.</summary>
-    public bool Contains(Vector3 p) => p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
-
     /// <summary>True when the two boxes overlap or touch.</summary>
     public bool Intersects(Bounds other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;

@@ -18,9 +18,6 @@ public sealed class MeshBuilder
     /// <summary>Vertices added so far.</summary>
     public int VertexCount => _vertices.Count;
 
-    /// <summary>Triangles added so far.</summary>
-    public int TriangleCount => _indices.Count / 3;
-
     /// <summary>Adds one vertex and returns its index.</summary>
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {

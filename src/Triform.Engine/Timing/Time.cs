@@ -23,12 +23,6 @@ public static class Time
         set => Clock.TimeScale = value;
     }
 
-    /// <summary>Scaled seconds since the runtime started.</summary>
-    public static float GameTime => (float)Clock.GameTime;
-
     /// <summary>Real seconds since the runtime started (the sum of unscaled frame times).</summary>
     public static float UnscaledTime => (float)Clock.UnscaledTime;
-
-    /// <summary>Frames begun since the runtime started; 1 during the first frame.</summary>
-    public static int FrameCount => Clock.FrameCount;
 }

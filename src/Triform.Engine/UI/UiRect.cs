@@ -56,7 +56,4 @@ public sealed class UiRect : Component
     /// Computed from the parents each call; no allocation.
     /// </summary>
     public ScreenRect GetScreenRect() => UiLayout.Of(Transform).ToScreenRect();
-
-    /// <summary>The root canvas this element belongs to, if any.</summary>
-    public Canvas? Canvas => UiLayout.Of(Transform).Canvas;
 }

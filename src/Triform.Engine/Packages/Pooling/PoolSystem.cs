@@ -30,9 +30,6 @@ public sealed class PoolSystem
         return pool;
     }
 
-    /// <summary>True when a pool of that name was made.</summary>
-    public bool ContainsKey(string name) => _pools.ContainsKey(name);
-
     /// <summary>Timed returns; once per frame after the tweens.</summary>
     internal void Update()
     {

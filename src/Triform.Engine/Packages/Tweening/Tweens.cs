@@ -8,7 +8,4 @@ public static class Tweens
     /// <inheritdoc cref="TweenSystem.To"/>
     public static Tween To(object target, Func<float> getter, Action<float> setter, float to, float duration, Ease ease = Ease.OutQuad, object? key = null) =>
         Runtime.Require().Tweens.To(target, getter, setter, to, duration, ease, key);
-
-    /// <inheritdoc cref="TweenSystem.Kill"/>
-    public static int Kill(object target, object? key = null, bool complete = false) => Runtime.Require().Tweens.Kill(target, key, complete);
 }
