@@ -121,4 +121,31 @@ public sealed class ShotTests
         Assert.Null(gunner.View!.Target);
         Assert.Equal(State.Chase, gunner.AttackState);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_player_bullet_leaves_one_impact_that_is_gone_after_its_time_whether_it_hit_an_enemy_or_a_wall(bool enemy)
+    {
+        using var arena = new EnemyFixture(new Vector3(20f, 0f, 20f), withWall: !enemy);
+        if (enemy)
+        {
+            arena.Spawn(EnemyKind.Brawler, new Vector3(0f, 0f, 5f), 0f);
+        }
+        arena.World.Runtime.Build(() =>
+        {
+            var shot = Triform.Engine.Packages.Pooling.PoolManager.Pools[Triform.Game.Player.Bullet.PoolName].Spawn(ShotPrefabs.PlayerBullet, new Vector3(0f, 1.2f, 0f), Quaternion.Identity);
+            var bullet = shot.GetComponent<Triform.Game.Player.Bullet>()!;
+            bullet.TargetLayer = LayerMask.FromLayers(GameLayers.Enemy);
+            bullet.DamageAmount = 25f;
+            shot.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 20f);
+        });
+        arena.Seconds(0.4f);
+        Assert.Equal(1, Impacts(arena));
+        arena.Seconds(2.5f);
+        Assert.Equal(0, Impacts(arena));
+    }
+
+    private static int Impacts(EnemyFixture arena) =>
+        arena.World.Runtime.Entities.Count(e => e.Name.StartsWith("BulletImpact", StringComparison.Ordinal) && e.ActiveInHierarchy);
 }
