@@ -71,6 +71,9 @@ public static class Program
             case "world":
                 WorldScenario.Run();
                 return 0;
+            case "bot":
+                BotScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -91,7 +94,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }

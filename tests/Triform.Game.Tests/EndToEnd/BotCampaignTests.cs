@@ -4,6 +4,7 @@ using Triform.Engine.Services;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
+using Triform.Game.FrontEnd;
 using Triform.Game.Guide;
 using Triform.Game.Persistence;
 
@@ -91,6 +92,41 @@ public sealed class BotCampaignTests
         Assert.Equal(expected, Events(world));
         Assert.True(Entity.Find(last ? "FinalComplete" : "LevelComplete") is not null, "the win panel");
         Assert.DoesNotContain(world.LogLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void From_a_fresh_save_the_bot_plays_mode_one_through_in_one_run_pressing_next_and_mode_two_opens()
+    {
+        using var world = new GameTestWorld();
+        world.Install();
+        var bot = new AutopilotInput(null);
+        world.Runtime.Input.Source = bot;
+        GamePlayScene.StartDirect(1, 1, 0);
+        world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        var last = LevelLayouts.All.Count;
+        for (var i = 0; i < last * LevelLimit / Frame && !world.Runtime.QuitRequested; i++)
+        {
+            world.Runtime.Step(Frame);
+        }
+
+        Assert.True(world.Runtime.QuitRequested, bot.Record.Summary());
+        Assert.Equal((last, "win", last), (bot.Record.Level, bot.Record.Result, bot.Record.Wins));
+        using (var save = JsonDocument.Parse(File.ReadAllText(world.SavePath)))
+        {
+            Assert.Equal(last + 1, save.RootElement.GetProperty("Level").GetInt32());
+            Assert.Equal(500 * last, save.RootElement.GetProperty("Coins").GetInt32());
+        }
+        var expected = new List<string>();
+        for (var level = 1; level <= last; level++)
+        {
+            expected.Add("gameplay_level_" + level + "_started");
+            if (level < last)
+            {
+                expected.Add("gameplay_level_" + level + "_win");
+            }
+        }
+        Assert.Equal(expected, Events(world));
+        Assert.True(SaveData.Instance!.Level > GSF_LevelSelection.Mode2UnlockLevel, "mode 2 opens past level 10");
     }
 
     public static TheoryData<int, DefeatCause> Defeats => new()
