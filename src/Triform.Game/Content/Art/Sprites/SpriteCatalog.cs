@@ -73,6 +73,9 @@ public static class SpriteCatalog
     public static void PaintInBackground() =>
         _ = Task.Run(() => Parallel.ForEach(Cache.Values, sprite => _ = sprite.Value));
 
+    /// <summary>A new painting of the sprite's texture, not cached (the bench times the painter with it).</summary>
+    internal static Texture PaintFresh(string name) => Painters[name]();
+
     private static Sprite Paint(string name, Func<Texture> paint)
     {
         var texture = paint();
