@@ -47,6 +47,7 @@ public static class AllCommand
         {
             rows.Add(new Row($"bytes per frame: {name}", $"{cost.BytesPerFrame:F1} (worst {cost.WorstBytes})", "0", cost.BytesPerFrame == 0 && cost.WorstBytes == 0));
         }
+        rows.Add(new Row("sprite painter: every sprite of the catalogue", Ms(PaintScenario.Run()), "", null));
         var jitter = JitterScenario.Run();
         rows.Add(new Row($"Jitter2 step, one body ({jitter.Slots} pair slots)", $"{jitter.Step:F1} us (narrow phase {jitter.NarrowPhase:F1})", "report upstream", null));
 

@@ -48,6 +48,9 @@ public static class Program
                 }
                 WindowScenario.RunLevel(null);
                 return 0;
+            case "paint":
+                PaintScenario.Run();
+                return 0;
             case "player":
                 PlayerScenario.Run();
                 return 0;
@@ -94,7 +97,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }

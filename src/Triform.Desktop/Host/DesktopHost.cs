@@ -6,6 +6,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
+using Triform.Game.Content.Art.Sprites;
 
 namespace Triform.Desktop.Host;
 
@@ -82,6 +83,8 @@ public static class DesktopHost
         var width = options.Width ?? 1280;
         var height = options.Height ?? 720;
 
+        // PERF: the sprites paint on other cores while the window opens and the runtime starts.
+        SpriteCatalog.PaintInBackground();
         GameWindow? window = null;
         QualityStartup? quality = null;
         if (!options.Headless)

@@ -12,7 +12,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     // Sized for the cap at once: growing it mid-game would allocate during frames.
     private readonly List<AudioPlayRecord> _played = new(MaxRecords);
     private readonly Dictionary<int, float> _volumes = new();
-    private readonly HashSet<int> _paused = new();
 
     /// <summary>Every play in order (the oldest dropped past <see cref="MaxRecords"/>).</summary>
     public IReadOnlyList<AudioPlayRecord> Played => _played;
@@ -67,23 +66,17 @@ public sealed class RecordingAudioBackend : IAudioBackend
     }
 
     /// <inheritdoc/>
-    public void Stop(int voiceId)
-    {
-        _volumes.Remove(voiceId);
-        _paused.Remove(voiceId);
-    }
+    public void Stop(int voiceId) => _volumes.Remove(voiceId);
 
     /// <inheritdoc/>
     public void Pause(int voiceId)
     {
-        if (_volumes.ContainsKey(voiceId))
-        {
-            _paused.Add(voiceId);
-        }
     }
 
     /// <inheritdoc/>
-    public void Resume(int voiceId) => _paused.Remove(voiceId);
+    public void Resume(int voiceId)
+    {
+    }
 
     /// <inheritdoc/>
     public void SetVolume(int voiceId, float volume)

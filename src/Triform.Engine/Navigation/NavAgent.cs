@@ -18,7 +18,6 @@ public sealed class NavAgent : Behaviour
     private int _corner;
     private float _speedNow;
     private bool _hasPath;
-    private Vector3 _destination;
     private Rigidbody? _madeKinematic;
 
     /// <summary>Top speed in metres per second; default 3.5.</summary>
@@ -84,7 +83,6 @@ public sealed class NavAgent : Behaviour
     /// <summary>Finds a path to <paramref name="target"/> (or as near as can be reached) and starts along it.</summary>
     public bool SetDestination(Vector3 target)
     {
-        _destination = target;
         if (!IsActiveAndEnabled)
         {
             Log.Warning("NavAgent on '" + Name + "' is not active: SetDestination ignored");
@@ -97,7 +95,6 @@ public sealed class NavAgent : Behaviour
         }
         _hasPath = true;
         _corner = _path.CornerCount > 1 ? 1 : 0;
-        _destination = _path.GetCorner(_path.CornerCount - 1);
         return true;
     }
 

@@ -194,22 +194,42 @@ public sealed class TexturePainter
 
     // Visits the pixels of a box and blends the brush by how much of each pixel lies inside the shape
     // (signed distance in pixels, negative inside; half a pixel of ramp either side of the edge).
+    // PERF: the box goes in blocks of 4×4 pixels. Every distance here changes by at most one pixel per pixel
+    // moved, so one distance at a block's centre tells when the whole block is outside (skipped) or inside
+    // (covered fully, no distance per pixel); only blocks on the edge are worked out pixel by pixel.
     private void Cover(float minX, float minY, float maxX, float maxY, Brush brush, Func<float, float, float> distance)
     {
+        const int block = 4;
+        const float slack = 0.01f;
         var x0 = Math.Max(0, (int)MathF.Floor(minX - 1f));
         var y0 = Math.Max(0, (int)MathF.Floor(minY - 1f));
         var x1 = Math.Min(Texture.Width - 1, (int)MathF.Ceiling(maxX + 1f));
         var y1 = Math.Min(Texture.Height - 1, (int)MathF.Ceiling(maxY + 1f));
-        for (var y = y0; y <= y1; y++)
+        for (var by = y0; by <= y1; by += block)
         {
-            for (var x = x0; x <= x1; x++)
+            var rows = Math.Min(block, y1 - by + 1);
+            for (var bx = x0; bx <= x1; bx += block)
             {
-                var px = x + 0.5f;
-                var py = y + 0.5f;
-                var coverage = Math.Clamp(0.5f - distance(px, py), 0f, 1f);
-                if (coverage > 0f)
+                var columns = Math.Min(block, x1 - bx + 1);
+                var reach = 0.5f * MathF.Sqrt(columns * columns + rows * rows);
+                var centre = distance(bx + columns * 0.5f, by + rows * 0.5f);
+                if (centre - reach > 0.5f + slack)
                 {
-                    Blend(x, y, brush.At(px, py), coverage);
+                    continue;
+                }
+                var inside = centre + reach < -0.5f - slack;
+                for (var y = by; y < by + rows; y++)
+                {
+                    for (var x = bx; x < bx + columns; x++)
+                    {
+                        var px = x + 0.5f;
+                        var py = y + 0.5f;
+                        var coverage = inside ? 1f : Math.Clamp(0.5f - distance(px, py), 0f, 1f);
+                        if (coverage > 0f)
+                        {
+                            Blend(x, y, brush.At(px, py), coverage);
+                        }
+                    }
                 }
             }
         }

@@ -31,9 +31,6 @@ public partial class BaseBehaviour
 
     private bool _configurationReported;
 
-    /// <summary>True while a special attack is scheduled and has not yet come.</summary>
-    public bool SpecialAttackPending => _specialPending;
-
     protected override void Update()
     {
         var now = Entity.Runtime.Clock.FrameTime;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
@@ -76,11 +75,6 @@ public sealed class GSF_LevelSelection : Behaviour
     protected override void Update()
     {
         _coins.Show(Amount);
-        // The desktop's Escape key stands in for the phone's back key.
-        if (Input.GetKey(Key.Escape))
-        {
-            BackBtn();
-        }
         SceneLoading.ShowProgress(async, FillBar);
         CoinGift.UpdateAvailability(GiftBox);
     }

@@ -1,6 +1,5 @@
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
@@ -55,11 +54,6 @@ public sealed class GSF_MainMenu : Behaviour
 
     protected override void Update()
     {
-        // The desktop's Escape key stands in for the phone's back key.
-        if (Input.GetKey(Key.Escape))
-        {
-            ExitDialogue?.SetActive(true);
-        }
         CoinGift.UpdateAvailability(GiftBox);
         _coins.Show(Amount);
     }

@@ -26,6 +26,9 @@ public sealed class SmoothCameraAdvanced : Behaviour
     public float damping = 5f;
     public float rotationDamping = 10f;
     public CameraOrbit orbit = new();
+
+    /// <summary>Pixels of pointer motion in one frame above which it is a jump (the pointer entering the window), not a look.</summary>
+    public const float MaxLookJump = 250f;
     private Vector3 _lastTargetPosition;
 
     /// <summary>
@@ -351,9 +354,25 @@ public sealed class SmoothCameraAdvanced : Behaviour
         var heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         var moved = Vector3.DistanceSquared(target.Position, _lastTargetPosition) > 1e-6f;
         _lastTargetPosition = target.Position;
-        var lookX = LookSettings.X(TouchInput.GetAxis("Mouse X"));
-        var lookY = LookSettings.Y(TouchInput.GetAxis("Mouse Y"));
+        var lookX = 0f;
+        var lookY = 0f;
+        if (LooksAround())
+        {
+            lookX = LookSettings.X(TouchInput.GetAxis("Mouse X"));
+            lookY = LookSettings.Y(TouchInput.GetAxis("Mouse Y"));
+        }
         orbit.Step(lookX, lookY, heading, moved, height, dt);
+    }
+
+    /// <summary>
+    /// Whether this frame's look motion turns the view: not while the game is frozen (a briefing), not while the
+    /// pointer is over the UI (on its way to a button), and not on a jump of the pointer (it entered the window).
+    /// </summary>
+    private bool LooksAround()
+    {
+        var runtime = Entity.Runtime;
+        var delta = runtime.Input.MouseDelta;
+        return Time.TimeScale > 0f && !runtime.Ui.IsPointerOverUi && MathF.Abs(delta.X) + MathF.Abs(delta.Y) < MaxLookJump;
     }
 
     /// <summary>A point in the target's space turned by the orbit about its up axis.</summary>

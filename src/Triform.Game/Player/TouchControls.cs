@@ -8,8 +8,8 @@ namespace Triform.Game.Player;
 /// <summary>
 /// Shows a form's on-screen stick and buttons only to a player who uses them: a press of the pointer on one
 /// brings them all in, a key, gamepad button or stick sends them away again, and while they are away a line of
-/// key hints (from the current key bindings) stands in for them. Hidden controls still catch the pointer, so the press that reveals them also
-/// works them; the look pad lets the pointer through while hidden, so the mouse fires anywhere.
+/// key hints (from the current key bindings) stands in for them. Hidden controls let the pointer through, so the
+/// mouse fires and looks around anywhere; the press that reveals them is seen by their place on the screen.
 /// </summary>
 public sealed class TouchControls : Behaviour
 {
@@ -64,6 +64,7 @@ public sealed class TouchControls : Behaviour
         for (var i = 0; i < controls.Count; i++)
         {
             controls[i].Alpha = shown ? 1f : 0f;
+            controls[i].BlocksRaycasts = shown;
         }
         if (lookPad is not null)
         {

@@ -82,4 +82,34 @@ public sealed class TexturePainterTests
         Assert.Equal(Color.Blue, texture.GetPixel(0, 63));
         Assert.Equal(Color.Clear, texture.GetPixel(63, 0));
     }
+
+    [Theory]
+    [InlineData(31.3f, 30.7f, 17.2f, 0f)]
+    [InlineData(10.5f, 50f, 9.9f, 0f)]
+    [InlineData(32f, 32f, 20f, 3.5f)]
+    [InlineData(5f, 5f, 30f, 1.25f)]
+    public void Every_pixel_gets_the_coverage_of_its_centre_inside_blocks_and_on_edges(float cx, float cy, float radius, float ring)
+    {
+        var (painter, texture) = Blank();
+        var centre = new Vector2(cx, cy);
+        if (ring > 0f)
+        {
+            painter.StrokeCircle(centre, radius, ring, Color.White);
+        }
+        else
+        {
+            painter.FillCircle(centre, radius, Color.White);
+        }
+
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre) - radius;
+                var signed = ring > 0f ? MathF.Abs(d) - ring / 2f : d;
+                var expected = (int)MathF.Round(Math.Clamp(0.5f - signed, 0f, 1f) * 255f);
+                Assert.True(Math.Abs(expected - texture.GetPixel(x, y).A8) <= 1, $"pixel ({x}, {y}): alpha {texture.GetPixel(x, y).A8}, expected {expected}");
+            }
+        }
+    }
 }

@@ -43,4 +43,17 @@ public sealed class SpriteCatalogTests
         Assert.Same(SpriteCatalog.Get(SpriteNames.WhiteSquare), sprite);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message == "Unknown sprite: Dragon");
     }
+
+    [Fact]
+    public async Task Painting_in_the_background_while_others_ask_gives_each_name_one_sprite()
+    {
+        SpriteCatalog.PaintInBackground();
+        var asked = await Task.WhenAll(Enumerable.Range(0, 6).Select(_ => Task.Run(() => SpriteCatalog.Names.Select(SpriteCatalog.Get).ToArray())));
+
+        for (var i = 0; i < SpriteCatalog.Names.Count; i++)
+        {
+            Assert.All(asked, sprites => Assert.Same(asked[0][i], sprites[i]));
+            Assert.Equal(SpriteCatalog.Names[i], asked[0][i].Name);
+        }
+    }
 }

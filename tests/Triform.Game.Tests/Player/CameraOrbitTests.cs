@@ -1,6 +1,9 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Input;
 using Triform.Engine.Services;
+using Triform.Engine.Timing;
+using Triform.Game.Content.Ui;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;
@@ -45,6 +48,36 @@ public sealed class CameraOrbitTests
         var forward = camera.Transform.Forward;
         Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z)), toTarget) > 0.99f);
         Assert.Equal(0f, target.Position.X);
+    }
+
+    [Theory]
+    [InlineData("frozen")]
+    [InlineData("over the UI")]
+    [InlineData("a jump of the pointer")]
+    public void Look_motion_leaves_the_view_alone_while_the_game_is_frozen_or_the_pointer_is_on_its_way_to_a_button(string when)
+    {
+        using var world = new GameTestWorld();
+        var input = new ScriptedInputSource();
+        world.Runtime.Input.Source = input;
+        var (camera, _) = Build(world);
+        world.Runtime.Build(() => UiKit.Panel(UiKit.Canvas("Dialog").Transform, "Panel", UiKit.Center, Vector2.Zero, new Vector2(400f, 300f)));
+        var centre = new Vector2(world.Runtime.Screen.Width * 0.5f, world.Runtime.Screen.Height * 0.5f);
+        input.MoveMouseTo(when == "over the UI" ? centre : new Vector2(5f, 5f));
+        world.Step();
+        var before = camera.Transform.Position;
+        if (when == "frozen")
+        {
+            Time.TimeScale = 0f;
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            input.MoveMouse(when == "a jump of the pointer" ? 400f : 10f, 0f);
+            world.Step();
+        }
+        Time.TimeScale = 1f;
+
+        Assert.Equal(0f, camera.orbit.Yaw);
+        Assert.True(Vector3.Distance(before, camera.Transform.Position) < 1e-3f);
     }
 
     [Theory]

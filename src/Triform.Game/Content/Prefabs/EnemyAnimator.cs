@@ -33,9 +33,6 @@ public static class EnemyAnimator
         return controller;
     }
 
-    /// <summary>Seconds into each attack clip at which its blow lands (for the gunner: the shot).</summary>
-    public static float StrikeTime(EnemyKind kind, int attack) => Moves(kind, Hip(kind))[attack - 1].Strike;
-
     private static AnimatorController Build(EnemyKind kind)
     {
         var hip = Hip(kind);
@@ -58,7 +55,7 @@ public static class EnemyAnimator
         var attacks = new AnimatorState[3];
         for (var i = 0; i < 3; i++)
         {
-            attacks[i] = layer.AddState("Attack" + (i + 1), moves[i].Clip);
+            attacks[i] = layer.AddState("Attack" + (i + 1), moves[i]);
             attacks[i].AddHook<AIAttackBehaviour>();
         }
         foreach (var from in new[] { idle, walk })
@@ -77,9 +74,7 @@ public static class EnemyAnimator
         return c;
     }
 
-    private sealed record Move(AnimationClip Clip, float Strike);
-
-    private static Move[] Moves(EnemyKind kind, float hip) => kind switch
+    private static AnimationClip[] Moves(EnemyKind kind, float hip) => kind switch
     {
         EnemyKind.Swordsman => [Overhead(hip), Sweep(), Thrust(hip)],
         EnemyKind.Gunner => [Shot("Aimed", 1.1f, 0.55f, 1), Shot("Double", 0.8f, 0.3f, 2), Shot("Follow", 0.7f, 0.3f, 1)],
@@ -224,7 +219,7 @@ public static class EnemyAnimator
     }
 
     // Brawler: a right hook, a left jab into a kick.
-    private static Move Hook(float hip)
+    private static AnimationClip Hook(float hip)
     {
         const float W = 0.42f, S = 0.56f;
         var clip = new AnimationClip("Hook", 1f, loop: false)
@@ -235,10 +230,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-100f))
             .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(Mix(t, W, S, 10f, -25f)))
             .Rotate(HumanoidJoints.LeftUpperLeg, t => Pitch(Mix(t, W, S, -10f, 15f)));
-        return new Move(Lunge(clip, hip, W, S, 0.35f), S * clip.Length);
+        return Lunge(clip, hip, W, S, 0.35f);
     }
 
-    private static Move Jab(float hip)
+    private static AnimationClip Jab(float hip)
     {
         const float W = 0.35f, S = 0.5f;
         var clip = new AnimationClip("Jab", 0.7f, loop: false)
@@ -247,10 +242,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(Mix(t, W, S, -120f, -5f) - 15f))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-40f, 0f, 12f))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-100f));
-        return new Move(Lunge(clip, hip, W, S, 0.25f), S * clip.Length);
+        return Lunge(clip, hip, W, S, 0.25f);
     }
 
-    private static Move Kick()
+    private static AnimationClip Kick()
     {
         const float W = 0.4f, S = 0.55f;
         var clip = new AnimationClip("Kick", 0.9f, loop: false)
@@ -262,11 +257,11 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-30f, 0f, Mix(t, W, S, -20f, -45f)))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-90f))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-90f));
-        return new Move(clip, S * clip.Length);
+        return clip;
     }
 
     // Swordsman: an overhead cut, a sweep into a thrust.
-    private static Move Overhead(float hip)
+    private static AnimationClip Overhead(float hip)
     {
         const float W = 0.45f, S = 0.6f;
         var clip = new AnimationClip("Overhead", 1.1f, loop: false)
@@ -276,10 +271,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.RightHand, t => Pitch(Mix(t, W, S, 20f, 60f) + 50f))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, -150f, -40f), 0f, -10f))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-30f));
-        return new Move(Lunge(clip, hip, W, S, 0.3f), S * clip.Length);
+        return Lunge(clip, hip, W, S, 0.3f);
     }
 
-    private static Move Sweep()
+    private static AnimationClip Sweep()
     {
         const float W = 0.4f, S = 0.58f;
         var clip = new AnimationClip("Sweep", 0.8f, loop: false)
@@ -288,10 +283,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-10f))
             .Rotate(HumanoidJoints.RightHand, t => Euler(60f, 0f, 90f))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-20f, 0f, -35f));
-        return new Move(clip, S * clip.Length);
+        return clip;
     }
 
-    private static Move Thrust(float hip)
+    private static AnimationClip Thrust(float hip)
     {
         const float W = 0.35f, S = 0.5f;
         var clip = new AnimationClip("Thrust", 0.8f, loop: false)
@@ -301,11 +296,11 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.RightHand, t => Pitch(Mix(t, W, S, 90f, 90f)))
             .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(Mix(t, W, S, 0f, -35f)))
             .Rotate(HumanoidJoints.RightLowerLeg, t => Pitch(Mix(t, W, S, 0f, 30f)));
-        return new Move(Lunge(clip, hip, W, S, 0.45f), S * clip.Length);
+        return Lunge(clip, hip, W, S, 0.45f);
     }
 
     // Gunner: the rifle comes up, steadies and fires (one or two shots).
-    private static Move Shot(string name, float length, float fireAt, int shots)
+    private static AnimationClip Shot(string name, float length, float fireAt, int shots)
     {
         var raise = MathF.Min(0.35f, fireAt * 0.8f) / length;
         float Up(float t) => Smooth(t / raise) * (1f - Smooth((t - 0.85f) / 0.15f));
@@ -331,11 +326,11 @@ public static class EnemyAnimator
         {
             clip.AddEvent(fireAt + i * 0.22f, nameof(ShootingBehaviour.InstantiateBullet));
         }
-        return new Move(clip, fireAt);
+        return clip;
     }
 
     // Heavy: a two-fisted slam, a backhand into a stomp.
-    private static Move Slam(float hip)
+    private static AnimationClip Slam(float hip)
     {
         const float W = 0.5f, S = 0.62f;
         var clip = new AnimationClip("Slam", 1.25f, loop: false)
@@ -348,10 +343,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.RightLowerLeg, t => Pitch(Mix(t, W, S, 0f, 35f)))
             .Rotate(HumanoidJoints.LeftUpperLeg, t => Pitch(Mix(t, W, S, 0f, -30f)))
             .Rotate(HumanoidJoints.LeftLowerLeg, t => Pitch(Mix(t, W, S, 0f, 35f)));
-        return new Move(Lunge(clip, hip, W, S, 0.3f), S * clip.Length);
+        return Lunge(clip, hip, W, S, 0.3f);
     }
 
-    private static Move Backhand()
+    private static AnimationClip Backhand()
     {
         const float W = 0.45f, S = 0.6f;
         var clip = new AnimationClip("Backhand", 0.85f, loop: false)
@@ -360,10 +355,10 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(Mix(t, W, S, -90f, -10f)))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-35f, 0f, 15f))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-90f));
-        return new Move(clip, S * clip.Length);
+        return clip;
     }
 
-    private static Move Stomp()
+    private static AnimationClip Stomp()
     {
         const float W = 0.45f, S = 0.58f;
         var clip = new AnimationClip("Stomp", 0.95f, loop: false)
@@ -372,7 +367,7 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.RightLowerLeg, t => Pitch(Mix(t, W, S, 90f, 10f)))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-20f, 0f, Mix(t, W, S, 40f, 20f)))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-20f, 0f, Mix(t, W, S, -40f, -20f)));
-        return new Move(clip, S * clip.Length);
+        return clip;
     }
 
     /// <summary>The pelvis steps back while winding up and lunges forward with the blow.</summary>

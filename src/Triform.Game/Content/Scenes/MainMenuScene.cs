@@ -84,11 +84,11 @@ public static class MainMenuScene
 
         var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
         var stay = MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
-        // Esc belongs to the menu itself (it opens this dialog), so the dialog leaves it alone.
-        Navigable(exit, first: stay);
+        Navigable(exit, stay, stay);
         MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
-        Navigable(root, first: play);
+        // Esc on the menu asks whether to quit, as the phone's back key does.
+        Navigable(root, exitButton, play);
         menu.ExitDialogue = exit;
 
         RewardPanels.Build();

@@ -45,7 +45,11 @@ public static class SpriteCatalog
         [SpriteNames.Ring] = UiShapeSprites.Ring,
     };
 
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    // One painting per name for the whole process, made by whichever thread asks first; the others wait for it.
+    private static readonly Dictionary<string, Lazy<Sprite>> Cache = Painters.ToDictionary(
+        p => p.Key,
+        p => new Lazy<Sprite>(() => Paint(p.Key, p.Value), LazyThreadSafetyMode.ExecutionAndPublication),
+        StringComparer.Ordinal);
 
     /// <summary>Every sprite name, in catalogue order.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. Painters.Keys];
@@ -54,22 +58,28 @@ public static class SpriteCatalog
 
     public static Sprite Get(string name)
     {
-        lock (Cache)
+        if (Cache.TryGetValue(name, out var sprite))
         {
-            if (Cache.TryGetValue(name, out var sprite))
-            {
-                return sprite;
-            }
-            if (!Painters.TryGetValue(name, out var paint))
-            {
-                Log.Warning("Unknown sprite: " + name);
-                return Get(SpriteNames.WhiteSquare);
-            }
-            var texture = paint();
-            texture.MarkChanged();
-            sprite = new Sprite(name, texture);
-            Cache[name] = sprite;
-            return sprite;
+            return sprite.Value;
         }
+        Log.Warning("Unknown sprite: " + name);
+        return Cache[SpriteNames.WhiteSquare].Value;
+    }
+
+    /// <summary>
+    /// Starts painting every sprite on worker threads, so the first screens find them ready; a host calls it
+    /// before it opens its window. Sprites asked for meanwhile are painted once, by whoever comes first.
+    /// </summary>
+    public static void PaintInBackground() =>
+        _ = Task.Run(() => Parallel.ForEach(Cache.Values, sprite => _ = sprite.Value));
+
+    /// <summary>A new painting of the sprite's texture, not cached (the bench times the painter with it).</summary>
+    internal static Texture PaintFresh(string name) => Painters[name]();
+
+    private static Sprite Paint(string name, Func<Texture> paint)
+    {
+        var texture = paint();
+        texture.MarkChanged();
+        return new Sprite(name, texture);
     }
 }
