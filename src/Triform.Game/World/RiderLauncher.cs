@@ -2,10 +2,14 @@ using Triform.Engine.Core;
 
 namespace Triform.Game.World;
 
-/// <summary>Sends a fresh rider along its path every <see cref="Interval"/> seconds, with at most <see cref="MaxRiders"/> out at once.</summary>
+/// <summary>
+/// Sends a rider along its path every <see cref="Interval"/> seconds, with at most <see cref="MaxRiders"/> out at
+/// once. The riders are built parked when the level starts; at the end of the path a rider parks again and a
+/// later launch sends it off once more, so the level's play builds nothing.
+/// </summary>
 public sealed class RiderLauncher : Behaviour
 {
-    private readonly List<Entity> _out = new(4);
+    private readonly List<WaypointRider> _riders = new(4);
 
     public Prefab? Rider;
 
@@ -19,25 +23,55 @@ public sealed class RiderLauncher : Behaviour
 
     protected override void Start()
     {
-        if (Rider is not null && Path is { ChildCount: > 0 })
+        if (Rider is null || Path is not { ChildCount: > 0 } path)
         {
-            InvokeRepeating(nameof(Launch), FirstDelay, Interval);
+            return;
         }
+        for (var i = 0; i < MaxRiders; i++)
+        {
+            Build(Rider, path).Entity.SetActive(false);
+        }
+        InvokeRepeating(nameof(Launch), FirstDelay, Interval);
     }
 
     public void Launch()
     {
-        _out.RemoveAll(static e => e.IsDestroyed);
-        if (Rider is null || Path is not { ChildCount: > 0 } path || _out.Count >= MaxRiders)
+        _riders.RemoveAll(static r => r.IsDestroyed);
+        if (Rider is null || Path is not { ChildCount: > 0 } path)
         {
             return;
         }
+        WaypointRider? parked = null;
+        var outNow = 0;
+        for (var i = 0; i < _riders.Count; i++)
+        {
+            if (_riders[i].IsOut)
+            {
+                outNow++;
+            }
+            else
+            {
+                parked ??= _riders[i];
+            }
+        }
+        if (outNow >= MaxRiders)
+        {
+            return;
+        }
+        // A rider removed by someone else is built again.
+        parked ??= Build(Rider, path);
         var start = path.GetChild(0).Position;
-        var heading = path.ChildCount > 1 ? path.GetChild(1).Position - start : Transform.Forward;
-        var rider = Rider.Instantiate(start, Rotations.LookRotation(heading), Transform.Parent);
+        parked.Relaunch(start, Rotations.LookRotation(path.ChildCount > 1 ? path.GetChild(1).Position - start : Transform.Forward));
+    }
+
+    private WaypointRider Build(Prefab prefab, Transform path)
+    {
+        var rider = prefab.Instantiate(path.GetChild(0).Position, Transform.Rotation, Transform.Parent);
         var walker = rider.GetComponent<WaypointRider>() ?? rider.AddComponent<WaypointRider>();
         walker._waypoints = path;
         walker.movementSpeed = Speed;
-        _out.Add(rider);
+        walker.ParkAtEnd = true;
+        _riders.Add(walker);
+        return walker;
     }
 }

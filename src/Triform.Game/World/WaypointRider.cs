@@ -7,7 +7,8 @@ namespace Triform.Game.World;
 
 /// <summary>
 /// Goes once along a path of markers (the children of <see cref="_waypoints"/>, in order) at a steady speed,
-/// turning halfway towards its heading each step, and is removed at the last marker.
+/// turning halfway towards its heading each step, and is removed at the last marker (or, when
+/// <see cref="ParkAtEnd"/>, switched off there for its launcher to send again).
 /// </summary>
 public sealed class WaypointRider : Behaviour
 {
@@ -21,6 +22,20 @@ public sealed class WaypointRider : Behaviour
 
     /// <summary>World units per second.</summary>
     public float movementSpeed = 3f;
+
+    /// <summary>Switch off at the last marker instead of being removed, so the rider can be sent again.</summary>
+    public bool ParkAtEnd;
+
+    /// <summary>Whether the rider is out on its path (not parked at the end, not removed).</summary>
+    public bool IsOut => !IsDestroyed && Entity.ActiveSelf;
+
+    /// <summary>Puts the rider on the first marker of its path, looking along <paramref name="heading"/>, and sends it off.</summary>
+    public void Relaunch(Vector3 start, Quaternion heading)
+    {
+        _targetWaypoint = 0;
+        Transform.SetPositionAndRotation(start, heading);
+        Entity.SetActive(true);
+    }
 
     protected override void Start()
     {
@@ -47,7 +62,14 @@ public sealed class WaypointRider : Behaviour
         {
             if (_targetWaypoint + 1 >= path.ChildCount)
             {
-                Entity.Destroy(Entity);
+                if (ParkAtEnd)
+                {
+                    Entity.SetActive(false);
+                }
+                else
+                {
+                    Entity.Destroy(Entity);
+                }
                 return;
             }
             _targetWaypoint++;
