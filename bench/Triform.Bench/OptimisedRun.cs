@@ -17,7 +17,13 @@ internal static class OptimisedRun
     /// <summary>Runs this program again with <paramref name="args"/> and precompiled code off; returns its exit code.</summary>
     public static int Relaunch(string[] args)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath ?? throw new InvalidOperationException("No program path."));
+        var host = Environment.ProcessPath ?? throw new InvalidOperationException("No program path.");
+        var start = new ProcessStartInfo(host);
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            // Started as "dotnet Triform.Bench.dll": the bench's own file goes first again.
+            start.ArgumentList.Add(typeof(OptimisedRun).Assembly.Location);
+        }
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

@@ -429,7 +429,7 @@ public sealed class AutopilotInput : IInputSource
                 continue;
             }
             var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (BossStandOff + 4f);
-            if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
+            if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f) || !Roomy(runtime.Navigation, hit.Position))
             {
                 continue;
             }
@@ -447,6 +447,21 @@ public sealed class AutopilotInput : IInputSource
             }
         }
         return _standOff;
+    }
+
+    /// <summary>Walkable ground all round, a car's length each way: no water or drop next to the spot.</summary>
+    private static bool Roomy(Engine.Navigation.NavigationWorld navigation, Vector3 spot)
+    {
+        const float room = 3f;
+        Vector3[] around = [new(room, 0f, 0f), new(-room, 0f, 0f), new(0f, 0f, room), new(0f, 0f, -room)];
+        foreach (var offset in around)
+        {
+            if (navigation.Raycast(spot, spot + offset, out _))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>Metres from the boss the car keeps, just beyond its guns' reach.</summary>

@@ -31,6 +31,7 @@ internal sealed class CarDriver
 
 
 
+
     public void Reset()
     {
         _backing = false;

@@ -25,6 +25,9 @@ public sealed class LevelGuide : Behaviour
     /// <summary>Share of the screen's half-size kept clear at the edges; a goal inside it needs no arrow.</summary>
     public const float EdgeMargin = 0.86f;
 
+    /// <summary>Share of the screen's half-width the arrow keeps from the side edges, clear of the form buttons on the right.</summary>
+    public const float SideMargin = 0.76f;
+
     private static readonly string[] Metres = BuildMetres(500);
 
     public GSF_GameController? Controller;
@@ -257,6 +260,7 @@ public sealed class LevelGuide : Behaviour
         }
         var reach = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         d *= EdgeMargin / MathF.Max(reach, 1e-4f);
+        d.X = Math.Clamp(d.X, -SideMargin, SideMargin);
         Show(arrow.Entity, true);
         var canvas = arrow.Transform.Parent?.GetComponent<UiRect>();
         var half = canvas is null ? new Vector2(640f, 360f) : canvas.Size * 0.5f;

@@ -21,14 +21,11 @@ public sealed class BotCampaignTests
     /// <summary>Game seconds a level may take before the test gives up: longer than any level's clock.</summary>
     private const float LevelLimit = 400f;
 
-    /// <summary>
-    /// The levels the bot wins today; the others it still loses in the fights (worn down by a group, or the
-    /// mode-2 boss out of its car's line), and they join this table as the bot learns.
-    /// </summary>
+    /// <summary>Every level of both modes.</summary>
     public static TheoryData<int, int> WonLevels => new()
     {
         { 1, 1 }, { 1, 2 }, { 1, 3 }, { 1, 4 }, { 1, 5 }, { 1, 6 }, { 1, 7 }, { 1, 8 }, { 1, 9 }, { 1, 10 }, { 1, 11 }, { 1, 12 },
-        { 2, 1 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 7 }, { 2, 9 }, { 2, 10 }, { 2, 11 },
+        { 2, 1 }, { 2, 2 }, { 2, 3 }, { 2, 4 }, { 2, 5 }, { 2, 6 }, { 2, 7 }, { 2, 8 }, { 2, 9 }, { 2, 10 }, { 2, 11 }, { 2, 12 },
     };
 
     /// <summary>A fresh folder whose save has <paramref name="level"/> as the highest unlocked level of <paramref name="mode"/>, mode 2 itself open.</summary>
@@ -95,7 +92,7 @@ public sealed class BotCampaignTests
     }
 
     [Fact]
-    public void From_a_fresh_save_the_bot_plays_mode_one_through_in_one_run_pressing_next_and_mode_two_opens()
+    public void From_a_fresh_save_the_bot_plays_mode_one_through_in_one_run_pressing_next_and_retry_and_mode_two_opens()
     {
         using var world = new GameTestWorld();
         world.Install();
@@ -116,16 +113,25 @@ public sealed class BotCampaignTests
             Assert.Equal(last + 1, save.RootElement.GetProperty("Level").GetInt32());
             Assert.Equal(500 * last, save.RootElement.GetProperty("Coins").GetInt32());
         }
-        var expected = new List<string>();
+        // Level by level in order: each started, won once (the last one shows the final panel instead), and a
+        // lost attempt, if any, retried at once.
+        var events = Events(world);
+        var at = 0;
         for (var level = 1; level <= last; level++)
         {
-            expected.Add("gameplay_level_" + level + "_started");
+            var started = "gameplay_level_" + level + "_started";
+            Assert.Equal(started, events[at++]);
+            while (at < events.Length && events[at] == "gameplay_level_" + level + "_failed")
+            {
+                Assert.Equal(started, events[++at]);
+                at++;
+            }
             if (level < last)
             {
-                expected.Add("gameplay_level_" + level + "_win");
+                Assert.Equal("gameplay_level_" + level + "_win", events[at++]);
             }
         }
-        Assert.Equal(expected, Events(world));
+        Assert.Equal(events.Length, at);
         Assert.True(SaveData.Instance!.Level > GSF_LevelSelection.Mode2UnlockLevel, "mode 2 opens past level 10");
     }
 

@@ -43,6 +43,8 @@ public sealed class GamePlaySceneTests : IDisposable
         _world.Step(5);
     }
 
+    private static string Instruction() => Entity.Find("InstructionText")!.GetComponent<Engine.UI.Text>()!.Value;
+
     private static string[] EventNames()
     {
         return File.ReadAllLines(TellixAnalyticsService.FilePath!).Where(l => l.Contains("\"event\"")).ToArray();
@@ -69,20 +71,26 @@ public sealed class GamePlaySceneTests : IDisposable
             Wait(3.1f);
         }
         Assert.Equal(GuideTexts.Marker, Entity.Find("InstructionText")!.GetComponent<Engine.UI.Text>()!.Value);
+        var guide = Entity.FindFirst<LevelGuide>()!;
         foreach (var step in progress.Steps.Skip(1))
         {
             var left = GameManager.Instance.Objectives;
             if (step.Kind == TaskKind.Marker)
             {
+                Assert.Equal(GuideTexts.Marker, Instruction());
                 Reach(Active(step.Marker!.Name));
+                Assert.Equal(GuideTexts.MarkerReached, guide.LastMessage);
             }
             else
             {
-                foreach (var enemy in step.Enemies)
+                // The group counts up as its enemies fall.
+                for (var k = 0; k < step.Enemies.Count; k++)
                 {
-                    enemy.SendMessage("RecieveDamage", 100_000f);
+                    Assert.Equal(GuideTexts.Enemies + k + "/" + step.Count, Instruction());
+                    step.Enemies[k].SendMessage("RecieveDamage", 100_000f);
+                    Wait(1f);
                 }
-                Wait(1f);
+                Assert.Equal(GuideTexts.GroupCleared, guide.LastMessage);
             }
             Assert.Equal(left - step.Count, GameManager.Instance.Objectives);
         }
@@ -90,6 +98,8 @@ public sealed class GamePlaySceneTests : IDisposable
 
         Wait(GamePlayScene.WinDelay + 0.1f);
         Assert.True(Active("LevelComplete").ActiveInHierarchy);
+        _world.Step();
+        Assert.StartsWith("Coins earned: +500\nReward band: 71–100% time left", Entity.Find("LevelCompleteEarnings")!.GetComponent<Engine.UI.Text>()!.Value);
         Wait(2.1f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(2, SaveData.Instance!.Level);

@@ -222,7 +222,7 @@ public static partial class LevelLayouts
         {
             Number = 6,
             Title = "Fortress",
-            Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison and reach the keep before time runs out.",
+            Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison, reach the keep and get back out before time runs out.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.Dirt,
             Blocks =
@@ -249,8 +249,9 @@ public static partial class LevelLayouts
                 Reach(-12f, 0f, 16f),
                 Clear(Heavy(10f, 16f), Melee(14f, 12f)),
                 Reach(0f, 0f, 4f),
+                Reach(-34f, 0f, -34f),
             ],
-            Boss = V(0f, 0f, -2f),
+            Boss = V(28f, 0f, -30f),
             TimeBased = true,
             Minutes = 3,
             Rewards = Bands,

@@ -116,6 +116,7 @@ public static class BossPrefabs
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(3f, 0.28f);
         bar.AddComponent<UiRect>().Stretch();
+        bar.AddComponent<NearCameraHide>();
         var size = canvas.WorldSize * canvas.PixelsPerUnit;
         UiKit.Picture(bar.Transform, "Back", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size, Palette.BarBackground).RaycastTarget = false;
         var fill = UiKit.Picture(bar.Transform, "Fill", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size - new Vector2(6f, 6f), BarFill);

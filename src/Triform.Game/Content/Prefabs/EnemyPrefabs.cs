@@ -194,6 +194,7 @@ public static class EnemyPrefabs
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.WorldSize = new Vector2(width, 0.16f);
         bar.AddComponent<UiRect>().Stretch();
+        bar.AddComponent<NearCameraHide>();
         var size = canvas.WorldSize * canvas.PixelsPerUnit;
         UiKit.Picture(bar.Transform, "Back", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size, Palette.BarBackground).RaycastTarget = false;
         var fill = UiKit.Picture(bar.Transform, "Fill", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size - new Vector2(4f, 4f), BarFill);
