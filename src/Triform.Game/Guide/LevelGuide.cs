@@ -56,9 +56,6 @@ public sealed class LevelGuide : Behaviour
     /// <summary>Where the guide points now (marker, nearest enemy of the group, the boss), if anywhere.</summary>
     public Vector3? Goal { get; private set; }
 
-    /// <summary>The objective line as shown.</summary>
-    public string ObjectiveText => _objective;
-
     /// <summary>The last message shown, kept after it fades.</summary>
     public string LastMessage { get; private set; } = "";
 

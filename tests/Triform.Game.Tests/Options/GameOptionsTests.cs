@@ -4,6 +4,7 @@ using Triform.Engine.Rendering;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game.Options;
+using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Options;
 
@@ -63,25 +64,24 @@ public sealed class GameOptionsTests : IDisposable
     [Fact]
     public void Invert_y_flips_the_look_pitch_and_sensitivity_scales_both_look_axes()
     {
-        float LookAfter(float dx, float dy, string axis)
+        // What the camera's orbit and the aim read: the look axes through the look settings.
+        (float X, float Y) LookAfter(float dx, float dy)
         {
             _input.MoveMouse(dx, dy, _input.Frame);
             _world.Step();
-            var value = TouchInput.GetAxis(axis);
+            var look = (LookSettings.X(TouchInput.GetAxis("Mouse X")), LookSettings.Y(TouchInput.GetAxis("Mouse Y")));
             _world.Step();
-            return value;
+            return look;
         }
 
-        var up = LookAfter(0f, -10f, "Mouse Y");
-        Assert.True(up > 0f, "mouse up looks up by default");
+        var (right, up) = LookAfter(10f, -10f);
+        Assert.True(up > 0f && right > 0f, "mouse up and right look up and right by default");
         GameOptions.Current.SetInvertY(true);
-        Assert.Equal(-up, LookAfter(0f, -10f, "Mouse Y"), 4);
-
-        var right = LookAfter(10f, 0f, "Mouse X");
+        Assert.Equal(-up, LookAfter(10f, -10f).Y, 4);
         GameOptions.Current.SetMouseSensitivity(2f);
-        GameOptions.Current.SetMouseSensitivity(2f);
-        Assert.Equal(2f * right, LookAfter(10f, 0f, "Mouse X"), 4);
-        Assert.Equal(-2f * up, LookAfter(0f, -10f, "Mouse Y"), 4);
+        var (fastRight, fastUp) = LookAfter(10f, -10f);
+        Assert.Equal(2f * right, fastRight, 4);
+        Assert.Equal(-2f * up, fastUp, 4);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class GameOptionsTests : IDisposable
 
     [Theory]
     [InlineData(GameOptions.MusicKey, "1e39")]
-    [InlineData(GameOptions.SensitivityKey, "-5")]
+    [InlineData(LookSettings.SensitivityKey, "-5")]
     [InlineData(GameOptions.QualityKey, "Ultra")]
     [InlineData(GameOptions.WindowSizeKey, "99999x1")]
     public void Values_out_of_range_in_the_preferences_come_back_sane(string key, string value)

@@ -53,12 +53,6 @@ public sealed class LevelLayout
     /// <summary>The markers to follow, in order.</summary>
     public IEnumerable<Vector3> Markers => Tasks.Where(static t => t.Kind == TaskKind.Marker).Select(static t => t.Position);
 
-    /// <summary>Every enemy of the level, group by group.</summary>
-    public IEnumerable<EnemyPlacement> Enemies => Tasks.SelectMany(static t => t.Enemies);
-
-    /// <summary>The number of task entries of the level record (each enemy counts).</summary>
-    public int TaskCount => Tasks.Sum(static t => t.Count);
-
     public bool TimeBased { get; init; }
 
     public int Minutes { get; init; }

@@ -20,7 +20,4 @@ public sealed record LevelTask(TaskKind Kind, Vector3 Position, IReadOnlyList<En
         }
         return new(TaskKind.Group, enemies.Length > 0 ? middle / enemies.Length : Vector3.Zero, enemies);
     }
-
-    /// <summary>How many of the level's task entries this step counts for.</summary>
-    public int Count => Kind == TaskKind.Group ? Enemies.Count : 1;
 }
