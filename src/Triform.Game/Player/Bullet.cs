@@ -1,13 +1,16 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Pooling;
+using Triform.Engine.Packages.Weapons;
 using Triform.Engine.Physics;
 
 namespace Triform.Game.Player;
 
 /// <summary>
-/// The player's pooled bullet: on its first contact it damages what it hit (when on a target layer),
-/// leaves an impact and goes back to the pool "VBullet"; unspent, it goes back after <see cref="DestroyTime"/>.
+/// The player's pooled bullet: the first solid collider it meets ends it; one on a target layer takes the
+/// damage. It leaves an impact and goes back to the pool "VBullet"; unspent, it goes back after
+/// <see cref="DestroyTime"/>. Trigger volumes never stop it, and each physics step it sweeps the way it
+/// came, so a fast bullet cannot pass a thin part of a body (the top of a head) between two steps.
 /// </summary>
 public sealed class Bullet : Behaviour, IPoolable
 {
@@ -21,7 +24,22 @@ public sealed class Bullet : Behaviour, IPoolable
     public float DamageAmount;
     public float DestroyTime = 5f;
 
-    public void OnSpawned(SpawnPool pool) => pool.Despawn(Transform, DestroyTime);
+    private readonly ShotSweep _path = new();
+    private float _radius;
+    private bool _spent;
+
+    protected override void Awake()
+    {
+        _radius = GetComponent<SphereCollider>()?.Radius ?? 0f;
+        _path.Begin(Transform.Position);
+    }
+
+    public void OnSpawned(SpawnPool pool)
+    {
+        _spent = false;
+        _path.Begin(Transform.Position);
+        pool.Despawn(Transform, DestroyTime);
+    }
 
     public void OnDespawned(SpawnPool pool)
     {
@@ -31,8 +49,32 @@ public sealed class Bullet : Behaviour, IPoolable
         }
     }
 
+    protected override void FixedUpdate()
+    {
+        if (!_spent && _path.Advance(Entity, _radius, null, out var hit))
+        {
+            Transform.Position = hit.Point;
+            Spend(hit.Collider);
+        }
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
+        if (_spent || other.IsTrigger)
+        {
+            return;
+        }
+        if (_path.Advance(Entity, _radius, null, out var hit))
+        {
+            Transform.Position = hit.Point;
+            other = hit.Collider;
+        }
+        Spend(other);
+    }
+
+    private void Spend(Collider other)
+    {
+        _spent = true;
         var pool = PoolManager.Pools[PoolName];
         var hit = other.Entity;
         var position = Transform.Position;
