@@ -17,12 +17,18 @@ public static class PropModels
         return root;
     }
 
-    /// <summary>A glowing ring with a floating arrow, about 1.5 m across: where the next task is.</summary>
+    /// <summary>
+    /// Radius of the marker's glowing ring. Kept inside the marker's trigger by about a foot's length, so that a
+    /// robot seen with a foot on the glow has reached it.
+    /// </summary>
+    public const float MarkerRingRadius = 0.45f;
+
+    /// <summary>A glowing ring with a floating arrow, about 1 m across: where the next task is.</summary>
     public static Entity Marker(string name = "Marker")
     {
         var root = Node(name, null, Vector3.Zero);
         var glow = Glow(Palette.Marker);
-        Part("Ring", root.Transform, new Vector3(0f, 0.03f, 0f), Tube(0.75f, 0.06f, 'Y', Vector3.Zero, 24), glow);
+        Part("Ring", root.Transform, new Vector3(0f, 0.03f, 0f), Tube(MarkerRingRadius, 0.06f, 'Y', Vector3.Zero, 24), glow);
         Part("Arrow", root.Transform, new Vector3(0f, 2.2f, 0f), Tube(0.25f, 0.5f, '-', Vector3.Zero, 16, 0f), glow);
         return root;
     }
