@@ -4,8 +4,9 @@ using Triform.Engine.Physics;
 namespace Triform.Engine.Packages.Weapons;
 
 /// <summary>
-/// A launcher's shot: on its first trigger contact with something other than its owner it delivers
-/// "ApplyDamage" with its <see cref="DamagePack"/> (to entities on a hit layer) and is gone.
+/// A launcher's shot: the first solid collider it touches other than its owner ends it, and one on a hit
+/// layer gets "ApplyDamage" with its <see cref="DamagePack"/>. Trigger volumes (markers, water, detection
+/// volumes) never stop it; layers its own layer ignores are never touched.
 /// </summary>
 public sealed class Projectile : Behaviour
 {
@@ -29,11 +30,11 @@ public sealed class Projectile : Behaviour
     /// <summary>Schedules its own removal after <see cref="Lifetime"/> seconds.</summary>
     protected override void Start() => Entity.Destroy(Entity, Lifetime);
 
-    /// <summary>Delivers its damage on the first contact with something other than its owner, then goes.</summary>
+    /// <summary>Delivers its damage on the first solid contact with something other than its owner, then goes.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         var hit = other.Entity;
-        if (_spent || IsOwn(hit))
+        if (_spent || other.IsTrigger || IsOwn(hit))
         {
             return;
         }

@@ -74,4 +74,39 @@ public sealed class LauncherTests
         Assert.Equal(40, pack.Damage);
         Assert.Same(launcher.Entity, pack.Owner);
     }
+
+    [Fact]
+    public void A_projectile_passes_trigger_volumes_and_layers_it_does_not_meet_and_reaches_its_target_once()
+    {
+        using var world = new TestWorld();
+        const int passedLayer = 20;
+        Launcher launcher = null!;
+        Target target = null!, marker = null!, ghost = null!;
+        world.Runtime.Build(() =>
+        {
+            world.Runtime.Physics.IgnoreLayerCollision(passedLayer, Layers.Default);
+            var car = new Entity("Car");
+            launcher = car.AddComponent<Launcher>();
+            launcher.Projectile = Shot;
+            marker = Block("Marker", 3f, new Vector3(4f, 4f, 1f), trigger: true);
+            ghost = Block("Ghost", 6f, new Vector3(4f, 4f, 1f), layer: passedLayer);
+            target = Block("Enemy", 12f, new Vector3(4f, 4f, 1f));
+        });
+        world.Step();
+        Assert.True(launcher.Fire());
+        world.Step(60);
+        Assert.Empty(marker.Packs);
+        Assert.Empty(ghost.Packs);
+        Assert.Single(target.Packs);
+    }
+
+    private static Target Block(string name, float z, Vector3 size, bool trigger = false, int layer = Layers.Default)
+    {
+        var block = new Entity(name) { Layer = layer };
+        block.Transform.Position = new Vector3(0f, 0f, z);
+        var box = block.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return block.AddComponent<Target>();
+    }
 }
