@@ -39,12 +39,12 @@ public sealed class BulletSweepTests
 
     public static TheoryData<float, float> Grazes => new()
     {
-        // Heights within the top 10 cm of the 1.8 m capsule; the robot's own push (20 m/s) and faster.
-        { 1.71f, 20f },
-        { 1.76f, 20f },
+        // Heights within the top 10 cm of the 1.88 m capsule; the robot's own push (20 m/s) and faster.
         { 1.79f, 20f },
-        { 1.76f, 60f },
-        { 1.79f, 150f },
+        { 1.84f, 20f },
+        { 1.87f, 20f },
+        { 1.84f, 60f },
+        { 1.87f, 150f },
     };
 
     [Theory]
@@ -74,8 +74,8 @@ public sealed class BulletSweepTests
     }
 
     [Theory]
-    [InlineData(1.72f)]
-    [InlineData(1.78f)]
+    [InlineData(1.8f)]
+    [InlineData(1.86f)]
     public void A_car_shell_through_the_top_of_a_gunner_and_past_a_marker_hurts_it_once(float height)
     {
         using var arena = new EnemyFixture(new Vector3(25f, 0f, -25f));

@@ -47,8 +47,8 @@ public static class EnemyPrefabs
 
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = stats.Radius;
-        capsule.Height = stats.Height;
-        capsule.Center = new Vector3(0f, stats.Height * 0.5f, 0f);
+        capsule.Height = stats.BodyHeight;
+        capsule.Center = new Vector3(0f, stats.BodyHeight * 0.5f, 0f);
 
         root.AddComponent<Animator>().Controller = EnemyAnimator.For(kind);
         var agent = root.AddComponent<NavAgent>();
