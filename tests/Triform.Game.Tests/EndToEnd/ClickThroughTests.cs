@@ -35,8 +35,8 @@ public sealed class ClickThroughTests
             Assert.NotNull(ui.Find("LoadingPanel"));
             ui.UntilScene("LevelSelection");
 
-            Assert.False(ui.CanClick("1"), "levels stay locked until a mode is chosen");
-            ui.Click("Mode1Button");
+            // A first visit opens on mode 1, so a new player's first click on level 1 starts it.
+            ui.Until(() => ui.CanClick("1"), "level 1 open with mode 1 chosen");
             Assert.False(ui.CanClick("2"), "a fresh save opens only level 1");
             ui.Click("1");
             Assert.NotNull(ui.Find("LoadingPanel"));

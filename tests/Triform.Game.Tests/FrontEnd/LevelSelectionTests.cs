@@ -97,7 +97,7 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(0, 0)]
+    [InlineData(0, 11)]
     [InlineData(1, 11)]
     [InlineData(2, 2)]
     public void ComingBackToTheScreenOpensTheLevelsOfTheModeShownAsChosenAndAWorldIsChosen(int mode, int open)
@@ -113,5 +113,7 @@ public sealed class LevelSelectionTests
             Assert.Equal(n <= open, ui.CanClick(n.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         }
         Assert.Equal(1, GameManager.Instance.CurrentEnvironment);
+        // No mode chosen yet: the screen chooses mode 1, and says so.
+        Assert.Equal(mode == 0 ? 1 : mode, GameManager.Instance.CurrentMode);
     }
 }

@@ -96,6 +96,12 @@ public static class LevelSelectionScene
                 Select(modes, mode);
             });
         }
+        // A first visit opens on mode 1, shown chosen with its levels open, so a new player's first click on a
+        // level starts it.
+        if (GameManager.Instance.CurrentMode == 0)
+        {
+            GameManager.Instance.CurrentMode = 1;
+        }
         Select(modes, GameManager.Instance.CurrentMode);
 
         // Over the mode 2 button as a sibling, so that it takes the pointer and the button cannot be pressed.
