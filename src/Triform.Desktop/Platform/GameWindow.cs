@@ -9,6 +9,7 @@ public sealed class GameWindow : IDisposable
 {
     private bool _open;
     private bool _focused = true;
+    private bool _cursorLocked;
 
     private GameWindow()
     {
@@ -73,6 +74,19 @@ public sealed class GameWindow : IDisposable
             runtime.Screen.Resize(width, height);
         }
         var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        var lockCursor = focused && runtime.Screen.CursorLocked;
+        if (lockCursor != _cursorLocked)
+        {
+            _cursorLocked = lockCursor;
+            if (lockCursor)
+            {
+                Raylib.DisableCursor();
+            }
+            else
+            {
+                Raylib.EnableCursor();
+            }
+        }
         if (focused != _focused)
         {
             _focused = focused;

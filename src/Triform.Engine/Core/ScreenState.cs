@@ -19,6 +19,12 @@ public sealed class ScreenState
     /// <summary>Whether the window fills the screen; the host keeps it true to the window.</summary>
     public bool Fullscreen { get; set; }
 
+    /// <summary>
+    /// The game's wish that the pointer be hidden and held in the window, so mouse motion turns the view
+    /// without stopping at the screen's edge. The host honours it while the window has the focus; default false.
+    /// </summary>
+    public bool CursorLocked { get; set; }
+
     /// <summary>A fullscreen change the game asked for and the host has not made yet.</summary>
     public bool? RequestedFullscreen { get; private set; }
 

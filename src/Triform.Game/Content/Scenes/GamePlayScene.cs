@@ -9,6 +9,7 @@ using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
+using Triform.Game.Player;
 using Triform.Game.World;
 
 namespace Triform.Game.Content.Scenes;
@@ -90,6 +91,7 @@ public static class GamePlayScene
         };
         controller.Game_Elements = GamePlayHud.Build(controller, pause);
         GuideHud.Build(controller);
+        host.AddComponent<CursorLock>();
         pause.Controller = controller;
         pause.PauseMenu = controller.Game_Elements.PauseMenu;
 
