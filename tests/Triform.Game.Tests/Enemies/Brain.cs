@@ -23,7 +23,7 @@ public static class Brain
         layer.AddState("Walk", new AnimationClip("Walk", 1f));
         layer.AddState("Hit", new AnimationClip("Hit", 1f, loop: false)).AddTransition(idle).AfterExitTime(1f).WithDuration(0f);
         layer.AddState("Dead", new AnimationClip("Dead", 1f, loop: false));
-        layer.AddState("Special", new AnimationClip("Special", 2f, loop: false)).AddHook<SpecialAttackGuard>();
+        layer.AddState("Special", new AnimationClip("Special", 2f, loop: false)).AddHook<FireThrowGuard>();
         for (var n = 1; n <= 3; n++)
         {
             var attack = layer.AddState("Attack" + n, new AnimationClip("Attack" + n, 1f, loop: false));

@@ -11,9 +11,9 @@ public static class WaterTextures
     public const int FramesPerSecond = 8;
     private const int Size = 64;
 
-    private static Texture[]? _frames;
+    private static readonly Lazy<Texture[]> Painted = new(Paint);
 
-    public static Texture[] Frames => _frames ??= Paint();
+    public static Texture[] Frames => Painted.Value;
 
     private static Texture[] Paint()
     {

@@ -11,9 +11,10 @@ public static class ElephantAnimator
     public const float WalkSpeed = 2f;
     public const float RunSpeed = 6f;
 
-    private static AnimatorController? _controller;
+    // Built once on first use and shared: no runtime changes an animator asset.
+    private static readonly Lazy<AnimatorController> Built = new(Build);
 
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Built.Value;
 
     private static AnimatorController Build()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
@@ -21,16 +22,12 @@ public static class EnemyAnimator
 
     public const float RunSpeed = 4.2f;
 
-    private static readonly Dictionary<EnemyKind, AnimatorController> Cache = new();
+    // One asset per key, built on first use and shared by every runtime (assets are never changed after building).
+    private static readonly ConcurrentDictionary<EnemyKind, AnimatorController> Cache = new();
 
     public static AnimatorController For(EnemyKind kind)
     {
-        if (!Cache.TryGetValue(kind, out var controller))
-        {
-            controller = Build(kind);
-            Cache[kind] = controller;
-        }
-        return controller;
+        return Cache.GetOrAdd(kind, Build);
     }
 
     private static AnimatorController Build(EnemyKind kind)
@@ -49,7 +46,7 @@ public static class EnemyAnimator
         var hit = layer.AddState("Hit", HitReaction());
         var dead = layer.AddState("Dead", Fall(hip));
         var special = layer.AddState("Special", kind == EnemyKind.Heavy ? FireThrow() : Taunt());
-        special.AddHook<SpecialAttackGuard>();
+        special.AddHook<FireThrowGuard>();
         layer.DefaultState = idle;
 
         var attacks = new AnimatorState[3];

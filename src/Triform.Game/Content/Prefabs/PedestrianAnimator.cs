@@ -19,9 +19,10 @@ public static class PedestrianAnimator
     /// <summary>Largest "AngularSpeed" the walker is asked for: full steering of 45° over the 0.2 s response.</summary>
     public const float FullTurn = 225f;
 
-    private static AnimatorController? _controller;
+    // Built once on first use and shared: no runtime changes an animator asset.
+    private static readonly Lazy<AnimatorController> Built = new(Build);
 
-    public static AnimatorController Controller => _controller ??= Build();
+    public static AnimatorController Controller => Built.Value;
 
     private static AnimatorController Build()
     {

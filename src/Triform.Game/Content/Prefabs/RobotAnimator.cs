@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
@@ -19,16 +20,12 @@ public static class RobotAnimator
     public const float CrouchSpeed = 1.1f;
     public const float StrafeSpeed = 1.4f;
 
-    private static readonly Dictionary<string, AnimatorController> Cache = new();
+    // One asset per key, built on first use and shared by every runtime (assets are never changed after building).
+    private static readonly ConcurrentDictionary<string, AnimatorController> Cache = new();
 
     public static AnimatorController For(RobotLook look)
     {
-        if (!Cache.TryGetValue(look.Name, out var controller))
-        {
-            controller = Build(look);
-            Cache[look.Name] = controller;
-        }
-        return controller;
+        return Cache.GetOrAdd(look.Name, static (_, l) => Build(l), look);
     }
 
     private static AnimatorController Build(RobotLook look)

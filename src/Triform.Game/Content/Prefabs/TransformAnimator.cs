@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
@@ -24,17 +25,13 @@ public static class TransformAnimator
     /// <summary>Far below the level, where a hidden shape waits.</summary>
     private static readonly Vector3 Away = new(0f, -500f, 0f);
 
-    private static readonly Dictionary<string, AnimatorController> Cache = new();
+    // One asset per key, built on first use and shared by every runtime (assets are never changed after building).
+    private static readonly ConcurrentDictionary<string, AnimatorController> Cache = new();
 
     /// <summary>The asset for a sequence between the robot and <paramref name="otherShape"/>.</summary>
     public static AnimatorController For(string otherShape)
     {
-        if (!Cache.TryGetValue(otherShape, out var controller))
-        {
-            controller = Build(otherShape);
-            Cache[otherShape] = controller;
-        }
-        return controller;
+        return Cache.GetOrAdd(otherShape, Build);
     }
 
     private static AnimatorController Build(string otherShape)

@@ -13,9 +13,9 @@ public static class GuideArrowSprites
     public const int Directions = 8;
     private const int S = 96;
 
-    private static Sprite[]? _sprites;
+    private static readonly Lazy<Sprite[]> Painted = new(Paint);
 
-    public static IReadOnlyList<Sprite> All => _sprites ??= Paint();
+    public static IReadOnlyList<Sprite> All => Painted.Value;
 
     private static Sprite[] Paint()
     {

@@ -3,10 +3,10 @@ using Triform.Engine.Animation;
 namespace Triform.Game.Enemies;
 
 /// <summary>
-/// On the special attack's state: when the state ends before its key frame calls StopFireThrow (a hit or
-/// the death cut it short), the enemy would stay frozen, so leaving the state ends the fire-throw.
+/// On the fire-throw state: when a hit or the death cuts the clip short before its key frame calls
+/// StopFireThrow, the enemy would stay frozen, so leaving the state ends the fire-throw.
 /// </summary>
-public sealed class SpecialAttackGuard : StateHook
+public sealed class FireThrowGuard : StateHook
 {
     private BaseBehaviour? _enemy;
 
