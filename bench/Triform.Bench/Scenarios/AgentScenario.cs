@@ -22,7 +22,7 @@ public static class AgentScenario
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {
-            runtime.Build(BuildLevel);
+            runtime.Build(() => WalledYard.Build(60, 45, 12));
             var bake = Stopwatch.StartNew();
             runtime.Navigation.Bake(new Bounds(new Vector3(-50, -1, -50), new Vector3(50, 5, 50)));
             bake.Stop();
@@ -54,21 +54,6 @@ public static class AgentScenario
         }
         Directory.Delete(folder, true);
         return cost;
-    }
-
-    private static void BuildLevel()
-    {
-        var ground = new Entity("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
-        var random = new Random(7);
-        for (var i = 0; i < 60; i++)
-        {
-            var wall = new Entity("Wall" + i);
-            wall.Transform.Position = new Vector3(random.Next(-45, 45), 1, random.Next(-45, 45));
-            wall.Transform.EulerAngles = new Vector3(0, random.Next(0, 180), 0);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(random.Next(2, 12), 2, 1);
-        }
     }
 
     /// <summary>Picks a random reachable point near the agent once a second, as a patrolling enemy does.</summary>

@@ -48,7 +48,7 @@ public static class EnemyScenario
             runtime.Build(() =>
             {
                 GameLayers.Install();
-                BuildLevel();
+                WalledYard.Build(30, 40, 8);
                 player = Player();
             });
             runtime.Navigation.Bake(new Bounds(new Vector3(-50, -1, -50), new Vector3(50, 5, 50)));
@@ -81,21 +81,6 @@ public static class EnemyScenario
         }
         Directory.Delete(folder, true);
         return cost;
-    }
-
-    private static void BuildLevel()
-    {
-        var ground = new Entity("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(100, 1, 100);
-        var random = new Random(7);
-        for (var i = 0; i < 30; i++)
-        {
-            var wall = new Entity("Wall" + i);
-            wall.Transform.Position = new Vector3(random.Next(-40, 40), 1, random.Next(-40, 40));
-            wall.Transform.EulerAngles = new Vector3(0, random.Next(0, 180), 0);
-            wall.AddComponent<BoxCollider>().Size = new Vector3(random.Next(2, 8), 2, 1);
-        }
     }
 
     /// <summary>A body on the player layer that takes the hits but never dies, so the fight goes on.</summary>

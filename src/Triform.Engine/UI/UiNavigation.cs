@@ -16,9 +16,14 @@ public sealed class UiNavigation
     private readonly List<NavigationGroup> _groups = new(8);
     private readonly List<Button> _buttons = new(32);
     private readonly List<Button> _reachable = new(32);
+    private readonly Comparison<Button> _readingOrder;
     private Vector2 _previousStick;
 
-    internal UiNavigation(UiSystem ui) => _ui = ui;
+    internal UiNavigation(UiSystem ui)
+    {
+        _ui = ui;
+        _readingOrder = ReadingOrder;
+    }
 
     /// <summary>The focused button, shown or not; null when no group is active.</summary>
     public Button? Focused { get; private set; }
@@ -155,13 +160,15 @@ public sealed class UiNavigation
                 _reachable.Add(button);
             }
         }
-        // Reading order: rows top to bottom, then left to right.
-        _reachable.Sort((a, b) =>
-        {
-            var ra = _ui.GetScreenRect(a.Entity).Center;
-            var rb = _ui.GetScreenRect(b.Entity).Center;
-            return MathF.Abs(ra.Y - rb.Y) > 8f ? ra.Y.CompareTo(rb.Y) : ra.X.CompareTo(rb.X);
-        });
+        _reachable.Sort(_readingOrder);
+    }
+
+    // Reading order: rows top to bottom (8 px make a row), then left to right.
+    private int ReadingOrder(Button a, Button b)
+    {
+        var ra = _ui.GetScreenRect(a.Entity).Center;
+        var rb = _ui.GetScreenRect(b.Entity).Center;
+        return MathF.Abs(ra.Y - rb.Y) > 8f ? ra.Y.CompareTo(rb.Y) : ra.X.CompareTo(rb.X);
     }
 
     private Button TopLeft() => _reachable[0];
