@@ -268,8 +268,20 @@ public sealed class AutopilotInput : IInputSource
             }
             if (!_gunner.Aim(snapshot, runtime, gun, foe))
             {
-                // The line of fire is blocked: walk closer for a moment and try again.
-                _closeInUntil = now + CloseInSeconds;
+                if (distance < KeepAway)
+                {
+                    // Too close to get a clear shot past the corner (or the wall at the robot's back): back off first.
+                    var away = position - foe.Transform.Position;
+                    away.Y = 0f;
+                    away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -robot.Forward;
+                    _retreatTo = RetreatSpot(runtime, position, away, robot.Right);
+                    _retreatUntil = now + RetreatSeconds;
+                }
+                else
+                {
+                    // The line of fire is blocked: walk closer for a moment and try again.
+                    _closeInUntil = now + CloseInSeconds;
+                }
             }
             return;
         }
@@ -325,6 +337,11 @@ public sealed class AutopilotInput : IInputSource
         var range = boss ? BossStandOff + 6f : CarRange;
         if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
         {
+            if (!car.Entity.ActiveInHierarchy)
+            {
+                // Still turning into the car: it stands where it was last parked until the change is done.
+                return;
+            }
             if (distance > range + 10f || !clear || (boss && distance < BossStandOff - 6f))
             {
                 _driver.Reset();
@@ -361,7 +378,7 @@ public sealed class AutopilotInput : IInputSource
         if (boss && (distance < BossStandOff - 1f || runtime.Clock.FrameTime < _relocateUntil))
         {
             // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it.
-            Walk(snapshot, runtime, StandOffSpot(runtime, target, from));
+            Walk(snapshot, runtime, StandOffSpot(runtime, foe, from));
             snapshot.SetKey(Key.LeftShift, true);
             return;
         }
@@ -408,7 +425,7 @@ public sealed class AutopilotInput : IInputSource
     public const double RelocateSeconds = 8;
 
     /// <summary>The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss, away from a side that did not work.</summary>
-    private Vector3 StandOffSpot(Runtime runtime, Vector3 boss, Vector3 from)
+    private Vector3 StandOffSpot(Runtime runtime, Entity foe, Vector3 from)
     {
         var now = runtime.Clock.FrameTime;
         if (now < _standOffUntil)
@@ -416,6 +433,19 @@ public sealed class AutopilotInput : IInputSource
             return _standOff;
         }
         _standOffUntil = now + 2.0;
+        // Once shells from a spot have failed to land, a spot with a clear line to the boss first; when there is
+        // none (or nothing failed yet), the nearest spot beyond its reach.
+        if (float.IsNaN(_avoidAngle) || !FindStandOff(runtime, foe, from, true))
+        {
+            FindStandOff(runtime, foe, from, false);
+        }
+        return _standOff;
+    }
+
+    /// <summary>The nearest roomy spot beyond the boss's reach into <see cref="_standOff"/> (else where the robot is); false when none was found.</summary>
+    private bool FindStandOff(Runtime runtime, Entity foe, Vector3 from, bool clearLine)
+    {
+        var boss = foe.Transform.Position;
         var away = from - boss;
         away.Y = 0f;
         var start = MathF.Atan2(away.X, away.Z);
@@ -435,7 +465,7 @@ public sealed class AutopilotInput : IInputSource
             }
             var flat = hit.Position - boss;
             flat.Y = 0f;
-            if (flat.Length() < BossStandOff + 1f)
+            if (flat.Length() < BossStandOff + 1f || (clearLine && !RobotGunner.HasClearLine(hit.Position + Vector3.UnitY * 1.2f, foe)))
             {
                 continue;
             }
@@ -446,7 +476,7 @@ public sealed class AutopilotInput : IInputSource
                 _standOff = hit.Position;
             }
         }
-        return _standOff;
+        return best < float.MaxValue;
     }
 
     /// <summary>Walkable ground all round, a car's length each way: no water or drop next to the spot.</summary>

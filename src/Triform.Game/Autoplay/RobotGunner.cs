@@ -96,9 +96,9 @@ internal sealed class RobotGunner
         return true;
     }
 
-    /// <summary>The gun's own ray meets the foe first.</summary>
+    /// <summary>The gun's own ray meets the foe first: its body or one of its parts, not the level around it.</summary>
     private static bool OnTarget(Transform ray, float distance, LayerMask mask, Entity foe) =>
-        Physics.Raycast(ray.Position, ray.Forward, out var hit, distance, mask) && (hit.Transform.IsChildOf(foe.Transform) || ReferenceEquals(hit.Transform.Root, foe.Transform.Root));
+        Physics.Raycast(ray.Position, ray.Forward, out var hit, distance, mask) && hit.Transform.IsChildOf(foe.Transform);
 
     /// <summary>The input that brings a smoothed value to <paramref name="wanted"/> this frame, given its smoothing factor.</summary>
     private static float Needed(float current, float wanted, float factor) =>
@@ -134,20 +134,26 @@ internal sealed class RobotGunner
 
     private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * (180f / MathF.PI);
 
-    /// <summary>True when nothing solid stands between the ray's start and the enemy's chest.</summary>
-    public static bool CanSee(Vector3 from, Entity enemy)
+    /// <summary>
+    /// True when the first thing on the line from <paramref name="from"/> to the enemy's chest is the enemy, or a
+    /// part of the level the enemy stands in (a crate it hides behind is taken as in reach, and a close-in walk finds out).
+    /// </summary>
+    public static bool CanSee(Vector3 from, Entity enemy) => FirstHit(from, enemy, out var hit) is not { } seen || seen || ReferenceEquals(hit.Transform.Root, enemy.Transform.Root);
+
+    /// <summary>True when nothing at all stands between <paramref name="from"/> and the enemy's chest: the line a far shot needs.</summary>
+    public static bool HasClearLine(Vector3 from, Entity enemy) => FirstHit(from, enemy, out _) is not false;
+
+    /// <summary>Null when the line meets nothing, else whether what it meets first is the enemy's own body or one of its parts.</summary>
+    private static bool? FirstHit(Vector3 from, Entity enemy, out RaycastHit hit)
     {
+        hit = default;
         var chest = enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f);
         var to = chest - from;
         var distance = to.Length();
-        if (distance < 0.1f)
+        if (distance < 0.1f || !Physics.Raycast(from, to / distance, out hit, distance, GameLayers.Aim))
         {
-            return true;
+            return null;
         }
-        if (!Physics.Raycast(from, to / distance, out var hit, distance, GameLayers.Aim))
-        {
-            return true;
-        }
-        return hit.Transform.IsChildOf(enemy.Transform) || ReferenceEquals(hit.Transform.Root, enemy.Transform.Root);
+        return hit.Transform.IsChildOf(enemy.Transform);
     }
 }
