@@ -7,6 +7,9 @@ internal sealed class EntityRegistry
 
     public IReadOnlyList<Entity> All => _entities;
 
+    /// <summary>True while a staged scene's step runs, so the step finds what its own scene built.</summary>
+    public bool StagedVisible { get; set; }
+
     public void Add(Entity entity) => _entities.Add(entity);
 
     public void Remove(Entity entity) => _entities.Remove(entity);
@@ -16,7 +19,7 @@ internal sealed class EntityRegistry
         for (var i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.ActiveInHierarchy && e.Name == name)
+            if (Findable(e) && e.Name == name)
             {
                 return e;
             }
@@ -29,7 +32,7 @@ internal sealed class EntityRegistry
         for (var i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.ActiveInHierarchy && e.Tag == tag)
+            if (Findable(e) && e.Tag == tag)
             {
                 return e;
             }
@@ -43,7 +46,7 @@ internal sealed class EntityRegistry
         for (var i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.ActiveInHierarchy && e.Tag == tag)
+            if (Findable(e) && e.Tag == tag)
             {
                 found.Add(e);
             }
@@ -56,7 +59,7 @@ internal sealed class EntityRegistry
         for (var i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.ActiveInHierarchy)
+            if (Findable(e))
             {
                 var c = e.GetComponent<T>();
                 if (c is not null)
@@ -75,7 +78,7 @@ internal sealed class EntityRegistry
         for (var i = 0; i < _entities.Count; i++)
         {
             var e = _entities[i];
-            if (e.ActiveInHierarchy)
+            if (Findable(e))
             {
                 e.GetComponents(buffer);
                 found.AddRange(buffer);
@@ -83,4 +86,6 @@ internal sealed class EntityRegistry
         }
         return found.ToArray();
     }
+
+    private bool Findable(Entity e) => e.ActiveInHierarchy && (!e.Staged || StagedVisible);
 }
