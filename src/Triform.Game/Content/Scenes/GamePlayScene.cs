@@ -19,8 +19,10 @@ public static class GamePlayScene
     public const float WinDelay = 1.5f;
     public const float LooseDelay = 1.5f;
 
-    private const float LevelWeight = 2f;
-    private const float RobotsWeight = 2f;
+    // Relative shares of the loading bar, from the first load's timings: the HUD and the robots take about
+    // as long as three levels each.
+    private const float HudWeight = 3f;
+    private const float RobotsWeight = 3f;
 
     public static readonly string[] TutorialMessages =
     [
@@ -65,11 +67,11 @@ public static class GamePlayScene
         var steps = new List<SceneStep>(LevelLayouts.All.Count + 5)
         {
             new("Sky and sounds", build.SkyAndSounds),
-            new("Level controller and HUD", build.ControllerAndHud),
+            new("HUD and panels", build.ControllerAndHud, HudWeight),
         };
         foreach (var layout in LevelLayouts.All)
         {
-            steps.Add(new SceneStep("Level " + layout.Number + " of " + LevelLayouts.All.Count, () => build.Level(layout), LevelWeight));
+            steps.Add(new SceneStep("Building the levels (" + layout.Number + " of " + LevelLayouts.All.Count + ")", () => build.Level(layout)));
         }
         steps.Add(new SceneStep("Briefing", build.Briefing));
         steps.Add(new SceneStep("Robots and camera", build.Robots, RobotsWeight));
