@@ -80,6 +80,9 @@ public static class Program
             case "bot":
                 BotScenario.Run();
                 return 0;
+            case "loading":
+                LoadingScenario.Run();
+                return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
                 {
@@ -100,7 +103,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|core|physics|agents|enemies [N [melee]]|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }
