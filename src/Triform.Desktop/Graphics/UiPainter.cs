@@ -169,6 +169,10 @@ internal sealed unsafe class UiPainter
             _ => rect.Bottom - total,
         };
         var column = (int)text.Alignment % 3;
+        if (text.Backing.A > 0f)
+        {
+            DrawBacking(text.Backing.WithAlpha(text.Backing.A * color.A), rect, column, y, total, size * 0.25f);
+        }
         var runs = text.Runs;
         var run = 0;
         for (var l = 0; l < _lines.Count; l++)
@@ -196,6 +200,24 @@ internal sealed unsafe class UiPainter
             }
             y += lineHeight;
         }
+    }
+
+    /// <summary>The text's box: around the widest laid-out line and every line's height, padded.</summary>
+    private void DrawBacking(EngineColor backing, ScreenRect rect, int column, float top, float height, float pad)
+    {
+        var width = 0f;
+        for (var l = 0; l < _lines.Count; l++)
+        {
+            width = MathF.Max(width, _lines[l].Width);
+        }
+        var left = column switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - width) * 0.5f,
+            _ => rect.Right - width,
+        };
+        var box = new Rectangle(left - pad, top - pad, width + 2f * pad, height + 2f * pad);
+        Raylib.DrawRectangleRounded(box, Math.Min(1f, 2f * pad / Math.Max(1f, MathF.Min(box.Width, box.Height))), 4, LitShader.ToRaylib(backing));
     }
 
     private float Advance(char c, float glyphScale)

@@ -29,6 +29,7 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private bool _clickCancelled;
     private Button? _hovered;
+    private bool _panelListed;
 
     /// <summary>Raised when any button is clicked, before its own listeners; the game plays its click sound here.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
@@ -65,19 +66,66 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Fills <paramref name="items"/> (cleared first) with every visible graphic in drawing order.</summary>
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first) with every visible graphic in drawing order; canvases that
+    /// sit <see cref="Canvas.UnderPanels"/> go in just before the first panel when one shows.
+    /// </summary>
     public void BuildDrawList(List<UiDrawItem> items)
     {
         UpdateLayout();
         items.Clear();
+        _panelListed = false;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            _canvases[i].Listed = false;
+        }
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            if (canvas.IsActiveAndEnabled && !IsNested(canvas))
+            if (!canvas.Listed && IsDrawnCanvas(canvas))
             {
-                Collect(canvas.Transform, UiLayout.Root(canvas), canvas, 1f, false, default, items);
+                List(canvas, items);
             }
         }
+    }
+
+    private void List(Canvas canvas, List<UiDrawItem> items)
+    {
+        canvas.Listed = true;
+        Collect(canvas.Transform, UiLayout.Root(canvas), canvas, 1f, false, default, items);
+    }
+
+    // Called once, at the first panel met: the overlays that sit under panels go in here instead of at their order.
+    private void ListUnderPanels(List<UiDrawItem> items)
+    {
+        _panelListed = true;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.UnderPanels && !canvas.Listed && IsDrawnCanvas(canvas))
+            {
+                List(canvas, items);
+            }
+        }
+    }
+
+    private static bool IsDrawnCanvas(Canvas canvas) => canvas.IsActiveAndEnabled && !IsNested(canvas);
+
+    private static bool IsPanel(Entity entity, Canvas canvas)
+    {
+        if (canvas.RenderMode != CanvasRenderMode.ScreenSpace || ReferenceEquals(entity, canvas.Entity))
+        {
+            return false;
+        }
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is NavigationGroup { IsActiveAndEnabled: true })
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>The top-most element catching the pointer at a window position, or null.</summary>
@@ -365,7 +413,7 @@ public sealed class UiSystem
         return target && box.ToScreenRect().Contains(point) ? entity : null;
     }
 
-    private static void Collect(Transform transform, in LayoutBox box, Canvas canvas, float alpha, bool clipped, ScreenRect clip, List<UiDrawItem> items)
+    private void Collect(Transform transform, in LayoutBox box, Canvas canvas, float alpha, bool clipped, ScreenRect clip, List<UiDrawItem> items)
     {
         var entity = transform.Entity;
         if (!entity.ActiveInHierarchy)
@@ -390,6 +438,10 @@ public sealed class UiSystem
         if (alpha <= 0f)
         {
             return;
+        }
+        if (!_panelListed && !canvas.UnderPanels && IsPanel(entity, canvas))
+        {
+            ListUnderPanels(items);
         }
         var rect = box.ToScreenRect();
         for (var i = 0; i < components.Count; i++)

@@ -13,6 +13,9 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
+    /// <summary>The win and failure panels' size: title, stars, the earnings lines and two rows of buttons.</summary>
+    public static readonly Vector2 ResultPanelSize = new(560f, 460f);
+
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -75,18 +78,18 @@ internal static class GamePlayHud
     private static Entity ResultPanel(string name, Transform parent, string title, Color accent, GSF_GameController controller, bool next, string prefix, string message)
     {
         var overlay = Overlay(name, parent);
-        var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
+        var panel = Panel(name + "Panel", overlay.Transform, ResultPanelSize, title);
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
-        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 80f));
+        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 95f));
         if (message.Length > 0)
         {
-            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
+            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -4f), new Vector2(500f, 50f), 22f);
         }
         if (next)
         {
             CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
         }
-        var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
+        var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -50f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
         Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         Navigable(overlay, first: nextButton ?? retry);
@@ -96,7 +99,7 @@ internal static class GamePlayHud
     private static Entity FailedPanel(Transform parent, GSF_GameController controller, Game_Dialogues ui)
     {
         var overlay = Overlay("LevelFailed", parent);
-        var panel = Panel("LevelFailedPanel", overlay.Transform, new Vector2(560f, 420f), "Level Failed");
+        var panel = Panel("LevelFailedPanel", overlay.Transform, ResultPanelSize, "Level Failed");
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, Palette.Danger, 0.25f);
         var reason = Group(panel.Transform, "Reason", Center, new Vector2(0f, 30f), new Vector2(500f, 140f)).Entity;
         var logo = Group(reason.Transform, "ReasonIcon", Top, Vector2.Zero, new Vector2(80f, 80f)).Entity.AddComponent<Image>();
