@@ -12,7 +12,18 @@ internal sealed class EntityRegistry
 
     public void Add(Entity entity) => _entities.Add(entity);
 
-    public void Remove(Entity entity) => _entities.Remove(entity);
+    /// <summary>Searches from the newest end: what is destroyed most (shots, effects) was made last.</summary>
+    public void Remove(Entity entity)
+    {
+        for (var i = _entities.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_entities[i], entity))
+            {
+                _entities.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     public Entity? FindByName(string name)
     {
