@@ -28,7 +28,7 @@ public static class LevelSelectionScene
     public const int LevelButtonCount = 12;
     public const int PlayableLevels = 12;
 
-    /// <summary>Frames the background load takes, so the loading bar is seen to fill.</summary>
+    /// <summary>Frames the background load takes when it is not staged (headless runs), so the bar is seen to fill and scripts keep their timing.</summary>
     public const int LoadingFrames = 45;
 
     public static readonly string[] Environments = ["Day", "Dusk", "Night", "Overcast"];
