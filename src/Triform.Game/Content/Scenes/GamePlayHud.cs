@@ -156,7 +156,7 @@ internal static class GamePlayHud
         {
             var number = i + 1;
             var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 48f), new Vector2(900f, 140f)).Entity;
-            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 24f);
+            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 22f);
             var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 54f), () => tutorial.ShowInstruction(number));
             // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
             Navigable(message, first: step).TakesJumpKeys = false;
