@@ -23,7 +23,7 @@ public static class PlayerSelectionScene
     /// <summary>Speed, handling, acceleration, whether sold for coins, price, how to get it.</summary>
     public static readonly (int Speed, int Handling, int Acceleration, bool ForCoins, int Price, string Info)[] Robots =
     [
-        (60, 70, 55, false, 0, ""),
+        (60, 70, 55, false, 0, "Volt is the all-rounder every pilot starts with."),
         (80, 55, 75, false, 0, "Win Blaze on day 2 of the daily rewards: claim a reward two days running."),
         (70, 85, 65, true, 1000, "Jade is quick on her feet and turns on a coin."),
         (50, 60, 90, true, 2500, "Titan is slow to start but hard to stop."),
