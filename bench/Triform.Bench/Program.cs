@@ -68,6 +68,9 @@ public static class Program
             case "rewards":
                 RewardScenario.Run();
                 return 0;
+            case "enemies" when args.Length > 1 && int.TryParse(args[1], out var crowd):
+                EnemyScenario.Run(crowd, melee: args.Length > 2 && args[2] == "melee");
+                return 0;
             case "enemies":
                 EnemyScenario.Run();
                 return 0;
@@ -76,6 +79,9 @@ public static class Program
                 return 0;
             case "bot":
                 BotScenario.Run();
+                return 0;
+            case "loading":
+                LoadingScenario.Run();
                 return 0;
             case "levels":
                 for (var level = 1; level <= 6; level++)
@@ -97,7 +103,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|core|physics|agents|enemies|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -117,6 +117,8 @@ public static class DesktopHost
         AppServices.LaunchBrowser = window is not null;
         using var renderer = window is null ? null : new RaylibRenderer();
         runtime.Renderer = renderer;
+        // Someone watches the loading bar only in a window; headless loads keep their fixed frame count, so a script plays the same every time.
+        runtime.Scenes.StagedLoads = renderer is not null;
         quality?.Apply(runtime);
         if (window is not null && audio is not null)
         {

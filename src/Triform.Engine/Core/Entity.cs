@@ -86,6 +86,9 @@ public sealed class Entity
 
     internal bool WakePending { get; set; }
 
+    /// <summary>Built by a staged scene load that has not switched yet: asleep and left out of the finds.</summary>
+    internal bool Staged { get; set; }
+
     internal List<Component> Components => _components;
 
     /// <summary>The parent entity; null for a root.</summary>

@@ -11,7 +11,9 @@ internal sealed class Lifecycle
     private readonly Runtime _runtime;
     private readonly List<Behaviour> _startQueue = new(128);
     private readonly List<Entity> _pendingWake = new(256);
+    private readonly List<Entity> _staged = new(256);
     private int _buildDepth;
+    private bool _staging;
 
     public Lifecycle(Runtime runtime)
     {
@@ -37,9 +39,62 @@ internal sealed class Lifecycle
         {
             return;
         }
-        for (var i = 0; i < _pendingWake.Count; i++)
+        WakeAll(_pendingWake);
+    }
+
+    /// <summary>
+    /// Runs one step of a staged scene: what it creates stays asleep, not woken, drawn, simulated or found,
+    /// until <see cref="WakeStaged"/>, so the scene on show goes on untouched.
+    /// </summary>
+    public void BuildStaged(Action step)
+    {
+        _staging = true;
+        _runtime.Registry.StagedVisible = true;
+        _buildDepth++;
+        try
         {
-            var entity = _pendingWake[i];
+            step();
+        }
+        finally
+        {
+            _buildDepth--;
+            _staging = false;
+            _runtime.Registry.StagedVisible = false;
+            _staged.AddRange(_pendingWake);
+            _pendingWake.Clear();
+        }
+    }
+
+    /// <summary>The staged scene joins the world: its entities become findable, then its components wake in creation order.</summary>
+    public void WakeStaged()
+    {
+        for (var i = 0; i < _staged.Count; i++)
+        {
+            _staged[i].Staged = false;
+        }
+        WakeAll(_staged);
+    }
+
+    /// <summary>Destroys what the staged steps built, for a load that failed or was replaced.</summary>
+    public void DropStaged()
+    {
+        for (var i = 0; i < _staged.Count; i++)
+        {
+            var entity = _staged[i];
+            entity.WakePending = false;
+            if (entity.Staged && entity.Parent is not { Staged: true })
+            {
+                DestroyNow(entity);
+            }
+        }
+        _staged.Clear();
+    }
+
+    private void WakeAll(List<Entity> entities)
+    {
+        for (var i = 0; i < entities.Count; i++)
+        {
+            var entity = entities[i];
             entity.WakePending = false;
             if (!entity.ActiveInHierarchy)
             {
@@ -54,11 +109,15 @@ internal sealed class Lifecycle
                 }
             }
         }
-        _pendingWake.Clear();
+        entities.Clear();
     }
 
     public void Created(Entity entity)
     {
+        if (_staging)
+        {
+            entity.Staged = true;
+        }
         if (Building)
         {
             MarkPending(entity);

@@ -10,7 +10,8 @@ namespace Triform.Engine.Navigation;
 /// <see cref="Acceleration"/>, turns towards where it goes at <see cref="AngularSpeed"/>, and keeps its feet on
 /// the graph's ground height. A path is found at once (<see cref="PathPending"/> is always false). A dynamic
 /// <see cref="Rigidbody"/> on the same entity is made kinematic while the agent is enabled, so the agent's
-/// moves push others instead of fighting the simulation.
+/// moves push others instead of fighting the simulation. A walking agent keeps <see cref="Radius"/> away from
+/// the other agents: it steps out of their circles and around the ones in its way, staying on the graph.
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
@@ -19,6 +20,9 @@ public sealed class NavAgent : Behaviour
     private float _speedNow;
     private bool _hasPath;
     private Rigidbody? _madeKinematic;
+
+    /// <summary>Metres the agent keeps clear around its feet when walking past other agents; 0 walks through them. Default 0.5.</summary>
+    public float Radius { get; set; } = 0.5f;
 
     /// <summary>Top speed in metres per second; default 3.5.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -80,6 +84,15 @@ public sealed class NavAgent : Behaviour
 
     private Vector3 Feet => Transform.Position - new Vector3(0f, BaseOffset, 0f);
 
+    /// <summary>Where the agent's feet are, for the crowd's snapshot.</summary>
+    internal Vector3 FeetPosition => Feet;
+
+    /// <summary>True while the agent walks a path (not stopped): it gives way to others and others share the way with it.</summary>
+    internal bool IsWalking => _hasPath && !IsStopped && _speedNow > 0f;
+
+    /// <summary>The agent's place in its crowd; -1 while it is not in one.</summary>
+    internal int CrowdSlot { get; set; } = -1;
+
     /// <summary>Finds a path to <paramref name="target"/> (or as near as can be reached) and starts along it.</summary>
     public bool SetDestination(Vector3 target)
     {
@@ -110,6 +123,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Makes a dynamic rigid body on the agent kinematic while the agent moves it, so physics does not fight the agent.</summary>
     protected override void OnEnable()
     {
+        Entity.Runtime.Navigation.Crowd.Add(this);
         var body = GetComponent<Rigidbody>();
         if (body is not null && !body.IsKinematic)
         {
@@ -121,6 +135,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Drops the path and gives a body it made kinematic back to physics.</summary>
     protected override void OnDisable()
     {
+        Entity.Runtime.Navigation.Crowd.Remove(this);
         ResetPath();
         if (_madeKinematic is not null && !_madeKinematic.IsDestroyed)
         {
@@ -160,6 +175,7 @@ public sealed class NavAgent : Behaviour
         var start = Feet;
         var travel = MathF.Min(_speedNow * dt, remaining - StoppingDistance);
         var position = Advance(start, travel);
+        position = GiveWay(start, position, dt);
         if (Entity.Runtime.Navigation.TrySampleHeight(position, out var ground))
         {
             position.Y = ground;
@@ -191,6 +207,28 @@ public sealed class NavAgent : Behaviour
             _corner++;
         }
         return position;
+    }
+
+    /// <summary>
+    /// Moves the step's end out of the other agents, no farther than the graph allows. Giving way never makes the
+    /// agent faster than its top speed: its body shoves what it touches no harder than its walk does.
+    /// </summary>
+    private Vector3 GiveWay(Vector3 start, Vector3 position, float dt)
+    {
+        var navigation = Entity.Runtime.Navigation;
+        var top = MathF.Max(Speed, 0f) * dt;
+        var push = navigation.Crowd.Separation(this, Entity.Runtime.Clock.FrameCount, position, position - start, 2f * top);
+        if (push == Vector3.Zero)
+        {
+            return position;
+        }
+        var step = position + push - start;
+        var length = step.Length();
+        if (length > top)
+        {
+            step *= top / length;
+        }
+        return navigation.Step(start, start + step);
     }
 
     private void Arrive(float remaining)

@@ -24,6 +24,9 @@ public sealed class NavigationWorld
 
     internal Runtime Runtime => _runtime;
 
+    /// <summary>The enabled agents, kept apart while they walk.</summary>
+    internal AgentCrowd Crowd { get; } = new();
+
     /// <summary>True once a walkable graph was baked for the scene.</summary>
     public bool IsBaked => _grid is not null;
 
@@ -125,6 +128,29 @@ public sealed class NavigationWorld
         var clear = _grid.Walk(from, to, out var last);
         hit = new NavMeshHit(last, Vector3.UnitY, Vector3.Distance(from, last), !clear);
         return !clear;
+    }
+
+    /// <summary>
+    /// How far a short straight step from <paramref name="from"/> to <paramref name="to"/> gets on the graph: all
+    /// the way, or to the last point on linked cells. From just off the graph (where a path may end, in the
+    /// fringe its cells keep clear of walls) the step may go anywhere within a cell of the graph. Without a
+    /// graph it stays at <paramref name="from"/>.
+    /// </summary>
+    internal Vector3 Step(Vector3 from, Vector3 to)
+    {
+        if (_grid is null)
+        {
+            return from;
+        }
+        if (_grid.Walk(from, to, out var reached))
+        {
+            return to;
+        }
+        if (!_grid.TrySampleHeight(from, out _) && _grid.FindNearest(to, _grid.CellSize, -1, out _) >= 0)
+        {
+            return to;
+        }
+        return reached;
     }
 
     /// <summary>Ground height of the graph under <paramref name="point"/>; false off the graph.</summary>

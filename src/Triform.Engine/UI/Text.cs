@@ -50,6 +50,12 @@ public sealed class Text : Graphic
     /// <summary>Break lines at the rectangle's width; default true. "\n" always breaks.</summary>
     public bool WrapLines { get; set; } = true;
 
+    /// <summary>
+    /// A box of this colour drawn behind the lines as laid out, a quarter of the font size wider on every side,
+    /// so the text reads over any picture; default clear (no box). Faded with the text.
+    /// </summary>
+    public Color Backing { get; set; } = Color.Clear;
+
     /// <summary>The text without its tags.</summary>
     public override string ToString() => _plain;
 }

@@ -29,6 +29,7 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private bool _clickCancelled;
     private Button? _hovered;
+    private readonly PanelLayering _layering = new();
 
     /// <summary>Raised when any button is clicked, before its own listeners; the game plays its click sound here.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
@@ -65,28 +66,69 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Fills <paramref name="items"/> (cleared first) with every visible graphic in drawing order.</summary>
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first) with every visible graphic in drawing order; canvases that
+    /// sit <see cref="Canvas.UnderPanels"/> go in just before the first panel when one shows.
+    /// </summary>
     public void BuildDrawList(List<UiDrawItem> items)
     {
         UpdateLayout();
         items.Clear();
         for (var i = 0; i < _canvases.Count; i++)
         {
+            _canvases[i].Listed = false;
+        }
+        for (var i = 0; i < _canvases.Count; i++)
+        {
             var canvas = _canvases[i];
-            if (canvas.IsActiveAndEnabled && !IsNested(canvas))
+            if (!canvas.Listed && IsDrawnCanvas(canvas))
             {
-                Collect(canvas.Transform, UiLayout.Root(canvas), canvas, 1f, false, default, items);
+                List(canvas, items);
             }
         }
     }
 
-    /// <summary>The top-most element catching the pointer at a window position, or null.</summary>
+    private void List(Canvas canvas, List<UiDrawItem> items)
+    {
+        canvas.Listed = true;
+        Collect(canvas.Transform, UiLayout.Root(canvas), canvas, 1f, false, default, items);
+    }
+
+    // At a panel: the canvases that sit under panels and are not drawn yet go in here instead of at their order.
+    private void ListUnderPanels(List<UiDrawItem> items)
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (canvas.UnderPanels && !canvas.Listed && IsDrawnCanvas(canvas))
+            {
+                List(canvas, items);
+            }
+        }
+    }
+
+    private bool PendingUnderPanels()
+    {
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_canvases[i].UnderPanels && !_canvases[i].Listed)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsDrawnCanvas(Canvas canvas) => canvas.IsActiveAndEnabled && !IsNested(canvas);
+
+    /// <summary>The top-most element catching the pointer at a window position, or null; see <see cref="Canvas.UnderPanels"/> for the canvas order.</summary>
     public Entity? Raycast(Vector2 screenPoint)
     {
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var order = _layering.HitOrder(_canvases, Navigation.Groups);
+        for (var i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = order[i];
             if (!IsPointerCanvas(canvas))
             {
                 continue;
@@ -104,9 +146,10 @@ public sealed class UiSystem
     public Entity? FindElement(string name)
     {
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var order = _layering.HitOrder(_canvases, Navigation.Groups);
+        for (var i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = order[i];
             if (IsPointerCanvas(canvas))
             {
                 var found = Find(canvas.Transform, name);
@@ -365,7 +408,7 @@ public sealed class UiSystem
         return target && box.ToScreenRect().Contains(point) ? entity : null;
     }
 
-    private static void Collect(Transform transform, in LayoutBox box, Canvas canvas, float alpha, bool clipped, ScreenRect clip, List<UiDrawItem> items)
+    private void Collect(Transform transform, in LayoutBox box, Canvas canvas, float alpha, bool clipped, ScreenRect clip, List<UiDrawItem> items)
     {
         var entity = transform.Entity;
         if (!entity.ActiveInHierarchy)
@@ -390,6 +433,10 @@ public sealed class UiSystem
         if (alpha <= 0f)
         {
             return;
+        }
+        if (PanelLayering.IsPanel(entity, canvas) && PendingUnderPanels())
+        {
+            ListUnderPanels(items);
         }
         var rect = box.ToScreenRect();
         for (var i = 0; i < components.Count; i++)

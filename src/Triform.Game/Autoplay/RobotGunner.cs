@@ -134,26 +134,24 @@ internal sealed class RobotGunner
 
     private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * (180f / MathF.PI);
 
-    /// <summary>
-    /// True when the first thing on the line from <paramref name="from"/> to the enemy's chest is the enemy, or a
-    /// part of the level the enemy stands in (a crate it hides behind is taken as in reach, and a close-in walk finds out).
-    /// </summary>
-    public static bool CanSee(Vector3 from, Entity enemy) => FirstHit(from, enemy, out var hit) is not { } seen || seen || ReferenceEquals(hit.Transform.Root, enemy.Transform.Root);
+    /// <summary>True when nothing solid stands between the ray's start and the enemy's chest.</summary>
+    public static bool CanSee(Vector3 from, Entity enemy) =>
+        Reaches(from, enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f), enemy);
 
-    /// <summary>True when nothing at all stands between <paramref name="from"/> and the enemy's chest: the line a far shot needs.</summary>
-    public static bool HasClearLine(Vector3 from, Entity enemy) => FirstHit(from, enemy, out _) is not false;
-
-    /// <summary>Null when the line meets nothing, else whether what it meets first is the enemy's own body or one of its parts.</summary>
-    private static bool? FirstHit(Vector3 from, Entity enemy, out RaycastHit hit)
+    /// <summary>True when the straight line from <paramref name="from"/> to <paramref name="to"/> meets nothing solid before it, or meets the enemy itself.</summary>
+    public static bool Reaches(Vector3 from, Vector3 to, Entity enemy)
     {
-        hit = default;
-        var chest = enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f);
-        var to = chest - from;
-        var distance = to.Length();
-        if (distance < 0.1f || !Physics.Raycast(from, to / distance, out hit, distance, GameLayers.Aim))
+        var line = to - from;
+        var distance = line.Length();
+        if (distance < 0.1f)
         {
-            return null;
+            return true;
         }
+        if (!Physics.Raycast(from, line / distance, out var hit, distance, GameLayers.Aim))
+        {
+            return true;
+        }
+        // The enemy's own body only: in a level everything shares the level's root, walls included.
         return hit.Transform.IsChildOf(enemy.Transform);
     }
 }

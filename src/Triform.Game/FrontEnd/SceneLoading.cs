@@ -33,13 +33,17 @@ public static class SceneLoading
         }
     }
 
-    /// <summary>The bar follows the load and shows full from 90 %, where the engine holds before switching.</summary>
+    /// <summary>
+    /// The bar follows the load and shows full from 90 %, where the load is ready to switch; the line under
+    /// it, when the panel has one, names the step running next.
+    /// </summary>
     public static void ShowProgress(SceneLoadOperation? operation, Slider? fillBar)
     {
         if (operation is null || fillBar is null)
         {
             return;
         }
-        fillBar.Value = operation.Progress >= 0.9f ? 1f : operation.Progress;
+        fillBar.Value = operation.Progress >= SceneSystem.ReadyProgress ? 1f : operation.Progress;
+        fillBar.GetComponent<LoadingStatus>()?.Show(operation, fillBar.Value);
     }
 }

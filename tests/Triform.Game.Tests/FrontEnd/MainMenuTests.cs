@@ -1,5 +1,7 @@
 using Triform.Engine.Input;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
 using Triform.Game.Persistence;
 using Triform.Game.Services;
 
@@ -20,6 +22,7 @@ public sealed class MainMenuTests
         Assert.Equal([settings.StorePagePrefix + AppServices.Identifier, settings.MoreGamesUrl], AppServices.Opened);
 
         ui.Click("ExitButton");
+        Assert.Equal(MainMenuScene.QuitText, ui.Find("ExitText")!.GetComponent<Text>()!.Value);
         ui.Click("ExitNoButton");
         Assert.False(world.Runtime.QuitRequested);
         ui.Tap(Key.Escape);

@@ -117,6 +117,27 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Equal([GameSettings.Current.StorePagePrefix + "com.peltrano.skyforge"], AppServices.Opened);
     }
 
+    [Fact]
+    public void The_menu_banner_shows_a_placeholder_tile_from_its_first_frame_until_the_first_game()
+    {
+        var ui = ScreenDriver.Open(_world, SceneList.MainMenu);
+        var promo = ui.Component<GSF_CrossPromotion>();
+        var seen = new List<string>();
+        for (var frame = 0; frame < 70; frame++)
+        {
+            var icon = promo.Icon_banner!.Sprite;
+            Assert.NotNull(icon);
+            if (seen.Count == 0 || seen[^1] != icon.Name)
+            {
+                seen.Add(icon.Name);
+            }
+            ui.Step();
+        }
+
+        Assert.Equal([PromoIcons.PlaceholderName, "Peltrano/com.peltrano.skyforge"], seen);
+        Assert.Equal("Sky Forge", promo.Name_banner!.Value);
+    }
+
     private const string Game = "<game><name>Sky Forge</name><bundleid>com.peltrano.skyforge</bundleid><appid>1</appid></game>";
 
     public static TheoryData<string, string> Hostile => new()

@@ -55,6 +55,7 @@ public static class EnemyPrefabs
         agent.AngularSpeed = 420f;
         agent.Acceleration = 14f;
         agent.StoppingDistance = 0.2f;
+        agent.Radius = stats.Radius;
         var view = root.AddComponent<FieldOfView>();
         view.viewAngle = stats.ViewAngle;
         view.targetMask = GameLayers.Targets;

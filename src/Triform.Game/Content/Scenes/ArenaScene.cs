@@ -3,6 +3,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Art.Sounds;
+using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
 using Triform.Game.World;
@@ -44,7 +45,8 @@ public static class ArenaScene
             PreviousScene = Flow.Scenes.MainMenu,
             NextScene = Flow.Scenes.GamePlay,
             PlayableLevels = Drills,
-            States = [new GameOver { Reason = "Your robot was destroyed!" }],
+            ReasonBased = true,
+            States = [new GameOver { Icon = SpriteCatalog.Get(SpriteNames.Heart), Reason = "Your robot was destroyed!" }],
             GameWinDelay = GamePlayScene.WinDelay,
             GameLooseDelay = GamePlayScene.LooseDelay,
             SequenceID = GamePlayScene.SequenceID,

@@ -16,6 +16,9 @@ internal static class CrossPromotionBuilder
 {
     public const Developers Account = Developers.Peltrano;
 
+    /// <summary>The banner's name line until the first game is on show.</summary>
+    public const string PlaceholderName = "Our games";
+
     /// <summary>A clickable banner with the game's icon and name, anchored at <paramref name="anchor"/>.</summary>
     public static GSF_CrossPromotion Banner(Transform canvas, Vector2 anchor, Vector2 position)
     {
@@ -26,7 +29,7 @@ internal static class CrossPromotionBuilder
         promo.BannerPanel = banner.Entity;
         promo.Icon_banner = Icon(banner.Transform, "PromoBannerIcon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 80f);
         Label(banner.Transform, "PromoBannerCaption", "MORE GAMES FROM US", TopLeft, new Vector2(104f, -12f), new Vector2(220f, 22f), 15f, TextAnchor.MiddleLeft, Palette.Coin);
-        promo.Name_banner = Label(banner.Transform, "PromoBannerName", "", Left, new Vector2(104f, -2f), new Vector2(220f, 34f), 25f, TextAnchor.MiddleLeft);
+        promo.Name_banner = Label(banner.Transform, "PromoBannerName", PlaceholderName, Left, new Vector2(104f, -2f), new Vector2(220f, 34f), 25f, TextAnchor.MiddleLeft);
         Label(banner.Transform, "PromoBannerHint", "Tap to see it in the store", BottomLeft, new Vector2(104f, 12f), new Vector2(220f, 20f), 14f, TextAnchor.MiddleLeft, Palette.TextMuted);
         return promo;
     }
@@ -61,9 +64,11 @@ internal static class CrossPromotionBuilder
         return promo;
     }
 
+    /// <summary>An icon that shows a placeholder tile until the first game is on show, a second after start.</summary>
     private static Image Icon(Transform parent, string name, Vector2 anchor, Vector2 position, float size)
     {
         var icon = Paint(Group(parent, name, anchor, position, new Vector2(size, size)), Color.White, catchesPointer: false);
+        icon.Sprite = PromoIcons.Placeholder;
         icon.PreserveAspect = true;
         return icon;
     }

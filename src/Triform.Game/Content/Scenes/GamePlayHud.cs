@@ -13,6 +13,9 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The gameplay scene's HUD, panels and briefing, with their buttons bound to the level controller. Call inside a runtime build.</summary>
 internal static class GamePlayHud
 {
+    /// <summary>The win and failure panels' size: title, stars, the earnings lines and two rows of buttons.</summary>
+    public static readonly Vector2 ResultPanelSize = new(560f, 460f);
+
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -64,8 +67,9 @@ internal static class GamePlayHud
         var exit = Overlay("GameExit", parent);
         var exitPanel = Panel("GameExitPanel", exit.Transform, new Vector2(560f, 300f), "Leave the level?");
         Label(exitPanel.Transform, "GameExitText", "Progress in this level will be lost.", Center, new Vector2(0f, 20f), new Vector2(480f, 60f), 24f, TextAnchor.MiddleCenter, Palette.TextMuted);
-        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.MainMenu);
-        var stay = Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
+        // Staying is the safe answer: it is the main button, on the left as in the menu's quit dialog.
+        var stay = Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false));
+        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         Navigable(exit, stay, stay);
         ui.GameExit = exit;
         return menu;
@@ -75,18 +79,18 @@ internal static class GamePlayHud
     private static Entity ResultPanel(string name, Transform parent, string title, Color accent, GSF_GameController controller, bool next, string prefix, string message)
     {
         var overlay = Overlay(name, parent);
-        var panel = Panel(name + "Panel", overlay.Transform, new Vector2(560f, 420f), title);
+        var panel = Panel(name + "Panel", overlay.Transform, ResultPanelSize, title);
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, accent, 0.25f);
-        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 80f));
+        StarDisplayBuilder.Build(panel.Transform, name, controller, new Vector2(0f, 95f));
         if (message.Length > 0)
         {
-            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -10f), new Vector2(500f, 50f), 22f);
+            Label(panel.Transform, name + "Text", message, Center, new Vector2(0f, -4f), new Vector2(500f, 50f), 22f);
         }
         if (next)
         {
             CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
         }
-        var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -60f), new Vector2(240f, 72f), controller.NextLevel) : null;
+        var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -50f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
         Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         Navigable(overlay, first: nextButton ?? retry);
@@ -96,7 +100,7 @@ internal static class GamePlayHud
     private static Entity FailedPanel(Transform parent, GSF_GameController controller, Game_Dialogues ui)
     {
         var overlay = Overlay("LevelFailed", parent);
-        var panel = Panel("LevelFailedPanel", overlay.Transform, new Vector2(560f, 420f), "Level Failed");
+        var panel = Panel("LevelFailedPanel", overlay.Transform, ResultPanelSize, "Level Failed");
         panel.GetComponent<Image>()!.Color = Color.Lerp(Color.White, Palette.Danger, 0.25f);
         var reason = Group(panel.Transform, "Reason", Center, new Vector2(0f, 30f), new Vector2(500f, 140f)).Entity;
         var logo = Group(reason.Transform, "ReasonIcon", Top, Vector2.Zero, new Vector2(80f, 80f)).Entity.AddComponent<Image>();
@@ -143,16 +147,17 @@ internal static class GamePlayHud
     {
         var canvas = Canvas("Tutorial", 25).Entity;
         var tutorial = canvas.AddComponent<GameTutorial>();
-        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 150f), new Vector2(760f, 170f)).Entity;
+        // Wide and low, so the robot in the middle of the view stays in sight while the player tries the keys.
+        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 48f), new Vector2(920f, 140f)).Entity;
         panel.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
         for (var i = 0; i < messages.Count; i++)
         {
             var number = i + 1;
-            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f)).Entity;
-            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(700f, 80f), 24f);
-            var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
+            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 48f), new Vector2(900f, 140f)).Entity;
+            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 22f);
+            var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 54f), () => tutorial.ShowInstruction(number));
             // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
             Navigable(message, first: step).TakesJumpKeys = false;
             message.SetActive(false);

@@ -1,15 +1,9 @@
-using System.Numerics;
-using Triform.Engine.Audio;
-using Triform.Engine.Core;
 using Triform.Engine.Rendering;
+using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Game.Content.Art;
-using Triform.Game.Content.Art.Sounds;
-using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Levels;
-using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
-using Triform.Game.Player;
 using Triform.Game.World;
 
 namespace Triform.Game.Content.Scenes;
@@ -24,6 +18,12 @@ public static class GamePlayScene
     public const int SequenceID = 2;
     public const float WinDelay = 1.5f;
     public const float LooseDelay = 1.5f;
+
+    // Relative shares of the loading bar, from the first load's timings: the HUD and the robots take about
+    // as long as three levels each, the upload of the first frame's textures in a window four.
+    private const float HudWeight = 3f;
+    private const float RobotsWeight = 3f;
+    private const float FirstFrameWeight = 4f;
 
     public static readonly string[] TutorialMessages =
     [
@@ -57,69 +57,29 @@ public static class GamePlayScene
         game.SessionStatus = 1;
     }
 
-    /// <summary>The scene builder; runs inside the scene load's build.</summary>
-    public static void Build()
+    /// <summary>
+    /// The scene's set-up in the order it always ran, one step each: the sky and sounds, the controller and
+    /// its HUD, each level, the briefing, the robots, then the controller itself, so every level, robot and
+    /// panel exists when its set-up runs, and last the upload of what the first frame draws. Called once per
+    /// load; the steps share what they built.
+    /// </summary>
+    public static IReadOnlyList<SceneStep> Steps()
     {
-        Environment();
-        var sfx = new Entity(GSF_GameController.SfxControllerName);
-        var music = Loop("BGMusic", sfx.Transform, SoundCatalog.Get(SoundNames.Music), 0.5f);
-        music.GetComponent<AudioSource>()!.Channel = AudioChannel.Music;
-        var countdown = Loop("CountDown", sfx.Transform, CountdownLoop(), 0.9f);
-        countdown.SetActive(false);
-
-        var host = new Entity(ControllerName) { Tag = GameManager.ControllerTag };
-        var demo = host.AddComponent<GSFDemo>();
-        var pause = host.AddComponent<GamePause>();
-        host.AddComponent<LevelNavigation>().Area = new Bounds(new Vector3(-LevelLayouts.Extent, -4f, -LevelLayouts.Extent), new Vector3(LevelLayouts.Extent, 16f, LevelLayouts.Extent));
-        var controller = new GSF_GameController
+        var build = new GamePlaySceneBuild();
+        var steps = new List<SceneStep>(LevelLayouts.All.Count + 5)
         {
-            PreviousScene = Flow.Scenes.MainMenu,
-            NextScene = Flow.Scenes.GamePlay,
-            PlayableLevels = LevelLayouts.All.Count,
-            ReasonBased = true,
-            States = Reasons(),
-            GameWinDelay = WinDelay,
-            GameLooseDelay = LooseDelay,
-            SequenceID = SequenceID,
+            new("Sky and sounds", build.SkyAndSounds),
+            new("HUD and panels", build.ControllerAndHud, HudWeight),
         };
-        controller.SFX_Elements = new SFX_Objects
-        {
-            BGMusicLoops = [music],
-            LevelCompleteSFX = SoundCatalog.Get(SoundNames.WinJingle),
-            LevelFailedSFX = SoundCatalog.Get(SoundNames.FailJingle),
-            CountDown = countdown,
-        };
-        controller.Game_Elements = GamePlayHud.Build(controller, pause);
-        GuideHud.Build(controller);
-        host.AddComponent<CursorLock>();
-        pause.Controller = controller;
-        pause.PauseMenu = controller.Game_Elements.PauseMenu;
-
-        var enemies = new EnemyFactory();
-        var briefings = new List<string>(LevelLayouts.All.Count);
         foreach (var layout in LevelLayouts.All)
         {
-            var tutorial = layout.HasTutorial ? GamePlayHud.Tutorial(TutorialMessages) : null;
-            controller.Levels.Add(LevelBuilder.Build(layout, demo, tutorial, enemies));
-            briefings.Add(layout.Briefing);
+            steps.Add(new SceneStep("Building the levels (" + layout.Number + " of " + LevelLayouts.All.Count + ")", () => build.Level(layout)));
         }
-        GamePlayHud.Briefing(briefings);
-        controller.Players = GamePlayRobots.Build(controller.Levels);
-        // Added last, so every level, robot and panel exists when its set-up runs.
-        host.AddComponent(controller);
-    }
-
-    private static void Environment()
-    {
-        var sun = new Entity("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Shadows = LightShadows.Soft;
-        var manager = sun.AddComponent<EnvironmentManager>();
-        manager.Directional_Light = light;
-        manager.Environments = Skies();
-        manager.Lights = SkyLights();
+        steps.Add(new SceneStep("Briefing", build.Briefing));
+        steps.Add(new SceneStep("Robots and camera", build.Robots, RobotsWeight));
+        steps.Add(new SceneStep("Level set-up", build.Controller));
+        steps.Add(new SceneStep("Preparing the first frame", build.FirstFrame, FirstFrameWeight));
+        return steps;
     }
 
     /// <summary>The light of each sky of <see cref="Skies"/>: a low orange sun at dusk, moonlight and a lamp at night, a dim grey sun when overcast.</summary>
@@ -162,35 +122,4 @@ public static class GamePlayScene
             AmbientColor = new Color(0.55f, 0.56f, 0.6f),
         },
     ];
-
-    /// <summary>Reason 0 is what every defeat of the game reports; the others are there for scene bindings.</summary>
-    private static List<GameOver> Reasons() =>
-    [
-        new GameOver { Icon = SpriteCatalog.Get(SpriteNames.Close), Reason = "Mission failed! Your robot was lost or ran out of time." },
-        new GameOver { Icon = SpriteCatalog.Get(SpriteNames.Timer), Reason = "Time is up!" },
-        new GameOver { Icon = SpriteCatalog.Get(SpriteNames.Heart), Reason = "Your robot was destroyed!" },
-    ];
-
-    private static Entity Loop(string name, Transform parent, AudioClip? clip, float volume)
-    {
-        var entity = new Entity(name, parent);
-        var source = entity.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = true;
-        source.Volume = volume;
-        return entity;
-    }
-
-    /// <summary>The countdown beep once a second, as one looping clip.</summary>
-    private static AudioClip? CountdownLoop()
-    {
-        var beep = SoundCatalog.Get(SoundNames.CountdownBeep);
-        if (beep is null)
-        {
-            return null;
-        }
-        var samples = new float[beep.SampleRate];
-        Array.Copy(beep.Samples, samples, Math.Min(beep.Samples.Length, samples.Length));
-        return new AudioClip("CountdownLoop", samples, beep.SampleRate);
-    }
 }

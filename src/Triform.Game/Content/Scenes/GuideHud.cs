@@ -33,8 +33,8 @@ internal static class GuideHud
         guide.Distance = Label(arrow.Transform, "GuideDistance", "", Bottom, new Vector2(0f, -22f), new Vector2(120f, 26f), 18f, TextAnchor.MiddleCenter, Palette.TextLight);
         arrow.SetActive(false);
 
-        Earnings(guide, ui.LevelComplete, new Vector2(0f, 2f));
-        Earnings(guide, ui.FinalComplete, new Vector2(0f, -62f));
+        Earnings(guide, ui.LevelComplete, new Vector2(0f, 20f));
+        Earnings(guide, ui.FinalComplete, new Vector2(0f, -58f));
         return guide;
     }
 
@@ -46,6 +46,6 @@ internal static class GuideHud
             return;
         }
         var panel = overlay.Transform.GetChild(0);
-        guide.Earnings.Add(Label(panel, overlay.Name + "Earnings", "", Center, position, new Vector2(520f, 52f), 19f, TextAnchor.MiddleCenter, Palette.TextDark));
+        guide.Earnings.Add(Label(panel, overlay.Name + "Earnings", "", Center, position, new Vector2(520f, 48f), 19f, TextAnchor.MiddleCenter, Palette.TextLight));
     }
 }

@@ -12,24 +12,36 @@ namespace Triform.Game.Content.Scenes;
 /// <summary>The helicopter scene's screen: engine force, restart, the key panel and the way back to the menu. Call inside a runtime build.</summary>
 internal static class HelicopterHud
 {
-    public const string KeysText =
-        "Space: more engine force, rise\n" +
-        "C: less engine force, sink\n" +
-        "W / S: nose down and fly forward / nose up\n" +
-        "A / D: bank left / right\n" +
-        "Q / E: turn left / right\n" +
-        "M: music on\n\n" +
-        "Lift fades with height. The stick and the turn keys work once you are off the pad.";
+    /// <summary>The key panel's rows: a key and what it does.</summary>
+    public static readonly (string Key, string Action)[] Keys =
+    [
+        ("Space", "more engine force: rise"),
+        ("C", "less engine force: sink"),
+        ("W / S", "nose down, fly forward / nose up"),
+        ("A / D", "bank left / right"),
+        ("Q / E", "turn left / right"),
+        ("M", "music on"),
+    ];
+
+    public const string LiftText = "Lift fades with height. Pitch, bank and turn work once you are off the pad.";
 
     public const string HintsText = "Space rise   ·   C sink   ·   W S pitch   ·   A D bank   ·   Q E turn   ·   M music";
+
+    private const float RowHeight = 30f;
 
     public static UIGameController Build(HelicopterController helicopter)
     {
         var canvas = Canvas("HelicopterCanvas", 10).Entity;
         var ui = canvas.AddComponent<UIGameController>();
 
-        var force = Panel(canvas.Transform, "EngineForcePanel", TopLeft, new Vector2(24f, -24f), new Vector2(300f, 56f));
-        ui.EngineForceView = Label(force.Transform, "EngineForceView", "", Center, Vector2.Zero, new Vector2(280f, 48f), 26f, TextAnchor.MiddleCenter, Palette.TextLight);
+        // The label and its panel are one element, so they hide together while the key panel shows.
+        var force = Panel(canvas.Transform, "EngineForceView", TopLeft, new Vector2(24f, -24f), new Vector2(300f, 56f));
+        force.RaycastTarget = false;
+        var forceText = force.Entity.AddComponent<Text>();
+        forceText.FontSize = 26f;
+        forceText.Alignment = TextAnchor.MiddleCenter;
+        forceText.Color = Palette.TextLight;
+        ui.EngineForceView = forceText;
         var label = canvas.AddComponent<EngineForceLabel>();
         label.Helicopter = helicopter;
         label.Label = ui.EngineForceView;
@@ -43,10 +55,17 @@ internal static class HelicopterHud
         strip.RaycastTarget = false;
         Label(strip.Transform, "KeyHints", HintsText, Center, Vector2.Zero, new Vector2(700f, 30f), 18f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
 
-        var info = Panel(canvas.Transform, "InfoPanel", Center, Vector2.Zero, new Vector2(720f, 500f));
-        Label(info.Transform, "InfoTitle", "Helicopter", Top, new Vector2(0f, -22f), new Vector2(660f, 60f), 38f);
-        Label(info.Transform, "InfoKeys", KeysText, Top, new Vector2(0f, -92f), new Vector2(640f, 300f), 24f, TextAnchor.UpperLeft);
-        var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, ui.HideInfo);
+        // The key panel keeps to the left, clear of the helicopter in the middle of the view, and a little see-through.
+        var info = Panel(canvas.Transform, "InfoPanel", Left, new Vector2(24f, 10f), new Vector2(500f, 400f), new Color(1f, 1f, 1f, 0.96f));
+        Label(info.Transform, "InfoTitle", "Helicopter", Top, new Vector2(0f, -16f), new Vector2(460f, 50f), 34f);
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var y = -76f - i * RowHeight;
+            Label(info.Transform, "InfoKey" + (i + 1), Keys[i].Key, TopLeft, new Vector2(28f, y), new Vector2(80f, RowHeight), 20f, TextAnchor.MiddleLeft, Palette.Coin);
+            Label(info.Transform, "InfoAction" + (i + 1), Keys[i].Action, TopLeft, new Vector2(112f, y), new Vector2(360f, RowHeight), 20f, TextAnchor.MiddleLeft);
+        }
+        Label(info.Transform, "InfoLift", LiftText, TopLeft, new Vector2(28f, -76f - Keys.Length * RowHeight - 10f), new Vector2(444f, 46f), 18f, TextAnchor.UpperLeft, Palette.TextMuted);
+        var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 24f), new Vector2(240f, 60f), ButtonStyle.Primary, ui.HideInfo);
         // Enter or Esc close the key panel; only the panel is navigable, so Space stays the engine's key in flight.
         Navigable(info.Entity, fly, fly);
         ui.InfoPanel = info.Entity;

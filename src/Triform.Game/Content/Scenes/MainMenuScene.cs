@@ -18,6 +18,8 @@ public static class MainMenuScene
         "Pick a robot, a mode and a level, then finish the level's tasks before time runs out. Winning a level " +
         "for the first time opens the next one and pays coins; spend them on robots and bullets.";
 
+    public const string QuitText = "Your levels, coins and robots are saved.\nSee you soon!";
+
     public static void Build()
     {
         AdOverlayBuilder.Ensure();
@@ -73,7 +75,7 @@ public static class MainMenuScene
 
         var reset = Modal(canvas, "ResetConfirmPanel", new Vector2(720f, 340f), "Reset progress?", out var resetBody);
         Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", Center, new Vector2(0f, 20f), new Vector2(640f, 90f), BodySize);
-        var keep = MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        var keep = MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => reset.SetActive(false));
         Navigable(reset, keep, keep);
         MenuButton(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
         {
@@ -82,10 +84,11 @@ public static class MainMenuScene
         });
         resetButton.OnClick.AddListener(() => reset.SetActive(true));
 
-        var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 300f), "Quit Triform?", out var exitBody);
-        var stay = MenuButton(exitBody, "ExitNoButton", "Stay", Bottom, new Vector2(-140f, 28f), new Vector2(240f, 64f), ButtonStyle.Secondary, () => exit.SetActive(false));
+        var exit = Modal(canvas, "ExitDialogue", new Vector2(640f, 320f), "Quit Triform?", out var exitBody);
+        Label(exitBody, "ExitText", QuitText, Center, new Vector2(0f, 22f), new Vector2(560f, 80f), BodySize);
+        var stay = MenuButton(exitBody, "ExitNoButton", "Keep playing", Bottom, new Vector2(-140f, 28f), new Vector2(250f, 64f), ButtonStyle.Primary, () => exit.SetActive(false));
         Navigable(exit, stay, stay);
-        MenuButton(exitBody, "ExitYesButton", "Quit", Bottom, new Vector2(140f, 28f), new Vector2(240f, 64f), ButtonStyle.Danger, menu.Exit);
+        MenuButton(exitBody, "ExitYesButton", "Quit game", Bottom, new Vector2(140f, 28f), new Vector2(250f, 64f), ButtonStyle.Danger, menu.Exit);
         exitButton.OnClick.AddListener(() => exit.SetActive(true));
         // Esc on the menu asks whether to quit, as the phone's back key does.
         Navigable(root, exitButton, play);

@@ -27,13 +27,21 @@ public static class SceneList
         catalog.Add(MainMenu, Logged(MainMenu, MainMenuScene.Build));
         catalog.Add(PlayerSelection, Logged(PlayerSelection, PlayerSelectionScene.Build));
         catalog.Add(LevelSelection, Logged(LevelSelection, LevelSelectionScene.Build));
-        catalog.Add(GamePlay, Logged(GamePlay, GamePlayScene.Build));
+        catalog.Add(GamePlay, () => Logged(GamePlay, GamePlayScene.Steps()));
         catalog.Add(Main, Logged(Main, HelicopterScene.Build));
         catalog.Add(Gallery, GalleryScene.Build);
         catalog.Add(Arena, Logged(Arena, ArenaScene.Build));
     }
 
     private static void Started(string name) => Log.Info("Scene " + name + " started");
+
+    /// <summary>The steps of a scene built in steps, the first noting in the log that the scene is being set up.</summary>
+    private static IReadOnlyList<SceneStep> Logged(string name, IReadOnlyList<SceneStep> steps)
+    {
+        var first = steps[0];
+        var logged = new List<SceneStep>(steps) { [0] = first with { Run = () => { Started(name); first.Run(); } } };
+        return logged;
+    }
 
     /// <summary>Notes in the log which screen is up, then builds it.</summary>
     private static Action Logged(string name, Action build) => () =>

@@ -4,6 +4,7 @@ using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.FrontEnd;
 
 namespace Triform.Game.Content.Ui;
 
@@ -62,6 +63,7 @@ public static partial class UiKit
         bar.Interactable = false;
         bar.Fill = fill;
         bar.Value = 0f;
+        bar.Entity.AddComponent<LoadingStatus>().Label = Label(panel.Transform, "LoadingStep", "", Center, new Vector2(0f, -48f), new Vector2(720f, 30f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         Label(panel.Transform, "LoadingHint", "Tip: switch forms at any time to get out of trouble.", Center, new Vector2(0f, -80f), new Vector2(900f, 40f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         panel.SetActive(false);
         return panel;

@@ -45,6 +45,18 @@ public static class PromoIcons
 
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
+    private static readonly Lazy<Sprite> PlaceholderSprite = new(() =>
+    {
+        var texture = Paint(PlaceholderName, Color.FromHex("#6A7FA8"), Color.FromHex("#2B3C5E"), Emblem.Star);
+        texture.MarkChanged();
+        return new Sprite(PlaceholderName, texture);
+    });
+
+    public const string PlaceholderName = "PromoPlaceholder";
+
+    /// <summary>A tile in the panels' blues, shown until the first promoted game's own icon is on show.</summary>
+    public static Sprite Placeholder => PlaceholderSprite.Value;
+
     /// <summary>Every icon's path below the icon folder ("Peltrano/com.peltrano.skyforge").</summary>
     public static IReadOnlyCollection<string> Names => Looks.Keys;
 

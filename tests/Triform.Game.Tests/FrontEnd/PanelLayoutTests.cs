@@ -1,0 +1,154 @@
+using Triform.Engine.Core;
+using Triform.Engine.Rendering;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
+using Triform.Game.Flow;
+using Triform.Game.Player.Helicopter;
+
+namespace Triform.Tests.Game.FrontEnd;
+
+/// <summary>
+/// Every panel's texts and buttons sit inside it without covering one another, and its texts are light
+/// enough to read on the game's dark panels, at the reference size and at the small and wide window sizes.
+/// </summary>
+public sealed class PanelLayoutTests
+{
+    private const float MinLuminance = 0.45f;
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter", "tutorial"];
+        (int, int)[] sizes = [(1280, 720), (1024, 600), (1920, 1080)];
+        foreach (var panel in panels)
+        {
+            foreach (var (w, h) in sizes)
+            {
+                data.Add(panel, w, h);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_panel_keeps_its_texts_and_buttons_apart_inside_it_and_readable(string panel, int width, int height)
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Screen.Resize(width, height);
+        var (element, content) = Open(world, panel);
+
+        var ui = world.Runtime.Ui;
+        var box = ui.GetScreenRect(element);
+        var parts = new List<Entity>();
+        Collect(content, parts);
+        Assert.NotEmpty(parts);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var rect = ui.GetScreenRect(parts[i]);
+            Assert.True(Inside(rect, box), parts[i].Name + " " + rect + " reaches out of " + element.Name + " " + box);
+            if (parts[i].GetComponent<Text>() is { } text)
+            {
+                Assert.True(Luminance(text.Color) >= MinLuminance, parts[i].Name + " is too dark to read: " + text.Color);
+            }
+            for (var j = i + 1; j < parts.Count; j++)
+            {
+                var other = ui.GetScreenRect(parts[j]);
+                Assert.False(Overlap(rect, other), parts[i].Name + " " + rect + " covers " + parts[j].Name + " " + other);
+            }
+        }
+    }
+
+    /// <summary>Opens the panel; returns its background and the element whose texts and buttons sit on it.</summary>
+    private static (Entity Box, Entity Content) Open(GameTestWorld world, string panel)
+    {
+        switch (panel)
+        {
+            case "quit":
+            case "reset":
+            {
+                var ui = ScreenDriver.Open(world, SceneList.MainMenu);
+                ui.Click(panel == "quit" ? "ExitButton" : "ResetProgressButton");
+                var frame = ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
+                return (frame, frame);
+            }
+            case "helicopter":
+            {
+                ScreenDriver.Open(world, SceneList.Main).Step(2);
+                var info = UIGameController.runtime!.InfoPanel!;
+                return (info, info);
+            }
+            default:
+            {
+                GamePlayScene.StartDirect(1, 1, 0);
+                var ui = ScreenDriver.Open(world, SceneList.GamePlay);
+                ui.Step(5);
+                if (panel == "tutorial")
+                {
+                    // The second message is the longest, over the one message panel.
+                    ui.Click("BriefingCloseButton");
+                    ui.Click("TutorialButton1");
+                    ui.Until(() => ui.Find("TutorialMessage2") is not null, "the second tutorial message");
+                    return (ui.Find("TutorialPanel")!, ui.Find("TutorialMessage2")!);
+                }
+                var dialogs = Entity.FindFirst<GSF_GameController>()!.Game_Elements;
+                var overlay = panel switch
+                {
+                    "complete" => dialogs.LevelComplete!,
+                    "final" => dialogs.FinalComplete!,
+                    "failed" => dialogs.LevelFailed!,
+                    "pause" => dialogs.PauseMenu!,
+                    _ => dialogs.GameExit!,
+                };
+                overlay.SetActive(true);
+                if (panel == "failed")
+                {
+                    Entity.FindFirst<GSF_GameController>()!.SetGameOverReason(2);
+                }
+                ui.Step();
+                var won = overlay.Transform.GetChild(0).Entity;
+                FillEarnings(won);
+                return (won, won);
+            }
+        }
+    }
+
+    // The earnings lines are written at the win; two lines of the longest kind stand in for them.
+    private static void FillEarnings(Entity panel)
+    {
+        foreach (var text in panel.GetComponentsInChildren<Text>())
+        {
+            if (text.Entity.Name.EndsWith("Earnings", StringComparison.Ordinal))
+            {
+                text.Value = "No coins this time: the level was cleared before\nReward band: 71–100% time left (500)";
+            }
+        }
+    }
+
+    /// <summary>The panel's texts and buttons, a button counting as one part with its caption.</summary>
+    private static void Collect(Entity entity, List<Entity> parts)
+    {
+        foreach (var child in entity.Transform.Children)
+        {
+            var e = child.Entity;
+            if (!e.ActiveInHierarchy)
+            {
+                continue;
+            }
+            if (e.GetComponent<Button>() is not null || e.GetComponent<Text>() is { PlainText.Length: > 0 })
+            {
+                parts.Add(e);
+                continue;
+            }
+            Collect(e, parts);
+        }
+    }
+
+    private static bool Inside(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom <= outer.Bottom + 0.5f;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 0.5f;
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+}
