@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _queryMask;
+    private int _warmThread = -1;
     private QueryTriggers _queryTriggers;
 
     internal PhysicsWorld(Runtime runtime)
@@ -88,6 +89,11 @@ public sealed partial class PhysicsWorld : IDisposable
         if (_bodies.Count == 0 && _colliders.Count == 0)
         {
             return;
+        }
+        if (Environment.CurrentManagedThreadId != _warmThread)
+        {
+            _warmThread = Environment.CurrentManagedThreadId;
+            ContactSolverWarmUp.Run();
         }
         SyncBodies(deltaTime);
         SyncColliders(deltaTime);
