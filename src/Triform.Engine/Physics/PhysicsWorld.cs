@@ -105,6 +105,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal Runtime Runtime => _runtime;
 
+    /// <summary>Brings newly enabled colliders into the world now (their shapes made) instead of at the next step.</summary>
+    internal void AttachPending() => ResolvePending();
+
     /// <summary>Brings newly enabled and moved static colliders into the world now instead of at the next step.</summary>
     internal void SyncForQueries()
     {
