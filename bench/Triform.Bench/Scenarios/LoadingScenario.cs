@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Raylib_cs;
+using Triform.Desktop.Graphics;
+using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
@@ -8,47 +11,73 @@ namespace Triform.Bench.Scenarios;
 
 /// <summary>
 /// A staged load of level 1 from the level selection screen, one step per frame: the time of each frame
-/// of the load (the step plus the screen's own frame), the switch, and the level's first frame, for the
-/// first load in the process and for a second one.
+/// of the load (the step plus the screen's own frame), the switch, and the level's first frames, for the
+/// first load in the process and for a second one; headless, then in a 1280×720 window when there is a display.
 /// </summary>
 public static class LoadingScenario
 {
     public static void Run()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
-        Log.SetSinks();
-        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
+        Measure(null);
+        if (!WindowScenario.HasDisplay)
         {
+            return;
+        }
+        var window = GameWindow.TryOpen(1280, 720, false, false);
+        if (window is null)
+        {
+            return;
+        }
+        using (window)
+        {
+            Raylib.SetTargetFPS(0);
+            Measure(window);
+        }
+    }
+
+    private static void Measure(GameWindow? window)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
+        var where = window is null ? "headless" : "window";
+        Log.SetSinks();
+        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, LogSinks = [] }))
+        using (var renderer = window is null ? null : new RaylibRenderer())
+        {
+            runtime.Renderer = renderer;
             GameSetup.Install(runtime);
             runtime.Scenes.StagedLoads = true;
             runtime.Scenes.StepSecondsPerFrame = 0f;
             foreach (var pass in new[] { "first load", "second load" })
             {
                 runtime.Scenes.LoadNow(SceneList.LevelSelection);
-                FrameMeter.Step(runtime, 10);
+                for (var i = 0; i < 10; i++)
+                {
+                    Frame(runtime, window);
+                }
                 GamePlayScene.StartDirect(1, 1, 0);
                 var op = runtime.Scenes.LoadInBackground(SceneList.GamePlay)!;
                 double total = 0;
                 while (!op.IsDone)
                 {
-                    var step = op.StepName.Length > 0 ? op.StepName : "switch (wake, level set-up)";
-                    var ms = Frame(runtime);
+                    var step = op.StepName.Length > 0 ? op.StepName : "ready, then the switch";
+                    var ms = Frame(runtime, window);
                     total += ms;
-                    Console.WriteLine($"loading, {pass}: {step,-32} {ms,8:F1} ms");
+                    Console.WriteLine($"loading, {where}, {pass}: {step,-34} {ms,8:F1} ms");
                 }
-                var first = Frame(runtime);
-                var second = Frame(runtime);
-                Console.WriteLine($"loading, {pass}: {"first frame (navigation bake)",-32} {first,8:F1} ms");
-                Console.WriteLine($"loading, {pass}: {"second frame",-32} {second,8:F1} ms");
-                Console.WriteLine($"loading, {pass}: {"total to the first frame",-32} {total + first,8:F1} ms");
+                var first = Frame(runtime, window);
+                var second = Frame(runtime, window);
+                Console.WriteLine($"loading, {where}, {pass}: {"level's first frame",-34} {first,8:F1} ms");
+                Console.WriteLine($"loading, {where}, {pass}: {"level's second frame",-34} {second,8:F1} ms");
+                Console.WriteLine($"loading, {where}, {pass}: {"click to the level's first frame",-34} {total + first,8:F1} ms");
             }
         }
         Directory.Delete(folder, true);
     }
 
-    private static double Frame(Runtime runtime)
+    private static double Frame(Runtime runtime, GameWindow? window)
     {
         var start = Stopwatch.GetTimestamp();
+        window?.Poll(runtime);
         runtime.Step(1f / 60f);
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }

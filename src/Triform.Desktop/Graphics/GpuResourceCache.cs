@@ -1,6 +1,9 @@
-using Triform.Engine.Services;
 using Raylib_cs;
+using Triform.Engine.Core;
+using Triform.Engine.Services;
 using EngineMesh = Triform.Engine.Rendering.Mesh;
+using EngineImage = Triform.Engine.UI.Image;
+using EngineMeshRenderer = Triform.Engine.Rendering.MeshRenderer;
 using EngineTexture = Triform.Engine.Rendering.Texture;
 
 namespace Triform.Desktop.Graphics;
@@ -81,6 +84,28 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         entry.LastUsed = _frame;
         _textures[texture] = entry;
         return entry.Texture;
+    }
+
+    /// <summary>Uploads now what the tree draws (meshes, their materials' textures, UI pictures), so its first frame does not wait.</summary>
+    public void Prepare(Entity entity)
+    {
+        if (entity.GetComponent<EngineMeshRenderer>() is { Mesh: { } mesh } renderer)
+        {
+            TryGetMesh(mesh, out _);
+            if (renderer.DrawMaterial?.MainTexture is { } texture)
+            {
+                GetTexture(texture);
+            }
+        }
+        if (entity.GetComponent<EngineImage>() is { Sprite: { } sprite })
+        {
+            GetTexture(sprite.Texture);
+        }
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Prepare(children[i].Entity);
+        }
     }
 
     private static Texture2D UploadTexture(EngineTexture texture)

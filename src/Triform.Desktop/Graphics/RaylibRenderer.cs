@@ -32,6 +32,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Number of meshes currently on the GPU.</summary>
     public int UploadedMeshes => _cache.MeshCount;
 
+    /// <summary>Uploads the meshes and textures the tree under <paramref name="root"/> draws, inactive parts included.</summary>
+    public void Prepare(Entity root) => _cache.Prepare(root);
+
     /// <summary>Saves the next frame drawn as a PNG at <paramref name="path"/>.</summary>
     public void RequestScreenshot(string path) => _screenshot = path;
 

@@ -35,7 +35,7 @@ internal sealed unsafe class UiPainter
     {
         if (item.Graphic is EngineImage image)
         {
-            DrawImage(image, item.Rect, item.Color);
+            DrawImage(image, item.Rect, item.Color, item.Scale);
         }
         else if (item.Graphic is Text text)
         {
@@ -43,7 +43,7 @@ internal sealed unsafe class UiPainter
         }
     }
 
-    private void DrawImage(EngineImage image, ScreenRect rect, EngineColor color)
+    private void DrawImage(EngineImage image, ScreenRect rect, EngineColor color, float scale)
     {
         var tint = LitShader.ToRaylib(color);
         if (tint.A == 0)
@@ -89,8 +89,41 @@ internal sealed unsafe class UiPainter
                 Radial(texture, rect, image.FillOrigin, image.FillClockwise, amount, tint);
                 break;
             default:
-                Quad(texture, new Rectangle(0f, 0f, size.X, size.Y), rect, tint);
+                if (image.Sprite is { IsSliced: true } sliced && !image.PreserveAspect)
+                {
+                    Sliced(texture, size, sliced.Border, rect, scale, tint);
+                }
+                else
+                {
+                    Quad(texture, new Rectangle(0f, 0f, size.X, size.Y), rect, tint);
+                }
                 break;
+        }
+    }
+
+    /// <summary>Nine quads: corners at one canvas unit per pixel (shrunk alike to fit), edges and middle stretched.</summary>
+    private static void Sliced(Texture2D texture, Vector2 size, UiPadding border, ScreenRect rect, float scale, Raylib_cs.Color tint)
+    {
+        var across = (border.Left + border.Right) * scale;
+        var down = (border.Top + border.Bottom) * scale;
+        var fit = MathF.Min(1f, MathF.Min(across > 0f ? rect.Width / across : 1f, down > 0f ? rect.Height / down : 1f));
+        var k = scale * fit;
+        Span<float> dx = [rect.X, rect.X + border.Left * k, rect.Right - border.Right * k, rect.Right];
+        Span<float> dy = [rect.Y, rect.Y + border.Top * k, rect.Bottom - border.Bottom * k, rect.Bottom];
+        Span<float> sx = [0f, border.Left, size.X - border.Right, size.X];
+        Span<float> sy = [0f, border.Top, size.Y - border.Bottom, size.Y];
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var width = dx[column + 1] - dx[column];
+                var height = dy[row + 1] - dy[row];
+                if (width > 0f && height > 0f)
+                {
+                    var source = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+                    Quad(texture, source, new ScreenRect(dx[column], dy[row], width, height), tint);
+                }
+            }
         }
     }
 

@@ -300,7 +300,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void EmitOne()
     {
-        var random = Entity.Runtime.Random;
+        var random = Entity.Runtime.Particles.Random;
         var radius = MathF.Max(0f, ShapeRadius);
         Vector3 local;
         Vector3 direction;

@@ -7,9 +7,22 @@ public sealed class ParticleWorld
 {
     private readonly List<ParticleEffect> _effects = new(64);
 
-    internal ParticleWorld(Runtime runtime) => Runtime = runtime;
+    // Any odd constant would do: it only keeps the effects' sequence apart from the world's one of the same seed.
+    private const int SeedSalt = 0x2545F491;
+
+    internal ParticleWorld(Runtime runtime)
+    {
+        Runtime = runtime;
+        Random = new Random(runtime.Options.Seed ^ SeedSalt);
+    }
 
     internal Runtime Runtime { get; }
+
+    /// <summary>
+    /// The effects' own random numbers, seeded from the runtime's seed: how many particles an effect emits never
+    /// shifts the numbers the rest of the game draws from <see cref="Core.Runtime.Random"/>, and a run stays repeatable.
+    /// </summary>
+    public Random Random { get; }
 
     /// <summary>Enabled effects, for the renderer; draw the ones with particles.</summary>
     public IReadOnlyList<ParticleEffect> Effects => _effects;

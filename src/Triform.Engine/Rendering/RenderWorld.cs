@@ -203,6 +203,9 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>Has the host's renderer upload what the tree under <paramref name="root"/> draws (see <see cref="IFrameRenderer.Prepare"/>); nothing when headless.</summary>
+    public void Prepare(Entity root) => _runtime.Renderer?.Prepare(root);
+
     /// <summary>Tests each renderer against every enabled camera and reports changes to its behaviours.</summary>
     internal void UpdateVisibility()
     {

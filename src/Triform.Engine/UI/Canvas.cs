@@ -21,13 +21,19 @@ public sealed class Canvas : Behaviour
     /// <summary>
     /// Drawn just under the first panel on screen when one shows (an element below another canvas's root that
     /// holds an enabled <see cref="NavigationGroup"/>: a dialog, a pause or result panel), otherwise at its sort
-    /// order; default false. For overlays that sit over the screens but under their dialogs. Only the drawing
-    /// moves: the pointer still goes by sort order.
+    /// order; default false. For overlays that sit over the screens but under their dialogs; the pointer meets
+    /// them just below the canvas that holds the panel.
     /// </summary>
     public bool UnderPanels { get; set; }
 
     /// <summary>Set while a draw list is built, once the canvas's items are in it.</summary>
     internal bool Listed { get; set; }
+
+    /// <summary>Set while the pointer's canvas order is worked out, once the canvas has its place.</summary>
+    internal bool Placed { get; set; }
+
+    /// <summary>Set while the pointer's canvas order is worked out: an open panel lies inside.</summary>
+    internal bool HostsPanel { get; set; }
 
     /// <summary>How canvas units map to pixels; default scaled with the window against the reference resolution.</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;

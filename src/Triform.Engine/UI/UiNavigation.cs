@@ -34,6 +34,9 @@ public sealed class UiNavigation
     /// <summary>While true the keys are left alone (a screen waiting for a key to bind, say).</summary>
     public bool Suspended { get; set; }
 
+    /// <summary>Every enabled group, the one enabled last at the end.</summary>
+    internal IReadOnlyList<NavigationGroup> Groups => _groups;
+
     /// <summary>The group that takes the keys now, if any.</summary>
     public NavigationGroup? Current => _groups.Count == 0 ? null : _groups[^1];
 

@@ -1,4 +1,4 @@
 namespace Triform.Engine.UI;
 
-/// <summary>Insets in canvas units.</summary>
+/// <summary>Insets: canvas units in a layout, pixels for a sprite's <see cref="Sprite.Border"/>.</summary>
 public readonly record struct UiPadding(float Left, float Right, float Top, float Bottom);

@@ -29,7 +29,7 @@ public sealed class UiSystem
     private Vector2 _lastPosition;
     private bool _clickCancelled;
     private Button? _hovered;
-    private bool _panelListed;
+    private readonly PanelLayering _layering = new();
 
     /// <summary>Raised when any button is clicked, before its own listeners; the game plays its click sound here.</summary>
     public GameEvent<Button> ButtonClicked { get; } = new();
@@ -74,7 +74,6 @@ public sealed class UiSystem
     {
         UpdateLayout();
         items.Clear();
-        _panelListed = false;
         for (var i = 0; i < _canvases.Count; i++)
         {
             _canvases[i].Listed = false;
@@ -95,10 +94,9 @@ public sealed class UiSystem
         Collect(canvas.Transform, UiLayout.Root(canvas), canvas, 1f, false, default, items);
     }
 
-    // Called once, at the first panel met: the overlays that sit under panels go in here instead of at their order.
+    // At a panel: the canvases that sit under panels and are not drawn yet go in here instead of at their order.
     private void ListUnderPanels(List<UiDrawItem> items)
     {
-        _panelListed = true;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -109,18 +107,11 @@ public sealed class UiSystem
         }
     }
 
-    private static bool IsDrawnCanvas(Canvas canvas) => canvas.IsActiveAndEnabled && !IsNested(canvas);
-
-    private static bool IsPanel(Entity entity, Canvas canvas)
+    private bool PendingUnderPanels()
     {
-        if (canvas.RenderMode != CanvasRenderMode.ScreenSpace || ReferenceEquals(entity, canvas.Entity))
+        for (var i = 0; i < _canvases.Count; i++)
         {
-            return false;
-        }
-        var components = entity.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is NavigationGroup { IsActiveAndEnabled: true })
+            if (_canvases[i].UnderPanels && !_canvases[i].Listed)
             {
                 return true;
             }
@@ -128,13 +119,16 @@ public sealed class UiSystem
         return false;
     }
 
-    /// <summary>The top-most element catching the pointer at a window position, or null.</summary>
+    private static bool IsDrawnCanvas(Canvas canvas) => canvas.IsActiveAndEnabled && !IsNested(canvas);
+
+    /// <summary>The top-most element catching the pointer at a window position, or null; see <see cref="Canvas.UnderPanels"/> for the canvas order.</summary>
     public Entity? Raycast(Vector2 screenPoint)
     {
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var order = _layering.HitOrder(_canvases, Navigation.Groups);
+        for (var i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = order[i];
             if (!IsPointerCanvas(canvas))
             {
                 continue;
@@ -152,9 +146,10 @@ public sealed class UiSystem
     public Entity? FindElement(string name)
     {
         SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
+        var order = _layering.HitOrder(_canvases, Navigation.Groups);
+        for (var i = order.Count - 1; i >= 0; i--)
         {
-            var canvas = _canvases[i];
+            var canvas = order[i];
             if (IsPointerCanvas(canvas))
             {
                 var found = Find(canvas.Transform, name);
@@ -439,7 +434,7 @@ public sealed class UiSystem
         {
             return;
         }
-        if (!_panelListed && !canvas.UnderPanels && IsPanel(entity, canvas))
+        if (PanelLayering.IsPanel(entity, canvas) && PendingUnderPanels())
         {
             ListUnderPanels(items);
         }

@@ -45,6 +45,7 @@ public sealed class AutopilotInput : IInputSource
     private double _relocateUntil;
     private float _avoidAngle = float.NaN;
     private double _standOffUntil;
+    private bool _standOffInLane;
     private double _personUntil = double.NegativeInfinity;
     private double _endSeenAt = double.NaN;
     private GSF_GameController? _controller;
@@ -319,9 +320,11 @@ public sealed class AutopilotInput : IInputSource
         var target = foe.Transform.Position;
         var from = Position();
         var distance = Vector3.Distance(from, target);
-        var clear = RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
         // The boss's guns reach 45 m and the car's shells much further: it is shelled from beyond their reach.
         var boss = ReferenceEquals(foe, _progress!.Boss);
+        // The car's shells fly straight from its nose and the car shifts as it turns: against the boss the whole
+        // lane must be free, or a wall's corner beside the line of sight takes every shell.
+        var clear = boss ? FireLane(from, foe) : RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
         var range = boss ? BossStandOff + 6f : CarRange;
         if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
         {
@@ -358,12 +361,18 @@ public sealed class AutopilotInput : IInputSource
             return;
         }
         _bossHitAt = runtime.Clock.FrameTime;
-        if (boss && (distance < BossStandOff - 1f || runtime.Clock.FrameTime < _relocateUntil))
+        var inReach = distance < BossStandOff - 1f || runtime.Clock.FrameTime < _relocateUntil;
+        if (boss && (inReach || !clear))
         {
-            // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it.
-            Walk(snapshot, runtime, StandOffSpot(runtime, target, from));
-            snapshot.SetKey(Key.LeftShift, true);
-            return;
+            // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it; beyond its reach
+            // with something in the way: to a spot with a free lane, when there is one.
+            var spot = StandOffSpot(runtime, foe, from);
+            if (inReach || _standOffInLane)
+            {
+                Walk(snapshot, runtime, spot);
+                snapshot.SetKey(Key.LeftShift, true);
+                return;
+            }
         }
         // The car comes out facing the robot's way: face the foe first.
         var facing = data.Robot.Controller is { } feet && MathF.Abs(RobotGunner.SignedYaw(feet.Forward, target - from)) < 30f;
@@ -407,9 +416,13 @@ public sealed class AutopilotInput : IInputSource
     /// <summary>Game seconds the robot spends getting to a new spot round the boss.</summary>
     public const double RelocateSeconds = 8;
 
-    /// <summary>The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss, away from a side that did not work.</summary>
-    private Vector3 StandOffSpot(Runtime runtime, Vector3 boss, Vector3 from)
+    /// <summary>
+    /// The nearest walkable spot <see cref="BossStandOff"/> metres and a little more from the boss, away from a side
+    /// that did not work, with a free lane of fire to it when there is such a spot.
+    /// </summary>
+    private Vector3 StandOffSpot(Runtime runtime, Entity foe, Vector3 from)
     {
+        var boss = foe.Transform.Position;
         var now = runtime.Clock.FrameTime;
         if (now < _standOffUntil)
         {
@@ -420,39 +433,78 @@ public sealed class AutopilotInput : IInputSource
         away.Y = 0f;
         var start = MathF.Atan2(away.X, away.Z);
         var best = float.MaxValue;
+        var bestInLane = float.MaxValue;
         _standOff = from;
-        for (var k = 0; k < 24; k++)
+        var inLane = from;
+        for (var k = 0; k < 48; k++)
         {
-            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 12f);
+            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 24f);
             if (!float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
             {
                 continue;
             }
-            var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (BossStandOff + 4f);
-            if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f) || !Roomy(runtime.Navigation, hit.Position))
+            foreach (var reach in (ReadOnlySpan<float>)[BossStandOff + 4f, BossStandOff + 2f])
             {
-                continue;
+                var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
+                if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
+                {
+                    continue;
+                }
+                var flat = hit.Position - boss;
+                flat.Y = 0f;
+                if (flat.Length() < BossStandOff + 1f)
+                {
+                    continue;
+                }
+                var d = Vector3.Distance(hit.Position, from);
+                if (d < best && Roomy(runtime.Navigation, hit.Position, 3f))
+                {
+                    best = d;
+                    _standOff = hit.Position;
+                }
+                // A spot with a free lane may be tighter: the car backs and turns only as far as the ground allows.
+                if (d < bestInLane && Roomy(runtime.Navigation, hit.Position, 1.5f) && FireLane(hit.Position, foe))
+                {
+                    bestInLane = d;
+                    inLane = hit.Position;
+                }
             }
-            var flat = hit.Position - boss;
-            flat.Y = 0f;
-            if (flat.Length() < BossStandOff + 1f)
-            {
-                continue;
-            }
-            var d = Vector3.Distance(hit.Position, from);
-            if (d < best)
-            {
-                best = d;
-                _standOff = hit.Position;
-            }
+        }
+        _standOffInLane = bestInLane < float.MaxValue;
+        if (_standOffInLane)
+        {
+            _standOff = inLane;
         }
         return _standOff;
     }
 
-    /// <summary>Walkable ground all round, a car's length each way: no water or drop next to the spot.</summary>
-    private static bool Roomy(Engine.Navigation.NavigationWorld navigation, Vector3 spot)
+    /// <summary>Half the width (metres) of the lane that must be free between the car and the boss.</summary>
+    public const float FireLaneHalfWidth = 1.2f;
+
+    /// <summary>Height (metres) over the ground at which the car's shells fly.</summary>
+    public const float CarGunHeight = 1.7f;
+
+    /// <summary>
+    /// True when nothing but the boss stands in the lane from <paramref name="from"/> to it: three level lines at
+    /// the car gun's height, through the middle and <see cref="FireLaneHalfWidth"/> to each side.
+    /// </summary>
+    private static bool FireLane(Vector3 from, Entity foe)
     {
-        const float room = 3f;
+        var target = foe.Transform.Position + new Vector3(0f, CarGunHeight, 0f);
+        var start = from + Vector3.UnitY * CarGunHeight;
+        var flat = target - start;
+        flat.Y = 0f;
+        if (flat.LengthSquared() < 1e-4f)
+        {
+            return true;
+        }
+        var side = Vector3.Normalize(new Vector3(-flat.Z, 0f, flat.X)) * FireLaneHalfWidth;
+        return RobotGunner.Reaches(start, target, foe) && RobotGunner.Reaches(start + side, target + side, foe) && RobotGunner.Reaches(start - side, target - side, foe);
+    }
+
+    /// <summary>Walkable ground all round, <paramref name="room"/> metres each way: no water or drop next to the spot.</summary>
+    private static bool Roomy(Engine.Navigation.NavigationWorld navigation, Vector3 spot, float room)
+    {
         Vector3[] around = [new(room, 0f, 0f), new(-room, 0f, 0f), new(0f, 0f, room), new(0f, 0f, -room)];
         foreach (var offset in around)
         {

@@ -135,19 +135,23 @@ internal sealed class RobotGunner
     private static float Pitch(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * (180f / MathF.PI);
 
     /// <summary>True when nothing solid stands between the ray's start and the enemy's chest.</summary>
-    public static bool CanSee(Vector3 from, Entity enemy)
+    public static bool CanSee(Vector3 from, Entity enemy) =>
+        Reaches(from, enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f), enemy);
+
+    /// <summary>True when the straight line from <paramref name="from"/> to <paramref name="to"/> meets nothing solid before it, or meets the enemy itself.</summary>
+    public static bool Reaches(Vector3 from, Vector3 to, Entity enemy)
     {
-        var chest = enemy.Transform.Position + new Vector3(0f, ChestHeight, 0f);
-        var to = chest - from;
-        var distance = to.Length();
+        var line = to - from;
+        var distance = line.Length();
         if (distance < 0.1f)
         {
             return true;
         }
-        if (!Physics.Raycast(from, to / distance, out var hit, distance, GameLayers.Aim))
+        if (!Physics.Raycast(from, line / distance, out var hit, distance, GameLayers.Aim))
         {
             return true;
         }
-        return hit.Transform.IsChildOf(enemy.Transform) || ReferenceEquals(hit.Transform.Root, enemy.Transform.Root);
+        // The enemy's own body only: in a level everything shares the level's root, walls included.
+        return hit.Transform.IsChildOf(enemy.Transform);
     }
 }

@@ -183,4 +183,36 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.All(effect.Particles.ToArray(), p => Assert.Equal(new Vector3(0f, 0f, 2f), p.Velocity));
         Assert.Equal(other.Runtime.Random.Next(), _world.Runtime.Random.Next());
     }
+
+    [Theory]
+    [InlineData(ParticleShape.Cone)]
+    [InlineData(ParticleShape.Sphere)]
+    [InlineData(ParticleShape.Ring)]
+    public void Effects_draw_their_own_numbers_the_same_in_every_runtime_of_a_seed_and_leave_the_games_sequence_alone(ParticleShape shape)
+    {
+        Vector3[] Emit(TestWorld world, int count)
+        {
+            ParticleEffect effect = null!;
+            world.Runtime.Build(() =>
+            {
+                effect = new Entity("Sparks").AddComponent<ParticleEffect>();
+                effect.PlayOnAwake = false;
+                effect.Shape = shape;
+            });
+            effect.Emit(count);
+            return effect.Particles.ToArray().Select(p => p.Velocity).ToArray();
+        }
+
+        using var same = new TestWorld();
+        using var otherSeed = new TestWorld(seed: 777);
+        using var untouched = new TestWorld();
+        var first = Emit(_world, 40);
+        var again = Emit(same, 40);
+        var other = Emit(otherSeed, 40);
+
+        Assert.Equal(first, again);
+        Assert.NotEqual(first, other);
+        Assert.Equal(40, first.Distinct().Count());
+        Assert.Equal(untouched.Runtime.Random.Next(), _world.Runtime.Random.Next());
+    }
 }

@@ -18,6 +18,10 @@ public sealed class FrameLoopTests : IDisposable
         {
         }
 
+        public void Prepare(Entity root)
+        {
+        }
+
         public void RequestScreenshot(string path) => Shots.Add((runtime.Clock.FrameCount, path));
     }
 

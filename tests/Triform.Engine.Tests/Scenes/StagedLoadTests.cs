@@ -151,17 +151,20 @@ public sealed class StagedLoadTests : IDisposable
         Assert.Equal("Menu", scenes.ActiveName);
     }
 
-    [Fact]
-    public void A_switch_asked_for_during_a_staged_load_wins_and_drops_the_staged_part()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_switch_asked_for_during_a_background_load_wins_and_the_load_never_switches_later(bool staged)
     {
         var scenes = _world.Runtime.Scenes;
+        scenes.StagedLoads = staged;
         var op = scenes.LoadInBackground("Level")!;
         _world.Step();
         scenes.Load("Menu");
         _world.Step();
         Assert.True(op.Failed);
         Assert.DoesNotContain(_world.Runtime.Entities, e => e.Name is "controller" or "floor");
-        _world.Step(5);
+        _world.Step(30);
         Assert.Equal("Menu", scenes.ActiveName);
         Assert.Single(_world.Runtime.Entities, e => e.Name == "menu");
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Triform.Engine.UI;
 
 namespace Triform.Tests.Engine.UI;
@@ -55,5 +56,25 @@ public sealed class UnderPanelsTests : IDisposable
             ? [_screen, _overlay, _panel, _panelText, _hud]
             : panel == "group off" ? [_screen, _panel, _panelText, _hud, _overlay] : [_screen, _hud, _overlay];
         Assert.Equal(expected, items.ConvertAll(i => i.Graphic));
+    }
+
+    [Fact]
+    public void The_pointer_meets_an_overlay_under_panels_below_an_open_dialog_and_above_the_screen()
+    {
+        Image shade = null!, badge = null!;
+        _world.Runtime.Build(() =>
+        {
+            var rewards = UiScene.Canvas("Rewards", sortOrder: 40);
+            rewards.UnderPanels = true;
+            badge = UiScene.Box(rewards, "Badge", 300f, 0f, 100f, 100f);
+            shade = UiScene.Box(_panel, "Shade", -200f, -100f, 1280f, 720f);
+        });
+        var ui = _world.Runtime.Ui;
+        var point = new Vector2(350f, 50f);
+
+        Assert.Same(shade.Entity, ui.Raycast(point));
+        _panel.Entity.SetActive(false);
+        Assert.Same(badge.Entity, ui.Raycast(point));
+        Assert.Same(badge.Entity, ui.FindElement("Badge"));
     }
 }

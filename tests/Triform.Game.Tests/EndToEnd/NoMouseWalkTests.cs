@@ -11,13 +11,13 @@ public sealed class NoMouseWalkTests
     private const int Patience = 600;
 
     /// <summary>The keys a player without a mouse has: one set for the keyboard, one for the gamepad.</summary>
-    public sealed record Device(string Name, Action<ScriptedInputSource, int> Press, Action<ScriptedInputSource, int> Down, Action<ScriptedInputSource, int> Left, Action<ScriptedInputSource, int> Pause);
+    public sealed record Device(string Name, Action<ScriptedInputSource, int> Press, Action<ScriptedInputSource, int> Down, Action<ScriptedInputSource, int> Right, Action<ScriptedInputSource, int> Pause);
 
     public static TheoryData<string> Devices => new() { "keyboard", "gamepad" };
 
     private static Device For(string name) => name == "keyboard"
-        ? new Device(name, (s, f) => s.Tap(Key.Enter, f), (s, f) => s.Tap(Key.DownArrow, f), (s, f) => s.Tap(Key.LeftArrow, f), (s, f) => s.Tap(Key.Escape, f))
-        : new Device(name, (s, f) => Pad(s, GamepadButton.South, f), (s, f) => Pad(s, GamepadButton.DPadDown, f), (s, f) => Pad(s, GamepadButton.DPadLeft, f), (s, f) => Pad(s, GamepadButton.Start, f));
+        ? new Device(name, (s, f) => s.Tap(Key.Enter, f), (s, f) => s.Tap(Key.DownArrow, f), (s, f) => s.Tap(Key.RightArrow, f), (s, f) => s.Tap(Key.Escape, f))
+        : new Device(name, (s, f) => Pad(s, GamepadButton.South, f), (s, f) => Pad(s, GamepadButton.DPadDown, f), (s, f) => Pad(s, GamepadButton.DPadRight, f), (s, f) => Pad(s, GamepadButton.Start, f));
 
     private static void Pad(ScriptedInputSource input, GamepadButton button, int frame)
     {
@@ -100,7 +100,7 @@ public sealed class NoMouseWalkTests
         FocusOn("PauseMainMenuButton", device.Down);
         Do(device.Press);
         Until(() => world.Runtime.Ui.FindElement("ExitYesButton") is not null, "the leave panel");
-        FocusOn("ExitYesButton", device.Left);
+        FocusOn("ExitYesButton", device.Right);
         Do(device.Press);
         Until(() => world.Runtime.Scenes.ActiveName == "MainMenu", "the main menu again");
     }

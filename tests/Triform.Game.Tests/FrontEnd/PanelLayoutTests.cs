@@ -18,7 +18,7 @@ public sealed class PanelLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter"];
+        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter", "tutorial"];
         (int, int)[] sizes = [(1280, 720), (1024, 600), (1920, 1080)];
         foreach (var panel in panels)
         {
@@ -36,12 +36,12 @@ public sealed class PanelLayoutTests
     {
         using var world = new GameTestWorld();
         world.Runtime.Screen.Resize(width, height);
-        var element = Open(world, panel);
+        var (element, content) = Open(world, panel);
 
         var ui = world.Runtime.Ui;
         var box = ui.GetScreenRect(element);
         var parts = new List<Entity>();
-        Collect(element, parts);
+        Collect(content, parts);
         Assert.NotEmpty(parts);
         for (var i = 0; i < parts.Count; i++)
         {
@@ -59,7 +59,8 @@ public sealed class PanelLayoutTests
         }
     }
 
-    private static Entity Open(GameTestWorld world, string panel)
+    /// <summary>Opens the panel; returns its background and the element whose texts and buttons sit on it.</summary>
+    private static (Entity Box, Entity Content) Open(GameTestWorld world, string panel)
     {
         switch (panel)
         {
@@ -68,18 +69,28 @@ public sealed class PanelLayoutTests
             {
                 var ui = ScreenDriver.Open(world, SceneList.MainMenu);
                 ui.Click(panel == "quit" ? "ExitButton" : "ResetProgressButton");
-                return ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
+                var frame = ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
+                return (frame, frame);
             }
             case "helicopter":
             {
                 ScreenDriver.Open(world, SceneList.Main).Step(2);
-                return UIGameController.runtime!.InfoPanel!;
+                var info = UIGameController.runtime!.InfoPanel!;
+                return (info, info);
             }
             default:
             {
                 GamePlayScene.StartDirect(1, 1, 0);
                 var ui = ScreenDriver.Open(world, SceneList.GamePlay);
                 ui.Step(5);
+                if (panel == "tutorial")
+                {
+                    // The second message is the longest, over the one message panel.
+                    ui.Click("BriefingCloseButton");
+                    ui.Click("TutorialButton1");
+                    ui.Until(() => ui.Find("TutorialMessage2") is not null, "the second tutorial message");
+                    return (ui.Find("TutorialPanel")!, ui.Find("TutorialMessage2")!);
+                }
                 var dialogs = Entity.FindFirst<GSF_GameController>()!.Game_Elements;
                 var overlay = panel switch
                 {
@@ -97,7 +108,7 @@ public sealed class PanelLayoutTests
                 ui.Step();
                 var won = overlay.Transform.GetChild(0).Entity;
                 FillEarnings(won);
-                return won;
+                return (won, won);
             }
         }
     }

@@ -21,7 +21,7 @@ public static class ConsentScene
         AdOverlayBuilder.Ensure();
         var canvas = Canvas("ConsentCanvas").Transform;
         Backdrop(canvas);
-        Label(canvas, "ConsentGameTitle", "TRIFORM", Top, new Vector2(0f, -60f), new Vector2(900f, 90f), TitleSize, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        Label(canvas, "ConsentGameTitle", "TRIFORM", Top, new Vector2(0f, -16f), new Vector2(900f, 90f), TitleSize, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
 
         var settings = GameSettings.Current;
         var holder = Fill(canvas, "Consent").Entity;

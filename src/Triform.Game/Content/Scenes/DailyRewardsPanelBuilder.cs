@@ -49,6 +49,8 @@ public static class DailyRewardsPanelBuilder
         var ui = root.AddComponent<DailyRewardsInterface>();
         ui.isDebug = settings.RewardsDebug;
         var gate = Canvas("DailyRewardsCanvas", SortOrder, root.Transform);
+        // Over the menu, but under the menu's own dialogs (help, options, store, quit).
+        gate.UnderPanels = true;
         var menuOnly = root.AddComponent<MainMenuGate>();
         menuOnly.gate = gate.Entity;
         menuOnly.sceneName = SceneList.MainMenu;
@@ -72,20 +74,21 @@ public static class DailyRewardsPanelBuilder
             ui.dailyReward[i] = Cell(group.Transform, i + 1).Entity;
         }
 
-        ui.textTimeDue = Label(body, "TextTimeDue", "", Bottom, new Vector2(0f, 116f), new Vector2(1000f, 40f), BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        ui.textTimeDue = Label(body, "TextTimeDue", "", Bottom, new Vector2(0f, 116f), new Vector2(620f, 40f), BodySize, TextAnchor.MiddleCenter, Palette.TextMuted);
         ui.buttonClaim = MenuButton(body, "buttonClaim", "CLAIM", Bottom, new Vector2(0f, 28f), new Vector2(300f, 76f), ButtonStyle.Primary, null);
         ui.buttonClose = MenuButton(body, "buttonClose", "Close", Bottom, new Vector2(0f, 28f), new Vector2(300f, 76f), ButtonStyle.Secondary, null);
-        ui.totalCoins = Label(body, "DailyRewardsCoins", "", BottomRight, new Vector2(-30f, 40f), new Vector2(200f, 50f), 30f, TextAnchor.MiddleRight, Palette.Coin);
+        ui.totalCoins = CoinCounter(body, "DailyRewardsCoins", BottomRight, new Vector2(-24f, 34f));
 
         if (ui.isDebug)
         {
-            var debug = Group(body, "DailyRewardsDebug", BottomLeft, new Vector2(24f, 24f), new Vector2(330f, 140f)).Entity;
+            // Small enough to leave the countdown line above the claim button clear.
+            var debug = Group(body, "DailyRewardsDebug", BottomLeft, new Vector2(24f, 24f), new Vector2(250f, 106f)).Entity;
             ui.panelDebug = debug;
-            var size = new Vector2(160f, 56f);
+            var size = new Vector2(120f, 48f);
             ui.buttonAdvanceDay = MenuButton(debug.Transform, "buttonAdvanceDay", "+1 day", TopLeft, Vector2.Zero, size, ButtonStyle.Secondary, null);
-            ui.buttonAdvanceHour = MenuButton(debug.Transform, "buttonAdvanceHour", "+1 hour", TopLeft, new Vector2(170f, 0f), size, ButtonStyle.Secondary, null);
-            ui.buttonReset = MenuButton(debug.Transform, "buttonReset", "Reset", TopLeft, new Vector2(0f, -66f), size, ButtonStyle.Danger, null);
-            ui.buttonReloadScene = MenuButton(debug.Transform, "buttonReloadScene", "Reload", TopLeft, new Vector2(170f, -66f), size, ButtonStyle.Secondary, null);
+            ui.buttonAdvanceHour = MenuButton(debug.Transform, "buttonAdvanceHour", "+1 hour", TopLeft, new Vector2(130f, 0f), size, ButtonStyle.Secondary, null);
+            ui.buttonReset = MenuButton(debug.Transform, "buttonReset", "Reset", TopLeft, new Vector2(0f, -58f), size, ButtonStyle.Danger, null);
+            ui.buttonReloadScene = MenuButton(debug.Transform, "buttonReloadScene", "Reload", TopLeft, new Vector2(130f, -58f), size, ButtonStyle.Secondary, null);
         }
 
         var announce = Modal(window.Transform, "DailyRewardPanel", new Vector2(620f, 420f), "Reward!", out var announceBody);

@@ -27,7 +27,7 @@ public static class FrameRateOverlayBuilder
         var canvas = Canvas(EntityName, SortOrder);
         canvas.UnderPanels = true;
         var root = canvas.Entity;
-        var text = Label(root.Transform, "FrameRateText", "", Left, new Vector2(16f, 14f), new Vector2(520f, 170f), 14f, TextAnchor.UpperLeft, Palette.TextLight);
+        var text = Label(root.Transform, "FrameRateText", "", Left, new Vector2(16f, -12f), new Vector2(520f, 170f), 14f, TextAnchor.UpperLeft, Palette.TextLight);
         text.RaycastTarget = false;
         text.Backing = Backing;
         var counter = root.AddComponent<EasyFramerateCounter>();

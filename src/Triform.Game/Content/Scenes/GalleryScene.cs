@@ -9,6 +9,7 @@ using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
+using Triform.Game.FrontEnd;
 
 namespace Triform.Game.Content.Scenes;
 
@@ -21,6 +22,11 @@ public static class GalleryScene
 {
     private const float Spacing = 4.2f;
     private const int PerRow = 6;
+    private const int SpritesPerRow = 16;
+
+    // At the front rim of each stage, toward the camera.
+    private static readonly Vector3 TagOffset = new(0f, 0f, -2.1f);
+    private static readonly Color TagBacking = new(0.04f, 0.06f, 0.11f, 0.7f);
 
     public static void Build()
     {
@@ -36,7 +42,7 @@ public static class GalleryScene
         var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
         camera.AddComponent<Camera>().FieldOfView = 50f;
         camera.Transform.Position = new Vector3(-2.2f, 15.5f, -12.5f);
-        camera.Transform.LookAt(new Vector3(-1.1f, -3.6f, 7.2f));
+        camera.Transform.LookAt(new Vector3(-1.1f, -3.6f, 4.6f));
 
         // The stages' tops sit at y = 0, so the floor goes just below them.
         var floor = new Entity("Floor");
@@ -46,6 +52,7 @@ public static class GalleryScene
         renderer.SharedMaterial = new Material("Floor", Palette.Grass) { Glossiness = 0.05f };
 
         var names = ModelCatalog.Names;
+        var tags = new List<(string, Vector3)>(names.Count + 1);
         for (var i = 0; i < names.Count; i++)
         {
             var column = i % PerRow;
@@ -60,13 +67,20 @@ public static class GalleryScene
             }
             model.Transform.Position = spot;
             model.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-            NameTag(names[i], spot + new Vector3(1.6f, 2.3f, -0.6f));
+            tags.Add((names[i], spot + TagOffset));
         }
 
-        Sparkles(new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f));
+        var sparkles = new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f);
+        Sparkles(sparkles);
+        tags.Add(("Particles", sparkles + TagOffset));
 
         var canvas = UiKit.Canvas("GalleryCanvas");
         UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(96f, -14f), new Vector2(600f, 40f), 30f);
+        // The names go first, so the sprite and sound panels cover any that reach under them.
+        foreach (var (text, point) in tags)
+        {
+            NameTag(canvas, text, point);
+        }
         SpriteStrip(canvas.Transform);
         SoundList(canvas.Transform);
     }
@@ -86,34 +100,50 @@ public static class GalleryScene
         effect.GravityModifier = 0.6f;
         effect.Shape = ParticleShape.Cone;
         effect.ShapeAngle = 20f;
-        NameTag("Particles", position + new Vector3(0f, 1.9f, -0.2f));
     }
 
-    private static void NameTag(string text, Vector3 position)
+    /// <summary>A model's name on the screen at the front rim of its stage, on a dark box, over whatever stands there.</summary>
+    private static void NameTag(Canvas canvas, string text, Vector3 point)
     {
-        var tag = new Entity("Tag " + text);
-        tag.Transform.Position = position;
-        var canvas = tag.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(3.6f, 0.9f);
-        tag.AddComponent<UiRect>().Stretch();
-        var label = UiKit.Label(tag.Transform, "Label", text, UiKit.Center, Vector2.Zero, new Vector2(320f, 80f), 40f);
-        label.Entity.GetComponent<UiRect>()!.Stretch();
+        var label = UiKit.Label(canvas.Transform, "Tag " + text, text, UiKit.TopLeft, Vector2.Zero, new Vector2(200f, 24f), 16f);
+        label.Backing = TagBacking;
+        var pin = label.Entity.AddComponent<ScreenPin>();
+        pin.WorldPoint = point;
+        pin.Canvas = canvas;
+        // The pin places the element's centre on the point.
+        label.Entity.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
     }
 
     private static void SpriteStrip(Transform canvas)
     {
-        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.BottomRight, new Vector2(-8f, 8f), new Vector2(1080f, 184f));
-        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1064f, 176f));
+        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.BottomRight, new Vector2(-8f, 8f), new Vector2(1080f, 200f));
+        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1064f, 184f));
         var layout = grid.Entity.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(64f, 84f);
+        layout.CellSize = new Vector2(62f, 90f);
         layout.Spacing = new Vector2(4f, 4f);
+        layout.ConstraintCount = SpritesPerRow;
         foreach (var name in SpriteCatalog.Names)
         {
             var cell = UiKit.Group(grid.Transform, "Sprite " + name, UiKit.Center, Vector2.Zero, layout.CellSize);
-            UiKit.Picture(cell.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -28f), new Vector2(52f, 52f));
-            UiKit.Label(cell.Transform, "Name", name, UiKit.Top, new Vector2(0f, -70f), new Vector2(64f, 22f), 10f);
+            UiKit.Picture(cell.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -4f), new Vector2(48f, 48f));
+            // Long names break between their words, on two lines at most.
+            UiKit.Label(cell.Transform, "Name", Words(name), UiKit.Top, new Vector2(0f, -56f), new Vector2(62f, 30f), 10f, TextAnchor.UpperCenter);
         }
+    }
+
+    /// <summary>"RewardClaimBG" as "Reward Claim BG".</summary>
+    private static string Words(string name)
+    {
+        var text = new System.Text.StringBuilder(name.Length + 4);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1]))
+            {
+                text.Append(' ');
+            }
+            text.Append(name[i]);
+        }
+        return text.ToString();
     }
 
     private static void SoundList(Transform canvas)

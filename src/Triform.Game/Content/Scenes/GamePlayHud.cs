@@ -67,8 +67,9 @@ internal static class GamePlayHud
         var exit = Overlay("GameExit", parent);
         var exitPanel = Panel("GameExitPanel", exit.Transform, new Vector2(560f, 300f), "Leave the level?");
         Label(exitPanel.Transform, "GameExitText", "Progress in this level will be lost.", Center, new Vector2(0f, 20f), new Vector2(480f, 60f), 24f, TextAnchor.MiddleCenter, Palette.TextMuted);
-        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.MainMenu);
-        var stay = Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false), false);
+        // Staying is the safe answer: it is the main button, on the left as in the menu's quit dialog.
+        var stay = Button(exitPanel.Transform, "ExitNoButton", "Stay", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), () => ui.GameExit?.SetActive(false));
+        Button(exitPanel.Transform, "ExitYesButton", "Leave", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         Navigable(exit, stay, stay);
         ui.GameExit = exit;
         return menu;
@@ -146,16 +147,17 @@ internal static class GamePlayHud
     {
         var canvas = Canvas("Tutorial", 25).Entity;
         var tutorial = canvas.AddComponent<GameTutorial>();
-        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 150f), new Vector2(760f, 170f)).Entity;
+        // Wide and low, so the robot in the middle of the view stays in sight while the player tries the keys.
+        var panel = Group(canvas.Transform, "TutorialPanel", Bottom, new Vector2(0f, 48f), new Vector2(920f, 140f)).Entity;
         panel.AddComponent<Image>().Sprite = SpriteCatalog.Get(SpriteNames.Panel);
         panel.SetActive(false);
         tutorial.MsgPanel = panel;
         for (var i = 0; i < messages.Count; i++)
         {
             var number = i + 1;
-            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 150f), new Vector2(740f, 160f)).Entity;
-            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(700f, 80f), 24f);
-            var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 56f), () => tutorial.ShowInstruction(number));
+            var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 48f), new Vector2(900f, 140f)).Entity;
+            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 22f);
+            var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 54f), () => tutorial.ShowInstruction(number));
             // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
             Navigable(message, first: step).TakesJumpKeys = false;
             message.SetActive(false);

@@ -20,9 +20,10 @@ public static class GamePlayScene
     public const float LooseDelay = 1.5f;
 
     // Relative shares of the loading bar, from the first load's timings: the HUD and the robots take about
-    // as long as three levels each.
+    // as long as three levels each, the upload of the first frame's textures in a window four.
     private const float HudWeight = 3f;
     private const float RobotsWeight = 3f;
+    private const float FirstFrameWeight = 4f;
 
     public static readonly string[] TutorialMessages =
     [
@@ -58,8 +59,9 @@ public static class GamePlayScene
 
     /// <summary>
     /// The scene's set-up in the order it always ran, one step each: the sky and sounds, the controller and
-    /// its HUD, each level, the briefing, the robots, and last the controller itself, so every level, robot
-    /// and panel exists when its set-up runs. Called once per load; the steps share what they built.
+    /// its HUD, each level, the briefing, the robots, then the controller itself, so every level, robot and
+    /// panel exists when its set-up runs, and last the upload of what the first frame draws. Called once per
+    /// load; the steps share what they built.
     /// </summary>
     public static IReadOnlyList<SceneStep> Steps()
     {
@@ -76,6 +78,7 @@ public static class GamePlayScene
         steps.Add(new SceneStep("Briefing", build.Briefing));
         steps.Add(new SceneStep("Robots and camera", build.Robots, RobotsWeight));
         steps.Add(new SceneStep("Level set-up", build.Controller));
+        steps.Add(new SceneStep("Preparing the first frame", build.FirstFrame, FirstFrameWeight));
         return steps;
     }
 

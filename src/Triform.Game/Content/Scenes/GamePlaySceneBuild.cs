@@ -94,6 +94,34 @@ internal sealed class GamePlaySceneBuild
     /// <summary>Added last, so every level, robot and panel exists when its set-up runs.</summary>
     public void Controller() => _host!.AddComponent(Built);
 
+    /// <summary>
+    /// What the level's first frame draws goes to the graphics card now, behind the loading bar, rather than
+    /// in that frame (painted surfaces take the longest): every root of the world but the levels the
+    /// controller is about to remove.
+    /// </summary>
+    public void FirstFrame()
+    {
+        var runtime = Runtime.Require();
+        var levels = Built.Levels;
+        var current = GameManager.Instance.CurrentLevel;
+        var others = new HashSet<Entity>(levels.Count);
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (i != current - 1 && levels[i].LevelObject is { } level)
+            {
+                others.Add(level);
+            }
+        }
+        var entities = runtime.Entities;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            if (entities[i].Parent is null && !others.Contains(entities[i]))
+            {
+                runtime.Rendering.Prepare(entities[i]);
+            }
+        }
+    }
+
     /// <summary>Reason 0 is what every defeat of the game reports; the others are there for scene bindings.</summary>
     private static List<GameOver> Reasons() =>
     [

@@ -33,6 +33,9 @@ public static class LevelSelectionScene
 
     public static readonly string[] Environments = ["Day", "Dusk", "Night", "Overcast"];
 
+    // A locked button: the button's shape, dark and grey.
+    private static readonly Color LockTint = new(0.3f, 0.34f, 0.44f);
+
     public static void Build()
     {
         AdOverlayBuilder.Ensure();
@@ -106,8 +109,8 @@ public static class LevelSelectionScene
 
         // Over the mode 2 button as a sibling, so that it takes the pointer and the button cannot be pressed.
         var lockCover = Group(row, "Mode2Lock", new Vector2(1f, 0.5f), Vector2.Zero, size);
-        // Opaque: the button's own caption must not show through beside the padlock.
-        Paint(lockCover, new Color(0.07f, 0.1f, 0.17f, 1f));
+        // Opaque and of the button's own rounded shape: the button's caption must not show through beside the padlock.
+        Paint(lockCover, LockTint, SpriteNames.ButtonSecondary);
         var padlock = Group(lockCover.Transform, "Mode2LockIcon", new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(56f, 56f));
         Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
         Label(lockCover.Transform, "Mode2LockText", "Pass level " + GSF_LevelSelection.Mode2UnlockLevel.ToString(CultureInfo.InvariantCulture) + " of mode 1",
@@ -119,13 +122,14 @@ public static class LevelSelectionScene
     private static void BuildEnvironments(Transform canvas, GSF_LevelSelection screen)
     {
         var row = Group(canvas, "EnvironmentRow", Top, new Vector2(0f, -220f), new Vector2(1000f, 70f)).Transform;
-        Label(row, "EnvironmentCaption", "World", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(120f, 60f), BodySize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        // The four buttons are centred on the screen like the modes and the grid; the caption stands left of them.
+        Label(row, "EnvironmentCaption", "World", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 60f), BodySize, TextAnchor.MiddleRight, Palette.TextMuted);
         var buttons = new Button[Environments.Length];
         for (var i = 0; i < buttons.Length; i++)
         {
             var environment = i + 1;
             buttons[i] = MenuButton(row, "Environment" + environment + "Button", Environments[i], new Vector2(0f, 0.5f),
-                new Vector2(140f + i * 215f, 0f), new Vector2(200f, 62f), ButtonStyle.Secondary);
+                new Vector2(77.5f + i * 215f, 0f), new Vector2(200f, 62f), ButtonStyle.Secondary);
             Marker(buttons[i]);
             buttons[i].OnClick.AddListener(() =>
             {

@@ -75,7 +75,7 @@ public static class MainMenuScene
 
         var reset = Modal(canvas, "ResetConfirmPanel", new Vector2(720f, 340f), "Reset progress?", out var resetBody);
         Label(resetBody, "ResetText", "Levels, coins and robots go back to the start. This cannot be undone.", Center, new Vector2(0f, 20f), new Vector2(640f, 90f), BodySize);
-        var keep = MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary, () => reset.SetActive(false));
+        var keep = MenuButton(resetBody, "ResetNoButton", "Keep", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => reset.SetActive(false));
         Navigable(reset, keep, keep);
         MenuButton(resetBody, "ResetYesButton", "Reset", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Danger, () =>
         {

@@ -30,8 +30,9 @@ public static class SplashScreenScene
     public static void TitleArt(Transform parent, Vector2 position)
     {
         var art = Group(parent, "TitleArt", Center, position, new Vector2(900f, 300f));
-        Label(art.Transform, "TitleShadow", "TRIFORM", Top, new Vector2(5f, -5f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
-        Label(art.Transform, "Title", "TRIFORM", Top, Vector2.Zero, new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        // The title keeps a little below the art's top, clear of the menu's top bar of counters.
+        Label(art.Transform, "TitleShadow", "TRIFORM", Top, new Vector2(5f, -19f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
+        Label(art.Transform, "Title", "TRIFORM", Top, new Vector2(0f, -14f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
         string[] forms = [SpriteNames.RobotButton, SpriteNames.AnimalButton, SpriteNames.CarButton];
         for (var i = 0; i < forms.Length; i++)
         {

@@ -40,17 +40,20 @@ public static class TimedRewardsPanelBuilder
         var menuOnly = root.AddComponent<MainMenuGate>();
         menuOnly.gate = gate;
         menuOnly.sceneName = SceneList.MainMenu;
-        var layer = Canvas("TimedRewardsCanvas", SortOrder, gate.Transform).Transform;
+        var strip = Canvas("TimedRewardsCanvas", SortOrder, gate.Transform);
+        // Over the menu, but under the menu's own dialogs (help, options, store, quit).
+        strip.UnderPanels = true;
+        var layer = strip.Transform;
         // The announcement dims everything on the menu, the calendar's button too.
         var top = Canvas("TimedRewardsAnnouncement", AnnouncementSortOrder, gate.Transform).Transform;
 
-        var strip = Frame(layer, PanelName, TopLeft, new Vector2(508f, -24f), new Vector2(370f, 64f));
-        ui.canvas = strip.Entity;
-        var icon = Group(strip.Transform, "TimedRewardsIcon", Left, new Vector2(10f, 0f), new Vector2(44f, 44f));
+        var bar = Frame(layer, PanelName, TopLeft, new Vector2(508f, -24f), new Vector2(370f, 64f));
+        ui.canvas = bar.Entity;
+        var icon = Group(bar.Transform, "TimedRewardsIcon", Left, new Vector2(10f, 0f), new Vector2(44f, 44f));
         Paint(icon, Color.White, SpriteNames.Bullet, catchesPointer: false).PreserveAspect = true;
-        ui.textInfo = Label(strip.Transform, "TimedRewardsText", "", Left, new Vector2(60f, 0f), new Vector2(180f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        ui.textInfo = Label(bar.Transform, "TimedRewardsText", "", Left, new Vector2(60f, 0f), new Vector2(180f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
         ui.textInfo.WrapLines = false;
-        ui.buttonClaim = MenuButton(strip.Transform, ClaimButtonName, "+" + BulletReward, Right, new Vector2(-8f, 0f), new Vector2(116f, 50f), ButtonStyle.Primary, null);
+        ui.buttonClaim = MenuButton(bar.Transform, ClaimButtonName, "+" + BulletReward, Right, new Vector2(-8f, 0f), new Vector2(116f, 50f), ButtonStyle.Primary, null);
         if (ui.isDebug)
         {
             var debug = Group(layer, "TimedRewardsDebug", TopLeft, new Vector2(24f, -130f), new Vector2(160f, 50f)).Entity;

@@ -45,6 +45,14 @@ public static class SpriteCatalog
         [SpriteNames.Ring] = UiShapeSprites.Ring,
     };
 
+    // Rounded shapes keep their corners when stretched: these pixels at each side are not scaled.
+    private static readonly Dictionary<string, UiPadding> Borders = new(StringComparer.Ordinal)
+    {
+        [SpriteNames.Panel] = new UiPadding(36f, 36f, 36f, 36f),
+        [SpriteNames.Button] = UiShapeSprites.ButtonBorder,
+        [SpriteNames.ButtonSecondary] = UiShapeSprites.ButtonBorder,
+    };
+
     // One painting per name for the whole process, made by whichever thread asks first; the others wait for it.
     private static readonly Dictionary<string, Lazy<Sprite>> Cache = Painters.ToDictionary(
         p => p.Key,
@@ -80,6 +88,6 @@ public static class SpriteCatalog
     {
         var texture = paint();
         texture.MarkChanged();
-        return new Sprite(name, texture);
+        return new Sprite(name, texture, Borders.GetValueOrDefault(name));
     }
 }

@@ -1,4 +1,5 @@
 using Triform.Engine.Rendering;
+using Triform.Engine.UI;
 using static Triform.Game.Content.Art.Sprites.SpriteKit;
 
 namespace Triform.Game.Content.Art.Sprites;
@@ -6,6 +7,9 @@ namespace Triform.Game.Content.Art.Sprites;
 /// <summary>Backgrounds and plain shapes for the UI.</summary>
 internal static class UiShapeSprites
 {
+    /// <summary>The buttons' rounded ends and their shadow below.</summary>
+    public static readonly UiPadding ButtonBorder = new(44f, 44f, 40f, 52f);
+
     public static Texture Panel()
     {
         var p = Canvas(SpriteNames.Panel, 256, 256);
