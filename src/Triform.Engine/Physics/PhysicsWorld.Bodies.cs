@@ -41,7 +41,18 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
-        var body = _world.CreateRigidBody();
+        var body = rb.ParkedBody;
+        if (body is null)
+        {
+            body = _world.CreateRigidBody();
+        }
+        else
+        {
+            // Back as a new body would be: dynamic and awake, before its motion is set below.
+            rb.ParkedBody = null;
+            body.MotionType = MotionType.Dynamic;
+            body.SetActivationState(true);
+        }
         body.Tag = rb;
         body.Damping = (0f, 0f);
         body.Position = JitterMath.ToJ(rb.Transform.Position);
@@ -89,13 +100,39 @@ public sealed partial class PhysicsWorld
                 Register(collider);
             }
         }
-        _world.Remove(body);
+        Park(rb, body);
         rb.Body = null;
         var last = _bodies[^1];
         _bodies[rb.Slot] = last;
         last.Slot = rb.Slot;
         _bodies.RemoveAt(_bodies.Count - 1);
         rb.Slot = -1;
+    }
+
+    /// <summary>
+    /// PERF: a body taken out of play stays in the Jitter world, without shapes, static and still, for when its
+    /// component comes back (pooled bullets come and go all the time): Jitter makes a body only for a new
+    /// component, and the bodies keep their ids and places.
+    /// </summary>
+    private static void Park(Rigidbody rb, RigidBody body)
+    {
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        rb.ParkedBody = body;
+    }
+
+    /// <summary>Takes a destroyed component's parked body out of the Jitter world.</summary>
+    internal void ReleaseBody(Rigidbody rb)
+    {
+        if (rb.ParkedBody is { } body)
+        {
+            rb.ParkedBody = null;
+            if (!_world.IsDisposed)
+            {
+                _world.Remove(body);
+            }
+        }
     }
 
     internal void RefreshMass(Rigidbody rb)

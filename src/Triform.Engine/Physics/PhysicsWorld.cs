@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly DynamicTree.SweepCastFilterPre _sweepPre;
     private readonly DynamicTree.SweepCastFilterPost _sweepPost;
     private int _queryMask;
+    private int _warmThread = -1;
     private QueryTriggers _queryTriggers;
 
     internal PhysicsWorld(Runtime runtime)
@@ -89,6 +90,11 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             return;
         }
+        if (Environment.CurrentManagedThreadId != _warmThread)
+        {
+            _warmThread = Environment.CurrentManagedThreadId;
+            ContactSolverWarmUp.Run();
+        }
         SyncBodies(deltaTime);
         SyncColliders(deltaTime);
         _world.Step(deltaTime, false);
@@ -98,6 +104,9 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     internal Runtime Runtime => _runtime;
+
+    /// <summary>Brings newly enabled colliders into the world now (their shapes made) instead of at the next step.</summary>
+    internal void AttachPending() => ResolvePending();
 
     /// <summary>Brings newly enabled and moved static colliders into the world now instead of at the next step.</summary>
     internal void SyncForQueries()

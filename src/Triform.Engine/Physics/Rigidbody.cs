@@ -20,6 +20,9 @@ public sealed class Rigidbody : Behaviour
     private RigidbodyConstraints _constraints;
 
     internal RigidBody? Body;
+
+    /// <summary>This component's Jitter body while it is out of play, kept for when it comes back.</summary>
+    internal RigidBody? ParkedBody;
     internal readonly List<Collider> Colliders = new(2);
     internal int Slot = -1;
     internal Vector3 PendingForce;
@@ -232,8 +235,11 @@ public sealed class Rigidbody : Behaviour
     /// <summary>Adds the body to the runtime's physics world.</summary>
     protected override void OnEnable() => Entity.Runtime.Physics.AddBody(this);
 
-    /// <summary>Takes the body out of the physics world.</summary>
+    /// <summary>Takes the body out of play.</summary>
     protected override void OnDisable() => Entity.Runtime.Physics.RemoveBody(this);
+
+    /// <summary>Takes the body out of the physics world for good.</summary>
+    protected override void OnDestroy() => Entity.Runtime.Physics.ReleaseBody(this);
 
     /// <summary>Saves the body's motion so it survives the body being taken out of the world and put back.</summary>
     internal void KeepMotion()

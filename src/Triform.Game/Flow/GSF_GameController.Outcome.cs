@@ -16,6 +16,20 @@ public sealed partial class GSF_GameController
 
     public const float FreezeDelay = 2f;
 
+    // PERF: the clock's text for every whole second of the level, made when the level is chosen, so a tick
+    // builds no string.
+    private string[] _clockTexts = [];
+
+    private void PrepareClockTexts()
+    {
+        var limit = Math.Clamp((int)LevelTime, 0, 99 * 60 + 59);
+        _clockTexts = new string[limit + 1];
+        for (var t = 0; t <= limit; t++)
+        {
+            _clockTexts[t] = (t / 60).ToString("00") + ":" + (t % 60).ToString("00");
+        }
+    }
+
     /// <summary>One tick of the level timer; runs every second of game time in time-based levels.</summary>
     public void GameTimer()
     {
@@ -33,7 +47,7 @@ public sealed partial class GSF_GameController
         var t = (int)LevelTime;
         minutes = t / 60;
         seconds = t % 60;
-        time = minutes.ToString("00") + ":" + seconds.ToString("00");
+        time = t >= 0 && t < _clockTexts.Length ? _clockTexts[t] : minutes.ToString("00") + ":" + seconds.ToString("00");
         if (Game_Elements.Timer_txt is { } label)
         {
             label.Value = time;

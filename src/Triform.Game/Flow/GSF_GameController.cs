@@ -272,6 +272,7 @@ public sealed partial class GSF_GameController : Behaviour, ILevelController
         var level = Level;
         GameManager.Instance.Objectives = level.Objectives.Count;
         LevelTime = level.Minutes * 60 + level.Seconds;
+        PrepareClockTexts();
     }
 
     /// <summary>Hides the marker of the task just done and shows the next one.</summary>

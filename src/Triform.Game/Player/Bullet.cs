@@ -16,8 +16,11 @@ public sealed class Bullet : Behaviour, IPoolable
 {
     public const string PoolName = "VBullet";
 
-    /// <summary>How long an impact made outside the pool (on a miss) stays.</summary>
-    public const float MissImpactSeconds = 2f;
+    /// <summary>Bullets made as the scene starts: twelve shots a second for <see cref="DestroyTime"/>, and some over.</summary>
+    public const int ReservedBullets = 64;
+
+    /// <summary>Impacts made as the scene starts: twelve a second for the half second each one shows.</summary>
+    public const int ReservedImpacts = 8;
 
     public Prefab? ImpactEffect;
     public LayerMask TargetLayer;
@@ -78,18 +81,15 @@ public sealed class Bullet : Behaviour, IPoolable
         var pool = PoolManager.Pools[PoolName];
         var hit = other.Entity;
         var position = Transform.Position;
+        // PERF: a miss leaves its impact from the pool too, instead of a new entity per shot at a wall.
+        if (ImpactEffect is not null)
+        {
+            pool.Spawn(ImpactEffect, position, Quaternion.Identity);
+        }
         if (TargetLayer.Contains(hit.Layer))
         {
-            if (ImpactEffect is not null)
-            {
-                pool.Spawn(ImpactEffect, position, Quaternion.Identity);
-            }
             hit.SendMessage("RecieveDamage", DamageAmount);
             Feedback.PlayerFeedback.Instance?.ShotLanded();
-        }
-        else if (ImpactEffect is not null)
-        {
-            Entity.Destroy(ImpactEffect.Instantiate(position, Quaternion.Identity), MissImpactSeconds);
         }
         pool.Despawn(Transform);
     }

@@ -112,4 +112,46 @@ public sealed class SpawnPoolTests : IDisposable
         Assert.True(stranger.Entity.ActiveSelf);
         Assert.True(_world.LogLines.Contains("Pool 'Effects': 'Stranger' was not spawned by this pool and is not despawned."));
     }
+
+    [Fact]
+    public void A_reserve_fills_the_pool_as_the_scene_starts_with_copies_whose_bodies_and_shapes_are_ready()
+    {
+        var shot = new Prefab("Shot", () =>
+        {
+            _built++;
+            var root = new Entity("Shot");
+            root.AddComponent<Triform.Engine.Physics.SphereCollider>().Radius = 0.1f;
+            root.AddComponent<Triform.Engine.Physics.Rigidbody>().UseGravity = false;
+            root.AddComponent<Tracker>();
+            return root;
+        });
+        _world.Runtime.Build(() =>
+        {
+            var reserve = new Entity("Player").AddComponent<PoolReserve>();
+            reserve.PoolName = "Shots";
+            reserve.Prefab = shot;
+            reserve.Count = 5;
+        });
+        Assert.Equal(0, _built);
+
+        _world.Step();
+        var pool = PoolManager.Pools["Shots"];
+        Assert.Equal(5, _built);
+        Assert.Equal(5, pool.IdleCount(shot));
+        var copies = _world.Runtime.Entities.Where(e => e.Name == "Shot").ToList();
+        Assert.All(copies, e =>
+        {
+            Assert.False(e.ActiveSelf);
+            Assert.NotNull(e.GetComponent<Triform.Engine.Physics.Rigidbody>()!.ParkedBody);
+            Assert.NotEmpty(e.GetComponent<Triform.Engine.Physics.SphereCollider>()!.Shapes);
+            Assert.Equal(0, e.GetComponent<Tracker>()!.Spawned);
+        });
+
+        for (var i = 0; i < 5; i++)
+        {
+            pool.Spawn(shot);
+        }
+        Assert.Equal(5, _built);
+    }
 }
+

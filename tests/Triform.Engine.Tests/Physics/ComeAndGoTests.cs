@@ -64,4 +64,37 @@ public sealed class ComeAndGoTests : IDisposable
         Assert.Equal(new Vector3(5, 0.5f, 0), crate.Transform.Position);
         Assert.True(PhysicsApi.Raycast(new Vector3(5, 5, 0), Down, out var hit) && hit.Collider == crate.GetComponent<Collider>());
     }
+
+    [Fact]
+    public void A_body_that_comes_back_keeps_its_jitter_body_falls_like_a_new_one_and_leaves_the_world_when_destroyed()
+    {
+        PhysicsScene.Ground(_world.Runtime);
+        var pooled = PhysicsScene.Ball(_world.Runtime, "Pooled", new Vector3(0, 3, 0), gravity: true);
+        _world.Step(20);
+        var body = pooled.Body;
+        Assert.NotNull(body);
+
+        pooled.Entity.SetActive(false);
+        Assert.Null(pooled.Body);
+        Assert.Same(body, pooled.ParkedBody);
+        _world.Step(5);
+        pooled.Velocity = Vector3.Zero;
+        pooled.Transform.Position = new Vector3(4, 6, 0);
+        pooled.Entity.SetActive(true);
+        Assert.Same(body, pooled.Body);
+        var fresh = PhysicsScene.Ball(_world.Runtime, "Fresh", new Vector3(-4, 6, 0), gravity: true);
+        for (var i = 0; i < 100; i++)
+        {
+            _world.Step();
+            Assert.Equal(fresh.Transform.Position.Y, pooled.Transform.Position.Y, 4);
+        }
+        Assert.True(MathF.Abs(pooled.Transform.Position.Y - 0.5f) < 0.1f, $"the ball lands again, at {pooled.Transform.Position}");
+
+        pooled.Entity.SetActive(false);
+        Entity.Destroy(pooled.Entity);
+        _world.Step();
+        Assert.Null(pooled.ParkedBody);
+        Assert.False(PhysicsApi.Raycast(new Vector3(4, 5, 0), Down, out var hit) && hit.Collider.Entity.Name == "Pooled");
+    }
 }
+

@@ -64,6 +64,33 @@ public sealed class SpawnPool
         }
     }
 
+    /// <summary>
+    /// Builds copies of <paramref name="prefab"/> until <paramref name="count"/> of them are stored, lets them wake
+    /// and take their place in the physics world (bodies and shapes made), then stores them deactivated, so
+    /// spawning that many later makes nothing. Call it outside a build (from a behaviour's Start, say): copies
+    /// built inside one are stored before they wake, as <see cref="Preload"/> stores them.
+    /// </summary>
+    public void Reserve(Prefab prefab, int count)
+    {
+        ArgumentNullException.ThrowIfNull(prefab);
+        var stack = Idle(prefab);
+        var made = new List<Transform>(Math.Max(0, count - stack.Count));
+        while (stack.Count + made.Count < count)
+        {
+            var root = prefab.Instantiate().Transform;
+            _instances.Add(root, new PooledInstance(prefab));
+            made.Add(root);
+        }
+        _runtime.Physics.AttachPending();
+        foreach (var root in made)
+        {
+            root.Entity.SetActive(false);
+            stack.Push(root);
+        }
+        // Every copy out at once, each with a timed return and a stale one from its last outing.
+        _timed.EnsureCapacity(2 * _instances.Count);
+    }
+
     /// <summary>Hands out a copy of <paramref name="prefab"/> at the origin.</summary>
     public Transform Spawn(Prefab prefab) => Spawn(prefab, Vector3.Zero, Quaternion.Identity);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Packages.Minimap;
 using Triform.Engine.Rendering;
 using Triform.Engine.UI;
@@ -104,7 +105,19 @@ public static class PlayerPrefabs
         }
         manager._playerData = data;
         root.AddComponent<FormHotkeys>().Manager = manager;
+        // PERF: the bullets and impacts a quick trigger finger keeps in the air at once are made as the scene
+        // starts, not one by one in the middle of a fight.
+        Reserve(root, ShotPrefabs.PlayerBullet, Bullet.ReservedBullets);
+        Reserve(root, ShotPrefabs.Impact, Bullet.ReservedImpacts);
         return manager;
+    }
+
+    private static void Reserve(Entity root, Prefab prefab, int count)
+    {
+        var reserve = root.AddComponent<PoolReserve>();
+        reserve.PoolName = Bullet.PoolName;
+        reserve.Prefab = prefab;
+        reserve.Count = count;
     }
 
     private static int MaxIndex(IReadOnlyList<PlayerRig> rigs)
