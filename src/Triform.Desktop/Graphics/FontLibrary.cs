@@ -7,7 +7,7 @@ namespace Triform.Desktop.Graphics;
 /// The UI font: a TTF found on the machine, rasterised once per size; raylib's built-in font when none is found.
 /// Large text (titles, the splash) gets an atlas of its own, so it is not a blurred enlargement of the small one.
 /// </summary>
-internal static class FontLibrary
+internal static unsafe class FontLibrary
 {
     public const int BaseSize = 48;
 
@@ -46,6 +46,7 @@ internal static class FontLibrary
             if (font.Texture.Id != 0 && font.GlyphCount > 0 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                DropGlyphImages(font);
                 if (size == BaseSize)
                 {
                     Log.Info("UI font: " + path);
@@ -55,6 +56,19 @@ internal static class FontLibrary
         }
         Log.Info("No TrueType font found; the UI uses raylib's built-in font.");
         return Raylib.GetFontDefault();
+    }
+
+    /// <summary>
+    /// Frees each glyph's own bitmap: they only built the atlas, and text is drawn from the atlas and the
+    /// glyph metrics (a megabyte or so for the two sizes). Unloading the font later skips the emptied images.
+    /// </summary>
+    private static void DropGlyphImages(Font font)
+    {
+        for (var g = 0; g < font.GlyphCount; g++)
+        {
+            Raylib.UnloadImage(font.Glyphs[g].Image);
+            font.Glyphs[g].Image.Data = null;
+        }
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few symbols the game's labels use.</summary>

@@ -90,7 +90,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 continue;
             }
-            if (!mapsDrawn && item.Canvas.SortOrder > mapOrder)
+            // An overlay moved under a panel keeps its high order; it must not pull the maps up with it.
+            if (!mapsDrawn && item.Canvas.SortOrder > mapOrder && !item.Canvas.UnderPanels)
             {
                 mapsDrawn = true;
                 if (clipping)

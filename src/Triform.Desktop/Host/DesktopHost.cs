@@ -129,6 +129,7 @@ public static class DesktopHost
         {
             FinalScreenshot = options.Screenshot,
         };
+        loop.AddHook(new SceneSwitchCollector(runtime));
         if (window is not null)
         {
             loop.BeforeFrame = () =>

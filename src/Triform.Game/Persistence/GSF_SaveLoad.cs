@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
@@ -111,7 +110,7 @@ public static class GSF_SaveLoad
 
     /// <summary>SHA-256 of the UTF-8 bytes of <paramref name="saveContent"/>, as 64 lowercase hexadecimal digits.</summary>
     public static string HashGenerator(string saveContent) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(saveContent)));
+        Convert.ToHexStringLower(Sha256.HashData(Encoding.UTF8.GetBytes(saveContent)));
 
     public static string GetSavePath() => Path.Combine(Runtime.Require().DataFolder, FileName);
 

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Triform.Engine.Core;
 
 namespace Triform.Engine.Packages.Analytics;
@@ -60,10 +59,20 @@ public static class TellixMessaging
 
     private static MessagingState State => Runtime.Require().Singletons.GetOrCreate<MessagingState>();
 
+    // Two GUIDs are 32 bytes from the system's secure random source, drawn by the core library itself: the
+    // cryptography library's generator loads OpenSSL, about 5 MB resident, for this one call.
+    private static string NewToken()
+    {
+        Span<byte> bytes = stackalloc byte[32];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        Guid.NewGuid().TryWriteBytes(bytes[16..]);
+        return Convert.ToHexStringLower(bytes);
+    }
+
     /// <summary>Registers this device: a fresh random token, announced to the current subscribers.</summary>
     public static void Start()
     {
-        var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+        var token = NewToken();
         var state = State;
         EventHandler<TokenReceivedEventArgs>? handlers;
         lock (state)
