@@ -33,6 +33,9 @@ public abstract class Collider : Behaviour
 
     internal Rigidbody? Owner;
     internal RigidBody? StaticBody;
+
+    /// <summary>This collider's static Jitter body while it is out of the world, kept for when it comes back.</summary>
+    internal RigidBody? ParkedBody;
     internal readonly List<RigidBodyShape> Shapes = new(1);
     internal int Slot = -1;
     internal bool Pending;
@@ -50,6 +53,18 @@ public abstract class Collider : Behaviour
 
     /// <summary>Marks the shape for a rebuild at the next physics step.</summary>
     private protected void GeometryChanged() => Version++;
+
+    /// <summary>A collider that starts switched off (an attack's hit box) has its shapes made now, with the scene, not at its first use.</summary>
+    protected sealed override void Awake()
+    {
+        if (!Enabled)
+        {
+            Entity.Runtime.Physics.PrepareShapes(this);
+        }
+    }
+
+    /// <summary>Takes the collider's kept body out of the physics world for good.</summary>
+    protected sealed override void OnDestroy() => Entity.Runtime.Physics.ReleaseBody(this);
 
     /// <summary>Registers the collider with the runtime's physics (as a static body, or on the rigid body above it).</summary>
     protected sealed override void OnEnable() => Entity.Runtime.Physics.Register(this);

@@ -28,6 +28,11 @@ public sealed partial class PhysicsWorld
         {
             collider.Pending = false;
             _pending.Remove(collider);
+            // Switched off before it ever joined (a flame's volume, off until it burns): ready for when it does.
+            if (!collider.IsDestroyed)
+            {
+                PrepareShapes(collider);
+            }
         }
         if (collider.Attached)
         {
@@ -135,6 +140,42 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Takes a destroyed collider's kept static body out of the Jitter world.</summary>
+    internal void ReleaseBody(Collider collider)
+    {
+        if (collider.ParkedBody is { } body)
+        {
+            collider.ParkedBody = null;
+            if (!_world.IsDisposed)
+            {
+                _world.Remove(body);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the shapes of a collider that is not in the world yet, and the static body it will need without a
+    /// rigid body above it, so it joins later without making any.
+    /// </summary>
+    internal void PrepareShapes(Collider collider)
+    {
+        if (collider.Shapes.Count > 0 || collider.Attached)
+        {
+            return;
+        }
+        var scale = collider.Transform.LossyScale;
+        collider.BuildShapes(scale, Vector3.Zero, Quaternion.Identity);
+        collider.BuiltVersion = collider.Version;
+        collider.SyncedScale = scale;
+        if (collider.ParkedBody is null && FindOwner(collider) is null)
+        {
+            var body = _world.CreateRigidBody();
+            body.Tag = collider;
+            body.MotionType = MotionType.Static;
+            collider.ParkedBody = body;
+        }
+    }
+
     internal void RefreshMass(Rigidbody rb)
     {
         if (rb.Body is not null && !rb.IsKinematic)
@@ -207,7 +248,8 @@ public sealed partial class PhysicsWorld
         collider.Owner = owner;
         if (owner is null)
         {
-            var body = _world.CreateRigidBody();
+            var body = collider.ParkedBody ?? _world.CreateRigidBody();
+            collider.ParkedBody = null;
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             collider.StaticBody = body;
@@ -299,10 +341,13 @@ public sealed partial class PhysicsWorld
 
     private void Detach(Collider collider)
     {
-        if (collider.StaticBody is not null)
+        if (collider.StaticBody is { } parked)
         {
-            RemoveShapes(collider, collider.StaticBody, keep: true);
-            _world.Remove(collider.StaticBody);
+            // PERF: like a rigid body, the static body stays in the world without shapes (hit boxes come and go with every blow).
+            RemoveShapes(collider, parked, keep: true);
+            Halt(collider, parked);
+            parked.MotionType = MotionType.Static;
+            collider.ParkedBody = parked;
             collider.StaticBody = null;
         }
         else if (collider.Owner is not null)

@@ -39,6 +39,7 @@ public sealed class AutopilotInput : IInputSource
     private Vector3 _retreatTo;
     private Vector3 _standOff;
     private double _closeInUntil;
+    private double _stompUntil;
     private int _nextStomp;
     private int _bossHealth = int.MaxValue;
     private double _bossHitAt;
@@ -228,7 +229,7 @@ public sealed class AutopilotInput : IInputSource
         var now = runtime.Clock.FrameTime;
         var position = robot.Position;
         var distance = Vector3.Distance(position, foe.Transform.Position);
-        if (gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe))
+        if (gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe) || now < _stompUntil)
         {
             // Out of bullets, or a gunner the level ray meets only at the top of its head: the robot's landing
             // blast hurts what stands round it, so it jumps at the foe's feet.
@@ -269,10 +270,23 @@ public sealed class AutopilotInput : IInputSource
             }
             if (!_gunner.Aim(snapshot, runtime, gun, foe))
             {
-                // The line of fire is blocked: walk closer for a moment and try again.
-                _closeInUntil = now + CloseInSeconds;
+                if (distance < KeepAway)
+                {
+                    // Too close for a clear shot past the corner (or the wall at the robot's back): jump at its feet for a while.
+                    _stompUntil = now + StompSeconds;
+                }
+                else
+                {
+                    // The line of fire is blocked: walk closer for a moment and try again.
+                    _closeInUntil = now + CloseInSeconds;
+                }
             }
             return;
+        }
+        if (distance < StompRange)
+        {
+            // At its side with no clear shot (the view from behind the shoulder is walled in): jump at its feet.
+            _stompUntil = now + StompSeconds;
         }
         if (aimNshoot.Aiming)
         {
@@ -306,6 +320,9 @@ public sealed class AutopilotInput : IInputSource
     /// <summary>Within this distance (metres) of the foe the robot jumps; the landing blast reaches 4 m.</summary>
     public const float StompRange = 3f;
 
+    /// <summary>Game seconds the bot jumps at a close foe it has no clear shot at before it tries the gun again.</summary>
+    public const double StompSeconds = 2;
+
     /// <summary>Frames between two jumps.</summary>
     private const int StompFrames = 8;
 
@@ -328,6 +345,11 @@ public sealed class AutopilotInput : IInputSource
         var range = boss ? BossStandOff + 6f : CarRange;
         if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
         {
+            if (!car.Entity.ActiveInHierarchy)
+            {
+                // Still turning into the car: it stands where it was last parked until the change is done.
+                return;
+            }
             if (distance > range + 10f || !clear || (boss && distance < BossStandOff - 6f))
             {
                 _driver.Reset();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Navigation;
+using Triform.Game.Player;
 
 namespace Triform.Game.Autoplay;
 
@@ -9,7 +10,8 @@ namespace Triform.Game.Autoplay;
 /// The autopilot's keyboard hand: walks a body to a goal along the walkable graph's path with the keys a
 /// person holds. The motor reads the keys relative to the camera, so each frame the direction to the next
 /// corner is measured from the camera's view and held as the two nearest of the eight W/A/S/D directions,
-/// alternated in the right proportion. Shift runs on long straight legs. A goal on ground the graph does not
+/// alternated in the right proportion, and the mouse turns the view towards the leg, since the camera keeps its direction
+/// while the body walks sideways. Shift runs on long straight legs. A goal on ground the graph does not
 /// link to (a bridge one step too high) is reached by walking to the nearest edge and jumping across. When
 /// the body makes no headway it backs off or steps aside and jumps on the way back.
 /// </summary>
@@ -57,6 +59,14 @@ internal sealed class MarkerWalker
     public const float GoalMove = 1f;
 
     private const int MaxStepStones = 3;
+
+    /// <summary>Legs longer than this (metres) turn the view towards them.</summary>
+    public const float LookLeg = 1f;
+
+    /// <summary>Share of the angle between view and leg that the mouse turns each frame, and the most degrees a frame.</summary>
+    private const float LookShare = 0.3f;
+
+    private const float MaxLookTurn = 8f;
 
     private readonly NavPath _path = new();
     private readonly NavPath _back = new();
@@ -140,8 +150,11 @@ internal sealed class MarkerWalker
             return;
         }
         var angle = AngleFromCamera(toAim, camera);
-        // Behind the body, S would only turn it round and round with the camera behind it: turn through the side.
-        PressToward(snapshot, Math.Clamp(angle, -90f, 90f));
+        PressToward(snapshot, angle);
+        if (leg > LookLeg)
+        {
+            LookToward(snapshot, angle);
+        }
         if (MathF.Abs(angle) < SprintAngle && leg > SprintDistance)
         {
             snapshot.SetKey(Key.LeftShift, true);
@@ -157,7 +170,7 @@ internal sealed class MarkerWalker
             _runUp = RunUp.None;
             jump = true;
         }
-        else if (hop && now >= _nextJump && leg < HopDistance && MathF.Abs(angle) < 30f && aim.Y - position.Y > HopRise)
+        else if (hop && now >= _nextJump && leg < HopDistance && MathF.Abs(RobotGunner.SignedYaw(body.Forward, toAim)) < 30f && aim.Y - position.Y > HopRise)
         {
             jump = true;
         }
@@ -258,8 +271,8 @@ internal sealed class MarkerWalker
     /// <summary>
     /// Called once a <see cref="StuckSeconds"/>. After no headway the body backs off the way it came (twice) or
     /// steps aside (every third time), and jumps when it comes back to the spot where it was stuck: a running
-    /// jump gets over a ledge that walking does not. The dodges are places to walk to, not keys: with the camera
-    /// following the body, holding S or D alone only turns it on the spot.
+    /// jump gets over a ledge that walking does not. The dodges are places to walk to, not keys, so they hold
+    /// whichever way the view looks.
     /// </summary>
     private void CheckProgress(NavigationWorld navigation, double now, Vector3 position, Vector3 heading)
     {
@@ -299,6 +312,21 @@ internal sealed class MarkerWalker
         }
         _dodgeTo = to;
         return true;
+    }
+
+    /// <summary>
+    /// Moves the mouse to turn the view towards the leg, as a person steers: the camera keeps its direction while
+    /// the body walks sideways, so without this a leg off to the side would stay off to the side.
+    /// </summary>
+    private static void LookToward(InputSnapshot snapshot, float angle)
+    {
+        var degreesPerPixel = (SmoothCameraAdvanced.Instance?.orbit.degreesPerUnit ?? 0f) * InputSystem.MouseAxisScale * LookSettings.Sensitivity;
+        if (degreesPerPixel <= 0f)
+        {
+            return;
+        }
+        var turn = Math.Clamp(angle * LookShare, -MaxLookTurn, MaxLookTurn);
+        snapshot.MouseDelta += new Vector2(turn / degreesPerPixel, 0f);
     }
 
     /// <summary>Degrees from the camera's forward to the wanted move on the ground, clockwise from above; −180..180.</summary>

@@ -96,9 +96,9 @@ internal sealed class RobotGunner
         return true;
     }
 
-    /// <summary>The gun's own ray meets the foe first.</summary>
+    /// <summary>The gun's own ray meets the foe first: its body or one of its parts, not the level around it.</summary>
     private static bool OnTarget(Transform ray, float distance, LayerMask mask, Entity foe) =>
-        Physics.Raycast(ray.Position, ray.Forward, out var hit, distance, mask) && (hit.Transform.IsChildOf(foe.Transform) || ReferenceEquals(hit.Transform.Root, foe.Transform.Root));
+        Physics.Raycast(ray.Position, ray.Forward, out var hit, distance, mask) && hit.Transform.IsChildOf(foe.Transform);
 
     /// <summary>The input that brings a smoothed value to <paramref name="wanted"/> this frame, given its smoothing factor.</summary>
     private static float Needed(float current, float wanted, float factor) =>

@@ -1,18 +1,23 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Physics;
 
 namespace Triform.Game.Enemies;
 
 /// <summary>
-/// An enemy bullet, made per shot. It hurts what it touches on <see cref="EnemyLayer"/> and lingers
+/// An enemy bullet, one per shot. It hurts what it touches on <see cref="EnemyLayer"/> and lingers
 /// <see cref="DestroyTime"/> seconds with its body hidden; anything else solid ends it at once. A bullet is
 /// fast enough to pass through a body between two physics steps, so each step it also sweeps the way it
-/// came. Its shooter and pure trigger volumes (markers, water) never stop it.
+/// came. Its shooter and pure trigger volumes (markers, water) never stop it. A bullet handed out by a pool
+/// goes back to it where a made one is destroyed.
 /// </summary>
-public sealed class BulletAttribute : Behaviour
+public sealed class BulletAttribute : Behaviour, IPoolable
 {
     public const float Lifetime = 10f;
+
+    /// <summary>The pool the gunners' bullets come from.</summary>
+    public const string PoolName = "EnemyBullets";
 
     public int EnemyLayer;
     public float DamageAmount;
@@ -26,12 +31,55 @@ public sealed class BulletAttribute : Behaviour
     private bool _hit;
     private Collider? _victim;
     private float _radius;
+    private SpawnPool? _pool;
 
     protected override void Awake()
     {
-        Entity.Destroy(Entity, Lifetime);
         _last = Transform.Position;
         _radius = GetComponent<SphereCollider>()?.Radius ?? 0.05f;
+    }
+
+    // After a pool's spawn hook, so only a bullet made on its own is destroyed after its lifetime here.
+    protected override void Start()
+    {
+        if (_pool is null)
+        {
+            Entity.Destroy(Entity, Lifetime);
+        }
+    }
+
+    public void OnSpawned(SpawnPool pool)
+    {
+        _pool = pool;
+        _hit = false;
+        _victim = null;
+        _last = Transform.Position;
+        HitEffect?.SetActive(false);
+        if (Transform.ChildCount > 0)
+        {
+            Transform.GetChild(0).Entity.SetActive(true);
+        }
+        pool.Despawn(Transform, Lifetime);
+    }
+
+    public void OnDespawned(SpawnPool pool)
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+        }
+    }
+
+    private void End(float delay = 0f)
+    {
+        if (_pool is not null)
+        {
+            _pool.Despawn(Transform, delay);
+        }
+        else
+        {
+            Entity.Destroy(Entity, delay);
+        }
     }
 
     protected override void FixedUpdate()
@@ -65,7 +113,7 @@ public sealed class BulletAttribute : Behaviour
         {
             if (!other.IsTrigger)
             {
-                Entity.Destroy(Entity);
+                End();
             }
             return;
         }
@@ -81,6 +129,6 @@ public sealed class BulletAttribute : Behaviour
         {
             Transform.GetChild(0).Entity.SetActive(false);
         }
-        Entity.Destroy(Entity, DestroyTime);
+        End(DestroyTime);
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Triform.Engine.Audio;
 using Triform.Engine.Core;
+using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Physics;
 
 namespace Triform.Game.Enemies;
 
 /// <summary>
 /// A ranged enemy: the ordinary state machine, whose attack animation calls <see cref="InstantiateBullet"/>
-/// at its firing frame. Each shot aims at the target with a random error and pushes a new bullet off.
+/// at its firing frame. Each shot aims at the target with a random error and pushes a bullet off.
 /// </summary>
 public sealed class ShootingBehaviour : BaseBehaviour
 {
@@ -20,6 +21,19 @@ public sealed class ShootingBehaviour : BaseBehaviour
     public AudioSource? Source;
     public AudioClip? Clip;
     public Vector3 Offset;
+
+    /// <summary>Bullets each gunner adds to the pool as it starts: more than one keeps in the air at once.</summary>
+    public const int ReservedBullets = 6;
+
+    // PERF: the pool holds this gunner's share of bullets before it fires, not one new bullet per shot.
+    protected override void Start()
+    {
+        if (Bullet is not null)
+        {
+            var pool = PoolManager.Pools[BulletAttribute.PoolName];
+            pool.Reserve(Bullet, pool.IdleCount(Bullet) + ReservedBullets);
+        }
+    }
 
     /// <summary>Fires one shot; the target is dropped afterwards when its entity (or its parent's) was switched off.</summary>
     public void InstantiateBullet()
@@ -37,7 +51,8 @@ public sealed class ShootingBehaviour : BaseBehaviour
         {
             LookObject.LookAt(FindTargetPositionUsingAccuracy(aimed.Position));
         }
-        var shot = Bullet.Instantiate(LookObject.Position, LookObject.Rotation);
+        // PERF: the bullet comes from a pool and goes back to it; a shot is the same as a new bullet.
+        var shot = PoolManager.Pools[BulletAttribute.PoolName].Spawn(Bullet, LookObject.Position, LookObject.Rotation);
         shot.GetComponent<Rigidbody>()?.AddForce((LookObject.Forward + Offset) * BulletForce, ForceMode.Impulse);
         if (shot.GetComponent<BulletAttribute>() is { } attribute)
         {

@@ -3,14 +3,16 @@ using Triform.Engine.Core;
 namespace Triform.Game.Player;
 
 /// <summary>
-/// Mouse look for the follow camera: a turn about the target's up axis, added to the spot behind it. While the
-/// player looks around, the view holds its direction in the world however the target turns; once the look input
-/// has rested for <see cref="RecentreDelay"/> seconds and the target moves, the turn eases back to 0 and the
-/// camera is behind the target again. Vertical look raises and lowers the camera within its height limits.
+/// Mouse look for the follow camera: a turn about the target's up axis, added to the spot behind it. The view
+/// holds its direction in the world however the target turns, so the side and back keys step the target
+/// across a steady view instead of swinging the camera round after it. Only once the look input has rested for
+/// <see cref="RecentreDelay"/> seconds and the target moves roughly the way the view looks (within
+/// <see cref="ForwardCone"/>) does the turn ease back to 0, bringing the camera behind it again. Vertical look
+/// raises and lowers the camera within its height limits.
 /// </summary>
 public sealed class CameraOrbit
 {
-    /// <summary>Degrees of turn per unit of the "Mouse X" axis (0.1 per pixel).</summary>
+    /// <summary>Degrees of turn per unit of the "Mouse X" axis (a unit is 10 px: a quarter of a degree a pixel).</summary>
     public float degreesPerUnit = 2.5f;
 
     /// <summary>Camera height change per unit of the "Mouse Y" axis; looking up lowers the camera.</summary>
@@ -20,6 +22,9 @@ public sealed class CameraOrbit
 
     /// <summary>Degrees per second of the ease back behind the target.</summary>
     public float RecentreSpeed = 120f;
+
+    /// <summary>Degrees between the view and the target's heading within which its move counts as forward.</summary>
+    public float ForwardCone = 35f;
 
     private float _rested = float.MaxValue;
     private float _lastHeading;
@@ -47,24 +52,19 @@ public sealed class CameraOrbit
         if (lookX != 0f || lookY != 0f)
         {
             _rested = 0f;
-            Yaw = Wrap(Yaw + lookX * degreesPerUnit);
+            Yaw += lookX * degreesPerUnit;
             height.Current -= lookY * heightPerUnit;
         }
         else
         {
             _rested += dt;
         }
-        if (Yaw == 0f)
+        // Hold the view's world direction: undo the target's own turn.
+        Yaw = Wrap(Yaw - turned);
+        if (_rested >= RecentreDelay && moving && MathF.Abs(Yaw) <= ForwardCone)
         {
-            return;
+            Yaw = Mathf.MoveTowards(Yaw, 0f, RecentreSpeed * dt);
         }
-        if (_rested < RecentreDelay || !moving)
-        {
-            // Hold the view's world direction: undo the target's own turn.
-            Yaw = Wrap(Yaw - turned);
-            return;
-        }
-        Yaw = Mathf.MoveTowards(Yaw, 0f, RecentreSpeed * dt);
     }
 
     private static float Wrap(float degrees) => Mathf.DeltaAngle(0f, degrees);

@@ -48,10 +48,20 @@ public sealed class TPCharacter : Behaviour
     /// <summary>Dust kicked up when the body lands after a real fall or jump.</summary>
     public ParticleEffect? m_LandingDust;
 
+    /// <summary>
+    /// Horizontal acceleration (m/s²) a full move gives in the air: enough to steer a standing jump over a low
+    /// wall, well under the ground's (the run is reached in about a third of a second there).
+    /// </summary>
+    public float m_AirAcceleration = 6f;
+
+    /// <summary>Horizontal speed (m/s) that steering in the air does not push beyond: the run's.</summary>
+    public float m_AirSpeed = 5.2f;
+
     /// <summary>Seconds in the air below which touching down again makes no landing (steps, bumps).</summary>
     public const float LandingAirTime = 0.3f;
 
     private float _airTime;
+    private Vector3 _worldMove;
 
     protected override void Awake()
     {
@@ -79,6 +89,7 @@ public sealed class TPCharacter : Behaviour
         {
             move = Vector3.Normalize(move);
         }
+        _worldMove = move;
         move = Transform.InverseTransformDirection(move);
         CheckGroundStatus();
         move = Vectors.ProjectOnPlane(move, m_GroundNormal);
@@ -157,6 +168,30 @@ public sealed class TPCharacter : Behaviour
         var gravity = Physics.Gravity;
         m_Rigidbody.AddForce((gravity * m_GravityMultiplier - gravity) * m_Rigidbody.Mass, ForceMode.Force);
         m_GroundCheckDistance = m_Rigidbody.Velocity.Y < 0f ? m_OrigGroundCheckDistance : 0.01f;
+        SteerInTheAir(m_Rigidbody);
+    }
+
+    /// <summary>
+    /// The move pushes the body sideways in the air, up to <see cref="m_AirSpeed"/>; a faster leap keeps its
+    /// speed (only its direction bends), and without a move the body flies on as it was thrown.
+    /// </summary>
+    private void SteerInTheAir(Rigidbody body)
+    {
+        var steer = new Vector3(_worldMove.X, 0f, _worldMove.Z);
+        if (steer.LengthSquared() < 1e-6f || m_AirAcceleration <= 0f)
+        {
+            return;
+        }
+        var velocity = body.Velocity;
+        var flat = new Vector3(velocity.X, 0f, velocity.Z);
+        var cap = MathF.Max(m_AirSpeed, flat.Length());
+        var next = flat + steer * (m_AirAcceleration * Time.DeltaTime);
+        var speed = next.Length();
+        if (speed > cap)
+        {
+            next *= cap / speed;
+        }
+        body.Velocity = new Vector3(next.X, velocity.Y, next.Z);
     }
 
     private void ScaleCapsuleForCrouching(bool crouch)

@@ -96,5 +96,48 @@ public sealed class ComeAndGoTests : IDisposable
         Assert.Null(pooled.ParkedBody);
         Assert.False(PhysicsApi.Raycast(new Vector3(4, 5, 0), Down, out var hit) && hit.Collider.Entity.Name == "Pooled");
     }
+
+    [Fact]
+    public void A_hit_box_switched_on_and_off_keeps_its_static_body_and_one_that_starts_off_has_its_shapes_ready()
+    {
+        var zone = PhysicsScene.Box<TriggerRecorder>(_world.Runtime, "HitBox", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
+        var box = zone.GetComponent<BoxCollider>()!;
+        BoxCollider idle = null!;
+        _world.Runtime.Build(() =>
+        {
+            var e = new Entity("Idle");
+            idle = e.AddComponent<BoxCollider>();
+            idle.Enabled = false;
+        });
+        Assert.NotEmpty(idle.Shapes);
+        Assert.NotNull(idle.ParkedBody);
+
+        var ball = PhysicsScene.Ball(_world.Runtime, "Ball", new Vector3(0, 0, 0));
+        _world.Step(2);
+        var body = box.StaticBody;
+        Assert.NotNull(body);
+        for (var round = 0; round < 3; round++)
+        {
+            box.Enabled = false;
+            _world.Step(2);
+            Assert.Same(body, box.ParkedBody);
+            box.Enabled = true;
+            _world.Step(2);
+            Assert.Same(body, box.StaticBody);
+        }
+        // It still works each time it is back: the ball is entered again after every exit.
+        Assert.Equal(7, zone.Calls.Count);
+        Assert.NotNull(ball.Body);
+
+        var shape = idle.Shapes[0];
+        var kept = idle.ParkedBody;
+        idle.Enabled = true;
+        _world.Step();
+        Assert.Same(kept, idle.StaticBody);
+        Assert.Same(shape, idle.Shapes[0]);
+        Entity.Destroy(zone.Entity);
+        _world.Step();
+        Assert.Null(box.ParkedBody);
+    }
 }
 

@@ -148,4 +148,40 @@ public sealed class ShotTests
 
     private static int Impacts(EnemyFixture arena) =>
         arena.World.Runtime.Entities.Count(e => e.Name.StartsWith("BulletImpact", StringComparison.Ordinal) && e.ActiveInHierarchy);
+
+    [Fact]
+    public void A_pooled_enemy_bullet_goes_back_after_its_hit_and_comes_out_again_whole_to_hurt_again()
+    {
+        using var arena = new EnemyFixture(new Vector3(0f, 0f, 10f));
+        var pool = Triform.Engine.Packages.Pooling.PoolManager.Pools[BulletAttribute.PoolName];
+        Transform Shoot()
+        {
+            Transform shot = null!;
+            arena.World.Runtime.Build(() =>
+            {
+                shot = pool.Spawn(EnemyShots.Bullet, new Vector3(0f, 1.2f, 0f), Quaternion.Identity);
+                shot.GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 1000f), ForceMode.Impulse);
+                var bullet = shot.GetComponent<BulletAttribute>()!;
+                bullet.EnemyLayer = GameLayers.Player;
+                bullet.DamageAmount = 30f;
+            });
+            return shot;
+        }
+
+        var first = Shoot();
+        arena.Seconds(1f);
+        Assert.Equal(70f, arena.Health.currentHealth);
+        Assert.True(first.Entity.ActiveSelf, "it lingers after the hit");
+        arena.Seconds(1.5f);
+        Assert.False(first.Entity.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+
+        var second = Shoot();
+        Assert.Same(first, second);
+        Assert.True(second.GetChild(0).Entity.ActiveSelf, "the slug shows again");
+        Assert.False(second.GetComponent<BulletAttribute>()!.HitEffect!.ActiveSelf);
+        arena.Seconds(1f);
+        Assert.Equal(40f, arena.Health.currentHealth);
+    }
 }
+

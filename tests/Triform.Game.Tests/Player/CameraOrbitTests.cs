@@ -114,32 +114,39 @@ public sealed class CameraOrbitTests
 
     /// <summary>Per step: look X, the target's heading change in degrees, whether it moved.</summary>
     [Theory]
-    [InlineData(0f, 30f, true, 0f)]
+    [InlineData(0f, 30f, true, -30f)]
+    [InlineData(0f, -90f, false, 90f)]
     [InlineData(4f, 0f, false, 10f)]
     [InlineData(4f, 30f, true, -20f)]
-    public void While_the_player_looks_around_the_view_keeps_its_world_direction(float lookX, float turn, bool moving, float expectedYaw)
+    public void The_view_keeps_its_world_direction_however_the_target_turns(float lookX, float turn, bool moving, float expectedYaw)
     {
         var orbit = new CameraOrbit();
         var height = new LimitedFloat(2f, 1f, 5f);
         orbit.Step(0f, 0f, 0f, false, height, 0.02f);
+        orbit.Step(lookX, 0f, 0f, false, height, 0.02f);
 
-        orbit.Step(lookX, 0f, turn, moving, height, 0.02f);
+        // The look input has just moved, or the target turned too far from the view for a forward move: no ease back.
+        orbit.Step(0f, 0f, turn, moving, height, 0f);
 
         Assert.Equal(expectedYaw, orbit.Yaw, 3);
     }
 
+    /// <summary>The look turned the view by <paramref name="lookX"/> × 2.5°, then rested while the target moved (or stood).</summary>
     [Theory]
-    [InlineData(true, 0f)]
-    [InlineData(false, 40f)]
-    public void After_the_look_rests_the_camera_comes_back_behind_a_moving_target_only(bool moving, float expectedYaw)
+    [InlineData(8f, true, 0f)]
+    [InlineData(-8f, true, 0f)]
+    [InlineData(8f, false, 20f)]
+    [InlineData(20f, true, 50f)]
+    [InlineData(72f, true, 180f)]
+    public void After_the_look_rests_the_camera_comes_back_behind_a_target_moving_the_way_the_view_looks_only(float lookX, bool moving, float expectedYaw)
     {
         var orbit = new CameraOrbit();
         var height = new LimitedFloat(2f, 1f, 5f);
-        orbit.Step(16f, 0f, 0f, false, height, 0.02f);
+        orbit.Step(lookX, 0f, 0f, false, height, 0.02f);
         for (var i = 0; i < 200; i++)
         {
             orbit.Step(0f, 0f, 0f, moving, height, 0.02f);
         }
-        Assert.Equal(expectedYaw, orbit.Yaw, 3);
+        Assert.Equal(expectedYaw, MathF.Abs(orbit.Yaw), 3);
     }
 }

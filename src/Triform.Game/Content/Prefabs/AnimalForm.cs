@@ -35,6 +35,7 @@ public static class AnimalForm
         motor.m_JumpPower = 9f;
         motor.m_StationaryTurnSpeed = 120f;
         motor.m_MovingTurnSpeed = 200f;
+        motor.m_AirSpeed = ElephantAnimator.RunSpeed;
         body.AddComponent<TPUserControl>();
         body.AddComponent<ElephantCameraAssign>();
         var steps = body.AddComponent<FootStep>();

@@ -18,6 +18,12 @@ namespace Triform.Game.Content.Prefabs;
 /// <summary>The walking, shooting robot form: body, follow camera and on-screen controls.</summary>
 public static class RobotForm
 {
+    /// <summary>Degrees of aim turn per unit of the look axes (a unit is 10 px of mouse motion).</summary>
+    public const float AimTurnPerUnit = 1.2f;
+
+    /// <summary>How fast the aim's smoothed look follows the mouse, per second.</summary>
+    public const float AimFollowRate = 20f;
+
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
         var s = look.Height / 1.8f;
@@ -44,6 +50,7 @@ public static class RobotForm
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
         motor.m_MoveSpeedMultiplier = 1.15f - 0.15f * look.Bulk;
         motor.m_AnimSpeedMultiplier = motor.m_MoveSpeedMultiplier;
+        motor.m_AirSpeed = RobotAnimator.RunSpeed * motor.m_MoveSpeedMultiplier;
         body.AddComponent<TPUserControl>();
 
         var gun = model.Transform.FindDeep(HumanoidJoints.Gun);
@@ -103,6 +110,13 @@ public static class RobotForm
         aim._shoot.SpawnPosition = muzzle;
         aim._shoot.DamageAmount = 25f;
         aim._updownLook.MiddleSpine = model.Transform.FindDeep(HumanoidJoints.Spine);
+        // A desktop mouse: about a tenth of a degree a pixel, and the view keeps up with the hand within a few frames.
+        aim._sidewayLook.rotationSpeed = AimTurnPerUnit;
+        aim._sidewayLook.LerpSpeed = AimFollowRate;
+        aim._updownLook.rotationSpeed = AimTurnPerUnit;
+        aim._updownLook.LerpSpeed = AimFollowRate;
+        // The aim point's own frame is the view's: up and down pitch it about its X axis (its Y would turn the view sideways).
+        aim._updownLook._axisCam = RotationAxis.X;
         aim._tpsCamera.TPSCameraPosition = body.Transform;
         body.AddComponent<aimNshootInput>();
 
