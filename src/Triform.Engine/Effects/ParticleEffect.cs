@@ -15,7 +15,6 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Downward acceleration at gravity modifier 1, units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    private readonly List<ParticleEffect> _children = new(4);
     private const int DefaultMaxParticles = 100;
 
     // PERF: made with the component, so an effect that first shows in the middle of play (a bullet's hit
@@ -183,7 +182,8 @@ public sealed class ParticleEffect : Behaviour
 
     private void ForChildren(Action<ParticleEffect> action)
     {
-        var children = _children;
+        // One list for every effect of the world, kept at the largest tree seen: the actions never play children in turn.
+        var children = Entity.Runtime.Particles.Scratch;
         children.Clear();
         Entity.GetComponentsInChildren(children, includeInactive: false);
         for (var i = 0; i < children.Count; i++)
