@@ -16,6 +16,7 @@ public sealed class TouchControls : Behaviour
     public List<CanvasGroup> controls = new();
     public CanvasGroup? lookPad;
     public Text? hints;
+    public Image? hintsBacking;
     public List<KeyHint> keyHints = new();
 
     private TouchControlsMode Mode => Runtime.Require().Singletons.GetOrCreate<TouchControlsMode>();
@@ -71,5 +72,6 @@ public sealed class TouchControls : Behaviour
             lookPad.BlocksRaycasts = shown;
         }
         hints?.Entity.SetActive(!shown);
+        hintsBacking?.Entity.SetActive(!shown);
     }
 }

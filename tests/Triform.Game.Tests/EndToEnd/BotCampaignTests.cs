@@ -139,7 +139,7 @@ public sealed class BotCampaignTests
     {
         { 2, DefeatCause.Water },
         { 7, DefeatCause.Time },
-        { 1, DefeatCause.Health },
+        { 3, DefeatCause.Health },
     };
 
     [Theory]

@@ -176,4 +176,19 @@ public sealed class DesktopFeelTests : IDisposable
             Assert.True(Flat(body.Position - start).Length() < 0.3f, "the robot drifted " + Flat(body.Position - start).Length() + " m");
         }
     }
+
+    [Fact]
+    public void The_training_drones_hit_softly_and_seldom_and_the_clock_leaves_room()
+    {
+        var drones = Entity.FindFirst<LevelProgress>()!.Steps.SelectMany(s => s.Enemies).Select(e => e.GetComponent<Triform.Game.Enemies.BaseBehaviour>()!).ToList();
+
+        Assert.Equal(2, drones.Count);
+        foreach (var drone in drones)
+        {
+            Assert.All(drone.BaseAttackAnimationOverrideController, a => Assert.InRange(a.Damage, 1f, 5f));
+            Assert.True(drone.AttackDelay >= 6f, drone.Entity.Name + " attacks every " + drone.AttackDelay + " s at most");
+        }
+        var controller = Entity.FindWithTag(GameManager.ControllerTag)!.GetComponent<GSF_GameController>()!;
+        Assert.True(controller.LevelTime >= 4f * 60f, "the clock shows " + controller.LevelTime + " s after the tutorial");
+    }
 }

@@ -39,7 +39,9 @@ public static partial class LevelLayouts
                 Reach(22f, 1.5f, 24f),
             ],
             Boss = V(0f, 0f, 22f),
-            Minutes = 3,
+            // A first level: room on the clock to look around, and training drones that hit softly and seldom.
+            Minutes = 5,
+            EnemyStrength = 0.4f,
             Rewards = Bands,
         };
     }
