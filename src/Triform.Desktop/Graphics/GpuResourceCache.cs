@@ -86,7 +86,12 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         return entry.Texture;
     }
 
-    /// <summary>Uploads now what the tree draws (meshes, their materials' textures, UI pictures), so its first frame does not wait.</summary>
+    /// <summary>
+    /// Uploads now what the tree draws (meshes, their materials' textures, UI pictures), so its first frame does
+    /// not wait. Parts switched off under the root (the forms not in play, closed panels) are left for when they
+    /// first show: under software GL every upload is resident memory. The root itself may be held off while
+    /// its scene is staged.
+    /// </summary>
     public void Prepare(Entity entity)
     {
         if (entity.GetComponent<EngineMeshRenderer>() is { Mesh: { } mesh } renderer)
@@ -104,7 +109,11 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Prepare(children[i].Entity);
+            if (children[i].Entity.ActiveSelf)
+            {
+                Prepare(children[i].Entity);
+            }
+
         }
     }
 

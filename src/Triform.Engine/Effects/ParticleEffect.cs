@@ -15,10 +15,13 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Downward acceleration at gravity modifier 1, units per second squared.</summary>
     public const float Gravity = 9.81f;
 
-    private List<ParticleEffect>? _children;
-    private Particle[] _particles = [];
+    private const int DefaultMaxParticles = 100;
+
+    // PERF: made with the component, so an effect that first shows in the middle of play (a bullet's hit
+    // sparks, switched on at its first hit) allocates nothing then.
+    private Particle[] _particles = new Particle[DefaultMaxParticles];
     private int _count;
-    private int _maxParticles = 100;
+    private int _maxParticles = DefaultMaxParticles;
     private bool _playing;
     private bool _emitting;
     private bool _burstDue;
@@ -33,7 +36,7 @@ public sealed class ParticleEffect : Behaviour
         set
         {
             _maxParticles = Math.Clamp(value, 1, 100_000);
-            if (_particles.Length != 0 && _particles.Length != _maxParticles)
+            if (_particles.Length != _maxParticles)
             {
                 _particles = new Particle[_maxParticles];
                 _count = 0;
@@ -113,9 +116,6 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
-    /// <summary>Allocates the particle buffer once, so the simulation allocates nothing.</summary>
-    protected override void Awake() => Allocate();
-
     /// <summary>Registers with the runtime's particles and plays when <c>PlayOnAwake</c> is set.</summary>
     protected override void OnEnable()
     {
@@ -174,7 +174,6 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
-        Allocate();
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
             EmitOne();
@@ -183,7 +182,8 @@ public sealed class ParticleEffect : Behaviour
 
     private void ForChildren(Action<ParticleEffect> action)
     {
-        var children = _children ??= new List<ParticleEffect>();
+        // One list for every effect of the world, kept at the largest tree seen: the actions never play children in turn.
+        var children = Entity.Runtime.Particles.Scratch;
         children.Clear();
         Entity.GetComponentsInChildren(children, includeInactive: false);
         for (var i = 0; i < children.Count; i++)
@@ -202,7 +202,6 @@ public sealed class ParticleEffect : Behaviour
         {
             return;
         }
-        Allocate();
         _playing = true;
         if (_emitting)
         {
@@ -221,15 +220,6 @@ public sealed class ParticleEffect : Behaviour
         _burstDue = false;
         if (clear)
         {
-            _count = 0;
-        }
-    }
-
-    private void Allocate()
-    {
-        if (_particles.Length != _maxParticles)
-        {
-            _particles = new Particle[_maxParticles];
             _count = 0;
         }
     }

@@ -18,6 +18,9 @@ public sealed class ParticleWorld
 
     internal Runtime Runtime { get; }
 
+    /// <summary>The effects under one effect, gathered while it plays, stops or clears them.</summary>
+    internal List<ParticleEffect> Scratch { get; } = new(32);
+
     /// <summary>
     /// The effects' own random numbers, seeded from the runtime's seed: how many particles an effect emits never
     /// shifts the numbers the rest of the game draws from <see cref="Core.Runtime.Random"/>, and a run stays repeatable.

@@ -122,8 +122,13 @@ public partial class BaseBehaviour : Behaviour, AIBehaviourInterface<float>
     /// <summary>The periodic routine: one step of the current state, then the wait that state asks for.</summary>
     protected IEnumerator UpdateEnum()
     {
-        while (isStarted)
+        while (true)
         {
+            // PERF: held during the special attack instead of ended, so its end starts no new routine.
+            while (!isStarted)
+            {
+                yield return null;
+            }
             switch (AttackState)
             {
                 case State.Attack:

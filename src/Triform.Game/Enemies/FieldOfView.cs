@@ -32,16 +32,28 @@ public sealed class FieldOfView : Behaviour
 
     protected override void Awake() => Sec = new WaitForSeconds(0.01f);
 
-    protected override void OnEnable() => StartRoutine(nameof(FindTargetsWithDelay));
+    private Routine? _looking;
 
-    // Switched off, it stops looking; its last result stays.
-    protected override void OnDisable() => StopAllRoutines();
+    // PERF: one routine for as long as the entity is active. Switched off (as every blow switches it), the view
+    // stops looking and keeps its last result, but the routine idles instead of ending, so switching it back on
+    // starts nothing new.
+    protected override void OnEnable()
+    {
+        if (_looking is null || _looking.IsDone)
+        {
+            _looking = StartRoutine(nameof(FindTargetsWithDelay));
+        }
+    }
 
     private IEnumerator FindTargetsWithDelay()
     {
         while (true)
         {
             yield return Sec;
+            if (!IsActiveAndEnabled)
+            {
+                continue;
+            }
             if (GiveSingleTarget)
             {
                 FindVisibleTarget();

@@ -137,16 +137,25 @@ public sealed class DetectionTests
     }
 
     [Fact]
-    public void A_switched_off_view_stops_looking_and_keeps_its_target()
+    public void A_switched_off_view_stops_looking_and_keeps_its_target_and_looks_again_once_switched_back_on()
     {
         var (world, view) = Eyes(targets: At(0f, 5f));
         using var _ = world;
         var target = view.Target!;
-        view.Enabled = false;
-        target.Position = new Vector3(0f, 0f, -30f);
-        world.Step(3);
+        for (var round = 0; round < 3; round++)
+        {
+            view.Enabled = false;
+            target.Position = new Vector3(0f, 0f, -30f);
+            world.Step(3);
+            Assert.Same(target, view.Target);
 
-        Assert.Same(target, view.Target);
+            view.Enabled = true;
+            world.Step(3);
+            Assert.Null(view.Target);
+            target.Position = At(0f, 5f);
+            world.Step(3);
+            Assert.Same(target, view.Target);
+        }
     }
 
     [Theory]

@@ -120,6 +120,25 @@ internal sealed class GamePlaySceneBuild
                 runtime.Rendering.Prepare(entities[i]);
             }
         }
+        // The renderer skips what is switched off; the chosen robot's form is switched on as the level starts.
+        var player = GameManager.Instance.CurrentPlayer;
+        for (var i = 0; i < entities.Count; i++)
+        {
+            if (entities[i].Parent is null && entities[i].GetComponent<TransformationManager>() is { } forms
+                && player >= 0 && player < forms._playerData.Length && forms._playerData[player]?.Robot is { } robot)
+            {
+                Prepare(runtime, robot.Controller?.Entity);
+                Prepare(runtime, robot.UI);
+            }
+        }
+    }
+
+    private static void Prepare(Runtime runtime, Entity? entity)
+    {
+        if (entity is not null)
+        {
+            runtime.Rendering.Prepare(entity);
+        }
     }
 
     /// <summary>Reason 0 is what every defeat of the game reports; the others are there for scene bindings.</summary>
