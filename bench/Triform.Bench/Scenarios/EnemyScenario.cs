@@ -72,12 +72,21 @@ public static class EnemyScenario
             }
             var name = "enemies: " + count + (melee ? " melee" : " mixed");
             cost = FrameMeter.Measure(name, runtime, WarmUp, Frames, perFrame: Circle);
+            // Bullets live until they meet something (10 s when they miss): they grow with the gunners in range.
+            var flying = 0;
+            foreach (var entity in runtime.Entities)
+            {
+                if (entity.ActiveInHierarchy && entity.GetComponent<BulletAttribute>() is not null)
+                {
+                    flying++;
+                }
+            }
             var states = new int[6];
             foreach (var enemy in enemies)
             {
                 states[(int)enemy.AttackState]++;
             }
-            Console.WriteLine($"  {name}: patrol {states[(int)State.Patrol]}, chase {states[(int)State.Chase]}, attack {states[(int)State.Attack]} at the end");
+            Console.WriteLine($"  {name}: patrol {states[(int)State.Patrol]}, chase {states[(int)State.Chase]}, attack {states[(int)State.Attack]}, bullets in flight {flying} at the end");
         }
         Directory.Delete(folder, true);
         return cost;

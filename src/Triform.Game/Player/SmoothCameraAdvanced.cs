@@ -330,6 +330,8 @@ public sealed class SmoothCameraAdvanced : Behaviour
                 camera.Position = Slerp(camera.Position, wanted, t);
                 break;
         }
+        // The easing may still cut through a wall on its way: the camera itself stays on the target's side.
+        camera.Position = bumper.KeepClear(target, camera.Position);
 
         var lookAt = target.TransformPoint(Orbited(lookAtOffset + Offset));
         var wantedRotation = Rotations.LookRotation(lookAt - camera.Position, target.Up);

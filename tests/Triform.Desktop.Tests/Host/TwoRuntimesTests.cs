@@ -11,7 +11,7 @@ namespace Triform.Tests.Desktop.Host;
 /// <summary>Two games in one process, each in its own runtime and data folder, stepped in turn, end as each does alone.</summary>
 public sealed partial class TwoRuntimesTests
 {
-    private const int Frames = 3300;
+    private const int Frames = 3600;
     private const float Frame = 1f / 60f;
 
     /// <summary>What a run leaves behind: the save file, the analytics lines without their times, and the end-state digest.</summary>

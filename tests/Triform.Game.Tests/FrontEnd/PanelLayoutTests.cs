@@ -59,6 +59,44 @@ public sealed class PanelLayoutTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    public void The_win_panels_promotion_frame_covers_neither_the_panel_nor_the_huds_buttons(int width, int height)
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Screen.Resize(width, height);
+        var (panel, _) = Open(world, "complete");
+        var ui = world.Runtime.Ui;
+        var frame = ui.GetScreenRect(world.Runtime.Ui.FindElement("PromoFrame")!);
+        var screen = new ScreenRect(0f, 0f, width, height);
+
+        Assert.True(Inside(frame, screen), "the promotion frame " + frame + " leaves the screen");
+        Assert.False(Overlap(frame, ui.GetScreenRect(panel)), "the promotion frame " + frame + " covers the panel " + ui.GetScreenRect(panel));
+        // The form buttons and the touch controls (shown after a touch) lie under the dimmed backdrop.
+        var checkedButtons = new List<string>();
+        var buttons = new List<Button>();
+        foreach (var canvas in Entity.FindAll<Canvas>())
+        {
+            buttons.AddRange(canvas.Entity.GetComponentsInChildren<Button>(includeInactive: true));
+        }
+        foreach (var button in buttons)
+        {
+            var e = button.Entity;
+            var touch = e.Name is "AimButton" or "JumpButton" or "SprintButton" or "FireButton";
+            if (!(e.ActiveInHierarchy || touch) || e.Transform.IsChildOf(panel.Transform.Parent!) || e.Name.StartsWith("Promo", StringComparison.Ordinal))
+            {
+                continue;
+            }
+            checkedButtons.Add(e.Name);
+            var rect = ui.GetScreenRect(e);
+            Assert.False(Overlap(frame, rect), "the promotion frame " + frame + " covers " + e.Name + " " + rect);
+        }
+        Assert.Contains("TransformationButton", checkedButtons);
+        Assert.Contains("TransformationCarButton", checkedButtons);
+    }
+
     /// <summary>Opens the panel; returns its background and the element whose texts and buttons sit on it.</summary>
     private static (Entity Box, Entity Content) Open(GameTestWorld world, string panel)
     {

@@ -46,7 +46,7 @@ public static class AnimalForm
         body.AddComponent<Dead>();
         RobotForm.AddLandingBlast(body, look);
 
-        var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f);
+        var rig = FollowRig(look.Name + "AnimalCamera", parent, new Vector3(0f, 4.2f, -9f), 14f, 1.6f);
         var ui = UiKit.Canvas(look.Name + "AnimalUI", 10, parent).Entity;
         var stick = UiKit.Stick(ui.Transform);
         var jump = UiKit.HoldButton(ui.Transform, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Palette.ButtonPrimary, 120f);
@@ -59,8 +59,9 @@ public static class AnimalForm
         return new PlayerObjects { Controller = body.Transform, Camera = rig, UI = ui };
     }
 
-    /// <summary>A <see cref="FollowTargetCamera"/> rig with the main camera at <paramref name="offset"/> behind it, pitched down.</summary>
-    internal static Entity FollowRig(string name, Transform parent, Vector3 offset, float pitch)
+    /// <summary>A <see cref="FollowTargetCamera"/> rig with the main camera at <paramref name="offset"/> behind it, pitched down, kept out of the scenery
+    /// between it and a point <paramref name="pivotHeight"/> above the target.</summary>
+    internal static Entity FollowRig(string name, Transform parent, Vector3 offset, float pitch, float pivotHeight)
     {
         var rig = new Entity(name, parent);
         rig.AddComponent<FollowTargetCamera>();
@@ -68,6 +69,9 @@ public static class AnimalForm
         camera.Transform.LocalPosition = offset;
         camera.Transform.LocalRotation = Rotations.Euler(pitch, 0f, 0f);
         camera.AddComponent<Camera>();
+        var bumper = camera.AddComponent<RigCameraBumper>();
+        bumper.home = offset;
+        bumper.bumper.offset = new Vector3(0f, pivotHeight, 0f);
         return rig;
     }
 }

@@ -72,7 +72,7 @@ public static class CarForm
         dead.Blast = true;
         dead.BlastParticle = ShotPrefabs.Explosion;
 
-        var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f);
+        var rig = AnimalForm.FollowRig(look.Name + "CarCamera", parent, new Vector3(0f, 3.6f, -9.5f), 12f, 0.8f);
         rig.GetComponent<FollowTargetCamera>()!.Target = body.Transform;
         var ui = UiKit.Canvas(look.Name + "CarUI", 10, parent).Entity;
         var stick = UiKit.Stick(ui.Transform);

@@ -189,7 +189,6 @@ public static class RobotForm
         follow.lookAtOffset = new Vector3(0f, 1.45f * s, 0f);
         follow.translationType = MovementType.LinearInterpolation;
         follow.bumper.offset = new Vector3(0f, 1.3f * s, 0f);
-        follow.bumper.distanceCheck = 3.6f * s;
         follow.ResetControls();
         return entity;
     }

@@ -34,17 +34,20 @@ internal static class CrossPromotionBuilder
         return promo;
     }
 
+    /// <summary>The result panel's promotion frame: narrow enough to fit between the panel and the form buttons.</summary>
+    public static readonly Vector2 FrameSize = new(170f, 220f);
+
     /// <summary>A framed icon with a caption, for the side of a result panel.</summary>
     public static GSF_CrossPromotion Frame(Transform parent, Vector2 anchor, Vector2 position)
     {
-        var host = Group(parent, "CrossPromotionFrame", anchor, position, new Vector2(190f, 236f)).Entity;
+        var host = Group(parent, "CrossPromotionFrame", anchor, position, FrameSize).Entity;
         var promo = Promotion(host, "PromotionFramePanel", Promo.Frame, out var panel);
-        var frame = UiKit.Frame(panel.Transform, "PromoFrame", Center, Vector2.Zero, new Vector2(190f, 236f));
+        var frame = UiKit.Frame(panel.Transform, "PromoFrame", Center, Vector2.Zero, FrameSize);
         Listen(frame.Entity.AddComponent<Button>(), promo);
         promo.FramePanel = frame.Entity;
-        Label(frame.Transform, "PromoFrameCaption", "Try our games", Top, new Vector2(0f, -10f), new Vector2(170f, 30f), 20f, TextAnchor.MiddleCenter, Palette.Coin);
-        promo.Icon_frame = Icon(frame.Transform, "PromoFrameIcon", Center, new Vector2(0f, -4f), 140f);
-        Label(frame.Transform, "PromoFrameHint", "Tap to open", Bottom, new Vector2(0f, 10f), new Vector2(170f, 24f), 15f, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(frame.Transform, "PromoFrameCaption", "Try our games", Top, new Vector2(0f, -8f), new Vector2(FrameSize.X - 16f, 30f), 20f, TextAnchor.MiddleCenter, Palette.Coin);
+        promo.Icon_frame = Icon(frame.Transform, "PromoFrameIcon", Center, new Vector2(0f, -2f), 124f);
+        Label(frame.Transform, "PromoFrameHint", "Tap to open", Bottom, new Vector2(0f, 8f), new Vector2(FrameSize.X - 16f, 24f), 15f, TextAnchor.MiddleCenter, Palette.TextMuted);
         return promo;
     }
 

@@ -88,7 +88,8 @@ internal static class GamePlayHud
         }
         if (next)
         {
-            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-60f, 0f));
+            // Between the panel and the form buttons (96 wide, 40 in from the right edge), above the touch controls.
+            CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-152f, 20f));
         }
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -50f), new Vector2(240f, 72f), controller.NextLevel) : null;
         var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
