@@ -268,6 +268,16 @@ public sealed class Entity
     /// <summary>Calls the parameterless methods named <paramref name="method"/>.</summary>
     public void SendMessage(string method) => MessageDispatcher.Send(this, method);
 
+    /// <summary>
+    /// Looks up now, for the behaviours on this entity, what a later <see cref="SendMessage(string)"/> of that name
+    /// will call (once per behaviour type and name in the process), so the first send in the middle of play looks
+    /// nothing up; calls nothing.
+    /// </summary>
+    public void PrepareMessage(string method) => MessageDispatcher.Prepare(this, method);
+
+    /// <summary>As <see cref="PrepareMessage(string)"/>, for a later <see cref="SendMessage{T}"/> with a <typeparamref name="T"/> argument.</summary>
+    public void PrepareMessage<T>(string method) => MessageDispatcher.Prepare<T>(this, method);
+
     /// <summary>Destroys at the end of this frame, or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Destroy(Entity? entity, float delay = 0f)
     {

@@ -8,33 +8,33 @@ public abstract class CallbackList<TDelegate> where TDelegate : Delegate
 {
     private readonly List<TDelegate> _listeners = new();
     private TDelegate[] _snapshot = [];
-    private bool _dirty;
+
+    // PERF: the snapshot is made when the list changes (while a scene is built), not at the first invocation in
+    // the middle of play; an invocation keeps going over the array it started with.
 
     /// <summary>Adds a listener after those already there.</summary>
     public void AddListener(TDelegate listener)
     {
         _listeners.Add(listener);
-        _dirty = true;
+        _snapshot = _listeners.ToArray();
     }
 
     /// <summary>Removes one registration of <paramref name="listener"/>, if any.</summary>
-    public void RemoveListener(TDelegate listener) => _dirty |= _listeners.Remove(listener);
+    public void RemoveListener(TDelegate listener)
+    {
+        if (_listeners.Remove(listener))
+        {
+            _snapshot = _listeners.ToArray();
+        }
+    }
 
     /// <summary>Removes every listener, including those the builder wired.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _dirty = true;
+        _snapshot = [];
     }
 
     /// <summary>The listeners as of now; the same array until the list changes, so invoking allocates nothing.</summary>
-    protected TDelegate[] Snapshot()
-    {
-        if (_dirty)
-        {
-            _snapshot = _listeners.ToArray();
-            _dirty = false;
-        }
-        return _snapshot;
-    }
+    protected TDelegate[] Snapshot() => _snapshot;
 }

@@ -47,6 +47,32 @@ internal static class MessageDispatcher
         }
     }
 
+    /// <summary>Looks up the invokers a later <see cref="Send{T}"/> of <paramref name="method"/> to the entity will use.</summary>
+    public static void Prepare<T>(Entity entity, string method)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                Invokers<T>.Get(behaviour.GetType(), method);
+            }
+        }
+    }
+
+    /// <summary>Looks up the methods a later <see cref="Send(Entity, string)"/> of <paramref name="method"/> to the entity will call.</summary>
+    public static void Prepare(Entity entity, string method)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour behaviour)
+            {
+                MethodCache.FindParameterless(behaviour.GetType(), method);
+            }
+        }
+    }
+
     public static void Send(Entity entity, string method)
     {
         if (!entity.ActiveInHierarchy)

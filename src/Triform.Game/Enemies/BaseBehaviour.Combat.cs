@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Triform.Engine.Animation;
 using Triform.Engine.Packages.Tweening;
 using Triform.Engine.Packages.Weapons;
@@ -21,6 +22,7 @@ public partial class BaseBehaviour
 
     private const float BlendSeconds = 0.15f;
     private const int MaxPendingResets = 4;
+    private static readonly ConcurrentDictionary<float, string> DamageLines = new();
 
     // The timed calls (ResetAnimator after each attack step, the special attack) kept as due times, so
     // attacking makes no garbage; like scheduled calls they are dropped when the enemy is put away.
@@ -129,7 +131,8 @@ public partial class BaseBehaviour
     }
 
     /// <summary>Only notes the amount; what a blow does to its victim is up to the hit box that lands it.</summary>
-    public void GiveDamage(float Damage) => Log.Info("Damage" + Damage);
+    // PERF: enemies deal a few amounts again and again; each line is made once and kept (immutable text).
+    public void GiveDamage(float Damage) => Log.Info(DamageLines.GetOrAdd(Damage, static d => "Damage" + d));
 
     /// <summary>The attack record whose state name is that of <paramref name="Info"/>; 0 when none is.</summary>
     public int GiveIndex(AnimatorStateInfo Info)

@@ -73,7 +73,8 @@ public class DetectionTrigger : Behaviour
     {
         get
         {
-            foreach (var inside in ourColliders.Values)
+            // The pairs, not Values: the values view is an object made at its first use.
+            foreach (var (_, inside) in ourColliders)
             {
                 if (!ourIgnores.Contains(inside))
                 {

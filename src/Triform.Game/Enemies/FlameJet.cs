@@ -43,7 +43,8 @@ public sealed class FlameJet : DetectionTrigger
             return;
         }
         _nextTick = now + TickSeconds;
-        foreach (var inside in ourColliders.Values)
+        // The pairs, not Values: the values view is an object made at its first use.
+        foreach (var (_, inside) in ourColliders)
         {
             if (inside.Entity.Layer == TargetLayer && !ourIgnores.Contains(inside))
             {

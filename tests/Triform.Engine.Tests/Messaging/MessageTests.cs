@@ -51,6 +51,27 @@ public sealed class MessageTests : IDisposable
     }
 
     [Fact]
+    public void Preparing_a_message_calls_nothing_and_the_sends_after_it_reach_the_same_overloads()
+    {
+        var entity = new Entity("e");
+        var target = entity.AddComponent<Target>();
+        var other = entity.AddComponent<Bystander>();
+        entity.PrepareMessage<float>("RecieveDamage");
+        entity.PrepareMessage<Damage>("ApplyDamage");
+        entity.PrepareMessage("Ping");
+        entity.PrepareMessage("NoSuchMethod");
+        Assert.Empty(target.Got);
+        Assert.Equal(0, other.Pings);
+
+        entity.SendMessage("RecieveDamage", 2f);
+        entity.SendMessage("ApplyDamage", new Damage(5));
+        entity.SendMessage("Ping");
+
+        Assert.Equal(["float 2", "damage 5", "ping"], target.Got);
+        Assert.Equal(1, other.Pings);
+    }
+
+    [Fact]
     public void Missing_receivers_and_inactive_entities_are_silent()
     {
         var entity = new Entity("e");
