@@ -34,6 +34,7 @@ public sealed class OptionsPanel : Behaviour
 
     private ControlAction? _waitingFor;
     private bool _dirty = true;
+    private (int Width, int Height) _shownWindowSize;
 
     /// <summary>The action whose new key is being waited for, if any.</summary>
     public ControlAction? WaitingFor => _waitingFor;
@@ -62,9 +63,9 @@ public sealed class OptionsPanel : Behaviour
 
     public void ToggleFullscreen() => Change(() => GameOptions.Current.SetFullscreen(!Entity.Runtime.Screen.Fullscreen));
 
-    public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, GameOptions.Current.WindowSize, -1)));
+    public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), -1)));
 
-    public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, GameOptions.Current.WindowSize, 1)));
+    public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), 1)));
 
     /// <summary>Waits for the next key or mouse button for <paramref name="action"/>.</summary>
     public void Rebind(ControlAction action)
@@ -90,11 +91,26 @@ public sealed class OptionsPanel : Behaviour
         {
             Listen(action);
         }
+        // The window may change under the panel (dragged by hand, or the host made the size just asked for).
+        if (!_dirty && WindowSizeValue is not null && ShownWindowSize() != _shownWindowSize)
+        {
+            _dirty = true;
+        }
         if (_dirty)
         {
             _dirty = false;
             Refresh();
         }
+    }
+
+    /// <summary>
+    /// The window size as it is: the one just asked for until the host has made it, else the screen's (a
+    /// <c>--size</c> start or a drag leaves the saved choice behind). In fullscreen, the size the window comes back to.
+    /// </summary>
+    private (int Width, int Height) ShownWindowSize()
+    {
+        var screen = Entity.Runtime.Screen;
+        return screen.Fullscreen ? GameOptions.Current.WindowSize : screen.RequestedSize ?? (screen.Width, screen.Height);
     }
 
     private void Listen(ControlAction action)
@@ -186,7 +202,8 @@ public sealed class OptionsPanel : Behaviour
         Show(InvertYValue, options.InvertY ? "On" : "Off");
         Show(QualityValue, options.Quality);
         Show(FullscreenValue, Entity.Runtime.Screen.Fullscreen || options.Fullscreen && Entity.Runtime.Screen.RequestedFullscreen == true ? "On" : "Off");
-        Show(WindowSizeValue, GameOptions.SizeLabel(options.WindowSize));
+        _shownWindowSize = ShownWindowSize();
+        Show(WindowSizeValue, GameOptions.SizeLabel(_shownWindowSize));
         var bindings = ControlBindings.Current;
         for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)
         {

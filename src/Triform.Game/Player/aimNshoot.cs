@@ -110,6 +110,10 @@ public sealed class aimNshoot : Behaviour
         if (_inputs.Aim)
         {
             isAiming = !isAiming;
+            if (isAiming)
+            {
+                FaceTheView();
+            }
         }
         isShooting = _inputs.Fire;
         _anim?.SetBool("Aim", isAiming);
@@ -132,6 +136,25 @@ public sealed class aimNshoot : Behaviour
                 spine.LocalRotation = _spineRest;
             }
         }
+    }
+
+    /// <summary>
+    /// The body turns to where the follow camera looks, so aiming starts on what the player was looking at rather
+    /// than swinging the view round to wherever the body last walked.
+    /// </summary>
+    private void FaceTheView()
+    {
+        if (_cam is null || SmoothCameraAdvanced.CameraTransform is not { } view || view.Parent is not null)
+        {
+            return;
+        }
+        var forward = view.Forward;
+        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f)
+        {
+            return;
+        }
+        var euler = Transform.LocalEulerAngles;
+        Transform.LocalRotation = Rotations.Euler(euler.X, MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg, euler.Z);
     }
 
     private void ApplyMode()

@@ -191,4 +191,29 @@ public sealed class DesktopFeelTests : IDisposable
         var controller = Entity.FindWithTag(GameManager.ControllerTag)!.GetComponent<GSF_GameController>()!;
         Assert.True(controller.LevelTime >= 4f * 60f, "the clock shows " + controller.LevelTime + " s after the tutorial");
     }
+
+    [Theory]
+    [InlineData(360f)]
+    [InlineData(-200f)]
+    public void Aiming_starts_where_the_player_looked(float pixels)
+    {
+        var ray = Aim()._shoot.RaycastPoint!;
+        var before = Heading(ray.Forward);
+        _input.MouseDown(MouseButton.Right);
+        _world.Step();
+        _input.MouseUp(MouseButton.Right);
+        _world.Step(20);
+        var view = Heading(SmoothCameraAdvanced.CameraTransform!.Forward);
+        for (var i = 0; i < 10; i++)
+        {
+            _input.MoveMouse(pixels / 10f, 0f);
+            _world.Step();
+        }
+        _world.Step(60);
+        var looked = Mathf.DeltaAngle(view, Heading(SmoothCameraAdvanced.CameraTransform!.Forward));
+
+        Aim();
+
+        Assert.InRange(Mathf.DeltaAngle(before, Heading(ray.Forward)), looked - 8f, looked + 8f);
+    }
 }

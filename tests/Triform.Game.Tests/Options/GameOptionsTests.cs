@@ -3,6 +3,8 @@ using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
 using Triform.Game.Options;
 using Triform.Game.Player;
 
@@ -132,5 +134,31 @@ public sealed class GameOptionsTests : IDisposable
         Assert.InRange(options.MouseSensitivity, GameOptions.MinSensitivity, GameOptions.MaxSensitivity);
         Assert.Contains(options.Quality, GameOptions.QualityChoices);
         Assert.Contains(options.WindowSize, GameOptions.WindowSizes);
+    }
+    [Fact]
+    public void The_options_show_the_window_size_as_it_is_not_as_it_was_saved()
+    {
+        GameOptions.Current.SetWindowSize((1600, 900));
+        _world.Runtime.Screen.ClearRequests();
+        // Started with --size 1000x700: the saved choice is not what the window is.
+        _world.Runtime.Screen.Resize(1000, 700);
+        var ui = ScreenDriver.Open(_world, SceneList.MainMenu);
+        ui.Click("OptionsButton");
+        ui.Step(2);
+        string Shown() => ui.Find("WindowSizeValue")!.GetComponent<Text>()!.PlainText;
+        Assert.Equal("1000×700", Shown());
+
+        // Dragged by hand while the panel is open.
+        _world.Runtime.Screen.Resize(1111, 666);
+        ui.Step();
+        Assert.Equal("1111×666", Shown());
+
+        // A step from a size that is not one of the choices lands on a choice, shown before the host made it.
+        ui.Click("WindowSizeUpButton");
+        ui.Step();
+        var asked = _world.Runtime.Screen.RequestedSize;
+        Assert.NotNull(asked);
+        Assert.Contains(asked.Value, GameOptions.WindowSizes);
+        Assert.Equal(GameOptions.SizeLabel(asked.Value), Shown());
     }
 }
