@@ -5,7 +5,8 @@ namespace Triform.Engine.Effects;
 /// <summary>Simulates every enabled particle effect after the late updates, on game time.</summary>
 public sealed class ParticleWorld
 {
-    private readonly List<ParticleEffect> _effects = new(64);
+    // Room for every effect of a crowded level (each bullet's sparks, each enemy's flame), so none grows it mid-fight.
+    private readonly List<ParticleEffect> _effects = new(1024);
 
     // Any odd constant would do: it only keeps the effects' sequence apart from the world's one of the same seed.
     private const int SeedSalt = 0x2545F491;

@@ -127,7 +127,8 @@ public sealed partial class PhysicsWorld : IDisposable
         var lists = new List<Collider>[32];
         for (var i = 0; i < lists.Length; i++)
         {
-            lists[i] = new List<Collider>(16);
+            // Room for a crowd's hit boxes and shots on one layer, so no list grows in the middle of a fight.
+            lists[i] = new List<Collider>(256);
         }
         return lists;
     }

@@ -13,11 +13,12 @@ namespace Triform.Engine.Physics;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld _world;
-    private readonly List<TriggerPair> _pairs = new(64);
-    private readonly Dictionary<long, int> _index = new(64);
-    private readonly List<IDynamicTreeProxy> _candidates = new(64);
-    private readonly List<TriggerEvent> _exits = new(32);
-    private readonly List<TriggerEvent> _enters = new(32);
+    // Sized for a crowd of two hundred enemies round the player, so nothing grows in the middle of a fight.
+    private readonly List<TriggerPair> _pairs = new(512);
+    private readonly Dictionary<long, int> _index = new(512);
+    private readonly List<IDynamicTreeProxy> _candidates = new(256);
+    private readonly List<TriggerEvent> _exits = new(128);
+    private readonly List<TriggerEvent> _enters = new(128);
     private int _stamp;
 
     public TriggerTracker(PhysicsWorld world) => _world = world;

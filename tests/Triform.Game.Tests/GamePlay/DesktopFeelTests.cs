@@ -77,6 +77,7 @@ public sealed class DesktopFeelTests : IDisposable
     [InlineData(1f, false, -300f, 0f)]
     [InlineData(0.5f, false, 600f, 0f)]
     [InlineData(1f, false, 0f, 150f)]
+    [InlineData(1f, false, 0f, -80f)]
     [InlineData(1f, true, 0f, -100f)]
     public void Mouse_motion_while_aiming_turns_the_aim_about_a_tenth_of_a_degree_a_pixel_within_a_moment(float sensitivity, bool invert, float right, float up)
     {

@@ -115,8 +115,10 @@ public static class RobotForm
         aim._sidewayLook.LerpSpeed = AimFollowRate;
         aim._updownLook.rotationSpeed = AimTurnPerUnit;
         aim._updownLook.LerpSpeed = AimFollowRate;
-        // The aim point's own frame is the view's: up and down pitch it about its X axis (its Y would turn the view sideways).
+        // The aim point's own frame is the view's: up and down pitch it about its X axis (its Y would turn the view
+        // sideways), from a little below level, so a far foe's chest can be aimed at, to well above.
         aim._updownLook._axisCam = RotationAxis.X;
+        aim._updownLook.ClampY = new Vector2(-12f, 30f);
         aim._tpsCamera.TPSCameraPosition = body.Transform;
         body.AddComponent<aimNshootInput>();
 
