@@ -70,6 +70,8 @@ public sealed class TouchControls : Behaviour
         }
         if (lookPad is not null)
         {
+            // Its faint tint marks the pad for a thumb; with the mouse it was a pale box over the aimed view.
+            lookPad.Alpha = shown ? 1f : 0f;
             lookPad.BlocksRaycasts = shown;
         }
         hints?.Entity.SetActive(!shown);
