@@ -60,8 +60,31 @@ public sealed class CameraBumper
             return position;
         }
         var pivot = argTarget.TransformPoint(offset);
-        return Blocked(pivot, position, out var reach) ? pivot + Vector3.Normalize(position - pivot) * reach : position;
+        if (!Blocked(pivot, position, out var reach))
+        {
+            return position;
+        }
+        if (reach < MinReach)
+        {
+            // Pulled in this close the lens sits in the body (a hedge just behind the robot): the camera rises over
+            // the low wall instead, to the first height with a clear line from over the body.
+            for (var rise = RiseStep; rise <= MaxRise; rise += RiseStep)
+            {
+                var lift = Vector3.UnitY * rise;
+                if (!Blocked(pivot, pivot + lift, out _) && !Blocked(pivot + lift, position + lift, out _))
+                {
+                    return position + lift;
+                }
+            }
+        }
+        return pivot + Vector3.Normalize(position - pivot) * reach;
     }
+
+    /// <summary>A pull-in that would leave the lens closer than this (metres) to the body's pivot tries rising over the wall first.</summary>
+    public const float MinReach = 0.8f;
+
+    private const float RiseStep = 0.5f;
+    private const float MaxRise = 2f;
 
     // A sphere of the clearance swept from the pivot finds walls in the way; the ray catches a wall the pivot itself
     // is closer to than the clearance (the robot with its back to it), which the sweep starts inside and skips.

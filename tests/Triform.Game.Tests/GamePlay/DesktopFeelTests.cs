@@ -232,4 +232,20 @@ public sealed class DesktopFeelTests : IDisposable
         Assert.True(aim.isAiming);
         Assert.False(_world.Runtime.Singletons.Get<TouchControlsMode>() is { Shown: true }, "the touch controls came up");
     }
+
+    [Fact]
+    public void With_the_robot_backed_against_a_hedge_the_camera_rises_over_it_instead_of_into_the_body()
+    {
+        var hedge = Entity.Find("HedgeA")!.GetComponent<BoxCollider>()!;
+        var body = PlayerBody();
+        var far = hedge.Transform.Position.Z + hedge.Size.Z * 0.5f;
+        body.Entity.Transform.Rotation = Quaternion.Identity;
+        body.Entity.Transform.Position = new Vector3(-20f, 0.02f, far + body.GetComponent<CapsuleCollider>()!.Radius + 0.2f);
+        _world.Step(90);
+
+        var camera = SmoothCameraAdvanced.CameraTransform!.Position;
+        var pivot = body.Entity.Transform.Position + Vector3.UnitY * 1.3f;
+        Assert.True(Vector3.Distance(camera, pivot) > 1.5f, "the camera sits " + Vector3.Distance(camera, pivot) + " m from the body's pivot");
+        Assert.True(camera.Y > hedge.Size.Y, "the camera is at " + camera.Y + " m, below the hedge's top");
+    }
 }
