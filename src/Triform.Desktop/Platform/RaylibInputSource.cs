@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
@@ -55,6 +56,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     {
     }
 
+    /// <summary>Where a pointer held in the window is reported: off every element.</summary>
+    public static readonly Vector2 OffScreen = new(-1f, -1f);
+
     internal RaylibInputSource(IDesktopDevice device) => _device = device;
 
     public void Sample(InputSnapshot snapshot, Runtime runtime)
@@ -81,7 +85,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
             var (engine, raylib) = MouseButtons[i];
             snapshot.SetMouseButton(engine, _mouseLatch.Next(i, _device.IsMouseButtonDown(raylib), _device.WasMouseButtonPressed(raylib)));
         }
-        snapshot.MousePosition = _device.MousePosition;
+        // A pointer held in the window is hidden and its position runs on with every motion: it is nowhere on the
+        // screen, so a click that shoots cannot also press a button it happens to have drifted over.
+        snapshot.MousePosition = runtime.Screen.CursorLocked ? OffScreen : _device.MousePosition;
         snapshot.MouseDelta = _device.MouseDelta;
         snapshot.WheelDelta = _device.WheelMove;
         if (!_device.GamepadAvailable)

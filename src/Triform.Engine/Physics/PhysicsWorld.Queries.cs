@@ -86,7 +86,7 @@ public sealed partial class PhysicsWorld
         float lambda;
         var found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.SweepCastSphere(radius, in o, in d, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda)
-            : _world.DynamicTree.SweepCastSphere(radius, in o, in d, maxDistance, _sweepPre, _sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+            : SweepSegment(radius, in o, in d, maxDistance, out proxy, out pointB, out normal, out lambda);
         if (!found || proxy is not RigidBodyShape shape || !TryGetCollider(shape, out var collider))
         {
             return false;
@@ -98,6 +98,47 @@ public sealed partial class PhysicsWorld
         }
         hit = new RaycastHit(JitterMath.ToNumerics(pointB), n, lambda, collider);
         return true;
+    }
+
+    /// <summary>
+    /// The nearest accepted shape a sphere meets along a finite segment: the same exact sweep per shape as the
+    /// tree's own cast, but the tree is walked once with the segment's box (box tests, no per-node sweep) and
+    /// a shape is swept only once its layer is accepted.
+    /// </summary>
+    // PERF: a shot's step is short and the crowd round the player is dense; the tree's cast tested every fat
+    // box near the path with a swept-box test, the crowd's included, though a shot can never hit it.
+    private bool SweepSegment(float radius, in JVector origin, in JVector direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector pointB, out JVector normal, out float lambda)
+    {
+        proxy = null;
+        pointB = normal = JVector.Zero;
+        lambda = maxDistance;
+        var end = origin + direction * maxDistance;
+        var reach = new JVector(radius);
+        var box = new JBoundingBox(JVector.Min(origin, end) - reach, JVector.Max(origin, end) + reach);
+        _candidates.Clear();
+        _world.DynamicTree.Query(_candidates, in box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var q = JQuaternion.Identity;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || !TryGetCollider(shape, out var collider) || !Accepts(collider))
+            {
+                continue;
+            }
+            if (!shape.Sweep(in sphere, in q, in origin, in direction, out _, out var b, out var n, out var l) || !(l > 0f) || l > lambda)
+            {
+                continue;
+            }
+            if (proxy is not null && l == lambda)
+            {
+                continue;
+            }
+            proxy = shape;
+            pointB = b;
+            normal = n;
+            lambda = l;
+        }
+        return proxy is not null;
     }
 
     /// <summary>Writes the colliders that overlap the sphere into <paramref name="results"/>; returns how many.</summary>

@@ -25,8 +25,14 @@ public sealed class LevelGuide : Behaviour
     /// <summary>Share of the screen's half-size kept clear at the edges; a goal inside it needs no arrow.</summary>
     public const float EdgeMargin = 0.86f;
 
-    /// <summary>Share of the screen's half-width the arrow keeps from the side edges, clear of the form buttons on the right.</summary>
-    public const float SideMargin = 0.76f;
+    /// <summary>Share of the screen's half-width the arrow may reach sideways: clear of the form buttons on the right and the minimap on the left.</summary>
+    public const float SideMargin = 0.62f;
+
+    /// <summary>Share of the screen's half-height the arrow may reach upwards: below the clock and the objective line.</summary>
+    public const float TopReach = 0.55f;
+
+    /// <summary>Share of the screen's half-height the arrow and its distance may reach downwards: above the key hints.</summary>
+    public const float BottomReach = 0.68f;
 
     private static readonly string[] Metres = BuildMetres(500);
 
@@ -258,6 +264,7 @@ public sealed class LevelGuide : Behaviour
         var reach = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
         d *= EdgeMargin / MathF.Max(reach, 1e-4f);
         d.X = Math.Clamp(d.X, -SideMargin, SideMargin);
+        d.Y = Math.Clamp(d.Y, -TopReach, BottomReach);
         Show(arrow.Entity, true);
         var canvas = arrow.Transform.Parent?.GetComponent<UiRect>();
         var half = canvas is null ? new Vector2(640f, 360f) : canvas.Size * 0.5f;

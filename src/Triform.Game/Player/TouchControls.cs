@@ -39,7 +39,8 @@ public sealed class TouchControls : Behaviour
         {
             mode.Shown = false;
         }
-        else if (!mode.Shown && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)) && PointerOnControl())
+        // A click while the pointer is held in the window is a shot or an aim, wherever the hidden pointer sits.
+        else if (!mode.Shown && !Entity.Runtime.Screen.CursorLocked && (Input.GetMouseButtonDown(MouseButton.Left) || Input.GetMouseButtonDown(MouseButton.Right)) && PointerOnControl())
         {
             mode.Shown = true;
         }
@@ -69,6 +70,8 @@ public sealed class TouchControls : Behaviour
         }
         if (lookPad is not null)
         {
+            // Its faint tint marks the pad for a thumb; with the mouse it was a pale box over the aimed view.
+            lookPad.Alpha = shown ? 1f : 0f;
             lookPad.BlocksRaycasts = shown;
         }
         hints?.Entity.SetActive(!shown);

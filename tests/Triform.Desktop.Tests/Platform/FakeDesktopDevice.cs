@@ -48,7 +48,7 @@ internal sealed class FakeDesktopDevice : IDesktopDevice
 
     public bool WasMouseButtonPressed(MouseButton button) => _buttonsPressed.Contains(button);
 
-    public Vector2 MousePosition => Vector2.Zero;
+    public Vector2 MousePosition { get; set; }
 
     public Vector2 MouseDelta => Vector2.Zero;
 

@@ -66,4 +66,16 @@ public sealed class RaylibInputSourceTests : IDisposable
     }
 
     private static char Read(bool down, bool up, bool held) => down ? 'D' : up ? 'U' : held ? 'h' : '.';
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pointer_held_in_the_window_is_over_nothing_wherever_its_hidden_position_has_run_to(bool locked)
+    {
+        _device.MousePosition = new System.Numerics.Vector2(300f, 200f);
+        _runtime.Screen.CursorLocked = locked;
+        _runtime.Step(1f / 60f);
+
+        Assert.Equal(locked ? RaylibInputSource.OffScreen : new System.Numerics.Vector2(300f, 200f), _runtime.Input.MousePosition);
+    }
 }

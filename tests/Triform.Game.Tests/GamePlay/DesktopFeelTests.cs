@@ -217,4 +217,19 @@ public sealed class DesktopFeelTests : IDisposable
 
         Assert.InRange(Mathf.DeltaAngle(before, Heading(ray.Forward)), looked - 8f, looked + 8f);
     }
+
+    [Fact]
+    public void A_right_click_with_the_pointer_held_aims_and_does_not_bring_up_the_touch_controls_wherever_the_hidden_pointer_sits()
+    {
+        _world.Step();
+        Assert.True(_world.Runtime.Screen.CursorLocked);
+        var button = _world.Runtime.Ui.FindElement("AimButton")!.GetComponent<Triform.Engine.UI.UiRect>()!.GetScreenRect().Center;
+        _input.MoveMouseTo(button);
+        _world.Step();
+
+        var aim = Aim();
+
+        Assert.True(aim.isAiming);
+        Assert.False(_world.Runtime.Singletons.Get<TouchControlsMode>() is { Shown: true }, "the touch controls came up");
+    }
 }

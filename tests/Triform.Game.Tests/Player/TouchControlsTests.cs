@@ -2,6 +2,7 @@ using System.Numerics;
 using Triform.Engine.Rendering;
 using Triform.Engine.Input;
 using Triform.Engine.UI;
+using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
 using Triform.Game.Options;
 using Triform.Game.Player;
@@ -20,7 +21,8 @@ public sealed class TouchControlsTests
             var ui = UiKit.Canvas("FormUI").Transform;
             var stick = UiKit.Stick(ui);
             var jump = UiKit.HoldButton(ui, "JumpButton", "Jump", "JUMP", new Vector2(-60f, 60f), Color.White);
-            form = new Form(UiKit.TouchControls(ui, [KeyHint.Move("move"), new(ControlAction.Jump, "jump")], null, stick, jump), stick);
+            var lookPad = UiKit.Picture(ui, "LookPad", SpriteNames.WhiteSquare, new Vector2(0.75f, 0.5f), Vector2.Zero, new Vector2(520f, 360f), new Color(1f, 1f, 1f, 0.02f));
+            form = new Form(UiKit.TouchControls(ui, [KeyHint.Move("move"), new(ControlAction.Jump, "jump")], lookPad, stick, jump), stick);
         });
         world.Step();
         return form;
@@ -66,6 +68,8 @@ public sealed class TouchControlsTests
 
         Assert.Equal(shown ? 1f : 0f, form.Stick.GetComponent<CanvasGroup>()!.Alpha);
         Assert.All(form.Touch.controls, group => Assert.Equal(shown ? 1f : 0f, group.Alpha));
+        // The look pad's tint shows only to a thumb, never as a pale box over a mouse player's view.
+        Assert.Equal(shown ? 1f : 0f, form.Touch.lookPad!.Alpha);
         Assert.Equal(!shown, form.Touch.hints!.Entity.ActiveSelf);
     }
 

@@ -30,7 +30,7 @@ internal static class GuideHud
         image.Sprite = GuideArrowSprites.All[0];
         guide.Arrow = image;
         guide.ArrowSprites = GuideArrowSprites.All;
-        guide.Distance = Label(arrow.Transform, "GuideDistance", "", Bottom, new Vector2(0f, -22f), new Vector2(120f, 26f), 18f, TextAnchor.MiddleCenter, Palette.TextLight);
+        guide.Distance = Label(arrow.Transform, "GuideDistance", "", Bottom, new Vector2(0f, -22f), new Vector2(90f, 26f), 18f, TextAnchor.MiddleCenter, Palette.TextLight);
         arrow.SetActive(false);
 
         Earnings(guide, ui.LevelComplete, new Vector2(0f, 20f));
