@@ -183,7 +183,7 @@ internal sealed unsafe class UiPainter
 
     private void DrawText(Text text, ScreenRect rect, EngineColor color, float scale)
     {
-        var plain = text.PlainText;
+        var plain = text.PlainChars;
         if (plain.Length == 0 || color.A <= 0f)
         {
             return;
@@ -261,7 +261,7 @@ internal sealed unsafe class UiPainter
     }
 
     /// <summary>Splits into lines at "\n" and, when wrapping, before a word that would cross <paramref name="width"/>.</summary>
-    private void Layout(string text, float width, float glyphScale)
+    private void Layout(ReadOnlySpan<char> text, float width, float glyphScale)
     {
         _lines.Clear();
         var lineStart = 0;

@@ -85,7 +85,20 @@ public sealed partial class GSF_GameController
         }
         var game = GameManager.Instance;
         var level = Level;
-        if (game.Objectives >= 1 && game.GameStatus != GameManager.LooseStatus)
+        // A loss is checked first: a player who dies once the tasks are done (the boss phase) has lost, and
+        // must not get the win's rewards, lines or sound before the failure panel.
+        if (game.GameStatus == GameManager.LooseStatus)
+        {
+            _levelEnded = true;
+            DisableAudio();
+            if (ReasonBased)
+            {
+                SetGameOverReason(reasonIndex);
+            }
+            PlayOnce(SFX_Elements.LevelFailedSFX);
+            StartRoutine(OnLevelStatus());
+        }
+        else if (game.Objectives >= 1)
         {
             AdvanceMarker(level);
         }
@@ -99,17 +112,6 @@ public sealed partial class GSF_GameController
             }
             DisableAudio();
             PlayOnce(SFX_Elements.LevelCompleteSFX);
-            StartRoutine(OnLevelStatus());
-        }
-        else if (game.GameStatus == GameManager.LooseStatus)
-        {
-            _levelEnded = true;
-            DisableAudio();
-            if (ReasonBased)
-            {
-                SetGameOverReason(reasonIndex);
-            }
-            PlayOnce(SFX_Elements.LevelFailedSFX);
             StartRoutine(OnLevelStatus());
         }
     }

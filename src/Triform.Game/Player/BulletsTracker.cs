@@ -13,12 +13,12 @@ public sealed class BulletsTracker : Behaviour
     protected override void Update()
     {
         var bullets = aimNshoot.CurrentBullets;
-        // PERF: the text is only rebuilt when the count changes.
+        // PERF: the text changes only with the count, and is written into the label's own buffer: no string per shot.
         if (BulletAmount is null || bullets == _shown)
         {
             return;
         }
         _shown = bullets;
-        BulletAmount.Value = bullets.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        BulletAmount.SetNumber(bullets);
     }
 }

@@ -50,6 +50,41 @@ public sealed class TextTests : IDisposable
         Assert.Equal(Color.Black, text.Runs[0].ColorOr(Color.Black));
     }
 
+    [Fact]
+    public void A_label_shown_from_its_buffer_reads_the_same_as_a_written_one_across_changes()
+    {
+        Text text = null!;
+        _world.Runtime.Build(() => text = new Entity("Label").AddComponent<Text>());
+        // Each step: what is shown, then what the label must read (value, plain text, runs).
+        var steps = new (Action Show, string Value, string Plain, string Runs)[]
+        {
+            (() => text.Value = "<color=#e80101>5</color>", "<color=#e80101>5</color>", "5", "0:1:#e80101"),
+            (() => text.SetNumber(100), "100", "100", "0:3:-"),
+            (() => text.SetNumber(99), "99", "99", "0:2:-"),
+            (() => text.SetNumber(99), "99", "99", "0:2:-"),
+            (() => text.SetNumber(-7), "-7", "-7", "0:2:-"),
+            (() => text.SetChars("Come back in 23:59:59 for your next reward"), "Come back in 23:59:59 for your next reward", "Come back in 23:59:59 for your next reward", "0:42:-"),
+            (() => text.SetChars("a <b>tag</b>"), "a <b>tag</b>", "a <b>tag</b>", "0:12:-"),
+            (() => text.Value = "a <b>tag</b>", "a <b>tag</b>", "a tag", "0:5:-"),
+            (() => text.SetNumber(0), "0", "0", "0:1:-"),
+            (() => text.Value = "0", "0", "0", "0:1:-"),
+            (() => text.SetChars(""), "", "", ""),
+            (() => text.SetNumber(int.MinValue), "-2147483648", "-2147483648", "0:11:-"),
+        };
+
+        foreach (var (show, value, plain, runs) in steps)
+        {
+            show();
+            // The painter's read comes first: it must not depend on a string having been made.
+            Assert.Equal(plain, text.PlainChars.ToString());
+            Assert.Equal(runs, Describe(text.Runs));
+            Assert.Equal(value, text.Value);
+            Assert.Equal(plain, text.PlainText);
+            Assert.Equal(plain, text.PlainChars.ToString());
+            Assert.Equal(plain, text.ToString());
+        }
+    }
+
     private static string Describe(IReadOnlyList<TextRun> runs)
     {
         var parts = new List<string>();

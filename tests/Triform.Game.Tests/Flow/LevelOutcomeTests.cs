@@ -91,6 +91,33 @@ public sealed class LevelOutcomeTests : IDisposable
         Assert.Equal(2, Lines(LogLevel.Warning, "Level->1 has already ended").Length);
     }
 
+    [Fact]
+    public void A_death_in_the_boss_phase_is_a_defeat_with_no_rewards_win_sound_or_unlock()
+    {
+        GameManager.Instance.CurrentMode = 2;
+        _scene.AddLevel(tasks: 1, bands: [(0, 100)]);
+        _scene.AddLevel(tasks: 1);
+        _scene.Start();
+
+        GameManager.Instance.TaskComplete();
+        Assert.True(GameManager.Instance.BossRobotActive);
+        GameManager.Instance.GameLoose(0);
+        Wait(4f);
+
+        Assert.Empty(Lines(LogLevel.Info, "Reward # "));
+        Assert.Equal(0, _scene.Audio.Count(LevelFixture.WinClip.Name));
+        Assert.Equal(1, _scene.Audio.Count(LevelFixture.FailClip.Name));
+        Assert.Equal(["gameplay_level_1_started", "gameplay_level_1_failed"], EventNames());
+        Assert.True(_scene.Ui.LevelFailed!.ActiveSelf);
+        Assert.False(_scene.Ui.LevelComplete!.ActiveSelf || _scene.Ui.FinalComplete!.ActiveSelf);
+        Assert.Equal((1, 0), (SaveData.Instance!.Mode2Level, SaveData.Instance.Coins));
+
+        GameManager.Instance.BossRobotDead = true;
+        GameManager.Instance.TaskComplete();
+        Assert.Empty(Lines(LogLevel.Info, "Reward # "));
+        Assert.Equal(0, _scene.Audio.Count(LevelFixture.WinClip.Name));
+    }
+
     [Theory]
     [InlineData(true, 25)]
     [InlineData(false, 100)]

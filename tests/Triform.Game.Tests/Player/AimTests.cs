@@ -88,6 +88,34 @@ public sealed class AimTests
     }
 
     [Fact]
+    public void The_ammunition_counter_shows_the_count_after_every_shot()
+    {
+        using var world = new GameTestWorld();
+        Gun(world, 11);
+        Text counter = null!;
+        world.Runtime.Build(() =>
+        {
+            counter = new Entity("Counter").AddComponent<Text>();
+            counter.Value = "0";
+            counter.Entity.AddComponent<BulletsTracker>().BulletAmount = counter;
+        });
+        world.Step();
+        Assert.Equal("11", counter.PlainChars.ToString());
+        Assert.Equal("11", counter.Value);
+        Tap(world, "Zoom");
+
+        for (var left = 10; left >= 0; left--)
+        {
+            Tap(world, "Fire");
+            Assert.Equal(left, aimNshoot.CurrentBullets);
+            Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.PlainChars.ToString());
+            Assert.Equal(counter.PlainChars.ToString(), counter.Value);
+        }
+        Tap(world, "Fire");
+        Assert.Equal("0", counter.Value);
+    }
+
+    [Fact]
     public void A_first_launch_starts_with_one_hundred_bullets_and_a_stored_supply_is_kept()
     {
         using (var world = new GameTestWorld())

@@ -132,8 +132,24 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
     }
 
     /// <summary>Hours, minutes and seconds of <paramref name="span"/>, two digits each; whole days are not shown.</summary>
-    public static string GetFormattedTime(TimeSpan span) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", span.Hours, span.Minutes, span.Seconds);
+    public static string GetFormattedTime(TimeSpan span)
+    {
+        Span<char> text = stackalloc char[FormattedTimeRoom];
+        return new string(text[..FormatTime(span, text)]);
+    }
+
+    /// <summary>Room enough for any formatted time, days included.</summary>
+    public const int FormattedTimeRoom = 64;
+
+    /// <summary>
+    /// Writes <see cref="GetFormattedTime(TimeSpan)"/> into <paramref name="into"/> without making a string; the
+    /// length written (0 when it does not fit).
+    /// </summary>
+    public static int FormatTime(TimeSpan span, Span<char> into)
+    {
+        into.TryWrite(CultureInfo.InvariantCulture, $"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}", out var written);
+        return written;
+    }
 
     /// <summary>The preference key <paramref name="baseName"/>, with "_" and <see cref="instanceId"/> when it is not 0.</summary>
     protected string Key(string baseName) =>

@@ -17,7 +17,9 @@ namespace Triform.Game.Economy.Rewards;
 public sealed class DailyRewardsInterface : Behaviour
 {
     public const string ClaimText = "You can claim your reward!";
-    public const string CountdownFormat = "Come back in {0} for your next reward";
+    /// <summary>The countdown reads "Come back in HH:MM:SS for your next reward".</summary>
+    public const string CountdownStart = "Come back in ";
+    public const string CountdownEnd = " for your next reward";
     public const string RobotText = "Congratulations! Your new Player is Unlocked";
 
     /// <summary>The panel; shown and hidden as a whole.</summary>
@@ -178,12 +180,17 @@ public sealed class DailyRewardsInterface : Behaviour
         var remaining = dailyRewards!.GetTimeDifference();
         if (remaining.TotalSeconds > 0)
         {
-            // PERF: the text changes once a second; formatting it every frame would allocate every frame.
+            // PERF: the text changes once a second, and is written into the label's own buffer: no string per second.
             var seconds = (long)remaining.TotalSeconds;
             if (seconds != _shownSeconds && textTimeDue is not null)
             {
                 _shownSeconds = seconds;
-                textTimeDue.Value = string.Format(CultureInfo.InvariantCulture, CountdownFormat, DailyRewards.GetFormattedTime(remaining));
+                Span<char> text = stackalloc char[CountdownStart.Length + DailyRewards.FormattedTimeRoom + CountdownEnd.Length];
+                CountdownStart.CopyTo(text);
+                var length = CountdownStart.Length;
+                length += DailyRewards.FormatTime(remaining, text[length..]);
+                CountdownEnd.CopyTo(text[length..]);
+                textTimeDue.SetChars(text[..(length + CountdownEnd.Length)]);
             }
         }
         else

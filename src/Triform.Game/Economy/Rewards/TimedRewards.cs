@@ -120,9 +120,22 @@ public sealed class TimedRewards : DailyRewardsCore<TimedRewards>
     public Reward GetReward(int index) => rewards[index];
 
     /// <summary>The time left: "DD days HH:MM:SS" from one day up, else "HH:MM:SS".</summary>
-    public string GetFormattedTime() => timer.Days >= 1
-        ? string.Format(CultureInfo.InvariantCulture, "{0:D2} days {1:D2}:{2:D2}:{3:D2}", timer.Days, timer.Hours, timer.Minutes, timer.Seconds)
-        : GetFormattedTime(timer);
+    public string GetFormattedTime()
+    {
+        Span<char> text = stackalloc char[FormattedTimeRoom];
+        return new string(text[..FormatTime(text)]);
+    }
+
+    /// <summary>Writes <see cref="GetFormattedTime()"/> into <paramref name="into"/> without making a string; the length written.</summary>
+    public int FormatTime(Span<char> into)
+    {
+        if (timer.Days < 1)
+        {
+            return FormatTime(timer, into);
+        }
+        into.TryWrite(CultureInfo.InvariantCulture, $"{timer.Days:D2} days {timer.Hours:D2}:{timer.Minutes:D2}:{timer.Seconds:D2}", out var written);
+        return written;
+    }
 
     /// <summary>Makes a reward claimable at once.</summary>
     public void Reset()

@@ -207,12 +207,13 @@ public sealed class TimedRewardsInterface : Behaviour
         {
             return;
         }
-        // PERF: the text changes once a second; formatting it every frame would allocate every frame.
+        // PERF: the text changes once a second, and is written into the label's own buffer: no string per second.
         var seconds = (long)Math.Ceiling(rewards.timer.TotalSeconds);
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            textInfo.Value = rewards.GetFormattedTime();
+            Span<char> text = stackalloc char[TimedRewards.FormattedTimeRoom];
+            textInfo.SetChars(text[..rewards.FormatTime(text)]);
         }
     }
 
