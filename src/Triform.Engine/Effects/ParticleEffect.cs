@@ -147,7 +147,7 @@ public sealed class ParticleEffect : Behaviour
         PlaySelf();
         if (withChildren)
         {
-            ForChildren(static e => e.PlaySelf());
+            ForChildren(ChildAction.Play);
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class ParticleEffect : Behaviour
         StopSelf(clear);
         if (withChildren)
         {
-            ForChildren(clear ? static e => e.StopSelf(true) : static e => e.StopSelf(false));
+            ForChildren(clear ? ChildAction.StopAndClear : ChildAction.Stop);
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class ParticleEffect : Behaviour
         _count = 0;
         if (withChildren)
         {
-            ForChildren(static e => e._count = 0);
+            ForChildren(ChildAction.Clear);
         }
     }
 
@@ -180,7 +180,16 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
-    private void ForChildren(Action<ParticleEffect> action)
+    // PERF: an action named, not a lambda: a lambda's cached delegate is made at its first use, in the middle of a fight.
+    private enum ChildAction
+    {
+        Play,
+        Stop,
+        StopAndClear,
+        Clear,
+    }
+
+    private void ForChildren(ChildAction action)
     {
         // One list for every effect of the world, kept at the largest tree seen: the actions never play children in turn.
         var children = Entity.Runtime.Particles.Scratch;
@@ -188,9 +197,25 @@ public sealed class ParticleEffect : Behaviour
         Entity.GetComponentsInChildren(children, includeInactive: false);
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i] != this)
+            var child = children[i];
+            if (child == this)
             {
-                action(children[i]);
+                continue;
+            }
+            switch (action)
+            {
+                case ChildAction.Play:
+                    child.PlaySelf();
+                    break;
+                case ChildAction.Stop:
+                    child.StopSelf(false);
+                    break;
+                case ChildAction.StopAndClear:
+                    child.StopSelf(true);
+                    break;
+                default:
+                    child._count = 0;
+                    break;
             }
         }
         children.Clear();
