@@ -68,7 +68,7 @@ internal static class MessageDispatcher
         {
             if (components[i] is Behaviour behaviour)
             {
-                MethodCache.FindParameterless(behaviour.GetType(), method);
+                ParameterlessInvokers.Get(behaviour.GetType(), method);
             }
         }
     }
@@ -86,18 +86,18 @@ internal static class MessageDispatcher
             {
                 continue;
             }
-            var target = MethodCache.FindParameterless(behaviour.GetType(), method);
-            if (target is null)
+            var invoker = ParameterlessInvokers.Get(behaviour.GetType(), method);
+            if (invoker is null)
             {
                 continue;
             }
             try
             {
-                target.Invoke(behaviour, null);
+                invoker(behaviour);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                Lifecycle.Report(e.InnerException ?? e, behaviour, method);
+                Lifecycle.Report(e, behaviour, method);
             }
         }
     }
@@ -167,6 +167,34 @@ internal static class MessageDispatcher
             distance++;
         }
         return 1000;
+    }
+
+    // PERF: a reflection call allocates, and builds its own invoker on a later call, mid-fight; a compiled one does neither.
+    private static class ParameterlessInvokers
+    {
+        private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Cache = new();
+
+        public static Action<Behaviour>? Get([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
+        {
+            if (!Cache.TryGetValue((type, name), out var invoker))
+            {
+                invoker = Compile(type, name);
+                Cache.TryAdd((type, name), invoker);
+            }
+            return invoker;
+        }
+
+        private static Action<Behaviour>? Compile([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
+        {
+            var method = MethodCache.FindParameterless(type, name);
+            if (method is null)
+            {
+                return null;
+            }
+            var target = Expression.Parameter(typeof(Behaviour), "target");
+            var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method);
+            return Expression.Lambda<Action<Behaviour>>(call, target).Compile();
+        }
     }
 
     private static class Invokers<T>

@@ -33,6 +33,9 @@ public partial class BaseBehaviour
 
     private bool _configurationReported;
 
+    // PERF: the special attack's line is made as the enemy starts, not at its first blow in the middle of a fight.
+    protected override void Start() => DamageLine(SpecialDamage);
+
     protected override void Update()
     {
         var now = Entity.Runtime.Clock.FrameTime;
@@ -132,7 +135,9 @@ public partial class BaseBehaviour
 
     /// <summary>Only notes the amount; what a blow does to its victim is up to the hit box that lands it.</summary>
     // PERF: enemies deal a few amounts again and again; each line is made once and kept (immutable text).
-    public void GiveDamage(float Damage) => Log.Info(DamageLines.GetOrAdd(Damage, static d => "Damage" + d));
+    public void GiveDamage(float Damage) => Log.Info(DamageLine(Damage));
+
+    private static string DamageLine(float damage) => DamageLines.GetOrAdd(damage, static d => "Damage" + d);
 
     /// <summary>The attack record whose state name is that of <paramref name="Info"/>; 0 when none is.</summary>
     public int GiveIndex(AnimatorStateInfo Info)

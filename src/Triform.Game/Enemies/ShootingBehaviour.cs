@@ -28,6 +28,7 @@ public sealed class ShootingBehaviour : BaseBehaviour
     // PERF: the pool holds this gunner's share of bullets before it fires, not one new bullet per shot.
     protected override void Start()
     {
+        base.Start();
         if (Bullet is not null)
         {
             var pool = PoolManager.Pools[BulletAttribute.PoolName];

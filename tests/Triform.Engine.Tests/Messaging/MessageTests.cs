@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Engine.Messaging;
+using Triform.Engine.Services;
 
 namespace Triform.Tests.Engine.Messaging;
 
@@ -69,6 +70,34 @@ public sealed class MessageTests : IDisposable
 
         Assert.Equal(["float 2", "damage 5", "ping"], target.Got);
         Assert.Equal(1, other.Pings);
+    }
+
+    private sealed class Faulty : Behaviour
+    {
+        public int Counted;
+
+        public void Ping() => throw new InvalidOperationException("boom");
+
+        // A receiver that returns something is called all the same; the value is dropped.
+        public int Count() => ++Counted;
+    }
+
+    [Fact]
+    public void A_throwing_parameterless_receiver_is_logged_with_its_own_fault_and_the_others_still_hear()
+    {
+        var entity = new Entity("e");
+        entity.AddComponent<Faulty>();
+        var other = entity.AddComponent<Bystander>();
+        var faulty = entity.GetComponent<Faulty>()!;
+
+        entity.SendMessage("Ping");
+        entity.SendMessage("Ping");
+        entity.SendMessage("Count");
+
+        Assert.Equal(2, other.Pings);
+        Assert.Equal(1, faulty.Counted);
+        Assert.Equal(2, _world.LogLines.Lines.Count(l => l.Level == LogLevel.Error
+            && l.Message.StartsWith("Exception in Faulty.Ping on 'e': System.InvalidOperationException: boom", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class PanelLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter", "tutorial"];
+        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter", "tutorial", "offer"];
         (int, int)[] sizes = [(1280, 720), (1024, 600), (1920, 1080)];
         foreach (var panel in panels)
         {
@@ -97,6 +97,39 @@ public sealed class PanelLayoutTests
         Assert.Contains("TransformationCarButton", checkedButtons);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 600)]
+    [InlineData(1920, 1080)]
+    public void The_level_selections_offer_card_covers_neither_the_level_grid_nor_any_other_text_or_button(int width, int height)
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Screen.Resize(width, height);
+        var (card, _) = Open(world, "offer");
+        var ui = world.Runtime.Ui;
+        var box = ui.GetScreenRect(card);
+        var grid = ui.GetScreenRect(ui.FindElement("LevelsPanel")!);
+
+        Assert.True(Inside(box, new ScreenRect(0f, 0f, width, height)), "the offer card " + box + " leaves the screen");
+        Assert.False(Overlap(box, grid), "the offer card " + box + " covers the level grid " + grid);
+        var parts = new List<Entity>();
+        Collect(card.Transform.Parent!.Entity, parts);
+        Assert.Contains(parts, p => p.Name == "1");
+        // The bar under the chosen world's button sits just above the card.
+        var marker = ui.FindElement("Environment1ButtonSelected")!;
+        Assert.True(marker.ActiveInHierarchy);
+        parts.Add(marker);
+        foreach (var part in parts)
+        {
+            if (part.Transform.IsChildOf(card.Transform))
+            {
+                continue;
+            }
+            var rect = ui.GetScreenRect(part);
+            Assert.False(Overlap(box, rect), "the offer card " + box + " covers " + part.Name + " " + rect);
+        }
+    }
+
     /// <summary>Opens the panel; returns its background and the element whose texts and buttons sit on it.</summary>
     private static (Entity Box, Entity Content) Open(GameTestWorld world, string panel)
     {
@@ -109,6 +142,13 @@ public sealed class PanelLayoutTests
                 ui.Click(panel == "quit" ? "ExitButton" : "ResetProgressButton");
                 var frame = ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
                 return (frame, frame);
+            }
+            case "offer":
+            {
+                var ui = ScreenDriver.Open(world, SceneList.LevelSelection);
+                ui.Until(() => ui.Find("OfferWall") is not null, "the ad-free offer card");
+                var card = ui.Find("OfferWall")!;
+                return (card, card);
             }
             case "helicopter":
             {

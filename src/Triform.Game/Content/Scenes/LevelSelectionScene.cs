@@ -143,7 +143,7 @@ public static class LevelSelectionScene
     /// <summary>The level buttons start locked: the chosen mode's progress opens them.</summary>
     private static void BuildLevels(Transform canvas, GSF_LevelSelection screen)
     {
-        // Centred on the screen and narrow enough to clear the offer panel at the left edge.
+        // Centred on the screen and narrow enough to clear the offer card at the left edge.
         var panel = Group(canvas, "LevelsPanel", Center, new Vector2(0f, -110f), new Vector2(720f, 230f));
         var grid = panel.Entity.AddComponent<GridLayout>();
         grid.CellSize = new Vector2(108f, 100f);
@@ -170,10 +170,12 @@ public static class LevelSelectionScene
         var offer = new Entity("OfferWallController", canvas).AddComponent<GSF_OfferWall>();
         offer.EnabeOfferWall = true;
         offer.SequenceID = OfferSequenceID;
-        var card = Frame(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -60f), new Vector2(260f, 250f));
+        // Narrow enough to leave a gap before the level grid on the narrowest window (1024×600), and low
+        // enough to clear the world buttons' chosen-marker above it.
+        var card = Frame(canvas, "OfferWall", new Vector2(0f, 0.5f), new Vector2(24f, -82f), new Vector2(220f, 280f));
         var icon = Group(card.Transform, "OfferIcon", Top, new Vector2(0f, -14f), new Vector2(80f, 80f));
         Paint(icon, Color.White, SpriteNames.AdFree, catchesPointer: false).PreserveAspect = true;
-        Label(card.Transform, "OfferText", "Watch one video, play without ads until you quit.", Center, new Vector2(0f, -10f), new Vector2(230f, 70f), SmallSize);
+        Label(card.Transform, "OfferText", "Watch one video, play without ads until you quit.", Top, new Vector2(0f, -100f), new Vector2(200f, 96f), SmallSize);
         MenuButton(card.Transform, "OfferWatchButton", "Watch", Bottom, new Vector2(0f, 16f), new Vector2(200f, 56f), ButtonStyle.Primary, offer.ShowRewardedVideo);
         MenuIconButton(card.Transform, "OfferCloseButton", SpriteNames.Close, TopRight, new Vector2(-6f, -6f), 40f, () => card.Entity.SetActive(false));
         offer.OfferWall = card.Entity;
