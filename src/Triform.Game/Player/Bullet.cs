@@ -44,6 +44,12 @@ public sealed class Bullet : Behaviour, IPoolable
         pool.Despawn(Transform, DestroyTime);
     }
 
+    /// <summary>
+    /// Starts the path this step sweeps at <paramref name="origin"/> instead of where the bullet was spawned: a
+    /// shot made at point blank comes from inside the shooter, so what it starts in is met on the way out.
+    /// </summary>
+    public void SweepFrom(Vector3 origin) => _path.Begin(origin);
+
     public void OnDespawned(SpawnPool pool)
     {
         if (GetComponent<Rigidbody>() is { } body)

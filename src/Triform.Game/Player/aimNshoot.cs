@@ -25,6 +25,12 @@ public sealed class aimNshoot : Behaviour
 
     public const string PoolName = "VBullet";
 
+    /// <summary>
+    /// Nearer than this ahead of the muzzle (along the crosshair), what the crosshair covers is pressed against the
+    /// gun: the muzzle is inside it or past its near side, so a shot from the muzzle would turn back or start inside it.
+    /// </summary>
+    public const float PointBlankReach = 0.5f;
+
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
     private static readonly Color White = new(1f, 1f, 1f, 1f);
 
@@ -264,7 +270,8 @@ public sealed class aimNshoot : Behaviour
         }
 
         Vector3 aimPoint;
-        if (Physics.Raycast(rayPoint.Position, rayPoint.Forward, out var hit, _shoot.RaycastDistance, _shoot.Mask))
+        var covered = Physics.Raycast(rayPoint.Position, rayPoint.Forward, out var hit, _shoot.RaycastDistance, _shoot.Mask);
+        if (covered)
         {
             aimPoint = hit.Point;
             SetCrosshairColor(Red);
@@ -277,9 +284,21 @@ public sealed class aimNshoot : Behaviour
 
         var spawn = _shoot.SpawnPosition;
         spawn?.LookAt(aimPoint);
-        if (isShooting)
+        if (!isShooting)
         {
-            Fire(spawn ?? rayPoint);
+            return;
+        }
+        if (covered && spawn is not null && Vector3.Dot(aimPoint - spawn.Position, rayPoint.Forward) < PointBlankReach)
+        {
+            // The shot leaves on the crosshair line level with the muzzle, and its first sweep runs from the ray's
+            // start (inside the robot, whose colliders it never meets), so it finds what the crosshair found.
+            var depth = Vector3.Dot(spawn.Position - rayPoint.Position, rayPoint.Forward);
+            Fire(rayPoint.Position + rayPoint.Forward * MathF.Max(depth, 0f), rayPoint.Rotation, rayPoint.Position);
+        }
+        else
+        {
+            var from = spawn ?? rayPoint;
+            Fire(from.Position, from.Rotation, from.Position);
         }
     }
 
@@ -291,18 +310,19 @@ public sealed class aimNshoot : Behaviour
         }
     }
 
-    private void Fire(Transform spawn)
+    private void Fire(Vector3 position, Quaternion rotation, Vector3 sweepFrom)
     {
         _shoot.MuzzleFlash?.Play();
         Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.Shot, 0.7f);
         if (_shoot.Bullet is not null)
         {
-            var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, spawn.Position, spawn.Rotation);
+            var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, position, rotation);
             var bullet = instance.GetComponent<Bullet>();
             if (bullet is not null)
             {
                 bullet.TargetLayer = _shoot.Mask;
                 bullet.DamageAmount = _shoot.DamageAmount;
+                bullet.SweepFrom(sweepFrom);
             }
             instance.GetComponent<Rigidbody>()?.AddForce(instance.Forward * _shoot.BulletShootForce, ForceMode.Force);
         }

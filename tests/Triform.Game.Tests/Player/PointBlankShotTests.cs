@@ -1,0 +1,85 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
+using Triform.Game.Content.Prefabs;
+using Triform.Game.Enemies;
+using Triform.Game.Flow;
+using Triform.Game.Player;
+
+namespace Triform.Tests.Game.Player;
+
+/// <summary>
+/// The real robot aims and fires three shots at a brawler on the crosshair line, from pressed against the body
+/// out to a few metres: the muzzle can be inside the brawler's capsule, or past its near side, yet every shot
+/// lands.
+/// </summary>
+public sealed class PointBlankShotTests
+{
+    /// <summary>Brawler's health with nothing hitting it.</summary>
+    private const float FullHealth = 100f;
+
+    [Theory]
+    // Gap between the robot's capsule and the brawler's where it is placed before it walks in: pressed together,
+    // overlapping a little, close, and a few steps off.
+    [InlineData(-0.05f)]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    [InlineData(0.5f)]
+    [InlineData(3.5f)]
+    public void Shots_at_a_brawler_on_the_crosshair_hurt_it_at_any_distance(float gap)
+    {
+        using var world = new GameTestWorld();
+        GameManager.Instance.CurrentPlayer = 0;
+        GameManager.Instance.CurrentLevel = 1;
+        world.Runtime.Build(() =>
+        {
+            PlayerFixture.BuildLevel();
+            var spawn = new Entity("Spawn");
+            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
+            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
+            PlayerPrefabs.BuildPlayerSystem([PlayerPrefabs.BuildRobot(0)], levels);
+        });
+        world.Step(5);
+        var input = world.Runtime.Input.Virtual;
+        input.PressButton("Zoom");
+        world.Step();
+        input.ReleaseButton("Zoom");
+        world.Step(40);
+        Assert.True(aimNshoot.Aiming);
+
+        var robot = aimNshoot.Instance!.Transform;
+        var robotRadius = robot.Entity.GetComponent<CapsuleCollider>()!.Radius;
+        var view = SmoothCameraAdvanced.CameraTransform!;
+        var line = Vector3.Normalize(view.Forward with { Y = 0f });
+        BaseBehaviour brawler = null!;
+        world.Runtime.Build(() =>
+        {
+            var root = EnemyPrefabs.Spawn(EnemyKind.Brawler, null, Vector3.Zero, 0f, 0f);
+            var at = OnLine(view.Position with { Y = 0f }, line, robot.Position with { Y = 0f }, robotRadius + root.GetComponent<CapsuleCollider>()!.Radius + gap);
+            root.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-line.X, -line.Z)));
+            brawler = root.GetComponent<BaseBehaviour>()!;
+        });
+        // The brawler walks up and leans in to attack, as a foe pressing against the robot does.
+        world.Runtime.Navigation.Bake(new Bounds(new Vector3(-30f, -1f, -30f), new Vector3(30f, 4f, 30f)));
+        world.Step(90);
+
+        for (var shot = 0; shot < 3; shot++)
+        {
+            input.PressButton("Fire");
+            world.Step();
+            input.ReleaseButton("Fire");
+            world.Step(20);
+        }
+
+        Assert.Equal(FullHealth - 75f, brawler.Health);
+    }
+
+    /// <summary>The far point on the flat crosshair line that is <paramref name="distance"/> from <paramref name="centre"/>.</summary>
+    private static Vector3 OnLine(Vector3 origin, Vector3 line, Vector3 centre, float distance)
+    {
+        var along = Vector3.Dot(centre - origin, line);
+        var aside = (centre - origin - line * along).LengthSquared();
+        return origin + line * (along + MathF.Sqrt(MathF.Max(0f, distance * distance - aside)));
+    }
+}
