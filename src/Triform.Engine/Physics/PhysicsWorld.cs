@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world = new World { SubstepCount = 2 };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _world.BroadPhaseFilter = new PairFilter(this);
+        BroadPhaseWarmUp.Run(_world.DynamicTree);
         _triggers = new TriggerTracker(this);
         _rayPre = AcceptProxy;
         _rayPost = AcceptRayHit;
