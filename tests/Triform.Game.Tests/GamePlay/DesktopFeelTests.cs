@@ -2,7 +2,6 @@ using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Physics;
-using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.Player;
 
@@ -15,43 +14,17 @@ namespace Triform.Tests.Game.GamePlay;
 /// </summary>
 public sealed class DesktopFeelTests : IDisposable
 {
-    private readonly GameTestWorld _world = new();
-    private readonly ScriptedInputSource _input = new();
+    private readonly LevelOneInPlay _level = new();
 
-    public DesktopFeelTests()
-    {
-        _world.Install();
-        _world.Runtime.Input.Source = _input;
-        GamePlayScene.StartDirect(1, 1, 0);
-        _world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
-        _world.Step(10);
-        Click("BriefingCloseButton");
-        for (var i = 1; i <= 3; i++)
-        {
-            Click("TutorialButton" + i);
-            _world.Step((int)(GameTutorial.NextMessageDelay / 0.02f) + 10);
-        }
-    }
+    private GameTestWorld World => _level.World;
 
-    public void Dispose() => _world.Dispose();
+    private ScriptedInputSource Script => _level.Input;
 
-    private void Click(string name)
-    {
-        _input.Click(name);
-        _world.Step(3);
-    }
+    public void Dispose() => _level.Dispose();
 
-    private static Rigidbody PlayerBody()
-    {
-        foreach (var body in Entity.FindAll<Rigidbody>())
-        {
-            if (body.Entity.ActiveInHierarchy && PlayerCheck.IsPlayer(body.Entity))
-            {
-                return body;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("no player body is active");
-    }
+    private void Click(string name) => _level.Click(name);
+
+    private static Rigidbody PlayerBody() => LevelOneInPlay.PlayerBody();
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
@@ -61,10 +34,10 @@ public sealed class DesktopFeelTests : IDisposable
     private aimNshoot Aim()
     {
         var aim = PlayerBody().Entity.GetComponent<aimNshoot>()!;
-        _input.MouseDown(MouseButton.Right);
-        _world.Step();
-        _input.MouseUp(MouseButton.Right);
-        _world.Step(20);
+        Script.MouseDown(MouseButton.Right);
+        World.Step();
+        Script.MouseUp(MouseButton.Right);
+        World.Step(20);
         Assert.True(aim.isAiming);
         return aim;
     }
@@ -88,10 +61,10 @@ public sealed class DesktopFeelTests : IDisposable
         var pitch = Pitch(ray.Forward);
         for (var i = 0; i < 10; i++)
         {
-            _input.MoveMouse(right / 10f, -up / 10f);
-            _world.Step();
+            Script.MoveMouse(right / 10f, -up / 10f);
+            World.Step();
         }
-        _world.Step(10);
+        World.Step(10);
 
         var turned = Mathf.DeltaAngle(heading, Heading(ray.Forward));
         var raised = Pitch(ray.Forward) - pitch;
@@ -117,15 +90,15 @@ public sealed class DesktopFeelTests : IDisposable
         var camera = SmoothCameraAdvanced.CameraTransform!;
         var view = Heading(camera.Forward);
         var start = body.Position;
-        _input.KeyDown(key);
-        _input.KeyDown(Key.LeftShift);
+        Script.KeyDown(key);
+        Script.KeyDown(Key.LeftShift);
         var swing = 0f;
         for (var i = 0; i < 150; i++)
         {
-            _world.Step();
+            World.Step();
             swing = MathF.Max(swing, MathF.Abs(Mathf.DeltaAngle(view, Heading(camera.Forward))));
         }
-        _input.ReleaseAll();
+        Script.ReleaseAll();
 
         // The view lags the running robot a little and settles; it does not come round behind it.
         Assert.True(swing < 30f, "the view swung " + swing + " degrees");
@@ -154,17 +127,17 @@ public sealed class DesktopFeelTests : IDisposable
     public void A_standing_jump_with_forward_held_clears_the_first_hedge_and_one_without_lands_where_it_rose(bool forward)
     {
         var body = AtTheHedge();
-        _world.Step(20);
+        World.Step(20);
         var start = body.Position;
         if (forward)
         {
-            _input.KeyDown(Key.W);
-            _world.Step(10);
+            Script.KeyDown(Key.W);
+            World.Step(10);
         }
-        _input.Tap(Key.Space);
-        _world.Step(120);
-        _input.ReleaseAll();
-        _world.Step(10);
+        Script.Tap(Key.Space);
+        World.Step(120);
+        Script.ReleaseAll();
+        World.Step(10);
 
         var hedge = Entity.Find("HedgeA")!.GetComponent<BoxCollider>()!;
         var far = hedge.Transform.Position.Z + hedge.Size.Z * 0.5f;
@@ -200,17 +173,17 @@ public sealed class DesktopFeelTests : IDisposable
     {
         var ray = Aim()._shoot.RaycastPoint!;
         var before = Heading(ray.Forward);
-        _input.MouseDown(MouseButton.Right);
-        _world.Step();
-        _input.MouseUp(MouseButton.Right);
-        _world.Step(20);
+        Script.MouseDown(MouseButton.Right);
+        World.Step();
+        Script.MouseUp(MouseButton.Right);
+        World.Step(20);
         var view = Heading(SmoothCameraAdvanced.CameraTransform!.Forward);
         for (var i = 0; i < 10; i++)
         {
-            _input.MoveMouse(pixels / 10f, 0f);
-            _world.Step();
+            Script.MoveMouse(pixels / 10f, 0f);
+            World.Step();
         }
-        _world.Step(60);
+        World.Step(60);
         var looked = Mathf.DeltaAngle(view, Heading(SmoothCameraAdvanced.CameraTransform!.Forward));
 
         Aim();
@@ -221,16 +194,16 @@ public sealed class DesktopFeelTests : IDisposable
     [Fact]
     public void A_right_click_with_the_pointer_held_aims_and_does_not_bring_up_the_touch_controls_wherever_the_hidden_pointer_sits()
     {
-        _world.Step();
-        Assert.True(_world.Runtime.Screen.CursorLocked);
-        var button = _world.Runtime.Ui.FindElement("AimButton")!.GetComponent<Triform.Engine.UI.UiRect>()!.GetScreenRect().Center;
-        _input.MoveMouseTo(button);
-        _world.Step();
+        World.Step();
+        Assert.True(World.Runtime.Screen.CursorLocked);
+        var button = World.Runtime.Ui.FindElement("AimButton")!.GetComponent<Triform.Engine.UI.UiRect>()!.GetScreenRect().Center;
+        Script.MoveMouseTo(button);
+        World.Step();
 
         var aim = Aim();
 
         Assert.True(aim.isAiming);
-        Assert.False(_world.Runtime.Singletons.Get<TouchControlsMode>() is { Shown: true }, "the touch controls came up");
+        Assert.False(World.Runtime.Singletons.Get<TouchControlsMode>() is { Shown: true }, "the touch controls came up");
     }
 
     [Fact]
@@ -241,7 +214,7 @@ public sealed class DesktopFeelTests : IDisposable
         var far = hedge.Transform.Position.Z + hedge.Size.Z * 0.5f;
         body.Entity.Transform.Rotation = Quaternion.Identity;
         body.Entity.Transform.Position = new Vector3(-20f, 0.02f, far + body.GetComponent<CapsuleCollider>()!.Radius + 0.2f);
-        _world.Step(90);
+        World.Step(90);
 
         var camera = SmoothCameraAdvanced.CameraTransform!.Position;
         var pivot = body.Entity.Transform.Position + Vector3.UnitY * 1.3f;

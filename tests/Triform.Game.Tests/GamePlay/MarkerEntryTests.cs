@@ -4,7 +4,6 @@ using Triform.Engine.Input;
 using Triform.Engine.Physics;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Levels;
-using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.Player;
 
@@ -16,43 +15,17 @@ namespace Triform.Tests.Game.GamePlay;
 /// </summary>
 public sealed class MarkerEntryTests : IDisposable
 {
-    private readonly GameTestWorld _world = new();
-    private readonly ScriptedInputSource _input = new();
+    private readonly LevelOneInPlay _level = new();
 
-    public MarkerEntryTests()
-    {
-        _world.Install();
-        _world.Runtime.Input.Source = _input;
-        GamePlayScene.StartDirect(1, 1, 0);
-        _world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
-        _world.Step(10);
-        Click("BriefingCloseButton");
-        for (var i = 1; i <= 3; i++)
-        {
-            Click("TutorialButton" + i);
-            _world.Step((int)(GameTutorial.NextMessageDelay / 0.02f) + 10);
-        }
-    }
+    private GameTestWorld World => _level.World;
 
-    public void Dispose() => _world.Dispose();
+    private ScriptedInputSource Script => _level.Input;
 
-    private void Click(string name)
-    {
-        _input.Click(name);
-        _world.Step(3);
-    }
+    public void Dispose() => _level.Dispose();
 
-    private static Rigidbody PlayerBody()
-    {
-        foreach (var body in Entity.FindAll<Rigidbody>())
-        {
-            if (body.Entity.ActiveInHierarchy && PlayerCheck.IsPlayer(body.Entity))
-            {
-                return body;
-            }
-        }
-        throw new Xunit.Sdk.XunitException("no player body is active");
-    }
+    private void Click(string name) => _level.Click(name);
+
+    private static Rigidbody PlayerBody() => LevelOneInPlay.PlayerBody();
 
     /// <summary>Puts the body <paramref name="back"/> m before the ring, <paramref name="aside"/> m to its side, steering by a fixed basis along <paramref name="headingDegrees"/>.</summary>
     private static Rigidbody Line(float headingDegrees, float back, float aside)
@@ -83,27 +56,27 @@ public sealed class MarkerEntryTests : IDisposable
     {
         if (form != Key.None)
         {
-            _input.Tap(form);
-            _world.Step(150);
+            Script.Tap(form);
+            World.Step(150);
         }
         var left = GameManager.Instance.Objectives;
         Line(heading, 5f, aside);
-        _world.Step(5);
-        _input.KeyDown(Key.W);
+        World.Step(5);
+        Script.KeyDown(Key.W);
         if (run)
         {
-            _input.KeyDown(Key.LeftShift);
+            Script.KeyDown(Key.LeftShift);
         }
-        _world.Step(250);
-        _input.ReleaseAll();
-        _world.Step(20);
+        World.Step(250);
+        Script.ReleaseAll();
+        World.Step(20);
         Assert.Equal(left - 1, GameManager.Instance.Objectives);
 
         // Back through the ring: the task is not counted again.
-        _input.KeyDown(Key.S);
-        _world.Step(150);
-        _input.ReleaseAll();
-        _world.Step(20);
+        Script.KeyDown(Key.S);
+        World.Step(150);
+        Script.ReleaseAll();
+        World.Step(20);
         Assert.Equal(left - 1, GameManager.Instance.Objectives);
     }
 
@@ -116,16 +89,16 @@ public sealed class MarkerEntryTests : IDisposable
         var body = Line(heading, 4f, 0f);
         var marker = Entity.Find(LevelBuilder.MarkerName(1, 1))!;
         var capsule = body.GetComponent<CapsuleCollider>()!;
-        _world.Step(5);
+        World.Step(5);
         // The foot reaches about a step's length past the body: stop once the body's front is that far short of the rim.
         var stop = PropModels.MarkerRingRadius + capsule.Radius + 0.3f;
-        _input.KeyDown(Key.W);
+        Script.KeyDown(Key.W);
         for (var i = 0; i < 400 && Flat(body.Entity.Transform.Position, marker.Transform.Position) > stop; i++)
         {
-            _world.Step();
+            World.Step();
         }
-        _input.ReleaseAll();
-        _world.Step(30);
+        Script.ReleaseAll();
+        World.Step(30);
         Assert.True(Flat(body.Entity.Transform.Position, marker.Transform.Position) > PropModels.MarkerRingRadius + capsule.Radius - 0.05f, "the body coasted onto the ring");
         Assert.Equal(left - 1, GameManager.Instance.Objectives);
     }

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Game;
-using Triform.Game.Content.Prefabs;
-using Triform.Game.Flow;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;
@@ -26,23 +24,8 @@ public sealed class CrosshairShotTests
     public void A_target_is_hit_only_on_the_crosshair_line(float degreesRightOfCrosshair, float distance, bool hit)
     {
         using var world = new GameTestWorld();
-        GameManager.Instance.CurrentPlayer = 0;
-        GameManager.Instance.CurrentLevel = 1;
-        world.Runtime.Build(() =>
-        {
-            PlayerFixture.BuildLevel();
-            var spawn = new Entity("Spawn");
-            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
-            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
-            PlayerPrefabs.BuildPlayerSystem([PlayerPrefabs.BuildRobot(0)], levels);
-        });
-        world.Step(5);
+        PlayerFixture.AimingRobot(world);
         var input = world.Runtime.Input.Virtual;
-        input.PressButton("Zoom");
-        world.Step();
-        input.ReleaseButton("Zoom");
-        world.Step(40);
-        Assert.True(aimNshoot.Aiming);
 
         var camera = SmoothCameraAdvanced.CameraTransform!;
         var direction = Vector3.Transform(camera.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesRightOfCrosshair * Mathf.Deg2Rad));

@@ -2,6 +2,8 @@ using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Engine.Physics;
+using Triform.Game.Content.Prefabs;
+using Triform.Game.Flow;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;
@@ -19,6 +21,31 @@ public static class PlayerFixture
         Block("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(60f, 1f, 60f));
         Block("Wall", new Vector3(0f, 1.5f, -1.5f - 0.25f), new Vector3(6f, 3f, 0.5f));
         Block("Ceiling", new Vector3(CeilingX, 1.4f + 0.25f, 0f), new Vector3(3f, 0.5f, 3f));
+    }
+
+    /// <summary>
+    /// Robot 0 on <see cref="BuildLevel"/>'s ground at (0, 0, 4), aiming after a quick press of "Zoom" and a
+    /// moment for the aim camera to settle.
+    /// </summary>
+    public static void AimingRobot(GameTestWorld world)
+    {
+        GameManager.Instance.CurrentPlayer = 0;
+        GameManager.Instance.CurrentLevel = 1;
+        world.Runtime.Build(() =>
+        {
+            BuildLevel();
+            var spawn = new Entity("Spawn");
+            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
+            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
+            PlayerPrefabs.BuildPlayerSystem([PlayerPrefabs.BuildRobot(0)], levels);
+        });
+        world.Step(5);
+        var input = world.Runtime.Input.Virtual;
+        input.PressButton("Zoom");
+        world.Step();
+        input.ReleaseButton("Zoom");
+        world.Step(40);
+        Assert.True(aimNshoot.Aiming);
     }
 
     public static Entity Block(string name, Vector3 centre, Vector3 size, int layer = Layers.Default)

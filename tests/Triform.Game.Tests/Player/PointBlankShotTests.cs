@@ -1,10 +1,8 @@
 using System.Numerics;
-using Triform.Engine.Core;
 using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
-using Triform.Game.Flow;
 using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Player;
@@ -30,23 +28,8 @@ public sealed class PointBlankShotTests
     public void Shots_at_a_brawler_on_the_crosshair_hurt_it_at_any_distance(float gap)
     {
         using var world = new GameTestWorld();
-        GameManager.Instance.CurrentPlayer = 0;
-        GameManager.Instance.CurrentLevel = 1;
-        world.Runtime.Build(() =>
-        {
-            PlayerFixture.BuildLevel();
-            var spawn = new Entity("Spawn");
-            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
-            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
-            PlayerPrefabs.BuildPlayerSystem([PlayerPrefabs.BuildRobot(0)], levels);
-        });
-        world.Step(5);
+        PlayerFixture.AimingRobot(world);
         var input = world.Runtime.Input.Virtual;
-        input.PressButton("Zoom");
-        world.Step();
-        input.ReleaseButton("Zoom");
-        world.Step(40);
-        Assert.True(aimNshoot.Aiming);
 
         var robot = aimNshoot.Instance!.Transform;
         var robotRadius = robot.Entity.GetComponent<CapsuleCollider>()!.Radius;
