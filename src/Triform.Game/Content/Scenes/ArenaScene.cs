@@ -26,15 +26,7 @@ public static class ArenaScene
 
     public static void Build()
     {
-        var sun = new Entity("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Shadows = LightShadows.Soft;
-        var environment = sun.AddComponent<EnvironmentManager>();
-        environment.Directional_Light = light;
-        environment.Environments = GamePlayScene.Skies();
-        environment.Lights = GamePlayScene.SkyLights();
+        GamePlayScene.BuildSun();
         new Entity(GSF_GameController.SfxControllerName);
 
         var host = new Entity(GamePlayScene.ControllerName) { Tag = GameManager.ControllerTag };

@@ -1,3 +1,4 @@
+using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
@@ -80,6 +81,20 @@ public static class GamePlayScene
         steps.Add(new SceneStep("Level set-up", build.Controller));
         steps.Add(new SceneStep("Preparing the first frame", build.FirstFrame, FirstFrameWeight));
         return steps;
+    }
+
+    /// <summary>The sun of a level: a soft-shadowed directional light whose sky and light follow the chosen world.</summary>
+    public static void BuildSun()
+    {
+        var sun = new Entity("Sun");
+        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+        light.Shadows = LightShadows.Soft;
+        var environment = sun.AddComponent<EnvironmentManager>();
+        environment.Directional_Light = light;
+        environment.Environments = Skies();
+        environment.Lights = SkyLights();
     }
 
     /// <summary>The light of each sky of <see cref="Skies"/>: a low orange sun at dusk, moonlight and a lamp at night, a dim grey sun when overcast.</summary>

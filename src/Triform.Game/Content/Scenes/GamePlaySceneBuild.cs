@@ -28,15 +28,7 @@ internal sealed class GamePlaySceneBuild
 
     public void SkyAndSounds()
     {
-        var sun = new Entity("Sun");
-        sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Type = LightType.Directional;
-        light.Shadows = LightShadows.Soft;
-        var manager = sun.AddComponent<EnvironmentManager>();
-        manager.Directional_Light = light;
-        manager.Environments = GamePlayScene.Skies();
-        manager.Lights = GamePlayScene.SkyLights();
+        GamePlayScene.BuildSun();
     }
 
     public void ControllerAndHud()
