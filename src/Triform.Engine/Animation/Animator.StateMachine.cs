@@ -257,6 +257,55 @@ public sealed partial class Animator
         }
     }
 
+    // PERF: what the clips' events will call is looked up once all the entity's behaviours are there, so the first
+    // of each event in the middle of play looks nothing up and allocates nothing.
+    private void PrepareEvents()
+    {
+        if (_controller is not { } controller)
+        {
+            return;
+        }
+        foreach (var layer in controller.Layers)
+        {
+            foreach (var state in layer.States)
+            {
+                if (state.Motion is AnimationClip clip)
+                {
+                    PrepareEvents(clip);
+                }
+                else if (state.Motion is BlendTree tree)
+                {
+                    foreach (var child in tree.Children)
+                    {
+                        PrepareEvents(child.Clip);
+                    }
+                }
+            }
+        }
+    }
+
+    private void PrepareEvents(AnimationClip clip)
+    {
+        foreach (var e in clip.Events)
+        {
+            switch (e.Argument)
+            {
+                case AnimationEventArgument.Float:
+                    Entity.PrepareMessage<float>(e.Function);
+                    break;
+                case AnimationEventArgument.Int:
+                    Entity.PrepareMessage<int>(e.Function);
+                    break;
+                case AnimationEventArgument.String:
+                    Entity.PrepareMessage<string>(e.Function);
+                    break;
+                default:
+                    Entity.PrepareMessage(e.Function);
+                    break;
+            }
+        }
+    }
+
     private void Send(AnimationEvent e)
     {
         switch (e.Argument)

@@ -74,6 +74,9 @@ public sealed partial class Animator : Behaviour
     /// <summary>Binds the controller: every layer in its default state, parameters at their defaults.</summary>
     protected override void Awake() => Bind();
 
+    /// <summary>Looks up what the controller's clip events will call on this entity's behaviours, all added by now.</summary>
+    protected override void Start() => PrepareEvents();
+
     /// <summary>Joins the runtime's animation step, which poses the entity once per frame after the routines.</summary>
     protected override void OnEnable()
     {

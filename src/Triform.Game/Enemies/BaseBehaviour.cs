@@ -72,7 +72,6 @@ public partial class BaseBehaviour : Behaviour, AIBehaviourInterface<float>
     protected override void Awake()
     {
         Anim = GetComponent<Animator>();
-        AnimationEventMessages.Prepare(Entity, Anim);
         Agent = GetComponent<NavAgent>();
         View = GetComponent<FieldOfView>();
         if (Anim is not null)
