@@ -56,7 +56,8 @@ public sealed class TimeState
 
     internal bool TryBeginFixedStep()
     {
-        // A small tolerance keeps 0.02 s frames from drifting into skipped steps.
+        // A small tolerance: frame times scaled by a time scale (0.45 of 0.02 s) do not add up exactly in
+        // binary, and without it 1.8 s of game time would lose its 90th step.
         if (_timeScale <= 0f || _accumulator + 1e-7 < FixedDeltaTime)
         {
             return false;
