@@ -35,7 +35,9 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        _world = new World { SubstepCount = 2 };
+        // Jitter's regular solver orders contacts in a way that differs from one process to the next, even on
+        // one thread, so the same input moved the player differently; a run must be a function of its input.
+        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _world.BroadPhaseFilter = new PairFilter(this);
         BroadPhaseWarmUp.Run(_world.DynamicTree);
