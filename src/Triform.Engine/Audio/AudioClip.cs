@@ -69,7 +69,9 @@ public sealed class AudioClip
         {
             return;
         }
+        #pragma warning disable RS0030 // The samples come out the same on any thread, and a read waits for them.
         _ = Task.Run(() => _samples.Value);
+        #pragma warning restore RS0030
     }
 
     /// <summary>The clip's name.</summary>

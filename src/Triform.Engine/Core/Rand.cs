@@ -5,7 +5,9 @@ namespace Triform.Engine.Core;
 /// <summary>The game's random numbers, seeded per runtime so a run can be replayed exactly.</summary>
 public static class Rand
 {
+    #pragma warning disable RS0030 // Only code outside any world draws from it; a world always has its seeded stream.
     private static Random Source => Runtime.Current?.Random ?? Random.Shared;
+    #pragma warning restore RS0030
 
     /// <summary>An int in [min, max); min itself when max &lt;= min.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>

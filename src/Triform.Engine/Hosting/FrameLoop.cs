@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Triform.Engine.Input;
 
 namespace Triform.Engine.Core;
@@ -13,7 +12,7 @@ namespace Triform.Engine.Core;
 public sealed class FrameLoop
 {
     private readonly List<IFrameHook> _hooks = new();
-    private readonly Stopwatch _clock = new();
+    private long _lastFrameAt = -1;
     private readonly List<string> _screenshots = new();
     private bool _quit;
 
@@ -121,8 +120,10 @@ public sealed class FrameLoop
         {
             return measure();
         }
-        var seconds = _clock.IsRunning ? (float)_clock.Elapsed.TotalSeconds : 0f;
-        _clock.Restart();
+        var clock = Runtime.RealClock;
+        var now = clock.Timestamp;
+        var seconds = _lastFrameAt < 0 ? 0f : (float)clock.SecondsSince(_lastFrameAt);
+        _lastFrameAt = now;
         return seconds;
     }
 }

@@ -38,6 +38,7 @@ public sealed class Runtime : IDisposable
         Current = this;
         Directory.CreateDirectory(Options.DataFolder);
         Random = new Random(Options.Seed);
+        RealClock = Options.RealClock ?? RealClock.System;
         Registry = new EntityRegistry();
         Lifecycle = new Lifecycle(this);
         Clock = new TimeState();
@@ -75,6 +76,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The world's random numbers, seeded from <see cref="RuntimeOptions.Seed"/> so a run can be repeated; main thread.</summary>
     public Random Random { get; }
+
+    /// <summary>The wall clock for what is not simulation (see <see cref="Services.RealClock"/>).</summary>
+    public RealClock RealClock { get; }
 
     /// <summary>Frame, fixed-step and unscaled clocks; advanced at the start of <see cref="Step"/>.</summary>
     public TimeState Clock { get; }

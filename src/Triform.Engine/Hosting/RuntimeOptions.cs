@@ -27,6 +27,9 @@ public sealed class RuntimeOptions
     /// <summary>Lowest level the runtime logs. Default <see cref="Services.LogLevel.Info"/>.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Info;
 
+    /// <summary>The wall clock the runtime reads for what is not simulation; null is the device's.</summary>
+    public RealClock? RealClock { get; init; }
+
     /// <summary>Whether web requests reach the network; off by default, so tests and tools never do. The game's host turns it on.</summary>
     public bool WebAccess { get; init; }
 }

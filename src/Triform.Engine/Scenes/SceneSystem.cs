@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Triform.Engine.Core;
 using Triform.Engine.Messaging;
 using Triform.Engine.Services;
@@ -169,7 +168,8 @@ public sealed class SceneSystem
             Activate(load);
             return true;
         }
-        var started = Stopwatch.GetTimestamp();
+        var clock = _runtime.RealClock;
+        var started = clock.Timestamp;
         do
         {
             var step = load.Next;
@@ -187,7 +187,7 @@ public sealed class SceneSystem
             }
             load.Complete();
         }
-        while (!load.Finished && StepSecondsPerFrame > 0f && Stopwatch.GetElapsedTime(started).TotalSeconds < StepSecondsPerFrame);
+        while (!load.Finished && StepSecondsPerFrame > 0f && clock.SecondsSince(started) < StepSecondsPerFrame);
         op.Progress = ReadyProgress * load.Fraction;
         op.StepName = load.NextName;
         return false;

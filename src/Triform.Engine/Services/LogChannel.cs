@@ -56,7 +56,7 @@ public sealed class LogChannel
             forward.Write(level, message);
             return;
         }
-        var now = DateTime.Now;
+        var now = RealClock.Current.Now;
         lock (_gate)
         {
             foreach (var sink in _sinks)

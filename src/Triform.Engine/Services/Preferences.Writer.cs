@@ -60,7 +60,9 @@ public sealed partial class Preferences : IThreadPoolWorkItem
             }
             _queued = true;
         }
+        #pragma warning disable RS0030 // It only writes the file; the values the game reads stay in memory.
         ThreadPool.UnsafeQueueUserWorkItem(this, false);
+        #pragma warning restore RS0030
     }
 
     /// <summary>Writes anything not yet written and waits until the file holds it (shutdown). A failed write is logged.</summary>

@@ -51,7 +51,9 @@ public sealed class WebRequest
         {
             timeout = DefaultTimeout;
         }
+        #pragma warning disable RS0030 // The answer comes from outside the game; callers poll it once a frame.
         _ = Task.Run(() => request.Run(uri, timeout));
+        #pragma warning restore RS0030
         return request;
     }
 

@@ -77,7 +77,7 @@ public sealed class TellixAnalyticsClient
         {
             return;
         }
-        var property = new UserProperty(DateTime.UtcNow, name ?? "", value ?? "");
+        var property = new UserProperty(RealClock.Current.UtcNow, name ?? "", value ?? "");
         lock (_gate)
         {
             _properties.Add(property);
@@ -94,7 +94,7 @@ public sealed class TellixAnalyticsClient
         {
             return;
         }
-        var entry = new AnalyticsEvent(DateTime.UtcNow, name ?? "", parameterName ?? "", parameterValue ?? "");
+        var entry = new AnalyticsEvent(RealClock.Current.UtcNow, name ?? "", parameterName ?? "", parameterValue ?? "");
         lock (_gate)
         {
             _events.Add(entry);

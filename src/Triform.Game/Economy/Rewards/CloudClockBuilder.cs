@@ -144,7 +144,7 @@ public static class CloudClockBuilder
         time = moment.LocalDateTime;
         if (!clock.timeFormat.Contains('s', StringComparison.Ordinal))
         {
-            time = time.AddSeconds(DateTime.Now.Second);
+            time = time.AddSeconds(RealClock.Current.Now.Second);
         }
         problem = "";
         return true;

@@ -87,7 +87,7 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
     {
         if (!useCloudClock)
         {
-            now = DateTime.Now;
+            now = Entity.Runtime.RealClock.Now;
             isInitialized = true;
             yield break;
         }
@@ -115,7 +115,7 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
         }
     }
 
-    public void RefreshTime() => now = useCloudClock ? CloudClockBuilder.cloudClockDate : DateTime.Now;
+    public void RefreshTime() => now = useCloudClock ? CloudClockBuilder.cloudClockDate : Entity.Runtime.RealClock.Now;
 
     /// <summary>Advances <see cref="now"/> by the real duration of the last frame.</summary>
     public virtual void TickTime()

@@ -79,7 +79,9 @@ public static class SpriteCatalog
     /// before it opens its window. Sprites asked for meanwhile are painted once, by whoever comes first.
     /// </summary>
     public static void PaintInBackground() =>
+        #pragma warning disable RS0030 // Each picture comes out the same on any thread, and a read waits for it.
         _ = Task.Run(() => Parallel.ForEach(Cache.Values, sprite => _ = sprite.Value));
+        #pragma warning restore RS0030
 
     /// <summary>A new painting of the sprite's texture, not cached (the bench times the painter with it).</summary>
     internal static Texture PaintFresh(string name) => Painters[name]();
