@@ -112,6 +112,7 @@ public static class DesktopHost
             ScreenHeight = height,
             AudioBackend = audio,
             WebAccess = true,
+            WebWaits = window is null,
         });
         // With a window a person is there to see the page; headless runs only record the addresses.
         AppServices.LaunchBrowser = window is not null;

@@ -32,4 +32,10 @@ public sealed class RuntimeOptions
 
     /// <summary>Whether web requests reach the network; off by default, so tests and tools never do. The game's host turns it on.</summary>
     public bool WebAccess { get; init; }
+
+    /// <summary>
+    /// Whether a web request is waited for where it is made, so its answer reaches the game in the same
+    /// frame however fast the network and the machine are; headless hosts turn it on, a window does not stall.
+    /// </summary>
+    public bool WebWaits { get; init; }
 }

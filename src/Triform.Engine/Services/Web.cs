@@ -10,10 +10,23 @@ public static class Web
 
     /// <summary>
     /// Starts a GET of <paramref name="url"/> that ends within <paramref name="timeout"/>. When the runtime's
-    /// <see cref="RuntimeOptions.WebAccess"/> is off, the request is over at once with <see cref="AccessOff"/>.
+    /// <see cref="RuntimeOptions.WebAccess"/> is off, the request is over at once with <see cref="AccessOff"/>;
+    /// with <see cref="RuntimeOptions.WebWaits"/> it is over when this returns.
     /// </summary>
-    public static WebRequest Get(string url, TimeSpan timeout) =>
-        Runtime.Require().Options.WebAccess ? WebRequest.Get(url, timeout) : WebRequest.Failed(url, AccessOff);
+    public static WebRequest Get(string url, TimeSpan timeout)
+    {
+        var options = Runtime.Require().Options;
+        if (!options.WebAccess)
+        {
+            return WebRequest.Failed(url, AccessOff);
+        }
+        var request = WebRequest.Get(url, timeout);
+        if (options.WebWaits)
+        {
+            request.WaitUntilDone();
+        }
+        return request;
+    }
 
     /// <summary>Whether requests of the current runtime reach the network.</summary>
     public static bool Available => Runtime.Current?.Options.WebAccess == true;

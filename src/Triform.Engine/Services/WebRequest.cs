@@ -21,6 +21,7 @@ public sealed class WebRequest
 
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
+    private Task? _work;
     private string _text = "";
     private string _error = "";
 
@@ -52,10 +53,13 @@ public sealed class WebRequest
             timeout = DefaultTimeout;
         }
         #pragma warning disable RS0030 // The answer comes from outside the game; callers poll it once a frame.
-        _ = Task.Run(() => request.Run(uri, timeout));
+        request._work = Task.Run(() => request.Run(uri, timeout));
         #pragma warning restore RS0030
         return request;
     }
+
+    /// <summary>Blocks until the request has ended; it always does, within its time limit.</summary>
+    internal void WaitUntilDone() => _work?.Wait();
 
     /// <summary>A request that failed before it was sent.</summary>
     internal static WebRequest Failed(string url, string error)
