@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Engine.Services;
 
 namespace Triform.Tests.Engine.Hosting;
 
@@ -113,5 +114,29 @@ public sealed class FrameLoopTests : IDisposable
         loop.Run();
 
         Assert.Equal(0.1f, _world.Runtime.Clock.UnscaledTime, 3);
+    }
+
+    /// <summary>A clock whose every reading is 40 ms after the one before, as a recording would play it back.</summary>
+    private sealed class SteppingClock : RealClock
+    {
+        private long _now;
+
+        public override long Timestamp => ++_now;
+
+        public override double SecondsSince(long timestamp) => (_now - timestamp) * 0.04;
+    }
+
+    [Fact]
+    public void Measured_frames_are_timed_by_the_runtimes_real_clock()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "triform-test-" + Guid.NewGuid().ToString("N"));
+        using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, RealClock = new SteppingClock(), LogSinks = [new MemoryLogSink()] }))
+        {
+            new FrameLoop(runtime, null, 3).Run();
+
+            // The first frame has nothing to measure from; the next two take one reading step each.
+            Assert.Equal(0.08, runtime.Clock.UnscaledTime, 5);
+        }
+        Directory.Delete(folder, true);
     }
 }
