@@ -35,7 +35,9 @@ public static class DataFolder
         }
         try
         {
+            #pragma warning disable RS0030 // A probe file name, unique so two programs never share one.
             var probe = Path.Combine(folder, ".write-check." + Guid.NewGuid().ToString("N") + ".tmp");
+            #pragma warning restore RS0030
             using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
             }

@@ -92,7 +92,9 @@ public static class FileStore
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
+        #pragma warning disable RS0030 // A temporary file name, unique so two writers never share one.
         var temporary = Path.Combine(folder, TemporaryPrefix(path) + Guid.NewGuid().ToString("N") + TemporarySuffix);
+        #pragma warning restore RS0030
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))

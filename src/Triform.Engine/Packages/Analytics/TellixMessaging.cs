@@ -64,8 +64,10 @@ public static class TellixMessaging
     private static string NewToken()
     {
         Span<byte> bytes = stackalloc byte[32];
+        #pragma warning disable RS0030 // A registration token is meant to differ between installs; nothing in play reads it.
         Guid.NewGuid().TryWriteBytes(bytes);
         Guid.NewGuid().TryWriteBytes(bytes[16..]);
+        #pragma warning restore RS0030
         return Convert.ToHexStringLower(bytes);
     }
 
