@@ -19,6 +19,7 @@ public static class GameSetup
         SceneList.Register(runtime.Scenes.Catalog);
         GameServices.Start(runtime, GameSettings.Install(runtime));
         FrameRateOverlayBuilder.Install(runtime);
+        SaveNoticeBuilder.Install(runtime);
         Feedback.GameSounds.Install(runtime);
     }
 

@@ -136,12 +136,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         try
         {
             var full = Path.GetFullPath(path);
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-            if (Raylib.ExportImage(image, full))
+            if (ScreenshotFile.Save(full, fresh => Raylib.ExportImage(image, fresh)))
             {
                 Log.Info("Screenshot saved to " + full);
             }

@@ -79,7 +79,7 @@ public static class DesktopHost
 
     private static int RunGame(LaunchOptions options, string dataFolder)
     {
-        var script = options.InputScript is null ? null : new ScriptPlayer(InputScript.Load(options.InputScript, ScriptKeys.IsKey));
+        var script = options.InputScript is null ? null : new ScriptPlayer(InputScript.Load(options.InputScript, ScriptKeys.IsKey, dataFolder));
         var width = options.Width ?? 1280;
         var height = options.Height ?? 720;
 

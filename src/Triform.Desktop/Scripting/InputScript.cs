@@ -15,18 +15,20 @@ public static class InputScript
 
     /// <summary>
     /// Reads a script file; a missing file, anything but a regular file (a FIFO, a device), a file over
-    /// <see cref="MaxFileBytes"/> or a bad line throws <see cref="InputScriptException"/>.
+    /// <see cref="MaxFileBytes"/> or a bad line throws <see cref="InputScriptException"/>. Screenshots become
+    /// full paths in the script's folder or <paramref name="dataFolder"/> (see <see cref="ScreenshotPlaces"/>).
     /// </summary>
-    public static List<ScriptEvent> Load(string path, Func<string, bool> isKey)
+    public static List<ScriptEvent> Load(string path, Func<string, bool> isKey, string? dataFolder = null)
     {
         if (FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem) != FileReadStatus.Read)
         {
             throw new InputScriptException(path, 0, "cannot be read: " + problem);
         }
-        return Parse(path, text, isKey);
+        return Parse(path, text, isKey, ScreenshotPlaces.For(path, dataFolder));
     }
 
-    public static List<ScriptEvent> Parse(string file, string text, Func<string, bool> isKey)
+    /// <summary>Reads script text; with <paramref name="places"/> each screenshot is checked and made a full path, else kept as written.</summary>
+    public static List<ScriptEvent> Parse(string file, string text, Func<string, bool> isKey, ScreenshotPlaces? places = null)
     {
         var events = new List<ScriptEvent>();
         var lines = text.Split('\n');
@@ -41,7 +43,7 @@ public static class InputScript
             {
                 continue;
             }
-            var result = ParseLine(words, isKey, out problem);
+            var result = ParseLine(words, isKey, places, out problem);
             if (problem is not null)
             {
                 throw new InputScriptException(file, n + 1, problem);
@@ -52,7 +54,7 @@ public static class InputScript
         return events.Select((e, i) => (e, i)).OrderBy(p => p.e.Frame).ThenBy(p => p.i).Select(p => p.e).ToList();
     }
 
-    private static ScriptEvent ParseLine(List<string> w, Func<string, bool> isKey, out string? problem)
+    private static ScriptEvent ParseLine(List<string> w, Func<string, bool> isKey, ScreenshotPlaces? places, out string? problem)
     {
         problem = null;
         if (!int.TryParse(w[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
@@ -114,7 +116,9 @@ public static class InputScript
                     ? ScriptEvent.Button(frame, w[2], buttonDown)
                     : default;
             case "screenshot":
-                return Count(w, 3, "screenshot <file>", out problem) && Named(w[2], out problem) ? ScriptEvent.Screenshot(frame, w[2]) : default;
+                return Count(w, 3, "screenshot <file>", out problem) && Named(w[2], out problem) && Placed(w[2], places, out var shot, out problem)
+                    ? ScriptEvent.Screenshot(frame, shot)
+                    : default;
             case "quit":
                 return Count(w, 2, "quit", out problem) ? ScriptEvent.Quit(frame) : default;
             default:
@@ -139,6 +143,19 @@ public static class InputScript
     private static bool Named(string word, out string? problem)
     {
         problem = word.Length > 0 ? null : "the name is empty";
+        return problem is null;
+    }
+
+    private static bool Placed(string name, ScreenshotPlaces? places, out string full, out string? problem)
+    {
+        problem = null;
+        if (places is null)
+        {
+            full = name;
+            return true;
+        }
+        full = places.Place(name, out var refused) ?? "";
+        problem = full.Length > 0 ? null : refused;
         return problem is null;
     }
 

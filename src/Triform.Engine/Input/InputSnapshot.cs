@@ -73,7 +73,7 @@ public sealed class InputSnapshot
     {
         if ((uint)axis < (uint)GamepadAxes.Length)
         {
-            GamepadAxes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
+            GamepadAxes[(int)axis] = AxisValue(value);
         }
     }
 
@@ -81,7 +81,10 @@ public sealed class InputSnapshot
     public float GetGamepadAxis(GamepadAxis axis) => (uint)axis < (uint)GamepadAxes.Length ? GamepadAxes[(int)axis] : 0f;
 
     /// <summary>A value for a named virtual axis of the touch-input package, this frame.</summary>
-    public void SetVirtualAxis(string name, float value) => VirtualAxes[name] = float.IsFinite(value) ? value : 0f;
+    public void SetVirtualAxis(string name, float value) => VirtualAxes[name] = AxisValue(value);
+
+    /// <summary>An axis reading as the game takes it: within −1..1, NaN as 0. A wild value would otherwise reach the physics.</summary>
+    public static float AxisValue(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, -1f, 1f);
 
     /// <summary>Holds (or not) a named virtual button of the touch-input package, this frame.</summary>
     public void SetVirtualButton(string name, bool held) => VirtualButtons[name] = held;

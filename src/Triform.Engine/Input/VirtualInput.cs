@@ -73,7 +73,7 @@ public sealed class VirtualInput
     }
 
     /// <summary>An on-screen control's value for the axis; holds until changed. Takes effect from this frame's resolve.</summary>
-    public void SetAxis(string name, float value) => Axis(name).Held = float.IsFinite(value) ? value : 0f;
+    public void SetAxis(string name, float value) => Axis(name).Held = InputSnapshot.AxisValue(value);
 
     /// <summary>Motion for this frame only (a look pad dragged by some pixels).</summary>
     public void AddAxisMotion(string name, float delta)

@@ -5,8 +5,8 @@ namespace Triform.Engine.Services;
 /// <summary>
 /// Appends to a log file in the data folder, never through a symbolic link or into a FIFO or device. When
 /// the file would pass <see cref="MaxBytes"/> it starts again, the previous one kept as the name + ".1", so
-/// the log never takes more than twice that. A file that cannot be written is given up, said once on
-/// standard error. Called under the log channel's lock.
+/// the log never takes more than twice that. A file that cannot be written (a full disk) is given up, said once on
+/// standard error, which goes on taking the lines. Called under the log channel's lock.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -77,23 +77,32 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private void Rotate()
     {
-        _stream?.Dispose();
-        _stream = null;
+        Close();
         File.Move(Path, Path + OldCopySuffix, true);
         Open();
     }
 
     private void GiveUp(string reason)
     {
-        _stream?.Dispose();
-        _stream = null;
+        Close();
         Console.Error.WriteLine(LogLine.Escape(reason));
     }
 
-    /// <summary>Closes the file; later lines are dropped.</summary>
-    public void Dispose()
+    // Closing writes what is still buffered, which fails again on a full disk; the file is let go all the same.
+    private void Close()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(LogLine.Escape("The log file " + Path + " lost its last lines: " + e.Message));
+        }
     }
+
+    /// <summary>Closes the file; later lines are dropped.</summary>
+    public void Dispose() => Close();
 }

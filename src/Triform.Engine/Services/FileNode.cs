@@ -14,8 +14,10 @@ internal static class FileNode
     private const int AtSymlinkNoFollow = 0x100;
     private const int AtEmptyPath = 0x1000;
     private const uint StatxType = 0x1;
+    private const uint StatxNlink = 0x4;
     private const uint StatxIno = 0x100;
     private const int StatxSize = 256;
+    private const int NlinkOffset = 16;
     private const int ModeOffset = 28;
     private const int InodeOffset = 32;
     private const int DevMajorOffset = 136;
@@ -64,6 +66,20 @@ internal static class FileNode
             && open.AsSpan(DevMajorOffset, 8).SequenceEqual(named.AsSpan(DevMajorOffset, 8));
     }
 
+    /// <summary>
+    /// How many names the file open in <paramref name="handle"/> has; 1 where that cannot be had. More than one
+    /// means a hard link elsewhere shares its content.
+    /// </summary>
+    public static int HardLinks(SafeFileHandle handle)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return 1;
+        }
+        var descriptor = (int)handle.DangerousGetHandle();
+        return TryStatx(descriptor, "", AtEmptyPath, out var open, StatxNlink) is true ? (int)BitConverter.ToUInt32(open, NlinkOffset) : 1;
+    }
+
     private static FileNodeKind Kind(byte[] statx) => (BitConverter.ToUInt16(statx, ModeOffset) & TypeMask) switch
     {
         0x8000 => FileNodeKind.RegularFile,
@@ -73,12 +89,12 @@ internal static class FileNode
     };
 
     /// <summary>True when found, false when the path names nothing, null when the call is not available or failed otherwise.</summary>
-    private static bool? TryStatx(int directory, string path, int flags, out byte[] buffer)
+    private static bool? TryStatx(int directory, string path, int flags, out byte[] buffer, uint mask = StatxType | StatxIno)
     {
         buffer = new byte[StatxSize];
         try
         {
-            if (Statx(directory, path, flags, StatxType | StatxIno, buffer) == 0)
+            if (Statx(directory, path, flags, mask, buffer) == 0)
             {
                 return true;
             }

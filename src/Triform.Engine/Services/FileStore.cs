@@ -15,6 +15,9 @@ public static class FileStore
     private const string TemporarySuffix = ".tmp";
     private static readonly UTF8Encoding Utf8NoBom = new(false);
 
+    // An encoding made without a mark has an empty preamble, so the mark is spelled out.
+    private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>
     /// Reads a regular file (a link to one is followed) of at most <paramref name="maxBytes"/> bytes as UTF-8,
     /// a leading byte-order mark dropped. Never throws for the file's sake; <paramref name="problem"/> says
@@ -23,7 +26,7 @@ public static class FileStore
     public static FileReadStatus TryReadAllText(string path, int maxBytes, out string text, out string problem)
     {
         var status = TryReadAllBytes(path, maxBytes, out var bytes, out problem);
-        var start = bytes.AsSpan().StartsWith(Utf8NoBom.Preamble) ? Utf8NoBom.Preamble.Length : 0;
+        var start = bytes.AsSpan().StartsWith(ByteOrderMark) ? ByteOrderMark.Length : 0;
         text = status == FileReadStatus.Read ? Utf8NoBom.GetString(bytes, start, bytes.Length - start) : "";
         return status;
     }
@@ -144,8 +147,8 @@ public static class FileStore
 
     /// <summary>
     /// Opens a file to append to, creating it if needed, without following a symbolic link at the last
-    /// component: a link, FIFO or device planted in the data folder is refused with an IOException, so the
-    /// game never writes through it to a file elsewhere.
+    /// component: a link, FIFO or device planted in the data folder, or a file with more than one hard link,
+    /// is refused with an IOException, so the game never writes through it to a file elsewhere.
     /// </summary>
     public static FileStream OpenForAppend(string path)
     {
@@ -161,6 +164,12 @@ public static class FileStore
             stream.Dispose();
             throw new IOException(path + " was replaced while it was opened; it is not written");
         }
+        // A hard link makes another name of an outside file; appending would write to that file.
+        if (FileNode.HardLinks(stream.SafeFileHandle) > 1)
+        {
+            stream.Dispose();
+            throw new IOException(path + " has other hard links, so it may be a file elsewhere; it is not written");
+        }
         return stream;
     }
 
@@ -170,6 +179,15 @@ public static class FileStore
         using var stream = OpenForAppend(path);
         stream.Write(Utf8NoBom.GetBytes(text));
     }
+
+    /// <summary>Whether a failed write failed because the disk (or the user's quota) is full.</summary>
+    public static bool IsDiskFull(Exception e) => e is IOException && (e.HResult & 0xFFFF) is DiskFullErrno or QuotaErrno or DiskFullWindows or HandleDiskFullWindows;
+
+    // ENOSPC and EDQUOT on Linux, where the error number is the HResult; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+    private const int DiskFullErrno = 28;
+    private const int QuotaErrno = 122;
+    private const int DiskFullWindows = 112;
+    private const int HandleDiskFullWindows = 39;
 
     /// <summary>Deletes the file if there is one; a missing file is fine.</summary>
     public static void Delete(string path)

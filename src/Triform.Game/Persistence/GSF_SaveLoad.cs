@@ -16,13 +16,22 @@ public static class GSF_SaveLoad
     /// <summary>A save is a few hundred bytes; anything this large is not one.</summary>
     public const int MaxFileBytes = 4 * 1024 * 1024;
 
-    /// <summary>Writes <see cref="SaveData.Instance"/> with a fresh digest, replacing the file atomically. A failed write is logged and the record stays in memory.</summary>
+    /// <summary>
+    /// Writes <see cref="SaveData.Instance"/> with a fresh digest, replacing the file atomically. A failed write
+    /// (a full disk) keeps the record in memory, marks it pending for a later try and tells the player; the
+    /// old file stays whole. Nothing is written while the file is withheld (it could not be read).
+    /// </summary>
     public static void SaveProgress()
     {
         var record = SaveData.Instance;
         if (record is null)
         {
             Log.Error("There is no save record to write !");
+            return;
+        }
+        var state = State;
+        if (state.Withheld)
+        {
             return;
         }
         record.hashOfSaveData = HashGenerator(SaveObjectJSON());
@@ -33,7 +42,39 @@ public static class GSF_SaveLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("The save file could not be written to " + path + ": " + e.Message);
+            // One line a streak of failures: the tries every few seconds would fill the log otherwise.
+            if (!state.Pending)
+            {
+                Log.Error("The save file could not be written to " + path + ": " + e.Message + "; the progress is kept and saving is tried again");
+            }
+            state.Pending = true;
+            state.RetryIn = SaveFileState.RetrySeconds;
+            state.Notice = FileStore.IsDiskFull(e) ? SaveFileState.DiskFullNotice : SaveFileState.NotWritableNotice;
+            return;
+        }
+        if (state.Pending)
+        {
+            Log.Info("The save file was written again --> " + path);
+        }
+        state.Pending = false;
+        state.Notice = "";
+    }
+
+    /// <summary>The save file's standing in the current runtime.</summary>
+    public static SaveFileState State => Runtime.Require().Singletons.GetOrCreate<SaveFileState>();
+
+    /// <summary>Tries a pending save again once its wait of <paramref name="seconds"/> more is over.</summary>
+    public static void RetryPending(float seconds)
+    {
+        var state = State;
+        if (!state.Pending)
+        {
+            return;
+        }
+        state.RetryIn -= seconds;
+        if (state.RetryIn <= 0f)
+        {
+            SaveProgress();
         }
     }
 
@@ -58,13 +99,27 @@ public static class GSF_SaveLoad
     /// The one way the record is loaded: parses the file into a new record and checks the digest of that
     /// record; a sound file becomes <see cref="SaveData.Instance"/>, a mismatch resets the progress to a
     /// default record written anew, a missing file starts one. An unreadable file keeps the record in
-    /// memory (or a default one). Afterwards <see cref="SaveData.Instance"/> is never null.
+    /// memory (or a default one) and is withheld from writing; a pending save keeps the record in memory
+    /// and is written instead. Afterwards <see cref="SaveData.Instance"/> is never null.
     /// </summary>
     public static void LoadProgress()
     {
         var path = GetSavePath();
+        var state = State;
+        if (state.Pending && SaveData.Instance is not null)
+        {
+            // The file is behind the record in memory: reading it would undo progress.
+            SaveProgress();
+            return;
+        }
         FileStore.RemoveStaleTemporaries(path);
         var status = FileStore.TryReadAllText(path, MaxFileBytes, out var text, out var problem);
+        if (state.Withheld && status != FileReadStatus.Unreadable)
+        {
+            Log.Info("The save file can be read again --> " + path);
+            state.Withheld = false;
+            state.Notice = "";
+        }
         if (status == FileReadStatus.Missing)
         {
             SaveData.Instance = new SaveData();
@@ -74,9 +129,14 @@ public static class GSF_SaveLoad
         }
         if (status == FileReadStatus.Unreadable)
         {
-            // The file may be fine and only unreadable now: keep it and play on with the record in memory.
+            // The file may be fine and only unreadable now: it is never written over, and play goes on unsaved.
             SaveData.Instance ??= new SaveData();
-            Log.Error("The save file could not be read from " + path + ": " + problem);
+            if (!state.Withheld)
+            {
+                Log.Error("The save file could not be read from " + path + ": " + problem + "; it is left as it is and progress is not saved this run");
+            }
+            state.Withheld = true;
+            state.Notice = SaveFileState.UnreadableNotice;
             return;
         }
         var parsed = new SaveData();

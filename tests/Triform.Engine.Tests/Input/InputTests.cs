@@ -205,4 +205,23 @@ public sealed class InputTests : IDisposable
         Assert.Equal(0f, TouchInput.GetAxis("Joystick Move Y"));
         Assert.False(KeyboardInput.AnyKey);
     }
+
+    [Theory]
+    [InlineData(3.4e38f, 1f)]
+    [InlineData(-3.4e38f, -1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.25f, -0.25f)]
+    public void Axis_values_from_scripts_and_sticks_are_held_within_one_and_nan_reads_zero(float given, float read)
+    {
+        _input.SetAxis("Joystick Move X", given).SetGamepadAxis(GamepadAxis.LeftX, given);
+        _world.Step();
+
+        Assert.Equal(read, TouchInput.GetAxis("Joystick Move X"));
+        Assert.Equal(read, _world.Runtime.Input.GetGamepadAxis(GamepadAxis.LeftX));
+        _world.Runtime.Input.Virtual.SetAxis("Joystick Move Y", given);
+        _world.Step();
+        Assert.Equal(read, TouchInput.GetAxis("Joystick Move Y"));
+    }
 }

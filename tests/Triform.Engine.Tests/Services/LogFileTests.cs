@@ -118,4 +118,56 @@ public sealed class LogFileTests : IDisposable
         Assert.Single(TellixAnalyticsService.Events);
         Assert.StartsWith("Analytics could not be written to ", Assert.Single(_world.LogLines.Lines).Message);
     }
+
+    [Fact]
+    public void A_hard_link_in_place_of_the_log_or_the_analytics_file_is_not_appended_to()
+    {
+        var log = Path.Combine(_world.Folder, "outside.log");
+        var events = Path.Combine(_world.Folder, "outside.jsonl");
+        File.WriteAllText(log, "keep me\n");
+        File.WriteAllText(events, "");
+        Assert.SkipUnless(HardLink(log, LogPath) && HardLink(events, Path.Combine(_world.Folder, TellixAnalyticsService.FileName)), "hard links are made with ln, on Linux");
+        TellixAnalyticsService.Configure(_world.Folder, writeFile: true);
+
+        using (var sink = new FileLogSink(LogPath))
+        {
+            sink.Write(Noon, LogLevel.Error, "must not land in the outside file");
+        }
+        TellixAnalyticsService.LogEvent("gameplay_level_1_started", "", "");
+
+        Assert.Equal(("keep me\n", ""), (File.ReadAllText(log), File.ReadAllText(events)));
+        Assert.Contains("has other hard links", Assert.Single(_world.LogLines.Lines).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_full_disk_leaves_the_log_to_standard_error_and_nothing_escapes()
+    {
+        using var disk = SmallDisk.TryMount(64 * 1024, out var reason);
+        Assert.SkipWhen(disk is null, reason);
+        var path = Path.Combine(disk!.Folder, "triform.log");
+        var sink = new FileLogSink(path);
+        disk.Fill();
+
+        // Enough lines to pass the file's buffer, so the write reaches the full disk.
+        for (var i = 0; i < 2000; i++)
+        {
+            sink.Write(Noon, LogLevel.Info, "line " + i + " " + new string('x', 40));
+        }
+        sink.Dispose();
+
+        var start = new FileLogSink(Path.Combine(disk.Folder, "second.log"));
+        start.Write(Noon, LogLevel.Info, new string('y', 10_000));
+        start.Dispose();
+    }
+
+    private static bool HardLink(string target, string link)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+        using var ln = System.Diagnostics.Process.Start("ln", [target, link]);
+        ln.WaitForExit();
+        return ln.ExitCode == 0;
+    }
 }
