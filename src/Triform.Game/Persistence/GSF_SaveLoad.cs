@@ -21,7 +21,9 @@ public static class GSF_SaveLoad
     /// (a full disk) keeps the record in memory, marks it pending for a later try and tells the player; the
     /// old file stays whole. Nothing is written while the file is withheld (it could not be read).
     /// </summary>
-    public static void SaveProgress()
+    public static void SaveProgress() => Save(false);
+
+    private static void Save(bool retry)
     {
         var record = SaveData.Instance;
         if (record is null)
@@ -42,8 +44,8 @@ public static class GSF_SaveLoad
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // One line a streak of failures: the tries every few seconds would fill the log otherwise.
-            if (!state.Pending)
+            // The tries every few seconds are not logged: they would fill the log.
+            if (!retry)
             {
                 Log.Error("The save file could not be written to " + path + ": " + e.Message + "; the progress is kept and saving is tried again");
             }
@@ -74,7 +76,7 @@ public static class GSF_SaveLoad
         state.RetryIn -= seconds;
         if (state.RetryIn <= 0f)
         {
-            SaveProgress();
+            Save(true);
         }
     }
 
@@ -109,7 +111,7 @@ public static class GSF_SaveLoad
         if (state.Pending && SaveData.Instance is not null)
         {
             // The file is behind the record in memory: reading it would undo progress.
-            SaveProgress();
+            Save(true);
             return;
         }
         FileStore.RemoveStaleTemporaries(path);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Triform.Engine.Core;
@@ -115,6 +116,24 @@ public sealed class GameSettings
             ?? throw new InvalidOperationException("The shipped " + FileName + " does not hold a JSON object.");
     }
 
+    /// <summary>The range a world-time request's time limit is held in: past a minute the reward panels wait for nothing, and huge values overflowed the request's timer.</summary>
+    public const float MinTimeoutSeconds = 0.1f;
+
+    /// <inheritdoc cref="MinTimeoutSeconds"/>
+    public const float MaxTimeoutSeconds = 60f;
+
+    private static float SaneTimeout(WorldTimeService service)
+    {
+        var seconds = service.TimeoutSeconds;
+        var sane = float.IsNaN(seconds) || seconds <= 0f ? WorldTimeService.DefaultTimeoutSeconds : Math.Clamp(seconds, MinTimeoutSeconds, MaxTimeoutSeconds);
+        if (sane != seconds)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "The timeoutSeconds {0} of the world-time service {1} is outside {2} to {3}; {4} s is used.",
+                seconds, service.Name, MinTimeoutSeconds, MaxTimeoutSeconds, sane));
+        }
+        return sane;
+    }
+
     private static GameSettings Bind(JsonObject settings)
     {
         var bound = settings.Deserialize(GameSettingsJson.Default.GameSettings) ?? throw new JsonException("no settings");
@@ -125,6 +144,10 @@ public sealed class GameSettings
         if (bound.WorldTimeServices.Contains(null!))
         {
             throw new JsonException("worldTimeServices holds an empty entry");
+        }
+        foreach (var service in bound.WorldTimeServices)
+        {
+            service.TimeoutSeconds = SaneTimeout(service);
         }
         return bound;
     }

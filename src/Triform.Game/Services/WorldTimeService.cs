@@ -16,5 +16,7 @@ public sealed class WorldTimeService
     public string TimeFormat { get; set; } = "yyyy-MM-dd'T'HH:mm:ss.ffffffzzz";
 
     /// <summary>Each request to the service ends after this many seconds, whatever the server does.</summary>
-    public float TimeoutSeconds { get; set; } = 10f;
+    public float TimeoutSeconds { get; set; } = DefaultTimeoutSeconds;
+
+    public const float DefaultTimeoutSeconds = 10f;
 }

@@ -125,4 +125,19 @@ public sealed class InputScriptTests
             Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_script_saved_with_a_byte_order_mark_is_read()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "triform-marked-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "3 key W down\n4 quit\n"u8]);
+        try
+        {
+            Assert.Equal([ScriptEvent.Key(3, "W", true), ScriptEvent.Quit(4)], InputScript.Load(path, IsKey));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

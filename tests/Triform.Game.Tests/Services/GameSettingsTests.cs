@@ -111,4 +111,23 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(PelmorAds.Instance!.ShowOverlays);
         Assert.Null(PelmorAds.Instance.Overlay);
     }
+
+    [Theory]
+    [InlineData("9.3e11", 60f)]
+    [InlineData("3e6", 60f)]
+    [InlineData("5e6", 60f)]
+    [InlineData("0.001", 0.1f)]
+    [InlineData("-5", 10f)]
+    [InlineData("0", 10f)]
+    public void A_world_time_limit_out_of_range_is_held_in_range_and_said_once(string given, float used)
+    {
+        File.WriteAllText(CopyPath, "{\"worldTimeServices\": [{\"name\": \"Mine\", \"url\": \"http://127.0.0.1:8080/\", \"timeoutSeconds\": " + given + "}]}");
+
+        var settings = GameSettings.Load(_world.Folder);
+
+        Assert.Equal(used, Assert.Single(settings.WorldTimeServices).TimeoutSeconds);
+        var line = Assert.Single(_world.LogLines.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith("The timeoutSeconds ", line.Message, StringComparison.Ordinal);
+    }
 }

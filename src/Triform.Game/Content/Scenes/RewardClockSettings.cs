@@ -16,7 +16,7 @@ public static class RewardClockSettings
                 name = service.Name,
                 url = service.Url,
                 timeFormat = service.TimeFormat,
-                timeoutSeconds = float.IsFinite(service.TimeoutSeconds) && service.TimeoutSeconds > 0f ? service.TimeoutSeconds : 10f,
+                timeoutSeconds = service.TimeoutSeconds,
             });
         }
     }

@@ -142,6 +142,12 @@ public static class CloudClockBuilder
             return false;
         }
         time = moment.LocalDateTime;
+        if (!RewardDates.IsSane(time))
+        {
+            problem = "the time '" + Clip(text) + "' is not between the years " + RewardDates.Earliest.Year + " and " + (RewardDates.End.Year - 1);
+            time = default;
+            return false;
+        }
         if (!clock.timeFormat.Contains('s', StringComparison.Ordinal))
         {
             time = time.AddSeconds(RealClock.Current.Now.Second);

@@ -63,26 +63,32 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         }
     }
 
-    public void LoadDebugTime() => debugTime = TimeSpan.FromHours(Prefs.GetInt(GetDebugTimeKey(), 0));
+    /// <summary>Reads the stored debug offset; one beyond <see cref="RewardDates.MaxDebugHours"/> is damaged: logged, dropped and read as none.</summary>
+    public void LoadDebugTime()
+    {
+        var hours = Prefs.GetInt(GetDebugTimeKey(), 0);
+        if (Math.Abs((long)hours) > RewardDates.MaxDebugHours)
+        {
+            Log.Warning("The stored " + DebugTimeKey + " of " + hours + " hours is damaged and was dropped.");
+            Prefs.DeleteKey(GetDebugTimeKey());
+            hours = 0;
+        }
+        debugTime = TimeSpan.FromHours(hours);
+    }
 
     /// <summary>Works out <see cref="availableReward"/> from the last claim and the current time.</summary>
     public void CheckRewards()
     {
-        var text = Prefs.GetString(GetLastRewardTimeKey(), "");
+        var stored = StoredTime(GetLastRewardTimeKey(), "claim time");
         lastReward = Prefs.GetInt(GetLastRewardKey(), 0);
-        if (text.Length == 0)
+        if (stored is not { } claimed)
         {
-            availableReward = 1;
-            return;
-        }
-        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
-        {
-            Log.Warning("The stored claim time '" + text + "' cannot be read; the calendar starts again at day 1.");
+            // No claim time is a calendar at its start, whatever day a damaged file still holds.
             availableReward = 1;
             lastReward = 0;
             return;
         }
-        lastRewardTime = parsed.ToLocalTime();
+        lastRewardTime = claimed;
         // The absolute value: a claim time in the future (the clock was set back) counts like one in the past.
         var days = (int)(Math.Abs((now + debugTime - lastRewardTime).TotalHours) / 24);
         if (days == 0)

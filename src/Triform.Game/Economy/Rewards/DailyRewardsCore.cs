@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Triform.Engine.Core;
 using Triform.Engine.Messaging;
+using Triform.Engine.Services;
 using Triform.Engine.Timing;
 
 namespace Triform.Game.Economy.Rewards;
@@ -88,7 +89,16 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
         if (!useCloudClock)
         {
             now = Entity.Runtime.RealClock.Now;
-            isInitialized = true;
+            if (RewardDates.IsSane(now))
+            {
+                isInitialized = true;
+            }
+            else
+            {
+                isErrorConnect = true;
+                errorMessage = "the computer's clock says the year " + now.Year;
+                Log.Error("The rewards cannot use the computer's clock: " + errorMessage);
+            }
             yield break;
         }
         if (CloudClockBuilder.currentState == CloudClockBuilder.State.NotInitialized)
@@ -149,6 +159,31 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
     {
         into.TryWrite(CultureInfo.InvariantCulture, $"{span.Hours:D2}:{span.Minutes:D2}:{span.Seconds:D2}", out var written);
         return written;
+    }
+
+    /// <summary>
+    /// The stored time under <paramref name="key"/>, or null when there is none. A time that cannot be read or
+    /// lies outside <see cref="RewardDates"/> is a damaged value: logged, dropped from the store (so it is said
+    /// once) and read as absent.
+    /// </summary>
+    protected DateTime? StoredTime(string key, string what)
+    {
+        var text = Prefs.GetString(key, "");
+        if (text.Length == 0)
+        {
+            return null;
+        }
+        if (DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed) && RewardDates.IsSane(parsed))
+        {
+            var local = parsed.ToLocalTime();
+            if (RewardDates.IsSane(local))
+            {
+                return local;
+            }
+        }
+        Log.Warning("The stored " + what + " '" + text + "' is damaged and was dropped.");
+        Prefs.DeleteKey(key);
+        return null;
     }
 
     /// <summary>The preference key <paramref name="baseName"/>, with "_" and <see cref="instanceId"/> when it is not 0.</summary>

@@ -67,19 +67,12 @@ public sealed class TimedRewards : DailyRewardsCore<TimedRewards>
 
     public void LoadTimerData()
     {
-        var text = Prefs.GetString(GetTimedRewardsTimeKey(), "");
-        if (text.Length == 0)
+        if (StoredTime(GetTimedRewardsTimeKey(), "countdown start") is not { } started)
         {
             timer = MaxSpan;
             return;
         }
-        if (!DateTime.TryParseExact(text, "O", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var parsed))
-        {
-            Log.Warning("The stored countdown start '" + text + "' cannot be read; a new countdown starts.");
-            timer = MaxSpan;
-            return;
-        }
-        lastRewardTime = parsed.ToLocalTime();
+        lastRewardTime = started;
         timer = lastRewardTime + MaxSpan - now;
         // A start in the future (the clock was set back) must not stretch the countdown past its length.
         if (timer > MaxSpan)
