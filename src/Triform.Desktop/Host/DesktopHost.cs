@@ -39,9 +39,12 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
-        if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderProblem))
+        if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderProblem, out var folderNote))
         {
-            Console.Error.WriteLine(LogLine.Escape("triform: cannot use the data folder " + dataFolder + ": " + folderProblem));
+            // Without --data-dir the player did not choose the folder, so the line says how to.
+            var hint = options.DataDir is null && !folderProblem.EndsWith(DataFolder.ChooseOne, StringComparison.Ordinal) ? "; " + DataFolder.ChooseOne : "";
+            var folderName = dataFolder.Length > 0 ? "the data folder " + dataFolder : "a data folder";
+            Console.Error.WriteLine(LogLine.Escape("triform: cannot use " + folderName + ": " + folderProblem + hint));
             return ExitUsage;
         }
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -55,6 +58,10 @@ public static class DesktopHost
         log.SetSinks(new ConsoleLogSink(), fileLog);
         log.MinimumLevel = options.LogLevel;
         log.Info(BuildInfo.Line + " on " + System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier);
+        if (folderNote.Length > 0)
+        {
+            log.Info(folderNote);
+        }
         try
         {
             return RunGame(options, dataFolder);

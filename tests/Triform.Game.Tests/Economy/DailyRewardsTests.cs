@@ -157,4 +157,23 @@ public sealed class DailyRewardsTests
         Assert.Null(ui.Find("buttonAdvanceHour"));
         Assert.Null(ui.Find("buttonReset"));
     }
+
+    [Fact]
+    public void The_coin_box_shows_the_save_balance_whenever_the_calendar_opens()
+    {
+        using var world = new GameTestWorld();
+        SaveData.Instance = new SaveData { Coins = 1234 };
+        GSF_SaveLoad.SaveProgress();
+        SaveData.Instance = null;
+        Claimed(world, 3.0, 1);
+        var ui = Menu(world);
+        string Coins() => Entity.FindFirst<DailyRewardsInterface>()!.totalCoins!.Value;
+        Assert.Equal("1234", Coins());
+
+        ui.Click("buttonCloseWindow");
+        SaveData.Instance!.AddCoins(-1000);
+        ui.Click("DailyRewardsButton");
+
+        Assert.Equal("234", Coins());
+    }
 }

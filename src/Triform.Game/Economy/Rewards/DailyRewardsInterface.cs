@@ -95,7 +95,7 @@ public sealed class DailyRewardsInterface : Behaviour
         buttonCloseReward?.OnClick.AddListener(() => panelReward?.SetActive(false));
         buttonClose?.OnClick.AddListener(Close);
         buttonCloseWindow?.OnClick.AddListener(Close);
-        buttonOpen?.OnClick.AddListener(() => canvas?.SetActive(true));
+        buttonOpen?.OnClick.AddListener(Open);
         buttonAdvanceDay?.OnClick.AddListener(() =>
         {
             dailyRewards.debugTime += TimeSpan.FromDays(1);
@@ -118,6 +118,16 @@ public sealed class DailyRewardsInterface : Behaviour
     }
 
     private void Close() => canvas?.SetActive(false);
+
+    /// <summary>Shows the panel with the save's coin balance, which may have changed since it last showed.</summary>
+    private void Open()
+    {
+        if (totalCoins is not null)
+        {
+            totalCoins.Value = SaveLoadingStep.Record.Coins.ToString(CultureInfo.InvariantCulture);
+        }
+        canvas?.SetActive(true);
+    }
 
     /// <summary>Fills one prepared cell per day of the cycle.</summary>
     public void InitializeDailyRewardsUI()
@@ -252,7 +262,7 @@ public sealed class DailyRewardsInterface : Behaviour
         UpdateUI();
         if (dailyRewards!.availableReward > 0 || dailyRewards.keepOpen)
         {
-            canvas?.SetActive(true);
+            Open();
         }
         buttonOpen?.Entity.SetActive(true);
         CheckTimeDifference();
