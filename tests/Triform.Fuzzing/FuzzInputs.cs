@@ -5,7 +5,7 @@ namespace Triform.Fuzzing;
 /// <summary>
 /// Generates hostile files from a valid sample: random bytes, truncations at every length, values of the
 /// wrong type, repeated keys, lone surrogates, deep nesting, huge numbers, flipped bytes and files over a
-/// reader's cap, with valid inputs mixed in so the accepting path is tried too. Seeded: the same seed gives
+/// reader's cap, with valid inputs mixed in (some behind a byte-order mark) so the accepting path is tried too. Seeded: the same seed gives
 /// the same inputs.
 /// </summary>
 public sealed class FuzzInputs
@@ -14,10 +14,15 @@ public sealed class FuzzInputs
     public const int HugeEvery = 500;
 
     private static readonly string[] JsonKinds =
-        ["random bytes", "truncation", "wrong type", "repeated key", "lone surrogate", "deep nesting", "huge number", "flipped bytes", "valid"];
+        ["random bytes", "truncation", "wrong type", "repeated key", "lone surrogate", "deep nesting", "huge number", "flipped bytes", "valid", ByteOrderMark];
 
     private static readonly string[] ScriptKinds =
-        ["random bytes", "truncation", "wrong type", "repeated line", "lone surrogate", "long line", "huge number", "flipped bytes", "valid"];
+        ["random bytes", "truncation", "wrong type", "repeated line", "lone surrogate", "long line", "huge number", "flipped bytes", "valid", ByteOrderMark];
+
+    /// <summary>The kind of a valid input behind a UTF-8 byte-order mark, as some editors save: a reader must take it as the same input.</summary>
+    public const string ByteOrderMark = "byte-order mark";
+
+    private static readonly byte[] Mark = [0xEF, 0xBB, 0xBF];
 
     private static readonly string[] OtherValues =
         ["\"x\"", "\"\"", "0", "-1", "1.5", "true", "false", "null", "[]", "{}", "[true, 1]", "{\"int\": 1}", "{\"string\": \"s\"}", "[[]]"];
@@ -50,6 +55,7 @@ public sealed class FuzzInputs
             "deep nesting" => Replace(sample, Pick(layout.Values), Nesting()),
             "huge number" => Replace(sample, layout.Numbers.Count > 0 ? Pick(layout.Numbers) : Pick(layout.Values), Pick(HugeNumbers)),
             "flipped bytes" => Flip(sample),
+            ByteOrderMark => [.. Mark, .. valid(_random)],
             _ => valid(_random),
         };
         return new FuzzInput(kind, text);
@@ -93,6 +99,8 @@ public sealed class FuzzInputs
                 break;
             case "flipped bytes":
                 return new FuzzInput(kind, Flip(bytes));
+            case ByteOrderMark:
+                return new FuzzInput(kind, [.. Mark, .. Encoding.UTF8.GetBytes(valid(_random))]);
             default:
                 return new FuzzInput(kind, Encoding.UTF8.GetBytes(valid(_random)));
         }

@@ -28,6 +28,12 @@ public sealed class FuzzTally
 
     public bool Clean => Escapes == 0 && Undocumented == 0;
 
+    /// <summary>Why some cases could not be tried on this machine, or null.</summary>
+    public string? Skipped { get; private set; }
+
+    /// <summary>Notes cases this machine cannot arrange (a mount needs root); they count as neither outcome nor failure.</summary>
+    public void Skip(string reason) => Skipped ??= reason;
+
     public void Outcome(string name)
     {
         Inputs++;
@@ -66,6 +72,10 @@ public sealed class FuzzTally
             text.Append(name).Append(' ').Append(count.ToString("N0")).Append("  ");
         }
         text.Append("escapes ").Append(Escapes).Append("  undocumented ").Append(Undocumented);
+        if (Skipped is not null)
+        {
+            text.Append("  (some cases skipped: ").Append(Skipped).Append(')');
+        }
         foreach (var example in _examples)
         {
             text.Append("\n    ").Append(example);

@@ -38,18 +38,19 @@ public static class PreferenceReaderFuzz
             var input = inputs.Json(sample, i, Preferences.MaxFileBytes, Valid);
             File.Delete(path + Preferences.DamagedSuffix);
             input.WriteTo(path);
-            Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes);
+            Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes, input.Kind == FuzzInputs.ByteOrderMark);
         }
         File.Delete(path + Preferences.DamagedSuffix);
         if (Fifo.TryMake(path))
         {
-            Try(tally, world, path, "fifo"u8, null);
+            Try(tally, world, path, "fifo"u8, null, false);
         }
         return tally;
     }
 
     /// <param name="written">What the file holds, when it is a regular file of that content.</param>
-    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written)
+    /// <param name="sound">The input is a sound file (behind a mark), which must be read.</param>
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written, bool sound)
     {
         world.LogLines.Clear();
         try
@@ -71,6 +72,11 @@ public static class PreferenceReaderFuzz
                     return;
                 }
                 tally.Outcome("read");
+                return;
+            }
+            if (sound)
+            {
+                tally.Wrong("a sound file behind a byte-order mark was set aside: " + string.Join(" | ", lines), input);
                 return;
             }
             var aside = path + Preferences.DamagedSuffix;

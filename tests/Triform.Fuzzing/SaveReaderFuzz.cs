@@ -28,17 +28,18 @@ public static class SaveReaderFuzz
         {
             var input = inputs.Json(sample, i, GSF_SaveLoad.MaxFileBytes, Valid);
             input.WriteTo(path);
-            Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes, defaults);
+            Try(tally, world, path, input.Bytes, input.PadTo > input.Bytes.Length ? null : input.Bytes, defaults, input.Kind == FuzzInputs.ByteOrderMark);
         }
         if (Fifo.TryMake(path))
         {
-            Try(tally, world, path, "fifo"u8, null, defaults);
+            Try(tally, world, path, "fifo"u8, null, defaults, false);
         }
         return tally;
     }
 
     /// <param name="written">What the file holds, when it is a regular file of that content.</param>
-    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written, byte[] defaults)
+    /// <param name="sound">The input is a sound save (behind a mark), which must load.</param>
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, byte[]? written, byte[] defaults, bool sound)
     {
         world.LogLines.Clear();
         try
@@ -56,6 +57,11 @@ public static class SaveReaderFuzz
         var record = SaveData.Instance!;
         if (lines.Count == 2 && lines[0] == (LogLevel.Warning, Reset) && lines[1] == (LogLevel.Info, loaded))
         {
+            if (sound)
+            {
+                tally.Wrong("a sound save behind a byte-order mark was reset", input);
+                return;
+            }
             if (record.Level != 1 || record.Coins != 0 || !File.ReadAllBytes(path).AsSpan().SequenceEqual(defaults))
             {
                 tally.Wrong("reset left a record or file that is not the default", input);

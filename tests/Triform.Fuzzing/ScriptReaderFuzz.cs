@@ -20,7 +20,7 @@ public static class ScriptReaderFuzz
         8 axis "Horizontal" -0.75
         9 button "Fire" up
         9 key W up
-        10 screenshot "/tmp/shot one.png"
+        10 screenshot "shots/shot one.png"
         12 quit
         """;
 
@@ -39,13 +39,13 @@ public static class ScriptReaderFuzz
             {
                 var input = inputs.Script(Sample, i, InputScript.MaxFileBytes, Valid);
                 input.WriteTo(path);
-                Try(tally, path, input.Bytes);
+                Try(tally, path, input.Bytes, input.Kind == FuzzInputs.ByteOrderMark);
             }
             if (Fifo.TryMake(path))
             {
-                Try(tally, path, "fifo"u8);
+                Try(tally, path, "fifo"u8, false);
             }
-            Try(tally, "/dev/zero", "/dev/zero"u8);
+            Try(tally, "/dev/zero", "/dev/zero"u8, false);
         }
         finally
         {
@@ -54,7 +54,8 @@ public static class ScriptReaderFuzz
         return tally;
     }
 
-    private static void Try(FuzzTally tally, string path, ReadOnlySpan<byte> input)
+    /// <param name="sound">The input is a sound script (behind a mark), which must be read.</param>
+    private static void Try(FuzzTally tally, string path, ReadOnlySpan<byte> input, bool sound)
     {
         try
         {
@@ -69,6 +70,11 @@ public static class ScriptReaderFuzz
         }
         catch (InputScriptException e)
         {
+            if (sound)
+            {
+                tally.Wrong("a sound script behind a byte-order mark was refused: " + e.Message, input);
+                return;
+            }
             var lines = input.Count((byte)'\n') + 1;
             if (e.File != path || e.Line < 0 || e.Line > lines || string.IsNullOrEmpty(e.Problem))
             {

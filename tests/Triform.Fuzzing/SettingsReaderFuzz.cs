@@ -35,16 +35,17 @@ public static class SettingsReaderFuzz
         {
             var input = inputs.Json(sample, i, GameSettings.MaxFileBytes, Valid);
             input.WriteTo(path);
-            Try(tally, world, path, input.Bytes, shipped);
+            Try(tally, world, path, input.Bytes, shipped, input.Kind == FuzzInputs.ByteOrderMark);
         }
         if (Fifo.TryMake(path))
         {
-            Try(tally, world, path, "fifo"u8, shipped);
+            Try(tally, world, path, "fifo"u8, shipped, false);
         }
         return tally;
     }
 
-    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, string shipped)
+    /// <param name="sound">The input is sound settings (behind a mark), which must be used.</param>
+    private static void Try(FuzzTally tally, HeadlessWorld world, string path, ReadOnlySpan<byte> input, string shipped, bool sound)
     {
         world.LogLines.Clear();
         GameSettings settings;
@@ -61,6 +62,10 @@ public static class SettingsReaderFuzz
         if (lines.Count == 0)
         {
             tally.Outcome("used");
+        }
+        else if (sound)
+        {
+            tally.Wrong("sound settings behind a byte-order mark were not used: " + string.Join(" | ", lines), input);
         }
         else if (lines.Count == 1 && lines[0].Level == LogLevel.Warning
             && lines[0].Message.StartsWith("The settings file " + path + " is damaged and was ignored: ", StringComparison.Ordinal)

@@ -25,4 +25,27 @@ public sealed class ReaderFuzzTests
         // Both the accepting and the refusing path were reached, so the inputs are neither all broken nor all sound.
         Assert.Equal(2, tally.Outcomes.Count);
     }
+
+    public static TheoryData<string, string[]> Values => new()
+    {
+        { "reward values", ["answer read", "answer refused", "dropped", "used"] },
+        { "axis values", ["held in range", "passed"] },
+        { "file faults", ["kept until there was room", "kept: read-only folder", "kept: unreadable save", "link refused", "saved"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void Hostile_values_full_disks_and_planted_links_end_documented_and_nothing_escapes(string kind, string[] outcomes)
+    {
+        var tally = kind switch
+        {
+            "reward values" => RewardValueFuzz.Run(Inputs, 5),
+            "axis values" => AxisFuzz.Run(Inputs, 6),
+            _ => FileFaultFuzz.Run(40, 7),
+        };
+
+        Assert.True(tally.Clean, tally.ToString());
+        Assert.SkipWhen(tally.Skipped is not null, tally.Skipped ?? "");
+        Assert.Equal(outcomes, tally.Outcomes.Keys);
+    }
 }

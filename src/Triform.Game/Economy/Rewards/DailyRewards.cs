@@ -63,11 +63,14 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
         }
     }
 
-    /// <summary>Reads the stored debug offset; one beyond <see cref="RewardDates.MaxDebugHours"/> is damaged: logged, dropped and read as none.</summary>
+    /// <summary>
+    /// Reads the stored debug offset; one beyond <see cref="RewardDates.MaxDebugHours"/>, or one that moves the
+    /// calendar out of <see cref="RewardDates"/>, is damaged: logged, dropped and read as none.
+    /// </summary>
     public void LoadDebugTime()
     {
         var hours = Prefs.GetInt(GetDebugTimeKey(), 0);
-        if (Math.Abs((long)hours) > RewardDates.MaxDebugHours)
+        if (Math.Abs((long)hours) > RewardDates.MaxDebugHours || !RewardDates.IsSane(now.AddHours(hours)))
         {
             Log.Warning("The stored " + DebugTimeKey + " of " + hours + " hours is damaged and was dropped.");
             Prefs.DeleteKey(GetDebugTimeKey());
