@@ -72,7 +72,11 @@ public static class FileFaultFuzz
         }
         var after = File.ReadAllBytes(path);
         var state = GSF_SaveLoad.State;
-        File.Delete(filler);
+        // What this case appended goes with the filler, so the room left is the next case's own.
+        foreach (var file in new[] { filler, Path.Combine(disk.Folder, "triform.log"), Path.Combine(disk.Folder, TellixAnalyticsService.FileName) })
+        {
+            File.Delete(file);
+        }
         if (state.Pending)
         {
             if (!after.AsSpan().SequenceEqual(before) || state.Notice != SaveFileState.DiskFullNotice)
