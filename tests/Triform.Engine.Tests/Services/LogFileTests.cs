@@ -134,7 +134,9 @@ public sealed class LogFileTests : IDisposable
             sink.Write(Noon, LogLevel.Error, "must not land in the outside file");
         }
         TellixAnalyticsService.LogEvent("gameplay_level_1_started", "", "");
+        TellixAnalyticsService.LogEvent("gameplay_level_1_failed", "", "");
 
+        // Refused every time, said once.
         Assert.Equal(("keep me\n", ""), (File.ReadAllText(log), File.ReadAllText(events)));
         Assert.Contains("has other hard links", Assert.Single(_world.LogLines.Lines).Message, StringComparison.Ordinal);
     }

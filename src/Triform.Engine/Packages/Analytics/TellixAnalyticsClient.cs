@@ -15,6 +15,7 @@ public sealed class TellixAnalyticsClient
     private readonly LogChannel _log;
     private string? _filePath;
     private volatile bool _collectionEnabled = true;
+    private bool _failing;
 
     /// <summary>A client that reports write failures to <paramref name="log"/>.</summary>
     public TellixAnalyticsClient(LogChannel log) => _log = log;
@@ -114,10 +115,16 @@ public sealed class TellixAnalyticsClient
         try
         {
             FileStore.AppendAllText(_filePath, line + "\n");
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error("Analytics could not be written to " + _filePath + ": " + e.Message);
+            // Said once until a line is written again: on a full disk every event would repeat it.
+            if (!_failing)
+            {
+                _log.Error("Analytics could not be written to " + _filePath + ": " + e.Message);
+            }
+            _failing = true;
         }
     }
 }
