@@ -70,7 +70,7 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
     public void LoadDebugTime()
     {
         var hours = Prefs.GetInt(GetDebugTimeKey(), 0);
-        if (Math.Abs((long)hours) > RewardDates.MaxDebugHours || !RewardDates.IsSane(now.AddHours(hours)))
+        if (Math.Abs((long)hours) > RewardDates.MaxDebugHours || !RewardDates.IsSane(now, hours))
         {
             Log.Warning("The stored " + DebugTimeKey + " of " + hours + " hours is damaged and was dropped.");
             Prefs.DeleteKey(GetDebugTimeKey());

@@ -14,4 +14,11 @@ public static class RewardDates
 
     /// <summary>Whether <paramref name="time"/> lies in 2000 to 2199.</summary>
     public static bool IsSane(DateTime time) => time >= Earliest && time < End;
+
+    /// <summary>Whether <paramref name="time"/> moved by <paramref name="hours"/> (at most <see cref="MaxDebugHours"/> either way) lies in those years; never throws.</summary>
+    public static bool IsSane(DateTime time, int hours)
+    {
+        var ticks = time.Ticks + hours * TimeSpan.TicksPerHour;
+        return ticks >= Earliest.Ticks && ticks < End.Ticks;
+    }
 }
