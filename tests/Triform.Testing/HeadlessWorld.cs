@@ -21,8 +21,11 @@ public class HeadlessWorld : IDisposable
     {
         _ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "triform-test-" + Guid.NewGuid().ToString("N"));
-        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = seed, LogSinks = [LogLines], WebAccess = webAccess });
+        Runtime = new Runtime(new RuntimeOptions { DataFolder = Folder, Seed = seed, LogSinks = [LogLines], WebAccess = webAccess, RealClock = Clock });
     }
+
+    /// <summary>The runtime's wall clock: it moves by the full time of each frame <see cref="Step"/> steps, however long.</summary>
+    public SteppedClock Clock { get; } = new();
 
     public string Folder { get; }
 
@@ -43,6 +46,7 @@ public class HeadlessWorld : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Clock.Advance(seconds);
             Runtime.Step(seconds);
         }
     }

@@ -29,11 +29,29 @@ public static class CloudClockBuilder
         set => Shared.errorMessage = value;
     }
 
-    /// <summary>The shared current time (device local time) once fetched.</summary>
+    /// <summary>The shared current time (device local time) once fetched, as last set.</summary>
     public static DateTime cloudClockDate
     {
         get => Shared.cloudClockDate;
-        set => Shared.cloudClockDate = value;
+        set
+        {
+            var shared = Shared;
+            shared.cloudClockDate = value;
+            shared.cloudClockStamp = Runtime.Require().RealClock.Timestamp;
+        }
+    }
+
+    /// <summary>
+    /// The world time now: <see cref="cloudClockDate"/> plus the real time since it was set, so a stalled
+    /// frame or a pause does not hold the clock back.
+    /// </summary>
+    public static DateTime CurrentTime
+    {
+        get
+        {
+            var shared = Shared;
+            return shared.cloudClockDate.AddSeconds(Runtime.Require().RealClock.SecondsSince(shared.cloudClockStamp));
+        }
     }
 
     public static State currentState

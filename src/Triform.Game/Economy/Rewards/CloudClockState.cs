@@ -7,6 +7,9 @@ internal sealed class CloudClockState
 
     public DateTime cloudClockDate;
 
+    /// <summary>The runtime's real-clock timestamp at which <see cref="cloudClockDate"/> was the time.</summary>
+    public long cloudClockStamp;
+
     public CloudClockBuilder.State currentState = CloudClockBuilder.State.NotInitialized;
 
     public int connectionRetries;

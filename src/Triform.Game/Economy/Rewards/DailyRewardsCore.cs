@@ -3,7 +3,6 @@ using System.Globalization;
 using Triform.Engine.Core;
 using Triform.Engine.Messaging;
 using Triform.Engine.Services;
-using Triform.Engine.Timing;
 
 namespace Triform.Game.Economy.Rewards;
 
@@ -88,7 +87,7 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
     {
         if (!useCloudClock)
         {
-            now = Entity.Runtime.RealClock.Now;
+            SetNow(Entity.Runtime.RealClock.Now);
             if (RewardDates.IsSane(now))
             {
                 isInitialized = true;
@@ -115,7 +114,7 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
         }
         if (CloudClockBuilder.currentState == CloudClockBuilder.State.Initialized)
         {
-            now = CloudClockBuilder.cloudClockDate;
+            SetNow(CloudClockBuilder.CurrentTime);
             isInitialized = true;
         }
         else
@@ -125,20 +124,34 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
         }
     }
 
-    public void RefreshTime() => now = useCloudClock ? CloudClockBuilder.cloudClockDate : Entity.Runtime.RealClock.Now;
+    public void RefreshTime() => SetNow(useCloudClock ? CloudClockBuilder.CurrentTime : Entity.Runtime.RealClock.Now);
 
-    /// <summary>Advances <see cref="now"/> by the real duration of the last frame.</summary>
+    /// <summary>
+    /// Brings <see cref="now"/> to the real time: the time it was last taken plus the real time since, not the
+    /// sum of frame times, which the runtime caps and which a stalled window or a sleeping laptop cuts short.
+    /// </summary>
     public virtual void TickTime()
     {
         if (!isInitialized)
         {
             return;
         }
-        now = now.AddSeconds(Time.UnscaledDeltaTime);
+        now = _takenAt.AddSeconds(Entity.Runtime.RealClock.SecondsSince(_takenStamp));
         if (useCloudClock)
         {
             CloudClockBuilder.cloudClockDate = now;
         }
+    }
+
+    private DateTime _takenAt;
+    private long _takenStamp;
+
+    /// <summary>Takes <paramref name="time"/> as the time now, and notes the real clock, from which <see cref="TickTime"/> goes on.</summary>
+    protected void SetNow(DateTime time)
+    {
+        now = time;
+        _takenAt = time;
+        _takenStamp = Entity.Runtime.RealClock.Timestamp;
     }
 
     /// <summary>Hours, minutes and seconds of <paramref name="span"/>, two digits each; whole days are not shown.</summary>

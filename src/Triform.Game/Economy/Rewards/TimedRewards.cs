@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Triform.Engine.Messaging;
 using Triform.Engine.Services;
-using Triform.Engine.Timing;
 
 namespace Triform.Game.Economy.Rewards;
 
@@ -94,18 +93,22 @@ public sealed class TimedRewards : DailyRewardsCore<TimedRewards>
 
     public override void TickTime()
     {
+        var before = now;
         base.TickTime();
         if (isInitialized && !canClaim)
         {
-            timer -= TimeSpan.FromSeconds(Time.UnscaledDeltaTime);
+            // Real time, not the capped frame time: the countdown keeps pace with the clock through a stall.
+            timer -= now - before;
             CheckCanClaim();
         }
     }
 
     public void ClaimReward(int rewardIdx)
     {
-        StoreStart();
+        // The new countdown starts now; stored before the timer was set, the start was the old countdown's,
+        // an hour and more back, and a quit in the same frame left the reward claimable again.
         timer = MaxSpan;
+        StoreStart();
         canClaim = false;
         onClaimPrize.Invoke(rewardIdx);
     }
