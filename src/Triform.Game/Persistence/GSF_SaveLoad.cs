@@ -156,10 +156,16 @@ public static class GSF_SaveLoad
         Log.Info("Game Load Successful --> " + path);
     }
 
-    /// <summary>Deletes the file if it exists; <see cref="SaveData.Instance"/> is untouched.</summary>
+    /// <summary>Deletes the file if it exists; <see cref="SaveData.Instance"/> is untouched. A withheld file (it could not be read) stays.</summary>
     public static void DeleteProgress()
     {
         var path = GetSavePath();
+        if (State.Withheld)
+        {
+            // The player never saw what it holds, so a reset of this run's progress must not take it.
+            Log.Warning("The save file " + path + " could not be read, so it is not deleted");
+            return;
+        }
         try
         {
             FileStore.Delete(path);

@@ -40,6 +40,8 @@ public sealed class SaveTroubleTests
             PlayOn();
         }, out var reason);
         Assert.SkipUnless(played, reason);
+        // The player resets the progress of this run: the file it never read is not taken with it.
+        GSF_SaveLoad.DeleteProgress();
 
         Assert.Equal(before, File.ReadAllBytes(world.SavePath));
         Assert.Equal(SaveFileState.UnreadableNotice, GSF_SaveLoad.State.Notice);
