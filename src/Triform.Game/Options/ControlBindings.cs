@@ -15,6 +15,9 @@ public sealed class ControlBindings
 {
     public const string KeyPrefix = "Binding.";
 
+    /// <summary>Int: 1 makes each press of the aim button switch aiming on or off; 0 (or absent) aims while it is held.</summary>
+    public const string AimToggleKey = "Options.AimToggle";
+
     private static readonly Key[] Reserved = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Enter, Key.KeypadEnter, Key.Tab, Key.F3, Key.F11];
 
     private readonly ControlInput[] _bound = new ControlInput[Actions.Count];
@@ -32,8 +35,24 @@ public sealed class ControlBindings
         if (stored)
         {
             Load();
+            AimToggles = runtime.Prefs.GetInt(AimToggleKey, 0) == 1;
         }
         Apply();
+    }
+
+    /// <summary>
+    /// False (the default, the desktop habit): aiming lasts while the aim button is held, and a quick tap keeps it
+    /// on until the next press. True: every press switches aiming on or off.
+    /// </summary>
+    public bool AimToggles { get; private set; }
+
+    public void SetAimToggles(bool toggles)
+    {
+        AimToggles = toggles;
+        if (_stored)
+        {
+            _runtime.Prefs.SetInt(AimToggleKey, toggles ? 1 : 0);
+        }
     }
 
     /// <summary>Every action, in the options screen's order.</summary>

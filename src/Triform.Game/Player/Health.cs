@@ -11,8 +11,7 @@ public sealed class Health : Behaviour
         var manager = HealthManager.Instance;
         if (manager is not null && !manager.IsDestroyed)
         {
-            manager.ReducePlayerHealth(Amount);
-            if (Amount > 0f)
+            if (manager.ReducePlayerHealth(Amount) && Amount > 0f)
             {
                 Feedback.PlayerFeedback.Instance?.Hurt();
             }

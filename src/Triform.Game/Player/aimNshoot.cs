@@ -11,9 +11,11 @@ using Triform.Engine.UI;
 namespace Triform.Game.Player;
 
 /// <summary>
-/// The robot's gun: the aim button toggles aiming (aim controls, camera on the aim point, gun shown, look
-/// axes bend the spine and turn the body); each fire press while aiming sends one pooled bullet at what
-/// the crosshair covers and uses up one bullet of the stored supply.
+/// The robot's gun: the aim button aims (aim controls, camera on the aim point, gun shown, look axes bend the
+/// spine and turn the body), while held or, with the toggle option, until pressed again; each fire press sends
+/// one pooled bullet at what the crosshair covers and uses up one bullet of the stored supply. A fire press
+/// from the follow view enters aiming and fires at once, so a click is always a shot; that aim lasts a moment
+/// after the last shot. A press with nothing left clicks and says so.
 /// </summary>
 public sealed class aimNshoot : Behaviour
 {
@@ -23,7 +25,18 @@ public sealed class aimNshoot : Behaviour
     /// <summary>What a first launch starts with; without it a new player could never shoot.</summary>
     public const int StartingBullets = 100;
 
+    /// <summary>A level starts with at least this many, so a player whose supply ran dry can still play it.</summary>
+    public const int LevelMinimumBullets = 30;
+
     public const string PoolName = "VBullet";
+
+    /// <summary>A press of the aim button no longer than this (seconds) is a tap: aiming stays on until the next press.</summary>
+    public const float AimTapSeconds = 0.25f;
+
+    /// <summary>How long (seconds) an aim that a shot from the follow view began lasts after the fire button is let go.</summary>
+    public const float ShotAimSeconds = 1.5f;
+
+    public const string NoAmmunitionMessage = "No ammunition — buy more in the store";
 
     /// <summary>
     /// Nearer than this ahead of the muzzle (along the crosshair), what the crosshair covers is pressed against the
@@ -53,6 +66,24 @@ public sealed class aimNshoot : Behaviour
 
     private Quaternion _spineRest = Quaternion.Identity;
     private bool _spineBent;
+    private AimHold _hold;
+    private float _aimPressedAt;
+    private float _shotAimUntil;
+
+    /// <summary>What keeps the aim on.</summary>
+    private enum AimHold
+    {
+        Off,
+        /// <summary>The aim button is held down.</summary>
+        Button,
+        /// <summary>A tap, or a press with the toggle option: on until the next press.</summary>
+        Latched,
+        /// <summary>A shot from the follow view: on while firing and a moment after.</summary>
+        Shot,
+    }
+
+    /// <summary>Game time of the last fire press with no bullet left; the HUD shows <see cref="NoAmmunitionMessage"/> after it.</summary>
+    public float DryClickTime { get; private set; } = float.NegativeInfinity;
 
     /// <summary>The current runtime's aiming component: the first that woke and is not destroyed.</summary>
     public static aimNshoot? Instance => Live(Runtime.Current?.Singletons.Get<aimNshoot>());
@@ -90,6 +121,11 @@ public sealed class aimNshoot : Behaviour
         {
             Entity.Runtime.Singletons.Set(this);
         }
+        // Once per level (the robot wakes when the level spawns it), not per form switch, which would refill the gun.
+        if (!_shoot.InfiniteBullets && Prefs.HasKey(BulletsKey) && Prefs.GetInt(BulletsKey, 0) < LevelMinimumBullets)
+        {
+            Prefs.SetInt(BulletsKey, LevelMinimumBullets);
+        }
     }
 
     protected override void OnDestroy() => Entity.Runtime.Singletons.Clear(this);
@@ -113,16 +149,68 @@ public sealed class aimNshoot : Behaviour
 
     protected override void Update()
     {
-        if (_inputs.Aim)
+        var was = isAiming;
+        var now = (float)Entity.Runtime.Clock.GameTime;
+        UpdateHold(now);
+        isAiming = _hold != AimHold.Off;
+        if (isAiming && !was)
         {
-            isAiming = !isAiming;
-            if (isAiming)
+            FaceTheView();
+        }
+        // A press waits for the next physics step: a frame without one must not lose it.
+        if (_inputs.Fire)
+        {
+            if (_shoot.CurrentBullets < 1 && !_shoot.InfiniteBullets)
             {
-                FaceTheView();
+                DryClickTime = now;
+                Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.DryFire, 0.8f);
+            }
+            else
+            {
+                isShooting = true;
             }
         }
-        isShooting = _inputs.Fire;
         _anim?.SetBool("Aim", isAiming);
+    }
+
+    private void UpdateHold(float now)
+    {
+        if (!isAiming)
+        {
+            // Switched off from outside (a form switch), or never on.
+            _hold = AimHold.Off;
+        }
+        if (_inputs.Aim)
+        {
+            if (_hold == AimHold.Latched)
+            {
+                _hold = AimHold.Off;
+            }
+            else
+            {
+                _hold = Options.ControlBindings.Current.AimToggles ? AimHold.Latched : AimHold.Button;
+                _aimPressedAt = now;
+            }
+        }
+        else if (_hold == AimHold.Button && !_inputs.AimHeld)
+        {
+            _hold = now - _aimPressedAt <= AimTapSeconds ? AimHold.Latched : AimHold.Off;
+        }
+        if (_inputs.Fire && _hold == AimHold.Off)
+        {
+            _hold = AimHold.Shot;
+        }
+        if (_hold == AimHold.Shot)
+        {
+            if (_inputs.Fire || _inputs.FireHeld)
+            {
+                _shotAimUntil = now + ShotAimSeconds;
+            }
+            else if (now >= _shotAimUntil)
+            {
+                _hold = AimHold.Off;
+            }
+        }
     }
 
     protected override void LateUpdate()
@@ -261,6 +349,7 @@ public sealed class aimNshoot : Behaviour
         _shoot.Crosshair?.Entity.SetActive(isAiming);
         if (!isAiming)
         {
+            isShooting = false;
             return;
         }
         _anim?.SetBool("Shoot", isShooting);

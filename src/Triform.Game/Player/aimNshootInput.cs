@@ -33,5 +33,7 @@ public sealed class aimNshootInput : Behaviour
         TouchPadMouseX = LookSettings.X(TouchInput.GetAxis("Mouse X"));
         TouchPadMouseY = LookSettings.Y(TouchInput.GetAxis("Mouse Y"));
         _aimNshoot._inputs.AssignValue(Aim, Fire, TouchPadMouseX, TouchPadMouseY);
+        _aimNshoot._inputs.AimHeld = TouchInput.GetButton("Zoom");
+        _aimNshoot._inputs.FireHeld = TouchInput.GetButton("Fire");
     }
 }

@@ -21,8 +21,11 @@ public static class RobotForm
     /// <summary>Degrees of aim turn per unit of the look axes (a unit is 10 px of mouse motion).</summary>
     public const float AimTurnPerUnit = 1.2f;
 
-    /// <summary>How fast the aim's smoothed look follows the mouse, per second.</summary>
-    public const float AimFollowRate = 20f;
+    /// <summary>
+    /// How fast the aim's smoothed look follows the mouse, per second: so fast that the factor of any frame
+    /// longer than a millisecond is 1, so the view moves with the hand and stops when it stops.
+    /// </summary>
+    public const float AimFollowRate = 1000f;
 
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
@@ -110,7 +113,7 @@ public static class RobotForm
         aim._shoot.SpawnPosition = muzzle;
         aim._shoot.DamageAmount = 25f;
         aim._updownLook.MiddleSpine = model.Transform.FindDeep(HumanoidJoints.Spine);
-        // A desktop mouse: about a tenth of a degree a pixel, and the view keeps up with the hand within a few frames.
+        // A desktop mouse: about a tenth of a degree a pixel, and the view takes each frame's motion as it comes.
         aim._sidewayLook.rotationSpeed = AimTurnPerUnit;
         aim._sidewayLook.LerpSpeed = AimFollowRate;
         aim._updownLook.rotationSpeed = AimTurnPerUnit;

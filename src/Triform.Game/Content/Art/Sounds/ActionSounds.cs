@@ -81,4 +81,18 @@ internal static class ActionSounds
         }
         return Fade(Normalize(data, 0.5f));
     }
+
+    /// <summary>One dull metallic click: the trigger of an empty gun.</summary>
+    public static float[] DryFire()
+    {
+        var data = Buffer(0.12f);
+        var noise = new Noise(83);
+        for (var i = 0; i < data.Length; i++)
+        {
+            var t = i / (float)Rate;
+            data[i] = (Sine(1300f * t) * 0.5f + noise.Next()) * Pluck(t, 0.0005f, 0.012f);
+        }
+        HighPass(data, 500f);
+        return Fade(Normalize(data, 0.55f));
+    }
 }

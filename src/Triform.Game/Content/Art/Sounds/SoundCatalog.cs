@@ -30,6 +30,7 @@ public static class SoundCatalog
         [SoundNames.Splash] = ActionSounds.Splash,
         [SoundNames.Reload] = ActionSounds.Reload,
         [SoundNames.HitMarker] = ActionSounds.HitMarker,
+        [SoundNames.DryFire] = ActionSounds.DryFire,
         [SoundNames.Engine] = SoundEffects.Engine,
         [SoundNames.Music] = MusicLoop.Render,
     };

@@ -19,6 +19,7 @@ public static class SoundNames
     public const string Splash = "Splash";
     public const string Reload = "Reload";
     public const string HitMarker = "HitMarker";
+    public const string DryFire = "DryFire";
 
     /// <summary>The helicopter's engine, a one-second seamless loop (raise its pitch with the engine force).</summary>
     public const string Engine = "Engine";
