@@ -57,6 +57,9 @@ public sealed class TPCharacter : Behaviour
     /// <summary>Horizontal speed (m/s) that steering in the air does not push beyond: the run's.</summary>
     public float m_AirSpeed = 5.2f;
 
+    /// <summary>Seconds over which the walk blend follows the move: shorter gets a robot up to speed sooner.</summary>
+    public float m_ForwardDampTime = 0.1f;
+
     /// <summary>Seconds in the air below which touching down again makes no landing (steps, bumps).</summary>
     public const float LandingAirTime = 0.3f;
 
@@ -249,7 +252,7 @@ public sealed class TPCharacter : Behaviour
             return;
         }
         var dt = Time.DeltaTime;
-        m_Animator.SetFloat("Forward", m_ForwardAmount, 0.1f, dt);
+        m_Animator.SetFloat("Forward", m_ForwardAmount, m_ForwardDampTime, dt);
         m_Animator.SetFloat("Turn", m_TurnAmount, 0.1f, dt);
         m_Animator.SetBool("Crouch", m_Crouching);
         m_Animator.SetBool("OnGround", m_IsGrounded);

@@ -3,12 +3,14 @@ using Triform.Engine.Audio;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Pooling;
 using Triform.Engine.Packages.Minimap;
+using Triform.Engine.Packages.Vehicles;
 using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Scenes;
 using Triform.Game.Content.Ui;
 using Triform.Game.Feedback;
 using Triform.Game.Flow;
@@ -40,6 +42,17 @@ public static class PlayerPrefabs
             T_Animation = TransformSequence.Build(look, root.Transform, car: false),
             R_C_Animation = TransformSequence.Build(look, root.Transform, car: true),
         };
+        // The bars of the selection screen are what the robot plays like.
+        var bars = PlayerSelectionScene.Robots[Math.Clamp(index, 0, PlayerSelectionScene.Robots.Length - 1)];
+        var stats = new RobotStats(bars.Speed, bars.Handling, bars.Acceleration);
+        if (data.Robot.Controller?.Entity.GetComponent<TPCharacter>() is { } motor)
+        {
+            stats.Tune(motor);
+        }
+        if (data.Car.Controller?.Entity.GetComponent<VehicleBody>() is { } car)
+        {
+            stats.Tune(car);
+        }
         return new PlayerRig(root, data, index);
     }
 

@@ -51,9 +51,8 @@ public static class RobotForm
         motor.CanUseSprint = true;
         // The probe starts a radius above the feet; it must reach a little past the ground.
         motor.m_GroundCheckDistance = capsule.Radius * 0.5f + 0.3f;
-        motor.m_MoveSpeedMultiplier = 1.15f - 0.15f * look.Bulk;
-        motor.m_AnimSpeedMultiplier = motor.m_MoveSpeedMultiplier;
-        motor.m_AirSpeed = RobotAnimator.RunSpeed * motor.m_MoveSpeedMultiplier;
+        // The robot's speed, handling and acceleration bars tune these further (see PlayerPrefabs).
+        motor.m_AirSpeed = RobotAnimator.RunSpeed;
         body.AddComponent<TPUserControl>();
 
         var gun = model.Transform.FindDeep(HumanoidJoints.Gun);
