@@ -161,6 +161,9 @@ public static class RobotForm
         var blast = body.AddComponent<RadialDamage>();
         blast.EnemyMask = LayerMask.FromLayers(GameLayers.Enemy);
         blast._Radius = 4f;
+        // A way out of a crowd, not a weapon: a few blasts a minute, each well short of a shot's damage per second.
+        blast.Cooldown = 5f;
+        blast.DamageAmount = 15f;
         var nova = new Entity("NovaBlast", body.Transform).AddComponent<ParticleEffect>();
         nova.PlayOnAwake = false;
         nova.Loop = false;
@@ -178,7 +181,9 @@ public static class RobotForm
         nova.EndSizeFactor = 2f;
         nova.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
         nova.StartColor = look.Glow;
-        body.AddComponent<NovaEffect>().NovaBlast = nova;
+        var burst = body.AddComponent<NovaEffect>();
+        burst.NovaBlast = nova;
+        burst.Blast = blast;
     }
 
     private static Entity FollowCamera(string name, Transform parent, Transform target, float s)
