@@ -214,6 +214,8 @@ public sealed partial class GSF_GameController
             var failed = "gameplay_level_" + currentLevel + "_failed";
             TellixAnalytics.Event(failed, failed, "failed");
             yield return new WaitForSeconds(GameLooseDelay);
+            // A player who lost with an empty gun is told where bullets come from.
+            Game_Elements.StoreHint?.SetActive(Player.aimNshoot.Instance is { _shoot.InfiniteBullets: false } && Player.aimNshoot.CurrentBullets < 1);
             Game_Elements.LevelFailed?.SetActive(true);
         }
         else

@@ -24,6 +24,9 @@ public sealed class Game_Dialogues
     /// <summary>Text label that receives the reason's text.</summary>
     public Text? GameOverText;
 
+    /// <summary>Line of the failure panel shown when the player lost with no bullet left: where to get more.</summary>
+    public Entity? StoreHint;
+
     public Entity? GameExit;
 
     public Entity? PauseMenu;

@@ -113,6 +113,30 @@ public sealed class aimNshoot : Behaviour
         }
     }
 
+    /// <summary>
+    /// Adds <paramref name="count"/> bullets to the gun and the stored supply; the number added
+    /// (0 with infinite bullets, where there is nothing to fill).
+    /// </summary>
+    public static int AddBullets(int count)
+    {
+        var instance = Instance;
+        if (count <= 0 || instance is not null && instance._shoot.InfiniteBullets)
+        {
+            return 0;
+        }
+        // The gun and the store agree after every shot; the gun's count is the one in play.
+        if (instance is not null)
+        {
+            instance._shoot.CurrentBullets += count;
+            Prefs.SetInt(BulletsKey, instance._shoot.CurrentBullets);
+        }
+        else
+        {
+            Prefs.SetInt(BulletsKey, Prefs.GetInt(BulletsKey, 0) + count);
+        }
+        return count;
+    }
+
     private static aimNshoot? Live(aimNshoot? instance) => instance is not null && !instance.IsDestroyed ? instance : null;
 
     protected override void Awake()

@@ -122,6 +122,7 @@ public static class LevelBuilder
             progress.Boss = enemies.Boss(lair.Transform, BossName(n));
             lair.SetActive(false);
         }
+        LevelPickups.Place(layout, root.Transform);
         Pavements(layout, root.Transform);
         foreach (var band in layout.Rewards)
         {
@@ -162,6 +163,7 @@ public static class LevelBuilder
             if (enemies.Enemy(task.Enemies[i], group.Transform, GroupName(level, number) + "Enemy" + (i + 1)) is { } enemy)
             {
                 Temper(enemy, strength);
+                LevelPickups.AddDrop(enemy, i + 1, task.Enemies.Count, level, parent);
                 step.Enemies.Add(enemy);
             }
         }

@@ -98,6 +98,11 @@ public static class RobotForm
         UiKit.Picture(ui.Transform, "BulletIcon", SpriteNames.Bullet, UiKit.TopRight, new Vector2(-140f, -24f), new Vector2(36f, 36f), Color.White);
         var ammo = UiKit.Label(ui.Transform, "Label", "0", UiKit.TopRight, new Vector2(-24f, -24f), new Vector2(110f, 40f), 28f);
         ammo.Entity.AddComponent<BulletsTracker>().BulletAmount = ammo;
+        var warnings = ammo.Entity.AddComponent<AmmoWarning>();
+        warnings.Warning = UiKit.Label(ui.Transform, "AmmoWarning", AmmoWarning.LowText, UiKit.TopRight, new Vector2(-24f, -66f), new Vector2(170f, 30f), 22f);
+        warnings.Warning.Color = Palette.Danger;
+        warnings.Message = UiKit.Label(ui.Transform, "NoAmmunitionMessage", aimNshoot.NoAmmunitionMessage, UiKit.Center, new Vector2(0f, -90f), new Vector2(640f, 40f), 26f);
+        warnings.Message.Color = Palette.Coin;
 
         var aim = body.AddComponent<aimNshoot>();
         aim._TPS = tps;

@@ -16,6 +16,8 @@ internal static class GamePlayHud
     /// <summary>The win and failure panels' size: title, stars, the earnings lines and two rows of buttons.</summary>
     public static readonly Vector2 ResultPanelSize = new(560f, 460f);
 
+    public const string StoreHint = "Out of bullets? Buy more in the store (main menu).";
+
     /// <summary>Builds the in-level HUD (timer, instruction, pause button, frame-rate overlay) and every panel.</summary>
     public static Game_Dialogues Build(GSF_GameController controller, GamePause pause)
     {
@@ -109,6 +111,9 @@ internal static class GamePlayHud
         ui.GameOverText = Label(reason.Transform, "ReasonText", "", Bottom, Vector2.Zero, new Vector2(500f, 56f), 24f);
         reason.SetActive(false);
         ui.ReasonObject = reason;
+        var hint = Label(panel.Transform, "StoreHintText", StoreHint, Center, new Vector2(0f, -62f), new Vector2(520f, 40f), 22f, TextAnchor.MiddleCenter, Palette.Coin).Entity;
+        hint.SetActive(false);
+        ui.StoreHint = hint;
         Navigable(overlay, first: Button(panel.Transform, "FailedRetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel));
         Button(panel.Transform, "FailedMainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
         return overlay;
