@@ -20,6 +20,12 @@ public sealed class HealthManager : Behaviour
     /// <summary>Seconds of game time after a hit in which further hits do no damage.</summary>
     public float GraceSeconds = 0.5f;
 
+    /// <summary>
+    /// Smaller damage (a burn's tick) does not start the grace, or standing in a fire would make the player proof
+    /// against blows; it is still kept off during a grace that a blow began.
+    /// </summary>
+    public float GraceFromDamage = 6f;
+
     private double _graceUntil = double.NegativeInfinity;
 
     /// <summary>The current runtime's health: the one that woke last.</summary>
@@ -48,7 +54,10 @@ public sealed class HealthManager : Behaviour
             {
                 return false;
             }
-            _graceUntil = Entity.Runtime.Clock.GameTime + GraceSeconds;
+            if (Damage >= GraceFromDamage)
+            {
+                _graceUntil = Entity.Runtime.Clock.GameTime + GraceSeconds;
+            }
         }
         currentHealth -= Damage;
         FG?.TweenFillAmount(currentHealth / MaxHealth, BarSeconds);

@@ -28,6 +28,15 @@ public sealed class aimNshoot : Behaviour
     /// <summary>A level starts with at least this many, so a player whose supply ran dry can still play it.</summary>
     public const int LevelMinimumBullets = 30;
 
+    /// <summary>Raises a stored supply below <see cref="LevelMinimumBullets"/> to it; once per level, as it is set up, never per form switch.</summary>
+    public static void TopUpForLevel()
+    {
+        if (Prefs.HasKey(BulletsKey) && Prefs.GetInt(BulletsKey, 0) < LevelMinimumBullets)
+        {
+            Prefs.SetInt(BulletsKey, LevelMinimumBullets);
+        }
+    }
+
     public const string PoolName = "VBullet";
 
     /// <summary>A press of the aim button no longer than this (seconds) is a tap: aiming stays on until the next press.</summary>
@@ -144,11 +153,6 @@ public sealed class aimNshoot : Behaviour
         if (Live(Entity.Runtime.Singletons.Get<aimNshoot>()) is null)
         {
             Entity.Runtime.Singletons.Set(this);
-        }
-        // Once per level (the robot wakes when the level spawns it), not per form switch, which would refill the gun.
-        if (!_shoot.InfiniteBullets && Prefs.HasKey(BulletsKey) && Prefs.GetInt(BulletsKey, 0) < LevelMinimumBullets)
-        {
-            Prefs.SetInt(BulletsKey, LevelMinimumBullets);
         }
     }
 

@@ -30,7 +30,8 @@ public sealed class HealthTests
         world.Step();
 
         robot.SendMessage("RecieveDamage", 25f);
-        world.Step(15);
+        // Past the grace that follows a hit.
+        world.Step(40);
         Assert.Equal(75f, manager.currentHealth);
         Assert.Equal(0.75f, manager.FG!.FillAmount, 3);
 

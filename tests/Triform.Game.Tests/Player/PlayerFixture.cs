@@ -29,23 +29,37 @@ public static class PlayerFixture
     /// </summary>
     public static void AimingRobot(GameTestWorld world)
     {
-        GameManager.Instance.CurrentPlayer = 0;
-        GameManager.Instance.CurrentLevel = 1;
-        world.Runtime.Build(() =>
-        {
-            BuildLevel();
-            var spawn = new Entity("Spawn");
-            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
-            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
-            PlayerPrefabs.BuildPlayerSystem([PlayerPrefabs.BuildRobot(0)], levels);
-        });
-        world.Step(5);
+        Robot(world);
         var input = world.Runtime.Input.Virtual;
         input.PressButton("Zoom");
         world.Step();
         input.ReleaseButton("Zoom");
         world.Step(40);
         Assert.True(aimNshoot.Aiming);
+    }
+
+    /// <summary>Robot <paramref name="index"/> on <see cref="BuildLevel"/>'s ground at (0, 0, 4) facing +Z, in the follow view; its body.</summary>
+    public static Entity Robot(GameTestWorld world, int index = 0)
+    {
+        GameManager.Instance.CurrentPlayer = index;
+        GameManager.Instance.CurrentLevel = 1;
+        PlayerRig rig = null!;
+        world.Runtime.Build(() =>
+        {
+            BuildLevel();
+            var spawn = new Entity("Spawn");
+            spawn.Transform.SetPositionAndRotation(new Vector3(0f, 0.05f, 4f), Quaternion.Identity);
+            var levels = new List<Level_Data> { new() { PrimaryPlayer = new PlayerSpawn { SpawnPoint = spawn.Transform } } };
+            var rigs = new PlayerRig[index + 1];
+            for (var i = 0; i <= index; i++)
+            {
+                rigs[i] = PlayerPrefabs.BuildRobot(i);
+            }
+            rig = rigs[index];
+            PlayerPrefabs.BuildPlayerSystem(rigs, levels);
+        });
+        world.Step(5);
+        return rig.Data.Robot.Controller!.Entity;
     }
 
     public static Entity Block(string name, Vector3 centre, Vector3 size, int layer = Layers.Default)

@@ -64,6 +64,7 @@ public static class PlayerPrefabs
     public static TransformationManager BuildPlayerSystem(IReadOnlyList<PlayerRig> rigs, List<Level_Data>? levels, Transform? parent = null)
     {
         GameLayers.Install();
+        aimNshoot.TopUpForLevel();
         var root = new Entity("PlayerSystem", parent);
         var hud = UiKit.Canvas("PlayerHUD", 20, root.Transform).Entity;
 
