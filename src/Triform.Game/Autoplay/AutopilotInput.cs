@@ -212,7 +212,10 @@ public sealed class AutopilotInput : IInputSource
         var forms = _forms!;
         var data = forms._Data!;
         var gun = data.Robot.Controller?.Entity.GetComponentInChildren<aimNshoot>();
-        if (ReferenceEquals(foe, _progress!.Boss))
+        // The landing blast cools down between blasts, so it kills nothing alone: with the gun empty, and against a
+        // gunner (whose head is all the level ray meets), the car's shells do the work.
+        var gunless = gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe);
+        if (ReferenceEquals(foe, _progress!.Boss) || gunless)
         {
             FightByCar(snapshot, runtime, foe);
             return;
@@ -229,10 +232,10 @@ public sealed class AutopilotInput : IInputSource
         var now = runtime.Clock.FrameTime;
         var position = robot.Position;
         var distance = Vector3.Distance(position, foe.Transform.Position);
-        if (gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe) || now < _stompUntil)
+        if (now < _stompUntil)
         {
-            // Out of bullets, or a gunner the level ray meets only at the top of its head: the robot's landing
-            // blast hurts what stands round it, so it jumps at the foe's feet.
+            // Pressed against a foe with no clear shot: the robot's landing blast hurts what stands round it, so it
+            // jumps at the foe's feet.
             Stomp(snapshot, runtime, robot, foe, distance);
             return;
         }
