@@ -22,7 +22,8 @@ public readonly record struct RobotStats(int Speed, int Handling, int Accelerati
         var turn = Factor(Handling, Reference.Handling, 0.4f);
         motor.m_MovingTurnSpeed *= turn;
         motor.m_StationaryTurnSpeed *= turn;
-        motor.m_ForwardDampTime /= Factor(Acceleration, Reference.Acceleration, 0.8f);
+        // The walk blend's lag is most of what getting going takes: a full bar nearly halves it, an empty one doubles it.
+        motor.m_ForwardDampTime *= Factor(Acceleration, Reference.Acceleration, -0.75f);
     }
 
     public void Tune(VehicleBody car)
