@@ -27,6 +27,12 @@ public static class RobotForm
     /// </summary>
     public const float AimFollowRate = 1000f;
 
+    /// <summary>Where the aim view sits behind a robot of 1.8 m (scaled with its height), in the robot's frame.</summary>
+    public static readonly Vector3 AimViewOffset = new(0.75f, 1.75f, -2.1f);
+
+    /// <summary>Degrees the aim view is turned in towards the robot's line.</summary>
+    public const float AimViewTurnIn = 4f;
+
     public static PlayerObjects Build(RobotLook look, Transform parent)
     {
         var s = look.Height / 1.8f;
@@ -58,6 +64,12 @@ public static class RobotForm
         var gun = model.Transform.FindDeep(HumanoidJoints.Gun);
         var muzzle = model.Transform.FindDeep(HumanoidJoints.Muzzle) ?? body.Transform;
         var aimPoint = model.Transform.FindDeep(HumanoidJoints.AimCameraPoint) ?? body.Transform;
+        // Over the right shoulder and far enough back that the robot takes a small corner of the view, with the view
+        // turned in a little, so the line of fire crosses the robot's own line some 10 m ahead.
+        if (aimPoint != body.Transform)
+        {
+            aimPoint.LocalPosition = AimViewOffset * s;
+        }
         var rayPoint = new Entity("AimRay", aimPoint).Transform;
         rayPoint.LocalPosition = new Vector3(0f, 0f, 0.3f);
 
@@ -125,6 +137,7 @@ public static class RobotForm
         // The aim point's own frame is the view's: up and down pitch it about its X axis (its Y would turn the view
         // sideways), from a little below level, so a far foe's chest can be aimed at, to well above.
         aim._updownLook._axisCam = RotationAxis.X;
+        aim._updownLook.CameraOffset = new Vector3(0f, -AimViewTurnIn, 0f);
         aim._updownLook.ClampY = new Vector2(-12f, 30f);
         aim._tpsCamera.TPSCameraPosition = body.Transform;
         body.AddComponent<aimNshootInput>();
