@@ -25,6 +25,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? QualityValue;
     public Text? FullscreenValue;
     public Text? WindowSizeValue;
+    public Text? AimModeValue;
 
     /// <summary>The key label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
     public Text?[] KeyValues = [];
@@ -54,6 +55,8 @@ public sealed class OptionsPanel : Behaviour
     public void SensitivityDown() => Change(() => GameOptions.Current.SetMouseSensitivity(GameOptions.Current.MouseSensitivity - SensitivityStep));
 
     public void SensitivityUp() => Change(() => GameOptions.Current.SetMouseSensitivity(GameOptions.Current.MouseSensitivity + SensitivityStep));
+
+    public void ToggleAimMode() => Change(() => ControlBindings.Current.SetAimToggles(!ControlBindings.Current.AimToggles));
 
     public void ToggleInvertY() => Change(() => GameOptions.Current.SetInvertY(!GameOptions.Current.InvertY));
 
@@ -205,6 +208,7 @@ public sealed class OptionsPanel : Behaviour
         _shownWindowSize = ShownWindowSize();
         Show(WindowSizeValue, GameOptions.SizeLabel(_shownWindowSize));
         var bindings = ControlBindings.Current;
+        Show(AimModeValue, bindings.AimToggles ? "Toggle" : "Hold");
         for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)
         {
             var action = ControlBindings.Actions[i];

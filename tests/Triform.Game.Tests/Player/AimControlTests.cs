@@ -1,6 +1,8 @@
 using System.Numerics;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
+using Triform.Game.Content.Scenes;
 using Triform.Game.Options;
 using Triform.Game.Player;
 
@@ -79,6 +81,24 @@ public sealed class AimControlTests
             ControlBindings.Current.SetAimToggles(true);
             Assert.Equal(1, Prefs.GetInt(ControlBindings.AimToggleKey, 0));
         }
+    }
+
+    [Fact]
+    public void The_options_screen_switches_the_aim_button_between_hold_and_toggle()
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Input.Source = new ScriptedInputSource();
+        var ui = ScreenDriver.Open(world, SceneList.MainMenu);
+        ui.Click("OptionsButton");
+        ui.Step(2);
+        string Shown() => ui.Find("AimModeButton")!.GetComponentInChildren<Text>()!.PlainText;
+        Assert.Equal("Hold", Shown());
+
+        ui.Click("AimModeButton");
+        ui.Step();
+        Assert.True(ControlBindings.Current.AimToggles);
+        Assert.Equal("Toggle", Shown());
+        Assert.Equal(1, Prefs.GetInt(ControlBindings.AimToggleKey, 0));
     }
 
     [Theory]

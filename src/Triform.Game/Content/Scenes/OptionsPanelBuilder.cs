@@ -31,6 +31,7 @@ public static class OptionsPanelBuilder
         panel.QualityValue = Stepper(left, 4, "Quality", "Quality", panel.QualityPrevious, panel.QualityNext);
         panel.FullscreenValue = Toggle(left, 5, "Fullscreen", "Fullscreen", panel.ToggleFullscreen);
         panel.WindowSizeValue = Stepper(left, 6, "WindowSize", "Window size", panel.WindowSizePrevious, panel.WindowSizeNext);
+        panel.AimModeValue = Toggle(left, 7, "AimMode", "Aim button", panel.ToggleAimMode);
 
         var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
         Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
