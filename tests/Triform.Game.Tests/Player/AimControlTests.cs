@@ -84,6 +84,14 @@ public sealed class AimControlTests
     }
 
     [Fact]
+    public void Clicks_on_the_briefing_and_the_tutorial_buttons_do_not_shoot()
+    {
+        using var level = new Tests.Game.GamePlay.LevelOneInPlay();
+        Assert.False(aimNshoot.Aiming);
+        Assert.Equal(aimNshoot.StartingBullets, aimNshoot.CurrentBullets);
+    }
+
+    [Fact]
     public void The_options_screen_switches_the_aim_button_between_hold_and_toggle()
     {
         using var world = new GameTestWorld();
