@@ -19,16 +19,27 @@ public sealed class PointBlankShotTests
 
     [Theory]
     // Gap between the robot's capsule and the brawler's where it is placed before it walks in: pressed together,
-    // overlapping a little, close, and a few steps off.
-    [InlineData(-0.05f)]
-    [InlineData(0f)]
-    [InlineData(0.2f)]
-    [InlineData(0.5f)]
-    [InlineData(3.5f)]
-    public void Shots_at_a_brawler_on_the_crosshair_hurt_it_at_any_distance(float gap)
+    // overlapping a little, close, and a few steps off; aiming first, or clicking from the follow view at a
+    // brawler straight ahead.
+    [InlineData(-0.05f, true)]
+    [InlineData(0f, true)]
+    [InlineData(0.2f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(3.5f, true)]
+    [InlineData(-0.05f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(3.5f, false)]
+    public void Shots_at_a_brawler_on_the_crosshair_hurt_it_at_any_distance(float gap, bool aimFirst)
     {
         using var world = new GameTestWorld();
-        PlayerFixture.AimingRobot(world);
+        if (aimFirst)
+        {
+            PlayerFixture.AimingRobot(world);
+        }
+        else
+        {
+            PlayerFixture.Robot(world);
+        }
         var input = world.Runtime.Input.Virtual;
 
         var robot = aimNshoot.Instance!.Transform;
