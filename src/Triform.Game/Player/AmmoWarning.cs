@@ -17,6 +17,9 @@ public sealed class AmmoWarning : Behaviour
     public Text? Warning;
     public Text? Message;
 
+    /// <summary>What is shown and hidden with <see cref="Message"/> (its backing); the message itself without one.</summary>
+    public Entity? MessageBox;
+
     protected override void Update()
     {
         var aim = aimNshoot.Instance;
@@ -24,18 +27,19 @@ public sealed class AmmoWarning : Behaviour
         var count = aimNshoot.CurrentBullets;
         Show(Warning, finite && count <= LowAmmo, count < 1 ? EmptyText : LowText);
         var since = aim is null ? float.PositiveInfinity : Entity.Runtime.Clock.GameTime - aim.DryClickTime;
-        Show(Message, since < MessageSeconds, aimNshoot.NoAmmunitionMessage);
+        Show(Message, since < MessageSeconds, aimNshoot.NoAmmunitionMessage, MessageBox);
     }
 
-    private static void Show(Text? text, bool shown, string value)
+    private static void Show(Text? text, bool shown, string value, Entity? box = null)
     {
         if (text is null)
         {
             return;
         }
-        if (text.Entity.ActiveSelf != shown)
+        var toggled = box ?? text.Entity;
+        if (toggled.ActiveSelf != shown)
         {
-            text.Entity.SetActive(shown);
+            toggled.SetActive(shown);
         }
         if (shown && !ReferenceEquals(text.Value, value))
         {

@@ -195,16 +195,16 @@ public sealed class AimControlTests
         aimNshoot.CurrentBullets = 0;
         world.Step();
         Assert.Equal(AmmoWarning.EmptyText, warnings.Warning.Value);
-        Assert.False(warnings.Message!.Entity.ActiveSelf);
+        Assert.False(warnings.Message!.Entity.ActiveInHierarchy);
 
         Hold(world, "Fire", 1);
         world.Step();
-        Assert.True(warnings.Message.Entity.ActiveSelf);
+        Assert.True(warnings.Message.Entity.ActiveInHierarchy);
         Assert.Equal("No ammunition — buy more in the store", warnings.Message.Value);
         Assert.Equal(0, aimNshoot.CurrentBullets);
 
         Steps(world, (int)(AmmoWarning.MessageSeconds / Frame) + 5);
-        Assert.False(warnings.Message.Entity.ActiveSelf);
+        Assert.False(warnings.Message.Entity.ActiveInHierarchy);
     }
 
     [Fact]
@@ -216,6 +216,6 @@ public sealed class AimControlTests
         world.Step();
         var warnings = body.Transform.Parent!.Entity.GetComponentInChildren<AmmoWarning>(includeInactive: true)!;
         Assert.False(warnings.Warning!.Entity.ActiveSelf);
-        Assert.False(warnings.Message!.Entity.ActiveSelf);
+        Assert.False(warnings.Message!.Entity.ActiveInHierarchy);
     }
 }

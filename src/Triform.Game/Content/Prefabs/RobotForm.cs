@@ -113,7 +113,11 @@ public static class RobotForm
         var warnings = ammo.Entity.AddComponent<AmmoWarning>();
         warnings.Warning = UiKit.Label(ui.Transform, "AmmoWarning", AmmoWarning.LowText, UiKit.TopRight, new Vector2(-24f, -66f), new Vector2(170f, 30f), 22f);
         warnings.Warning.Color = Palette.Danger;
-        warnings.Message = UiKit.Label(ui.Transform, "NoAmmunitionMessage", aimNshoot.NoAmmunitionMessage, UiKit.Center, new Vector2(0f, -90f), new Vector2(640f, 40f), 26f);
+        // On a dark strip, so it reads over sand, sky and the red of a hit alike.
+        var strip = UiKit.Picture(ui.Transform, "NoAmmunitionStrip", SpriteNames.WhiteSquare, UiKit.Center, new Vector2(0f, -90f), new Vector2(600f, 46f), Palette.PanelBackground.WithAlpha(0.85f));
+        strip.RaycastTarget = false;
+        warnings.MessageBox = strip.Entity;
+        warnings.Message = UiKit.Label(strip.Transform, "NoAmmunitionMessage", aimNshoot.NoAmmunitionMessage, UiKit.Center, Vector2.Zero, new Vector2(580f, 40f), 26f);
         warnings.Message.Color = Palette.Coin;
 
         var aim = body.AddComponent<aimNshoot>();
