@@ -132,4 +132,27 @@ public sealed class PlayerRecoveryTests
             Assert.InRange(hit.Position.Y, at.Y - 0.4f, at.Y + 0.4f);
         }
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    public void A_level_lost_with_an_empty_gun_points_to_the_store(int bullets, bool hinted)
+    {
+        using var world = new GameTestWorld();
+        world.Install();
+        var input = new Triform.Engine.Input.ScriptedInputSource();
+        world.Runtime.Input.Source = input;
+        GamePlayScene.StartDirect(2, 1, 0);
+        world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        world.Step(10);
+        input.Click("BriefingCloseButton");
+        world.Step(5);
+        aimNshoot.CurrentBullets = bullets;
+
+        HealthManager.Instance!.ReducePlayerHealth(1000f);
+        world.Step(300);
+
+        Assert.True(Entity.Find("LevelFailed")!.ActiveSelf);
+        Assert.Equal(hinted, Entity.Find("LevelFailed")!.Transform.FindDeep("StoreHintText")!.Entity.ActiveSelf);
+    }
 }
