@@ -20,13 +20,28 @@ public static class AllCommand
         var rows = new List<Row>();
         var costs = new List<(string Name, FrameCost Cost)>();
 
-        var fifty = EnemyScenario.Run(50, melee: false);
-        var twoHundred = EnemyScenario.Run(200, melee: false);
-        costs.Add(("50 enemies", fifty));
-        costs.Add(("200 enemies", twoHundred));
-        rows.Add(new Row($"headless level with 50 enemies ({Us(fifty)}), real time", Times(FrameMicroseconds / fifty.Microseconds), ">= 100x", FrameMicroseconds / fifty.Microseconds >= 100));
-        var crowd = twoHundred.Microseconds / fifty.Microseconds;
-        rows.Add(new Row($"200 enemies ({Us(twoHundred)}) vs 50", Times(crowd), "<= 4.5x", crowd <= 4.5));
+        var (cores, crowds) = CrowdCommand.RunPinned();
+        if (crowds.Count == CrowdCommand.Sizes.Length)
+        {
+            var fifty = crowds[50];
+            var twoHundred = crowds[200];
+            var pinned = cores is null ? "not pinned: no taskset" : "pinned to cores " + cores;
+            rows.Add(new Row($"headless level with 50 enemies ({Us(fifty)}), real time", Times(FrameMicroseconds / fifty.Microseconds), ">= 100x", FrameMicroseconds / fifty.Microseconds >= 100));
+            var crowd = twoHundred.Microseconds / fifty.Microseconds;
+            rows.Add(new Row($"200 enemies ({Us(twoHundred)}) vs 50, {pinned}", Times(crowd), "<= 4.5x", crowd <= 4.5));
+            var each50 = fifty.Microseconds / 50;
+            var each200 = twoHundred.Microseconds / 200;
+            rows.Add(new Row($"  cost per enemy at 10, 50, 200: {crowds[10].Microseconds / 10:F2}, {each50:F2}, {each200:F2} us; 200 vs 50", Times(each200 / each50), "<= 1.13x (flat)", each200 / each50 <= 4.5 / 4));
+            foreach (var size in CrowdCommand.Sizes)
+            {
+                var c = crowds[size];
+                rows.Add(new Row($"{size} enemies: bytes per frame; slowest frame after warm-up", $"{c.BytesPerFrame:F1} (worst {c.WorstBytes}); {c.WorstMilliseconds:F2} ms", "0; <= 5 ms", c.BytesPerFrame == 0 && c.WorstBytes == 0 && c.WorstMilliseconds <= 5));
+            }
+        }
+        else
+        {
+            rows.Add(new Row("enemy crowds", "did not run", "", false));
+        }
         var level1 = LevelScenario.Run(1);
         costs.Add(("level 1", level1));
         costs.Add(("level 6", LevelScenario.Run(6)));
@@ -58,21 +73,7 @@ public static class AllCommand
 
         if (WindowScenario.HasDisplay)
         {
-            var firstFrame = Median(3, () => ProcessScenario.Run("--scene", "MainMenu", "--frames", "2").FirstFrameMilliseconds ?? double.NaN);
-            rows.Add(new Row("first drawn menu frame after program start", Ms(firstFrame), "<= 500 ms", firstFrame <= 500));
-            var windowLevel = ProcessScenario.Run("--level", "1", "--mode", "1", "--robot", "0", "--frames", "300");
-            rows.Add(new Row("peak resident memory, windowed level (Auto)", Mb(windowLevel.PeakMegabytes), "<= 180 MB", windowLevel.PeakMegabytes <= 180));
-            var auto = WindowScenario.RunLevel(null);
-            var high = WindowScenario.RunLevel(RenderQuality.High);
-            if (auto is { } a)
-            {
-                var fps = 1000.0 / a.Milliseconds;
-                rows.Add(new Row($"window 1280x720, level 1, Auto = {a.Level.Name} ({a.Driver})", $"{fps:F1} fps ({a.Milliseconds:F2} ms)", ">= 60 fps", fps >= 60));
-            }
-            if (high is { } h)
-            {
-                rows.Add(new Row("  the same at High", $"{1000.0 / h.Milliseconds:F1} fps ({h.Milliseconds:F2} ms)", "", null));
-            }
+            AddWindowRows(rows);
         }
         else
         {
@@ -81,6 +82,45 @@ public static class AllCommand
         Print(rows);
         return 0;
     }
+
+    private static void AddWindowRows(List<Row> rows)
+    {
+        var firstFrame = Median(3, () => ProcessScenario.Run("--scene", "MainMenu", "--frames", "2").FirstFrameMilliseconds ?? double.NaN);
+        rows.Add(new Row("first drawn menu frame after program start", Ms(firstFrame), "<= 500 ms", firstFrame <= 500));
+        var referenceMemory = ProcessScenario.RunBench("reference").PeakMegabytes;
+        var autoMemory = ProcessScenario.Run("--level", "1", "--mode", "1", "--robot", "0", "--frames", "300").PeakMegabytes;
+        var highMemory = ProcessScenario.Run("--level", "1", "--mode", "1", "--robot", "0", "--frames", "300", "--quality", "High").PeakMegabytes;
+        rows.Add(new Row($"peak resident memory, windowed level at Auto ({Mb(autoMemory)}) vs the reference program ({Mb(referenceMemory)})", Times(autoMemory / referenceMemory), "<= 1.2x", autoMemory <= 1.2 * referenceMemory));
+        rows.Add(new Row("peak resident memory, windowed level at High", Mb(highMemory), "<= 200 MB", highMemory <= 200));
+
+        var plain = ReferenceScene.Run(ReferenceScene.Plain);
+        var shadowed = ReferenceScene.Run(ReferenceScene.Shadowed);
+        var sharp = ReferenceScene.Run(ReferenceScene.High);
+        var auto = WindowScenario.RunLevel(null);
+        var high = WindowScenario.RunLevel(RenderQuality.High);
+        if (plain is not { } p || shadowed is not { } s || sharp is not { } r || auto is not { } a || high is not { } h)
+        {
+            rows.Add(new Row("window scenarios", "skipped: no window opened", "", null));
+            return;
+        }
+        rows.Add(new Row($"window 1280x720, level 1, Auto = {a.Level.Name} ({a.Driver}): CPU per frame vs the reference", $"{Times(a.Cost.CpuMilliseconds / s.CpuMilliseconds)} ({Cpu(a.Cost)} vs {Cpu(s)})", "<= 1.5x", a.Cost.CpuMilliseconds <= 1.5 * s.CpuMilliseconds));
+        rows.Add(new Row($"  the same without the reference's shadow map ({Cpu(p)})", Times(a.Cost.CpuMilliseconds / p.CpuMilliseconds), "", null));
+        rows.Add(new Row("  the same at High vs the reference with 4x MSAA and a 2048² shadow map", $"{Times(h.Cost.CpuMilliseconds / r.CpuMilliseconds)} ({Cpu(h.Cost)} vs {Cpu(r)})", "<= 1.3x", h.Cost.CpuMilliseconds <= 1.3 * r.CpuMilliseconds));
+        rows.Add(new Row($"  frame rate of the uncapped bench loop at {a.Level.Name} (a player's window is capped at 60)", $"{1000.0 / a.Cost.WallMilliseconds:F1} fps ({a.Cost.WallMilliseconds:F2} ms)", ">= 60 fps", a.Cost.WallMilliseconds <= FrameMicroseconds / 1000.0));
+        rows.Add(new Row("  the same at High", $"{1000.0 / h.Cost.WallMilliseconds:F1} fps ({h.Cost.WallMilliseconds:F2} ms)", "", null));
+
+        if (WindowScenario.RunBot(RenderQuality.Low) is { } bot)
+        {
+            var spread = bot.Cost.SlowestPercentMilliseconds / bot.Cost.MedianMilliseconds;
+            rows.Add(new Row($"window, bot playing level 1 for 60 s at Low: slowest 1 % of frames ({bot.Cost.SlowestPercentMilliseconds:F2} ms) vs the median ({bot.Cost.MedianMilliseconds:F2} ms)", Times(spread), "<= 1.5x", spread <= 1.5));
+        }
+        if (WindowScenario.RunLoad(RenderQuality.Low) is { } load)
+        {
+            rows.Add(new Row("window, staged load of level 1 from the level selection: longest frame", $"{load.Cost.WorstMilliseconds:F1} ms", "<= 50 ms", load.Cost.WorstMilliseconds <= 50));
+        }
+    }
+
+    private static string Cpu(WindowCost c) => c.CpuMilliseconds.ToString("F2", CultureInfo.InvariantCulture) + " ms";
 
     private static double Median(int runs, Func<double> measure)
     {

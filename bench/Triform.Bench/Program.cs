@@ -16,7 +16,8 @@ public static class Program
         Console.WriteLine("warning: this is a Debug build; figures are only meaningful with -c Release");
 #endif
         var which = args.Length > 0 ? args[0] : "scenarios";
-        if (which != "micro" && !OptimisedRun.IsActive)
+        // The reference program is measured as a player's program runs, with precompiled code.
+        if (which is not ("micro" or "reference") && !OptimisedRun.IsActive)
         {
             return OptimisedRun.Relaunch(args);
         }
@@ -41,12 +42,24 @@ public static class Program
                 return 0;
             case "all":
                 return AllCommand.Run();
+            case "crowds":
+                return CrowdCommand.Run();
+            case "reference":
+                var variant = args.Length > 1 && args[1] == "high" ? ReferenceScene.High : args.Length > 1 && args[1] == "shadow" ? ReferenceScene.Shadowed : ReferenceScene.Plain;
+                return ReferenceScene.Run(variant) is null ? 1 : 0;
             case "window":
+                ReferenceScene.Run(ReferenceScene.Plain);
+                ReferenceScene.Run(ReferenceScene.Shadowed);
+                ReferenceScene.Run(ReferenceScene.High);
                 foreach (var level in RenderQuality.Levels)
                 {
                     WindowScenario.RunLevel(level);
                 }
                 WindowScenario.RunLevel(null);
+                return 0;
+            case "hitches":
+                WindowScenario.RunBot(RenderQuality.Low);
+                WindowScenario.RunLoad(RenderQuality.Low);
                 return 0;
             case "paint":
                 PaintScenario.Run();
@@ -103,7 +116,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -32,7 +32,7 @@ public static class FrameMeter
         watch.Stop();
         var microseconds = watch.Elapsed.TotalMicroseconds / frames;
         Console.WriteLine($"{name,-40} {microseconds,10:F1} us/frame {microseconds / 1000.0,8:F3} ms/frame {(double)bytes / frames,10:F1} B/frame (worst {worstBytes} B) worst frame {worstTime:F2} ms");
-        return new FrameCost(microseconds, (double)bytes / frames, worstBytes);
+        return new FrameCost(microseconds, (double)bytes / frames, worstBytes, worstTime);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames of <paramref name="frameSeconds"/> through the frame loop (warm-ups, set-up).</summary>

@@ -17,15 +17,21 @@ public static class ProcessScenario
     public static GameRun Run(params string[] arguments)
     {
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo(GamePath()) { RedirectStandardError = true, RedirectStandardOutput = true };
-        // The game starts as a player's does, with its precompiled code.
+        return RunProgram(HostPath("Triform", "The game is not built beside the bench."), [.. arguments, "--data-dir", folder], folder);
+    }
+
+    /// <summary>Runs this bench again with <paramref name="arguments"/> (a command that does not start itself again) and waits for it to quit.</summary>
+    public static GameRun RunBench(params string[] arguments) => RunProgram(HostPath("Triform.Bench", "The bench has no program host."), arguments, null);
+
+    private static GameRun RunProgram(string path, string[] arguments, string? folder)
+    {
+        var start = new ProcessStartInfo(path) { RedirectStandardError = true, RedirectStandardOutput = true };
+        // Both start as a player's game does, with the base library's precompiled code.
         start.Environment.Remove(OptimisedRun.Switch);
         foreach (var argument in arguments)
         {
             start.ArgumentList.Add(argument);
         }
-        start.ArgumentList.Add("--data-dir");
-        start.ArgumentList.Add(folder);
         double? firstFrame = null;
         var watch = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
@@ -55,7 +61,10 @@ public static class ProcessScenario
         process.WaitForExit();
         try
         {
-            Directory.Delete(folder, true);
+            if (folder is not null && Directory.Exists(folder))
+            {
+                Directory.Delete(folder, true);
+            }
         }
         catch (IOException)
         {
@@ -63,10 +72,10 @@ public static class ProcessScenario
         return new GameRun(watch.Elapsed.TotalMilliseconds, peakKilobytes / 1024.0, firstFrame, process.ExitCode);
     }
 
-    private static string GamePath()
+    private static string HostPath(string name, string missing)
     {
-        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Triform.exe" : "Triform");
-        return File.Exists(host) ? host : throw new FileNotFoundException("The game is not built beside the bench.", host);
+        var host = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
+        return File.Exists(host) ? host : throw new FileNotFoundException(missing, host);
     }
 
     // VmHWM: the most resident memory the process has had so far; 0 once it is gone.

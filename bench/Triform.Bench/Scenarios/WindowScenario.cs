@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Triform.Desktop.Graphics;
 using Triform.Desktop.Platform;
@@ -6,6 +5,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Rendering;
 using Triform.Game;
+using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Player;
 
@@ -13,17 +13,79 @@ namespace Triform.Bench.Scenarios;
 
 /// <summary>
 /// Level 1 in play in a real 1280×720 window, drawn by the game's renderer with no frame cap: the robot
-/// runs, turns and fires while each frame (update, draw and buffer swap) is timed.
+/// runs, turns and fires while each frame (update, draw and buffer swap) is timed; or the bot plays it for a
+/// minute of game time; or it is loaded in stages from the level selection while every frame is timed.
 /// </summary>
 public static class WindowScenario
 {
     private const int Frames = 300;
 
+    /// <summary>A minute of game time at 60 frames a second.</summary>
+    private const int BotFrames = 3600;
+
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>Milliseconds per frame at <paramref name="quality"/> (null: the level Auto picks for the driver found), and that level; null without a window.</summary>
-    public static (double Milliseconds, RenderQuality Level, string Driver)? RunLevel(RenderQuality? quality)
+    /// <summary>What a window run measured, at which level and on which driver.</summary>
+    public readonly record struct Result(WindowCost Cost, RenderQuality Level, string Driver);
+
+    /// <summary>The robot running and firing at <paramref name="quality"/> (null: the level Auto picks for the driver found); null without a window.</summary>
+    public static Result? RunLevel(RenderQuality? quality) => Run(quality, "robot", (window, runtime) =>
+    {
+        var script = new ScriptedInputSource();
+        runtime.Input.Source = script;
+        GameSetup.Install(runtime);
+        runtime.Prefs.SetInt(aimNshoot.BulletsKey, 1_000_000);
+        GamePlayScene.StartDirect(1, 1, 0);
+        runtime.Scenes.LoadNow(SceneList.GamePlay);
+        var loop = Loop(window, runtime);
+        Steps(loop, 20);
+        script.Click("BriefingCloseButton");
+        Steps(loop, 30);
+        var input = runtime.Input.Virtual;
+        input.SetAxis("Joystick Move Y", 1f);
+        input.SetAxis("Mouse X", 0.3f);
+        input.PressButton("Sprint");
+        Steps(loop, 60);
+        return WindowCost.Measure(Frames, _ => loop.StepOnce());
+    });
+
+    /// <summary>The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed.</summary>
+    public static Result? RunBot(RenderQuality quality) => Run(quality, "bot", (window, runtime) =>
+    {
+        runtime.Input.Source = new AutopilotInput(null);
+        GameSetup.Install(runtime);
+        GamePlayScene.StartDirect(1, 1, 0);
+        runtime.Scenes.LoadNow(SceneList.GamePlay);
+        var loop = Loop(window, runtime);
+        Steps(loop, 60);
+        return WindowCost.Measure(BotFrames, _ => loop.StepOnce());
+    });
+
+    /// <summary>Level 1 loaded in stages from the level selection at <paramref name="quality"/>: the frames of the load and the level's first frames.</summary>
+    public static Result? RunLoad(RenderQuality quality) => Run(quality, "load", (window, runtime) =>
+    {
+        GameSetup.Install(runtime);
+        runtime.Scenes.StagedLoads = true;
+        runtime.Scenes.LoadNow(SceneList.LevelSelection);
+        var loop = Loop(window, runtime);
+        Steps(loop, 30);
+        GamePlayScene.StartDirect(1, 1, 0);
+        var op = runtime.Scenes.LoadInBackground(SceneList.GamePlay)!;
+        // Every frame of the load, the switch and the level's first two frames.
+        var after = 2;
+        return WindowCost.MeasureWhile(2000, _ =>
+        {
+            loop.StepOnce();
+            if (op.IsDone)
+            {
+                after--;
+            }
+            return after > 0;
+        });
+    });
+
+    private static Result? Run(RenderQuality? quality, string what, Func<GameWindow, Runtime, WindowCost> measure)
     {
         var msaa = quality?.Msaa ?? false;
         var window = GameWindow.TryOpen(1280, 720, false, msaa);
@@ -44,7 +106,7 @@ public static class WindowScenario
         }
         Raylib.SetTargetFPS(0);
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
-        double milliseconds;
+        WindowCost cost;
         using (window)
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height, LogSinks = [] }))
         using (var renderer = new RaylibRenderer())
@@ -52,36 +114,28 @@ public static class WindowScenario
             runtime.Renderer = renderer;
             runtime.Rendering.AutoQuality = GraphicsDriver.AutoLevel(driver);
             runtime.Rendering.SetQuality(level.Name, remember: false);
-            var script = new ScriptedInputSource();
-            runtime.Input.Source = script;
-            GameSetup.Install(runtime);
-            runtime.Prefs.SetInt(aimNshoot.BulletsKey, 1_000_000);
-            GamePlayScene.StartDirect(1, 1, 0);
-            runtime.Scenes.LoadNow(SceneList.GamePlay);
-            Steps(window, runtime, 20);
-            script.Click("BriefingCloseButton");
-            Steps(window, runtime, 30);
-            var input = runtime.Input.Virtual;
-            input.SetAxis("Joystick Move Y", 1f);
-            input.SetAxis("Mouse X", 0.3f);
-            input.PressButton("Sprint");
-            Steps(window, runtime, 60);
-            var watch = Stopwatch.StartNew();
-            Steps(window, runtime, Frames);
-            milliseconds = watch.Elapsed.TotalMilliseconds / Frames;
+            cost = measure(window, runtime);
         }
         Directory.Delete(folder, true);
-        Console.WriteLine($"window: level 1 at {level.Name,-6} {milliseconds,8:F2} ms/frame {1000.0 / milliseconds,7:F1} fps  ({driver})");
-        return (milliseconds, level, driver);
+        Console.WriteLine($"window: level 1, {what,-5} at {level.Name,-6} {cost}  ({driver})");
+        return new Result(cost, level, driver);
     }
 
-    private static void Steps(GameWindow window, Runtime runtime, int frames) =>
-        new FrameLoop(runtime, 1f / 60f, frames)
+    private static FrameLoop Loop(GameWindow window, Runtime runtime) =>
+        new(runtime, 1f / 60f)
         {
             BeforeFrame = () =>
             {
                 window.Poll(runtime);
                 return true;
             },
-        }.Run();
+        };
+
+    private static void Steps(FrameLoop loop, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            loop.StepOnce();
+        }
+    }
 }
