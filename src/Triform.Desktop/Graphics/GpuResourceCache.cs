@@ -21,6 +21,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
     private readonly Dictionary<EngineTexture, TextureEntry> _textures = new(64, ReferenceEqualityComparer.Instance);
     private readonly List<object> _stale = new(32);
     private int _frame;
+    private TextureFilter _tileFilter = TextureFilter.Trilinear;
 
     private struct MeshEntry
     {
@@ -117,7 +118,27 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         }
     }
 
-    private static Texture2D UploadTexture(EngineTexture texture)
+    /// <summary>
+    /// How the repeating tiles are filtered: trilinear blends two mipmap levels per pixel, bilinear reads the
+    /// nearest one, about half the texel reads, which is what the Low level pays on a software renderer.
+    /// </summary>
+    public void SetTileFilter(TextureFilter filter)
+    {
+        if (filter == _tileFilter)
+        {
+            return;
+        }
+        _tileFilter = filter;
+        foreach (var entry in _textures.Values)
+        {
+            if (entry.Texture.Mipmaps > 1)
+            {
+                Raylib.SetTextureFilter(entry.Texture, filter);
+            }
+        }
+    }
+
+    private Texture2D UploadTexture(EngineTexture texture)
     {
         Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
@@ -137,7 +158,7 @@ internal sealed unsafe class GpuResourceCache : IDisposable
         {
             Raylib.GenTextureMipmaps(ref gpu);
         }
-        Raylib.SetTextureFilter(gpu, tile ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(gpu, tile ? _tileFilter : TextureFilter.Bilinear);
         return gpu;
     }
 

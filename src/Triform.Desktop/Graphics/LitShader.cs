@@ -32,9 +32,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly Vector4[] _positions = new Vector4[MaxPointLights];
     private readonly Vector3[] _colors = new Vector3[MaxPointLights];
 
-    public LitShader()
+    /// <param name="light">The lighter program of the Low level: no shine, one shadow lookup.</param>
+    public LitShader(bool light)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        IsLight = light;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, "#version 330\n" + (light ? "#define LIGHT\n" : "") + ShaderSources.LitFragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
@@ -55,6 +57,11 @@ internal sealed unsafe class LitShader : IDisposable
         _pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         _pointPositions = Raylib.GetShaderLocation(Shader, "pointPositions");
         _pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
+        // The depth map's unit from the start: a shadow sampler left on unit 0 would share it with texture0.
+        var slot = ShadowSlot;
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.DisableShader();
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
         DepthShader = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
@@ -64,6 +71,9 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Whether this is the Low level's lighter program.</summary>
+    public bool IsLight { get; }
 
     public Shader DepthShader { get; }
 
@@ -103,12 +113,13 @@ internal sealed unsafe class LitShader : IDisposable
             Rlgl.SetUniform(_shadowMap, &slot, (int)ShaderUniformDataType.Int, 1);
             Rlgl.ActiveTextureSlot(0);
         }
-        SetPointLights(world);
+        SetPointLights(world, viewPosition);
     }
 
-    private void SetPointLights(RenderWorld world)
+    private void SetPointLights(RenderWorld world, Vector3 viewPosition)
     {
         var count = 0;
+        var nearest = float.MaxValue;
         var lights = world.Lights;
         for (var i = 0; i < lights.Count && count < MaxPointLights; i++)
         {
@@ -120,6 +131,14 @@ internal sealed unsafe class LitShader : IDisposable
             var p = light.Transform.Position;
             _positions[count] = new Vector4(p, Math.Max(0.01f, light.Range));
             _colors[count] = Rgb(light.Color) * Math.Max(0f, light.Intensity);
+            // The nearest goes first: the lighter program lights only that one.
+            var distance = Vector3.DistanceSquared(p, viewPosition);
+            if (distance < nearest)
+            {
+                nearest = distance;
+                (_positions[0], _positions[count]) = (_positions[count], _positions[0]);
+                (_colors[0], _colors[count]) = (_colors[count], _colors[0]);
+            }
             count++;
         }
         Raylib.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);

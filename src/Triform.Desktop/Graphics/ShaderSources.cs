@@ -27,14 +27,14 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The surface shader after its version line; with LIGHT defined (the Low level) it leaves out the sun's shine and lights one lamp at most.</summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragLightSpace;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
+        uniform sampler2DShadow shadowMap;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -54,19 +54,24 @@ internal static class ShaderSources
         uniform vec3 pointColors[4];
         out vec4 finalColor;
 
+        // Each lookup compares the point's depth with the map's; on a smooth map it blends the four nearest texels' answers.
         float sampleShadow(vec3 n, vec3 toSun)
         {
             vec3 p = fragLightSpace.xyz / fragLightSpace.w * 0.5 + 0.5;
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, toSun)), 0.0008);
-            if (shadowGrid <= 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
-            // A square of shadowGrid x shadowGrid texels centred on the point, each compared and averaged.
+            float z = p.z - max(0.0025 * (1.0 - dot(n, toSun)), 0.0008);
+        #ifdef LIGHT
+            return texture(shadowMap, vec3(p.xy, z));
+        #else
+            if (shadowGrid <= 1) return texture(shadowMap, vec3(p.xy, z));
+            // A square of shadowGrid x shadowGrid lookups centred on the point, averaged.
             float lit = 0.0;
             float start = -0.5 * float(shadowGrid - 1);
             for (int x = 0; x < shadowGrid; x++)
                 for (int y = 0; y < shadowGrid; y++)
-                    lit += p.z - bias > texture(shadowMap, p.xy + (vec2(x, y) + start) * shadowTexel).r ? 0.0 : 1.0;
+                    lit += texture(shadowMap, vec3(p.xy + (vec2(x, y) + start) * shadowTexel, z));
             return lit / float(shadowGrid * shadowGrid);
+        #endif
         }
 
         void main()
@@ -81,13 +86,19 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             vec3 toSun = normalize(-sunDirection);
-            vec3 toEye = normalize(viewPosition - fragPosition);
             float diffuse = max(dot(n, toSun), 0.0);
             float shadow = shadowMode > 0 && diffuse > 0.0 ? mix(1.0, sampleShadow(n, toSun), shadowStrength) : 1.0;
-            float shininess = mix(8.0, 96.0, glossiness);
-            float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(toSun + toEye)), 0.0), shininess) * glossiness * 0.6 : 0.0;
             vec3 light = ambientColor + sunColor * diffuse * shadow;
-            vec3 shine = sunColor * specular * shadow;
+        #ifdef LIGHT
+            // One lamp at most, without a loop: the nearest the view.
+            if (pointCount > 0)
+            {
+                vec3 d = pointPositions[0].xyz - fragPosition;
+                float distance = length(d);
+                float fade = clamp(1.0 - distance / pointPositions[0].w, 0.0, 1.0);
+                light += pointColors[0] * max(dot(n, d / max(distance, 0.0001)), 0.0) * fade * fade;
+            }
+        #else
             for (int i = 0; i < pointCount; i++)
             {
                 vec3 d = pointPositions[i].xyz - fragPosition;
@@ -95,10 +106,20 @@ internal static class ShaderSources
                 float fade = clamp(1.0 - distance / pointPositions[i].w, 0.0, 1.0);
                 light += pointColors[i] * max(dot(n, d / max(distance, 0.0001)), 0.0) * fade * fade;
             }
-            vec3 color = albedo.rgb * light + shine + emission;
-            float depth = length(viewPosition - fragPosition);
-            float fog = clamp(exp(-pow(fogDensity * depth, 2.0)), 0.0, 1.0);
-            finalColor = vec4(mix(fogColor, color, fog), albedo.a);
+        #endif
+            vec3 color = albedo.rgb * light + emission;
+            vec3 fromEye = fragPosition - viewPosition;
+        #ifndef LIGHT
+            float shininess = mix(8.0, 96.0, glossiness);
+            float specular = diffuse > 0.0 ? pow(max(dot(n, normalize(toSun - normalize(fromEye))), 0.0), shininess) * glossiness * 0.6 : 0.0;
+            color += sunColor * specular * shadow;
+        #endif
+            if (fogDensity > 0.0)
+            {
+                // exp(-(density * distance)^2) without the square root.
+                color = mix(fogColor, color, clamp(exp(-fogDensity * fogDensity * dot(fromEye, fromEye)), 0.0, 1.0));
+            }
+            finalColor = vec4(color, albedo.a);
         }
         """;
 
@@ -121,25 +142,31 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>raylib's 2D quad, pushed to the far plane (depth 1) so the depth test keeps it behind everything.</summary>
+    /// <summary>
+    /// raylib's 2D quad, pushed to the far plane (depth 1) so the depth test keeps it behind everything. The view
+    /// ray is linear across the screen, so it is made at the corners and only normalised per pixel.
+    /// </summary>
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 mvp;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 tanHalf;
+        out vec3 ray;
         void main()
         {
             vec4 p = mvp * vec4(vertexPosition, 1.0);
+            vec2 ndc = p.xy / p.w;
+            ray = cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y;
             gl_Position = vec4(p.xy, p.w, p.w);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        uniform vec2 resolution;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 tanHalf;
+        in vec3 ray;
         uniform vec3 zenithColor;
         uniform vec3 horizonColor;
         uniform vec3 groundColor;
@@ -150,15 +177,21 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * tanHalf.x + cameraUp * ndc.y * tanHalf.y);
+            vec3 dir = normalize(ray);
             vec3 color = dir.y >= 0.0
                 ? mix(horizonColor, zenithColor, pow(dir.y, 1.0 / max(exponent, 0.01)))
                 : mix(horizonColor, groundColor, clamp(-dir.y * 6.0, 0.0, 1.0));
             float toward = dot(dir, -sunDirection);
             float disc = smoothstep(sunCos - 0.0008, sunCos + 0.0004, toward);
-            float glow = pow(max(toward, 0.0), 64.0) * 0.25;
-            color = mix(color, sunColor.rgb, clamp(disc + glow, 0.0, 1.0) * sunColor.a);
+            // The glow's 64th power by squaring: six products instead of a logarithm and an exponential.
+            float glow = max(toward, 0.0);
+            glow *= glow;
+            glow *= glow;
+            glow *= glow;
+            glow *= glow;
+            glow *= glow;
+            glow *= glow;
+            color = mix(color, sunColor.rgb, clamp(disc + glow * 0.25, 0.0, 1.0) * sunColor.a);
             finalColor = vec4(color, 1.0);
         }
         """;

@@ -20,11 +20,14 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly uint _framebuffer;
     private readonly uint _depthTexture;
+    private readonly GlTextureCalls _gl;
+    private bool _smooth;
 
-    private ShadowMap(uint framebuffer, uint depthTexture, int size)
+    private ShadowMap(uint framebuffer, uint depthTexture, int size, GlTextureCalls gl)
     {
         _framebuffer = framebuffer;
         _depthTexture = depthTexture;
+        _gl = gl;
         Size = size;
     }
 
@@ -47,7 +50,7 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 ViewProjection => GlSpace.Then(View, Projection);
 
     /// <summary>Null when the driver cannot give a depth texture framebuffer of that size.</summary>
-    public static ShadowMap? TryCreate(int size)
+    public static ShadowMap? TryCreate(int size, GlTextureCalls gl)
     {
         var framebuffer = Rlgl.LoadFramebuffer();
         if (framebuffer == 0)
@@ -55,6 +58,11 @@ internal sealed class ShadowMap : IDisposable
             return null;
         }
         var depth = Rlgl.LoadTextureDepth(size, size, false);
+        // 16 bits resolve 5 mm over the map's 300 m depth, far finer than the bias; half the memory of 32.
+        Rlgl.EnableTexture(depth);
+        gl.DepthImage16(size);
+        gl.CompareDepth(false);
+        Rlgl.DisableTexture();
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(framebuffer))
         {
@@ -62,11 +70,22 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.UnloadTexture(depth);
             return null;
         }
-        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(depth, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
         Rlgl.TextureParameters(depth, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        return new ShadowMap(framebuffer, depth, size);
+        return new ShadowMap(framebuffer, depth, size, gl);
+    }
+
+    /// <summary>Soft edges (each lookup blends four compared texels) or hard ones (one texel); changed only when asked for the other.</summary>
+    public void UseSmooth(bool smooth)
+    {
+        if (smooth == _smooth)
+        {
+            return;
+        }
+        _smooth = smooth;
+        Rlgl.EnableTexture(_depthTexture);
+        _gl.CompareDepth(smooth);
+        Rlgl.DisableTexture();
     }
 
     /// <summary>Aims the map along <paramref name="sunDirection"/> over what <paramref name="camera"/> sees within <see cref="ShadowDistance"/>.</summary>

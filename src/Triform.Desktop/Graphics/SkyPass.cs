@@ -13,7 +13,6 @@ namespace Triform.Desktop.Graphics;
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _resolution;
     private readonly int _right;
     private readonly int _up;
     private readonly int _forward;
@@ -29,7 +28,6 @@ internal sealed class SkyPass : IDisposable
     public SkyPass()
     {
         _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
-        _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _right = Raylib.GetShaderLocation(_shader, "cameraRight");
         _up = Raylib.GetShaderLocation(_shader, "cameraUp");
         _forward = Raylib.GetShaderLocation(_shader, "cameraForward");
@@ -47,7 +45,6 @@ internal sealed class SkyPass : IDisposable
     {
         var rotation = camera.Transform.Rotation;
         var tan = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
-        SetVec2(_resolution, new Vector2(width, height));
         SetVec3(_right, Vector3.Transform(Vector3.UnitX, rotation));
         SetVec3(_up, Vector3.Transform(Vector3.UnitY, rotation));
         SetVec3(_forward, Vector3.Transform(Vector3.UnitZ, rotation));

@@ -12,15 +12,23 @@ namespace Triform.Desktop.Graphics;
 internal sealed class WorldPass : IDisposable
 {
     private readonly GpuResourceCache _cache;
-    private readonly LitShader _lit = new();
+    private readonly GlTextureCalls? _gl = GlTextureCalls.TryLoad();
+    private LitShader _lit;
     private readonly SkyPass _sky = new();
     private readonly ParticlePass _particles = new();
     private readonly List<MeshRenderer> _transparent = new(64);
+    private MeshRenderer[] _opaque = new MeshRenderer[256];
+    private float[] _opaqueDistances = new float[256];
     private ShadowMap? _shadows;
     private int _shadowSize;
     private bool _noShadows;
 
-    public WorldPass(GpuResourceCache cache) => _cache = cache;
+    public WorldPass(GpuResourceCache cache)
+    {
+        _cache = cache;
+        // Auto is Low on the software renderers where the program's size matters; a GPU's switch to High is cheap.
+        _lit = new LitShader(light: true);
+    }
 
     public bool ShaderReady => _lit.Ready;
 
@@ -33,12 +41,31 @@ internal sealed class WorldPass : IDisposable
         }
         _shadows?.Dispose();
         _shadowSize = quality.ShadowMapSize;
-        _shadows = ShadowMap.TryCreate(_shadowSize);
+        _shadows = _gl is null ? null : ShadowMap.TryCreate(_shadowSize, _gl);
         if (_shadows is null)
         {
             _noShadows = true;
             Log.Info("Shadow maps are not available on this graphics driver; the sun casts no shadows.");
         }
+    }
+
+    /// <summary>The Low level draws with the lighter program and cheaper tile filtering; the other one is freed, as every compiled program costs memory under software GL.</summary>
+    private void FitShader(RenderQuality quality)
+    {
+        var light = quality.Index == RenderQuality.Low.Index;
+        _cache.SetTileFilter(light ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        if (light == _lit.IsLight)
+        {
+            return;
+        }
+        var next = new LitShader(light);
+        if (!next.Ready)
+        {
+            next.Dispose();
+            return;
+        }
+        _lit.Dispose();
+        _lit = next;
     }
 
     public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
@@ -53,13 +80,16 @@ internal sealed class WorldPass : IDisposable
         var sun = world.Sun;
         var quality = world.Quality;
         FitShadowMap(quality);
+        FitShader(quality);
         var shadowMode = sun is not null && _shadows is not null ? sun.Shadows : LightShadows.None;
         if (shadowMode != LightShadows.None)
         {
             DrawShadowDepth(world, sun!, camera, width, height);
         }
-        // Texels per side of the filter: hard shadows read one, soft ones the level's square.
-        var filter = shadowMode == LightShadows.Soft ? (int)MathF.Round(MathF.Sqrt(quality.ShadowFilterTaps)) : 1;
+        // Lookups per side of the filter: hard shadows make one of one texel. A soft one blends 2x2 texels, so
+        // one less per side than the level's square of texels covers it: one for 2x2, 2x2 for 3x3.
+        var filter = shadowMode == LightShadows.Soft ? Math.Max(1, (int)MathF.Round(MathF.Sqrt(quality.ShadowFilterTaps)) - 1) : 1;
+        _shadows?.UseSmooth(shadowMode == LightShadows.Soft);
 
         Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
         Rlgl.SetMatrixModelView(GlSpace.View(camera.Transform.Position + camera.ShakeOffset, camera.Transform.Rotation));
@@ -69,11 +99,14 @@ internal sealed class WorldPass : IDisposable
 
         var frustum = camera.GetFrustum();
         _transparent.Clear();
+        var opaque = 0;
+        var eye = camera.Transform.Position;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || !camera.CullingMask.Contains(r.Entity.Layer) || !frustum.Intersects(r.WorldBounds))
+            var bounds = r.WorldBounds;
+            if (r.Mesh is null || !camera.CullingMask.Contains(r.Entity.Layer) || !frustum.Intersects(bounds))
             {
                 continue;
             }
@@ -82,8 +115,22 @@ internal sealed class WorldPass : IDisposable
                 _transparent.Add(r);
                 continue;
             }
-            DrawLit(r);
+            if (opaque == _opaque.Length)
+            {
+                Array.Resize(ref _opaque, opaque * 2);
+                Array.Resize(ref _opaqueDistances, opaque * 2);
+            }
+            _opaque[opaque] = r;
+            // By the centre: a wide floor sorts behind what stands on it, so what hides it is drawn first.
+            _opaqueDistances[opaque++] = Vector3.DistanceSquared(eye, (bounds.Min + bounds.Max) * 0.5f);
         }
+        // PERF: nearest first, so the depth test turns away the hidden pixels before they are shaded.
+        Array.Sort(_opaqueDistances, _opaque, 0, opaque);
+        for (var i = 0; i < opaque; i++)
+        {
+            DrawLit(_opaque[i]);
+        }
+        Array.Clear(_opaque, 0, opaque);
         if (skybox is not null)
         {
             // PERF: after the opaque surfaces, the sky is shaded only where none of them covers it.
