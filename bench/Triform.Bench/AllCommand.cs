@@ -93,19 +93,16 @@ public static class AllCommand
         rows.Add(new Row($"peak resident memory, windowed level at Auto ({Mb(autoMemory)}) vs the reference program ({Mb(referenceMemory)})", Times(autoMemory / referenceMemory), "<= 1.2x", autoMemory <= 1.2 * referenceMemory));
         rows.Add(new Row("peak resident memory, windowed level at High", Mb(highMemory), "<= 200 MB", highMemory <= 200));
 
-        var plain = ReferenceScene.Run(ReferenceScene.Plain);
-        var shadowed = ReferenceScene.Run(ReferenceScene.Shadowed);
-        var sharp = ReferenceScene.Run(ReferenceScene.High);
-        var auto = WindowScenario.RunLevel(null);
-        var high = WindowScenario.RunLevel(RenderQuality.High);
-        if (plain is not { } p || shadowed is not { } s || sharp is not { } r || auto is not { } a || high is not { } h)
+        if (RenderComparison.Run() is not { } c)
         {
             rows.Add(new Row("window scenarios", "skipped: no window opened", "", null));
             return;
         }
-        rows.Add(new Row($"window 1280x720, level 1, Auto = {a.Level.Name} ({a.Driver}): CPU per frame vs the reference", $"{Times(a.Cost.CpuMilliseconds / s.CpuMilliseconds)} ({Cpu(a.Cost)} vs {Cpu(s)})", "<= 1.5x", a.Cost.CpuMilliseconds <= 1.5 * s.CpuMilliseconds));
-        rows.Add(new Row($"  the same without the reference's shadow map ({Cpu(p)})", Times(a.Cost.CpuMilliseconds / p.CpuMilliseconds), "", null));
-        rows.Add(new Row("  the same at High vs the reference with 4x MSAA and a 2048² shadow map", $"{Times(h.Cost.CpuMilliseconds / r.CpuMilliseconds)} ({Cpu(h.Cost)} vs {Cpu(r)})", "<= 1.3x", h.Cost.CpuMilliseconds <= 1.3 * r.CpuMilliseconds));
+        var a = c.Auto;
+        var h = c.High;
+        rows.Add(new Row($"window 1280x720, level 1, Auto = {a.Level.Name} ({a.Driver}): CPU per frame vs the reference drawn in turn", $"{Times(c.LowVsShadowed)} ({Cpu(a.Cost)} vs {Cpu(c.Shadowed)})", "<= 1.5x", c.LowVsShadowed <= 1.5));
+        rows.Add(new Row($"  the same against the reference without its shadow map ({Cpu(c.Plain)})", Times(c.LowVsPlain), "", null));
+        rows.Add(new Row("  the same at High vs the reference with 4x MSAA and a 2048² shadow map", $"{Times(c.HighVsHigh)} ({Cpu(h.Cost)} vs {Cpu(c.HighReference)})", "<= 1.3x", c.HighVsHigh <= 1.3));
         rows.Add(new Row($"  frame rate of the uncapped bench loop at {a.Level.Name} (a player's window is capped at 60)", $"{1000.0 / a.Cost.WallMilliseconds:F1} fps ({a.Cost.WallMilliseconds:F2} ms)", ">= 60 fps", a.Cost.WallMilliseconds <= FrameMicroseconds / 1000.0));
         rows.Add(new Row("  the same at High", $"{1000.0 / h.Cost.WallMilliseconds:F1} fps ({h.Cost.WallMilliseconds:F2} ms)", "", null));
 

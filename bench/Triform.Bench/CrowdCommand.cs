@@ -17,6 +17,8 @@ public static class CrowdCommand
     /// <summary>Runs the crowds in this process and prints one result line each for <see cref="RunPinned"/>.</summary>
     public static int Run()
     {
+        // A first crowd meets every code path once (compiled, types loaded, pools grown), as a player's game has after its first fights.
+        EnemyScenario.Run(50, melee: false);
         foreach (var size in Sizes)
         {
             var cost = EnemyScenario.Run(size, melee: false);

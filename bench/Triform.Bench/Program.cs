@@ -48,14 +48,8 @@ public static class Program
                 var variant = args.Length > 1 && args[1] == "high" ? ReferenceScene.High : args.Length > 1 && args[1] == "shadow" ? ReferenceScene.Shadowed : ReferenceScene.Plain;
                 return ReferenceScene.Run(variant) is null ? 1 : 0;
             case "window":
-                ReferenceScene.Run(ReferenceScene.Plain);
-                ReferenceScene.Run(ReferenceScene.Shadowed);
-                ReferenceScene.Run(ReferenceScene.High);
-                foreach (var level in RenderQuality.Levels)
-                {
-                    WindowScenario.RunLevel(level);
-                }
-                WindowScenario.RunLevel(null);
+                RenderComparison.Run();
+                WindowScenario.RunLevel(RenderQuality.Medium);
                 return 0;
             case "hitches":
                 WindowScenario.RunBot(RenderQuality.Low);

@@ -26,6 +26,15 @@ public static class ReferenceScene
 
     public static readonly Variant High = new(2048, true);
 
+    /// <summary>The scene made in the window already open, to be drawn in turn with the game's frames.</summary>
+    public static IReferenceDrawing Make(Variant variant) => new Scene(variant.ShadowMapSize);
+
+    /// <summary>Draws one frame of the reference scene, the camera a step further round.</summary>
+    public interface IReferenceDrawing : IDisposable
+    {
+        void Draw();
+    }
+
     /// <summary>Opens a 1280×720 window, draws <paramref name="frames"/> frames; null without a window.</summary>
     public static WindowCost? Run(Variant variant, int frames = 300)
     {
@@ -42,16 +51,16 @@ public static class ReferenceScene
         {
             for (var i = 0; i < WarmUp; i++)
             {
-                scene.Draw(i);
+                scene.Draw();
             }
-            cost = WindowCost.Measure(frames, i => scene.Draw(WarmUp + i));
+            cost = WindowCost.Measure(frames, _ => scene.Draw());
         }
         Raylib.CloseWindow();
         Console.WriteLine($"reference scene, {variant,-32} {cost}");
         return cost;
     }
 
-    private sealed class Scene : IDisposable
+    private sealed class Scene : IReferenceDrawing
     {
         private readonly Shader _lit;
         private readonly Shader _depth;
@@ -70,6 +79,7 @@ public static class ReferenceScene
         private readonly uint _framebuffer;
         private readonly uint _depthTexture;
         private readonly Vector3 _toLight = Vector3.Normalize(new Vector3(0.4f, 1f, 0.3f));
+        private int _frame;
 
         public Scene(int shadowSize)
         {
@@ -104,9 +114,9 @@ public static class ReferenceScene
             }
         }
 
-        public void Draw(int frame)
+        public void Draw()
         {
-            var angle = frame * 0.004f;
+            var angle = _frame++ * 0.004f;
             var eye = new Vector3(MathF.Sin(angle) * 34f, 14f, MathF.Cos(angle) * 34f);
             var lightView = Matrix4x4.CreateLookAt(_toLight * 60f, Vector3.Zero, Vector3.UnitY);
             var lightProjection = Matrix4x4.CreateOrthographicOffCenter(-40f, 40f, -40f, 40f, 1f, 120f);

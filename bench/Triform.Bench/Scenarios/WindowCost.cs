@@ -20,9 +20,7 @@ public readonly record struct WindowCost(double WallMilliseconds, double CpuMill
     public static WindowCost MeasureWhile(int maxFrames, Func<int, bool> step)
     {
         var times = new double[maxFrames];
-        using var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var cpuBefore = process.TotalProcessorTime;
+        var cpuBefore = ProcessCpu.Milliseconds();
         var watch = Stopwatch.StartNew();
         var frames = 0;
         var going = true;
@@ -33,13 +31,52 @@ public readonly record struct WindowCost(double WallMilliseconds, double CpuMill
             times[frames++] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         watch.Stop();
-        process.Refresh();
-        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        var cpu = ProcessCpu.Milliseconds() - cpuBefore;
         Array.Resize(ref times, frames);
+        return From(times, watch.Elapsed.TotalMilliseconds, cpu);
+    }
+
+    /// <summary>
+    /// Frames of several kinds drawn in turn in one window, <paramref name="rounds"/> of each: whatever else the
+    /// machine does falls on all of them alike, so their ratios hold on a busy machine. One cost per kind.
+    /// </summary>
+    public static WindowCost[] MeasureTurns(int rounds, params Action[] turns)
+    {
+        var times = new double[turns.Length][];
+        var wall = new double[turns.Length];
+        var cpu = new double[turns.Length];
+        for (var k = 0; k < turns.Length; k++)
+        {
+            times[k] = new double[rounds];
+        }
+        for (var i = 0; i < rounds; i++)
+        {
+            for (var k = 0; k < turns.Length; k++)
+            {
+                var cpuBefore = ProcessCpu.Milliseconds();
+                var start = Stopwatch.GetTimestamp();
+                turns[k]();
+                var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                cpu[k] += ProcessCpu.Milliseconds() - cpuBefore;
+                wall[k] += ms;
+                times[k][i] = ms;
+            }
+        }
+        var costs = new WindowCost[turns.Length];
+        for (var k = 0; k < turns.Length; k++)
+        {
+            costs[k] = From(times[k], wall[k], cpu[k]);
+        }
+        return costs;
+    }
+
+    private static WindowCost From(double[] times, double wall, double cpu)
+    {
+        var frames = times.Length;
         Array.Sort(times);
         // The slowest 1 %: the frame time that only one frame in a hundred exceeds.
         var slow = times[Math.Min(frames - 1, (int)(frames * 0.99))];
-        return new WindowCost(watch.Elapsed.TotalMilliseconds / frames, cpu / frames, times[frames / 2], slow, times[^1]);
+        return new WindowCost(wall / frames, cpu / frames, times[frames / 2], slow, times[^1]);
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,

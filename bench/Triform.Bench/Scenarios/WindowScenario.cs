@@ -26,11 +26,14 @@ public static class WindowScenario
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    /// <summary>What a window run measured, at which level and on which driver.</summary>
-    public readonly record struct Result(WindowCost Cost, RenderQuality Level, string Driver);
+    /// <summary>What a window run measured, at which level and on which driver, and the reference scenes drawn in turn with it.</summary>
+    public readonly record struct Result(WindowCost Cost, RenderQuality Level, string Driver, WindowCost[] References);
 
-    /// <summary>The robot running and firing at <paramref name="quality"/> (null: the level Auto picks for the driver found); null without a window.</summary>
-    public static Result? RunLevel(RenderQuality? quality) => Run(quality, "robot", (window, runtime) =>
+    /// <summary>
+    /// The robot running and firing at <paramref name="quality"/> (null: the level Auto picks for the driver
+    /// found), each game frame followed by a frame of each of <paramref name="references"/> in the same window; null without a window.
+    /// </summary>
+    public static Result? RunLevel(RenderQuality? quality, params ReferenceScene.Variant[] references) => Run(quality, "robot", references, (window, runtime, drawings) =>
     {
         var script = new ScriptedInputSource();
         runtime.Input.Source = script;
@@ -47,11 +50,22 @@ public static class WindowScenario
         input.SetAxis("Mouse X", 0.3f);
         input.PressButton("Sprint");
         Steps(loop, 60);
-        return WindowCost.Measure(Frames, _ => loop.StepOnce());
+        var turns = new Action[1 + drawings.Length];
+        turns[0] = () => loop.StepOnce();
+        for (var i = 0; i < drawings.Length; i++)
+        {
+            var drawing = drawings[i];
+            turns[i + 1] = drawing.Draw;
+            for (var f = 0; f < 30; f++)
+            {
+                drawing.Draw();
+            }
+        }
+        return WindowCost.MeasureTurns(Frames, turns);
     });
 
     /// <summary>The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed.</summary>
-    public static Result? RunBot(RenderQuality quality) => Run(quality, "bot", (window, runtime) =>
+    public static Result? RunBot(RenderQuality quality) => Run(quality, "bot", [], (window, runtime, _) =>
     {
         runtime.Input.Source = new AutopilotInput(null);
         GameSetup.Install(runtime);
@@ -59,11 +73,11 @@ public static class WindowScenario
         runtime.Scenes.LoadNow(SceneList.GamePlay);
         var loop = Loop(window, runtime);
         Steps(loop, 60);
-        return WindowCost.Measure(BotFrames, _ => loop.StepOnce());
+        return [WindowCost.Measure(BotFrames, _ => loop.StepOnce())];
     });
 
     /// <summary>Level 1 loaded in stages from the level selection at <paramref name="quality"/>: the frames of the load and the level's first frames.</summary>
-    public static Result? RunLoad(RenderQuality quality) => Run(quality, "load", (window, runtime) =>
+    public static Result? RunLoad(RenderQuality quality) => Run(quality, "load", [], (window, runtime, _) =>
     {
         GameSetup.Install(runtime);
         runtime.Scenes.StagedLoads = true;
@@ -74,7 +88,7 @@ public static class WindowScenario
         var op = runtime.Scenes.LoadInBackground(SceneList.GamePlay)!;
         // Every frame of the load, the switch and the level's first two frames.
         var after = 2;
-        return WindowCost.MeasureWhile(2000, _ =>
+        return [WindowCost.MeasureWhile(2000, _ =>
         {
             loop.StepOnce();
             if (op.IsDone)
@@ -82,10 +96,10 @@ public static class WindowScenario
                 after--;
             }
             return after > 0;
-        });
+        })];
     });
 
-    private static Result? Run(RenderQuality? quality, string what, Func<GameWindow, Runtime, WindowCost> measure)
+    private static Result? Run(RenderQuality? quality, string what, ReferenceScene.Variant[] references, Func<GameWindow, Runtime, ReferenceScene.IReferenceDrawing[], WindowCost[]> measure)
     {
         var msaa = quality?.Msaa ?? false;
         var window = GameWindow.TryOpen(1280, 720, false, msaa);
@@ -106,7 +120,8 @@ public static class WindowScenario
         }
         Raylib.SetTargetFPS(0);
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
-        WindowCost cost;
+        WindowCost[] costs;
+        var drawings = new ReferenceScene.IReferenceDrawing[references.Length];
         using (window)
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder, ScreenWidth = window.Width, ScreenHeight = window.Height, LogSinks = [] }))
         using (var renderer = new RaylibRenderer())
@@ -114,11 +129,23 @@ public static class WindowScenario
             runtime.Renderer = renderer;
             runtime.Rendering.AutoQuality = GraphicsDriver.AutoLevel(driver);
             runtime.Rendering.SetQuality(level.Name, remember: false);
-            cost = measure(window, runtime);
+            for (var i = 0; i < references.Length; i++)
+            {
+                drawings[i] = ReferenceScene.Make(references[i]);
+            }
+            costs = measure(window, runtime, drawings);
+            foreach (var drawing in drawings)
+            {
+                drawing.Dispose();
+            }
         }
         Directory.Delete(folder, true);
-        Console.WriteLine($"window: level 1, {what,-5} at {level.Name,-6} {cost}  ({driver})");
-        return new Result(cost, level, driver);
+        Console.WriteLine($"window: level 1, {what,-5} at {level.Name,-6} {costs[0]}  ({driver})");
+        for (var i = 0; i < references.Length; i++)
+        {
+            Console.WriteLine($"  in turn with it, reference scene, {references[i],-32} {costs[i + 1]}");
+        }
+        return new Result(costs[0], level, driver, costs[1..]);
     }
 
     private static FrameLoop Loop(GameWindow window, Runtime runtime) =>
