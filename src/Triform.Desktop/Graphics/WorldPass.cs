@@ -19,6 +19,9 @@ internal sealed class WorldPass : IDisposable
     private readonly List<MeshRenderer> _transparent = new(64);
     private MeshRenderer[] _opaque = new MeshRenderer[256];
     private float[] _opaqueDistances = new float[256];
+    private MeshRenderer[] _seen = new MeshRenderer[256];
+    private Bounds[] _seenBounds = new Bounds[256];
+    private bool[] _seenCasts = new bool[256];
     private ShadowMap? _shadows;
     private int _shadowSize;
     private bool _noShadows;
@@ -229,14 +232,35 @@ internal sealed class WorldPass : IDisposable
         Rlgl.SetCullFace(0);
         var volume = shadows.Volume;
         var renderers = world.Renderers;
+        var seen = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.CastShadows && r.Mesh is { } mesh && volume.Intersects(r.WorldBounds) && _cache.TryGetMesh(mesh, out var gpu))
+            var bounds = r.WorldBounds;
+            if (r.Mesh is null || !volume.Intersects(bounds))
+            {
+                continue;
+            }
+            if (seen == _seen.Length)
+            {
+                Array.Resize(ref _seen, seen * 2);
+                Array.Resize(ref _seenBounds, seen * 2);
+                Array.Resize(ref _seenCasts, seen * 2);
+            }
+            _seen[seen] = r;
+            _seenBounds[seen] = bounds;
+            _seenCasts[seen++] = r.CastShadows;
+        }
+        var floor = FloorCasters.SkipAtOrBelow(_seenBounds.AsSpan(0, seen), _seenCasts.AsSpan(0, seen));
+        for (var i = 0; i < seen; i++)
+        {
+            var r = _seen[i];
+            if (_seenCasts[i] && _seenBounds[i].Max.Y > floor && _cache.TryGetMesh(r.Mesh!, out var gpu))
             {
                 Raylib.DrawMesh(gpu, _lit.DepthMaterial, GlSpace.ToRaylib(r.Transform.LocalToWorld));
             }
         }
+        Array.Clear(_seen, 0, seen);
         Rlgl.SetCullFace(1);
         ShadowMap.End(width, height);
     }
