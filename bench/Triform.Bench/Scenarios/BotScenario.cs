@@ -10,7 +10,8 @@ namespace Triform.Bench.Scenarios;
 
 /// <summary>
 /// The bot playing each level of both modes headless as fast as the machine allows, from a fresh data
-/// folder, until the level ends: one table row per level with the game seconds played per wall second.
+/// folder, until the level ends: one table row per level with the game seconds played per wall second,
+/// the health the bot had left and the share of the level's clock it used.
 /// </summary>
 public static class BotScenario
 {
@@ -21,7 +22,7 @@ public static class BotScenario
 
     public static void Run()
     {
-        Console.WriteLine("bot per level: mode level  result   frames  game s  wall s  game s per wall s");
+        Console.WriteLine("bot per level: mode level  result   frames  game s  wall s  game s per wall s  health  clock %");
         foreach (var mode in new[] { 1, 2 })
         {
             for (var level = 1; level <= LevelLayouts.All.Count; level++)
@@ -50,7 +51,9 @@ public static class BotScenario
             watch.Stop();
             var game = runtime.Clock.GameTime;
             var wall = watch.Elapsed.TotalSeconds;
-            Console.WriteLine($"bot per level: {mode,4} {level,5}  {bot.Record.Result,-7} {runtime.Clock.FrameCount,8} {game,7:F1} {wall,7:F2} {game / Math.Max(wall, 1e-6),18:F0}");
+            var layout = LevelLayouts.All[level - 1];
+            var clock = 100.0 * game / Math.Max(1, layout.Minutes * 60 + layout.Seconds);
+            Console.WriteLine($"bot per level: {mode,4} {level,5}  {bot.Record.Result,-7} {runtime.Clock.FrameCount,8} {game,7:F1} {wall,7:F2} {game / Math.Max(wall, 1e-6),18:F0} {bot.Record.HealthLeft,7:F0} {clock,8:F0}");
         }
         Directory.Delete(folder, true);
     }

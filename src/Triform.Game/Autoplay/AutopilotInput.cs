@@ -212,9 +212,9 @@ public sealed class AutopilotInput : IInputSource
         var forms = _forms!;
         var data = forms._Data!;
         var gun = data.Robot.Controller?.Entity.GetComponentInChildren<aimNshoot>();
-        // The landing blast cools down between blasts, so it kills nothing alone: with the gun empty, and against a
-        // gunner (whose head is all the level ray meets), the car's shells do the work.
-        var gunless = gun is null || gun._shoot.CurrentBullets <= 0 || !EnemyState.IsMelee(foe);
+        // The landing blast cools down between blasts, so it kills nothing alone: with the gun empty the car's
+        // shells do the work. A gunner's helmet reaches the level ray, so while it has bullets the robot shoots it.
+        var gunless = gun is null || gun._shoot.CurrentBullets <= 0;
         if (ReferenceEquals(foe, _progress!.Boss) || gunless)
         {
             FightByCar(snapshot, runtime, foe);
