@@ -32,6 +32,7 @@ public partial class BaseBehaviour
     private double _specialAt;
 
     private bool _configurationReported;
+    private double _calmAt;
 
     // PERF: the special attack's line is made as the enemy starts, not at its first blow in the middle of a fight.
     protected override void Start() => DamageLine(SpecialDamage);
@@ -172,16 +173,21 @@ public partial class BaseBehaviour
         _ => "Attack3",
     };
 
-    /// <summary>Takes a hit: the reaction (not restarted while one plays), the bar, and at 0 the death at the next step.</summary>
+    /// <summary>
+    /// Takes a hit: the reaction, the bar, and at 0 the death at the next step. The reaction is not restarted
+    /// while one plays, does not cut a blow under way, and comes at most once per <see cref="FlinchPause"/>:
+    /// steady fire must not keep an enemy from ever striking back.
+    /// </summary>
     public void RecieveDamage(float DamageAmount)
     {
         if (!(Health > 0f) || isDead)
         {
             return;
         }
-        if (Anim is not null && !Anim.GetCurrentAnimatorStateInfo(0).IsName(HitStateName))
+        if (Anim is not null && Flinches())
         {
             Anim.Play(HitState);
+            _calmAt = Entity.Runtime.Clock.FrameTime + FlinchPause;
         }
         Health -= DamageAmount;
         Log.Info(Name + " took " + DamageAmount + " damage, health " + Health);
@@ -196,6 +202,24 @@ public partial class BaseBehaviour
             }
         }
     }
+
+    private bool Flinches()
+    {
+        if (Entity.Runtime.Clock.FrameTime < _calmAt)
+        {
+            return false;
+        }
+        var current = Anim!.GetCurrentAnimatorStateInfo(0);
+        if (current.IsName(HitStateName) || Striking(current))
+        {
+            return false;
+        }
+        return !Anim.IsInTransition(0) || !Striking(Anim.GetNextAnimatorStateInfo(0));
+    }
+
+    private static bool Striking(AnimatorStateInfo state) =>
+        state.IsName(AttackStateName(AnimationNameAttack.Attack1)) || state.IsName(AttackStateName(AnimationNameAttack.Attack2))
+        || state.IsName(AttackStateName(AnimationNameAttack.Attack3));
 
     public void Damage(float Amount) => RecieveDamage(Amount);
 

@@ -39,6 +39,9 @@ public partial class BaseBehaviour : Behaviour, AIBehaviourInterface<float>
     public string DeadState = "Dead";
     public string SpecialState = "Special";
     public string HitState = "Hit";
+
+    /// <summary>Seconds after a hit reaction in which further hits play none (0: every hit may flinch).</summary>
+    public float FlinchPause;
     public int AttackNumber;
     public bool useSpecial;
     public float SpecialDamage = 300f;

@@ -17,7 +17,7 @@ namespace Triform.Tests.Game.Enemies;
 /// </summary>
 public sealed class EnemyFixture : IDisposable
 {
-    public EnemyFixture(Vector3 player, bool withWall = false)
+    public EnemyFixture(Vector3 player, bool withWall = false, float playerRadius = 0.35f)
     {
         World = new GameTestWorld();
         GameManager.Instance.CurrentMode = 1;
@@ -37,7 +37,7 @@ public sealed class EnemyFixture : IDisposable
             body.Mass = 80f;
             body.IsKinematic = true;
             var capsule = Player.AddComponent<CapsuleCollider>();
-            capsule.Radius = 0.35f;
+            capsule.Radius = playerRadius;
             capsule.Height = 1.8f;
             capsule.Center = new Vector3(0f, 0.9f, 0f);
             Player.AddComponent<Triform.Game.Player.Health>();

@@ -101,7 +101,7 @@ public static class LevelBuilder
                     data.Objectives.Add(new Objectives_Info { FinishPoint = step.Marker, Instruction = "Reach marker " + markers + "." });
                     break;
                 default:
-                    if (enemies is null || !Group(n, ++groups, task, step, enemies, layout.EnemyStrength, root.Transform))
+                    if (enemies is null || !Group(n, ++groups, task, step, enemies, root.Transform))
                     {
                         continue;
                     }
@@ -137,32 +137,15 @@ public static class LevelBuilder
         return data;
     }
 
-    /// <summary>
-    /// Scales an enemy's blows by <paramref name="strength"/> and the pause between its attacks by its inverse; each
-    /// enemy has its own attack records, so only this one changes.
-    /// </summary>
-    private static void Temper(Entity enemy, float strength)
-    {
-        if (strength == 1f || strength <= 0f || enemy.GetComponent<Enemies.BaseBehaviour>() is not { } brain)
-        {
-            return;
-        }
-        foreach (var attack in brain.BaseAttackAnimationOverrideController)
-        {
-            attack.Damage *= strength;
-        }
-        brain.AttackDelay /= strength;
-    }
-
     /// <summary>The group's enemies under one holder, inactive until the group's step comes up; false when none could be built.</summary>
-    private static bool Group(int level, int number, LevelTask task, LevelStep step, IEnemyFactory enemies, float strength, Transform parent)
+    private static bool Group(int level, int number, LevelTask task, LevelStep step, IEnemyFactory enemies, Transform parent)
     {
         var group = new Entity(GroupName(level, number), parent);
+        var scale = EnemyCurve.For(level);
         for (var i = 0; i < task.Enemies.Count; i++)
         {
-            if (enemies.Enemy(task.Enemies[i], group.Transform, GroupName(level, number) + "Enemy" + (i + 1)) is { } enemy)
+            if (enemies.Enemy(task.Enemies[i], scale, group.Transform, GroupName(level, number)) is { } enemy)
             {
-                Temper(enemy, strength);
                 LevelPickups.AddDrop(enemy, i + 1, task.Enemies.Count, level, parent);
                 step.Enemies.Add(enemy);
             }

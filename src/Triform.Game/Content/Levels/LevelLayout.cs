@@ -60,7 +60,4 @@ public sealed class LevelLayout
     public int Seconds { get; init; }
 
     public IReadOnlyList<RewardBand> Rewards { get; init; } = [];
-
-    /// <summary>Factor on the damage of the enemies' blows, and its inverse on the pause between their attacks: below 1 for a training level.</summary>
-    public float EnemyStrength { get; init; } = 1f;
 }

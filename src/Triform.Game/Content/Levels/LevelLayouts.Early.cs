@@ -41,7 +41,6 @@ public static partial class LevelLayouts
             Boss = V(0f, 0f, 22f),
             // A first level: room on the clock to look around, and training drones that hit softly and seldom.
             Minutes = 5,
-            EnemyStrength = 0.4f,
             Rewards = Bands,
         };
     }
@@ -102,7 +101,7 @@ public static partial class LevelLayouts
         {
             Number = 3,
             Title = "Old Town",
-            Briefing = "Thugs have taken the old town square. Sweep the streets, pick up the coins and follow the markers to the church tower.",
+            Briefing = "Thugs have taken the old town square and a gunner covers the west street. Sweep the streets, pick up the coins and follow the markers to the church tower.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.Road,
             Blocks =
@@ -124,7 +123,7 @@ public static partial class LevelLayouts
                 Reach(0f, 0f, -20f),
                 Clear(Melee(-4f, -6f), Melee(5f, -4f)),
                 Reach(22f, 0f, 22f),
-                Clear(Melee(-20f, 4f), Melee(-22f, 18f)),
+                Clear(Melee(-20f, 4f), Gunner(-22f, 18f)),
                 Reach(0f, 0f, 24f),
             ],
             Boss = V(0f, 0f, 10f),
@@ -145,7 +144,7 @@ public static partial class LevelLayouts
         {
             Number = 4,
             Title = "Canals",
-            Briefing = "Two canals cut the city in three. Cross the bridges, beat the guards on each bank and reach the last marker in time.",
+            Briefing = "Two canals cut the city in three. Cross the bridges, beat the guards on each bank (a gunner covers the far one) and reach the last marker in time.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.Sand,
             Blocks =
@@ -168,7 +167,7 @@ public static partial class LevelLayouts
                 Reach(-12f, 0.2f, -12f),
                 Clear(Melee(-4f, -2f), Melee(8f, -4f)),
                 Reach(12f, 0.2f, 12f),
-                Clear(Melee(6f, 24f), Melee(20f, 22f)),
+                Clear(Melee(6f, 24f), Gunner(20f, 22f)),
                 Reach(12f, 0f, 34f),
             ],
             Boss = V(0f, 0f, 0f),
@@ -185,7 +184,7 @@ public static partial class LevelLayouts
         {
             Number = 5,
             Title = "Rooftops",
-            Briefing = "Climb the ramps to the rooftops, where a second robot waits and gunners keep watch, and reach every marker.",
+            Briefing = "Climb the ramps to the rooftops, where a second robot waits and two gunners keep watch, and reach every marker. Down in the street, an elite with a golden crest stands guard.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.GrassDark,
             Blocks =
@@ -206,9 +205,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 4f, -8f),
-                Clear(new(EnemyRole.Melee, V(-4f, 4f, 4f)), new(EnemyRole.Melee, V(4f, 4f, 2f))),
+                Clear(Rooftop(-4f, 4f, 4f), Rooftop(5f, 4f, -3f)),
                 Reach(0f, 7f, 23f),
-                Clear(Melee(18f, 26f), Melee(30f, 26f)),
+                Clear(Elite(Melee(18f, 26f)), Melee(30f, 26f)),
                 Reach(18f, 0f, 34f),
             ],
             Boss = V(20f, 0f, -12f),
@@ -224,7 +223,7 @@ public static partial class LevelLayouts
         {
             Number = 6,
             Title = "Fortress",
-            Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison, reach the keep and get back out before time runs out.",
+            Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison and its gunner, beat the elite heavy at the keep and get back out before time runs out.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.Dirt,
             Blocks =
@@ -247,9 +246,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0.2f, -20f),
-                Clear(Melee(-6f, -4f), Melee(6f, -4f), Melee(12f, 2f)),
+                Clear(Melee(-6f, -4f), Melee(6f, -4f), Gunner(12f, 2f)),
                 Reach(-12f, 0f, 16f),
-                Clear(Heavy(10f, 16f), Melee(14f, 12f)),
+                Clear(Elite(Heavy(10f, 16f)), Melee(14f, 12f)),
                 Reach(0f, 0f, 4f),
                 Reach(-34f, 0f, -34f),
             ],

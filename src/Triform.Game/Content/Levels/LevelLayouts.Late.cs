@@ -17,7 +17,7 @@ public static partial class LevelLayouts
         {
             Number = 7,
             Title = "Desert Depot",
-            Briefing = "A fuel depot in the desert has been overrun. Fight through the sheds and the tanks, and hold the loading bay before the heat gets you.",
+            Briefing = "A fuel depot in the desert has been overrun. Fight through the sheds, where a gunner covers the raiders, past an elite and a heavy at the tanks, and hold the loading bay before the heat gets you.",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#D9A55B"),
             Blocks =
@@ -39,9 +39,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0f, -20f),
-                Clear(Melee(-4f, -4f), Melee(6f, -2f), Melee(14f, -2f)),
+                Clear(Melee(-4f, -4f), Melee(6f, -2f), Gunner(14f, -2f)),
                 Reach(0f, 0f, 8f),
-                Clear(Melee(6f, 14f), Heavy(14f, 12f)),
+                Clear(Elite(Melee(6f, 14f)), Heavy(14f, 12f)),
                 Reach(0f, 1.8f, 28f),
             ],
             Boss = V(0f, 0f, -28f),
@@ -62,7 +62,7 @@ public static partial class LevelLayouts
         {
             Number = 8,
             Title = "Snow Base",
-            Briefing = "A research base in the snow. Heavy guards patrol the huts; take the ridge, then the radar station.",
+            Briefing = "A research base in the snow. Heavy guards and a gunner patrol the huts; take the ridge from an elite heavy, then the radar station.",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#E6EEF4"),
             Blocks =
@@ -84,9 +84,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-6f, 0f, -16f),
-                Clear(Heavy(-6f, -6f), Melee(8f, -4f)),
+                Clear(Heavy(-6f, -6f), Gunner(8f, -4f)),
                 Reach(-10f, 3f, 19f),
-                Clear(new(EnemyRole.Melee, V(-4f, 3f, 26f)), Heavy(20f, 12f), Melee(-14f, 12f)),
+                Clear(new(EnemyRole.Melee, V(-4f, 3f, 26f)), Elite(Heavy(20f, 12f)), Melee(-14f, 12f)),
                 Reach(8f, 3f, 19f),
             ],
             Boss = V(0f, 0f, -4f),
@@ -105,7 +105,7 @@ public static partial class LevelLayouts
         {
             Number = 9,
             Title = "Night Market",
-            Briefing = "The night market is crawling with gang robots. Clear the lanes between the stalls, cross the canal and chase them to the pagoda.",
+            Briefing = "The night market is crawling with gang robots and their gunners. Clear the lanes between the stalls, cross the canal and chase them to the pagoda, where an elite leads them.",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#2B2D42"),
             Blocks =
@@ -132,9 +132,9 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(0f, 0f, -24f),
-                Clear(Melee(-4f, -12f), Melee(4f, -10f), Melee(-16f, -2f)),
+                Clear(Melee(-4f, -12f), Gunner(4f, -10f), Melee(-16f, -2f)),
                 Reach(0f, 0.2f, 6f),
-                Clear(Melee(12f, 22f), Heavy(0f, 20f), Melee(-14f, 24f)),
+                Clear(Elite(Melee(12f, 22f)), Heavy(0f, 20f), Gunner(-14f, 24f)),
                 Reach(0f, 0f, 24f),
             ],
             Boss = V(0f, 0f, -14f),
@@ -160,7 +160,7 @@ public static partial class LevelLayouts
         {
             Number = 10,
             Title = "Factory",
-            Briefing = "The robot factory has turned out an army. Smash the production lines, climb to the catwalk and shut the plant down before it makes more.",
+            Briefing = "The robot factory has turned out an army: fighters, gunners, heavies and elites. Smash the production lines, climb to the catwalk and shut the plant down before it makes more.",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#5C636E"),
             Blocks =
@@ -182,11 +182,11 @@ public static partial class LevelLayouts
             Primary = new(4, V(0f, 0f, -26f)),
             Tasks =
             [
-                Clear(Melee(-6f, -18f), Melee(6f, -18f), Melee(0f, -10f)),
+                Clear(Melee(-6f, -18f), Melee(6f, -18f), Gunner(0f, -10f)),
                 Reach(-14f, 0f, 2f),
-                Clear(Heavy(4f, 4f), Melee(10f, 6f), Melee(16f, 10f)),
+                Clear(Elite(Heavy(4f, 4f)), Melee(10f, 6f), Gunner(16f, 10f)),
                 Reach(12f, 3f, 26f),
-                Clear(Heavy(-12f, 24f), Melee(-20f, 18f), Melee(-6f, 20f)),
+                Clear(Heavy(-12f, 24f), Elite(Melee(-20f, 18f)), Gunner(-6f, 20f)),
                 Reach(-16f, 0f, 30f),
             ],
             Boss = V(30f, 0f, -6f),
@@ -204,7 +204,7 @@ public static partial class LevelLayouts
         {
             Number = 11,
             Title = "Canyon Bridge",
-            Briefing = "The only bridge over the canyon river is held by gunners. Storm it, cross the river and break through on the far side.",
+            Briefing = "The only bridge over the canyon river is held by gunners. Storm it, cross the river and break through the elites on the far side.",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#C4683F"),
             Blocks =
@@ -225,10 +225,10 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-24f, 3f, -18f),
-                Clear(Melee(6f, -12f), Melee(0f, -18f), Melee(12f, -20f)),
+                Clear(Gunner(6f, -12f), Melee(0f, -18f), Gunner(12f, -20f)),
                 Reach(0f, 0.2f, 0f),
                 Reach(0f, 0f, 14f),
-                Clear(Heavy(-6f, 22f), Melee(16f, 28f), Melee(0f, 30f)),
+                Clear(Elite(Heavy(-6f, 22f)), Gunner(16f, 28f), Elite(Melee(0f, 30f))),
                 Reach(16f, 0f, 26f),
             ],
             Boss = V(0f, 0f, 26f),
@@ -248,7 +248,7 @@ public static partial class LevelLayouts
         {
             Number = 12,
             Title = "Island",
-            Briefing = "The last stand: the enemy's island. Cross the lagoon, climb the old volcano and defeat their strongest robots. Mind the sea!",
+            Briefing = "The last stand: the enemy's island. Cross the lagoon past their gunners, climb the old volcano and defeat their strongest robots, elites among them. Mind the sea!",
             GroundSize = new(88f, 88f),
             GroundColor = Hex("#F1DCA7"),
             Blocks =
@@ -269,10 +269,10 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-20f, 0f, -14f),
-                Clear(Melee(-4f, -20f), Melee(6f, -18f), Melee(18f, -16f)),
+                Clear(Melee(-4f, -20f), Gunner(6f, -18f), Melee(18f, -16f)),
                 Reach(-10f, 0.2f, -4f),
-                Clear(Heavy(-14f, 10f), Melee(20f, 14f), Melee(-2f, 12f)),
-                Clear(Heavy(-12f, 32f), Melee(12f, 32f), Melee(0f, 36f)),
+                Clear(Heavy(-14f, 10f), Elite(Melee(20f, 14f)), Gunner(-2f, 12f)),
+                Clear(Elite(Heavy(-12f, 32f)), Elite(Melee(12f, 32f)), Gunner(0f, 36f)),
                 Reach(-4f, 5f, 27.5f),
                 Reach(22f, 0f, 26f),
             ],

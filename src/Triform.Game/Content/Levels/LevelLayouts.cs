@@ -31,6 +31,14 @@ public static partial class LevelLayouts
 
     private static EnemyPlacement Heavy(float x, float z, float yaw = 180f) => new(EnemyRole.Heavy, V(x, 0f, z), yaw, 3f);
 
+    private static EnemyPlacement Gunner(float x, float z, float yaw = 180f) => new(EnemyRole.Ranged, V(x, 0f, z), yaw, 3f);
+
+    /// <summary>A gunner standing guard on a roof <paramref name="y"/> metres up.</summary>
+    private static EnemyPlacement Rooftop(float x, float y, float z, float yaw = 180f) => new(EnemyRole.Ranged, V(x, y, z), yaw, 0f);
+
+    /// <summary>The same enemy as an elite: tougher, and marked.</summary>
+    private static EnemyPlacement Elite(EnemyPlacement enemy) => enemy with { Elite = true };
+
     /// <summary>A box standing on <paramref name="y"/>.</summary>
     private static Block Box(string name, float x, float y, float z, float width, float height, float depth, Color color, float yaw = 0f) =>
         new(name, V(x, y + height / 2f, z), V(width, height, depth), color, yaw);

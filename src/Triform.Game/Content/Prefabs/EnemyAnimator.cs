@@ -75,8 +75,8 @@ public static class EnemyAnimator
     {
         EnemyKind.Swordsman => [Overhead(hip), Sweep(), Thrust(hip)],
         EnemyKind.Gunner => [Shot("Aimed", 1.1f, 0.55f, 1), Shot("Double", 0.8f, 0.3f, 2), Shot("Follow", 0.7f, 0.3f, 1)],
-        EnemyKind.Heavy => [Slam(hip), Backhand(), Stomp()],
-        _ => [Hook(hip), Jab(hip), Kick()],
+        EnemyKind.Heavy => [Slam(hip), Backhand(hip), Stomp(hip)],
+        _ => [Hook(hip), Jab(hip), Kick(hip)],
     };
 
     private static float Hip(EnemyKind kind) => 0.95f * kind switch
@@ -221,7 +221,7 @@ public static class EnemyAnimator
         const float W = 0.42f, S = 0.56f;
         var clip = new AnimationClip("Hook", 1f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Euler(Mix(t, W, S, -5f, 15f), Mix(t, W, S, 35f, -30f), 0f))
-            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, 30f, -90f), 0f, Mix(t, W, S, 45f, 10f)))
+            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, 30f, -75f), 0f, Mix(t, W, S, 45f, 10f)))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(Mix(t, W, S, -110f, -15f) - 20f))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-35f, 0f, -12f))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-100f))
@@ -235,14 +235,14 @@ public static class EnemyAnimator
         const float W = 0.35f, S = 0.5f;
         var clip = new AnimationClip("Jab", 0.7f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Euler(Mix(t, W, S, 0f, 10f), Mix(t, W, S, -20f, 25f), 0f))
-            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, 20f, -88f), 0f, Mix(t, W, S, -30f, -5f)))
+            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, 20f, -75f), 0f, Mix(t, W, S, -30f, -5f)))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(Mix(t, W, S, -120f, -5f) - 15f))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-40f, 0f, 12f))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-100f));
         return Lunge(clip, hip, W, S, 0.25f);
     }
 
-    private static AnimationClip Kick()
+    private static AnimationClip Kick(float hip)
     {
         const float W = 0.4f, S = 0.55f;
         var clip = new AnimationClip("Kick", 0.9f, loop: false)
@@ -254,7 +254,7 @@ public static class EnemyAnimator
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-30f, 0f, Mix(t, W, S, -20f, -45f)))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-90f))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(-90f));
-        return clip;
+        return Lunge(clip, hip, W, S, 0.15f);
     }
 
     // Swordsman: an overhead cut, a sweep into a thrust.
@@ -263,7 +263,7 @@ public static class EnemyAnimator
         const float W = 0.45f, S = 0.6f;
         var clip = new AnimationClip("Overhead", 1.1f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Pitch(Mix(t, W, S, -15f, 25f)))
-            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, -170f, -45f), 0f, 10f))
+            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, -170f, -45f), Mix(t, W, S, 0f, -20f), 10f))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(Mix(t, W, S, -40f, -5f)))
             .Rotate(HumanoidJoints.RightHand, t => Pitch(Mix(t, W, S, 20f, 60f) + 50f))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, -150f, -40f), 0f, -10f))
@@ -332,39 +332,39 @@ public static class EnemyAnimator
         const float W = 0.5f, S = 0.62f;
         var clip = new AnimationClip("Slam", 1.25f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Pitch(Mix(t, W, S, -20f, 35f)))
-            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, -165f, -50f), 0f, Mix(t, W, S, 25f, 5f)))
-            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, -165f, -50f), 0f, Mix(t, W, S, -25f, -5f)))
+            .Rotate(HumanoidJoints.RightUpperArm, t => Euler(Mix(t, W, S, -165f, -50f), Mix(t, W, S, 0f, -45f), Mix(t, W, S, 25f, 5f)))
+            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(Mix(t, W, S, -165f, -50f), Mix(t, W, S, 0f, 45f), Mix(t, W, S, -25f, -5f)))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(Mix(t, W, S, -50f, -10f)))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(Mix(t, W, S, -50f, -10f)))
             .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(Mix(t, W, S, 0f, -30f)))
             .Rotate(HumanoidJoints.RightLowerLeg, t => Pitch(Mix(t, W, S, 0f, 35f)))
             .Rotate(HumanoidJoints.LeftUpperLeg, t => Pitch(Mix(t, W, S, 0f, -30f)))
             .Rotate(HumanoidJoints.LeftLowerLeg, t => Pitch(Mix(t, W, S, 0f, 35f)));
-        return Lunge(clip, hip, W, S, 0.3f);
+        return Lunge(clip, hip, W, S, 0.45f);
     }
 
-    private static AnimationClip Backhand()
+    private static AnimationClip Backhand(float hip)
     {
         const float W = 0.45f, S = 0.6f;
         var clip = new AnimationClip("Backhand", 0.85f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Euler(0f, Mix(t, W, S, -45f, 40f), 0f))
-            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-80f, 0f, Mix(t, W, S, 10f, -80f)))
+            .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-60f, Mix(t, W, S, 75f, 10f), Mix(t, W, S, 10f, -20f)))
             .Rotate(HumanoidJoints.LeftLowerArm, t => Pitch(Mix(t, W, S, -90f, -10f)))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-35f, 0f, 15f))
             .Rotate(HumanoidJoints.RightLowerArm, t => Pitch(-90f));
-        return clip;
+        return Lunge(clip, hip, W, S, 0.35f);
     }
 
-    private static AnimationClip Stomp()
+    private static AnimationClip Stomp(float hip)
     {
         const float W = 0.45f, S = 0.58f;
         var clip = new AnimationClip("Stomp", 0.95f, loop: false)
             .Rotate(HumanoidJoints.Spine, t => Pitch(Mix(t, W, S, -10f, 15f)))
-            .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(Mix(t, W, S, -80f, -30f)))
+            .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(Mix(t, W, S, -80f, -40f)))
             .Rotate(HumanoidJoints.RightLowerLeg, t => Pitch(Mix(t, W, S, 90f, 10f)))
             .Rotate(HumanoidJoints.RightUpperArm, t => Euler(-20f, 0f, Mix(t, W, S, 40f, 20f)))
             .Rotate(HumanoidJoints.LeftUpperArm, t => Euler(-20f, 0f, Mix(t, W, S, -40f, -20f)));
-        return clip;
+        return Lunge(clip, hip, W, S, 0.5f);
     }
 
     /// <summary>The pelvis steps back while winding up and lunges forward with the blow.</summary>

@@ -6,12 +6,13 @@ namespace Triform.Game.Content.Prefabs;
 /// <summary>
 /// What the level data's roles become: ranged enemies are gunners, heavies are fire-throwing heavies, and
 /// melee enemies alternate between brawlers and swordsmen down a group, so a group mixes fists and blades.
+/// Each takes its level's scale, and an elite's on top.
 /// </summary>
 public sealed class EnemyFactory : IEnemyFactory
 {
     private int _melee;
 
-    public Entity? Enemy(EnemyPlacement placement, Transform parent, string name)
+    public Entity? Enemy(EnemyPlacement placement, EnemyScale scale, Transform parent, string group)
     {
         var kind = placement.Role switch
         {
@@ -19,7 +20,12 @@ public sealed class EnemyFactory : IEnemyFactory
             EnemyRole.Heavy => EnemyKind.Heavy,
             _ => _melee++ % 2 == 0 ? EnemyKind.Brawler : EnemyKind.Swordsman,
         };
-        var enemy = EnemyPrefabs.Spawn(kind, parent, placement.Position, placement.Yaw, placement.Wander);
+        var name = group + (placement.Elite ? "Elite" : "") + kind + (Count(parent, kind) + 1);
+        if (placement.Elite)
+        {
+            scale = scale.Times(EnemyCurve.Elite);
+        }
+        var enemy = EnemyPrefabs.Spawn(kind, parent, placement.Position, placement.Yaw, placement.Wander, scale, placement.Elite);
         enemy.Name = name;
         return enemy;
     }
@@ -29,5 +35,19 @@ public sealed class EnemyFactory : IEnemyFactory
         var boss = BossPrefabs.Spawn(parent, System.Numerics.Vector3.Zero, 180f);
         boss.Name = name;
         return boss;
+    }
+
+    /// <summary>How many enemies of <paramref name="kind"/> the group already holds.</summary>
+    private static int Count(Transform group, EnemyKind kind)
+    {
+        var count = 0;
+        for (var i = 0; i < group.ChildCount; i++)
+        {
+            if (EnemyPrefabs.KindOf(group.GetChild(i).Entity) == kind)
+            {
+                count++;
+            }
+        }
+        return count;
     }
 }

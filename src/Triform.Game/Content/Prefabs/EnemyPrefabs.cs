@@ -11,9 +11,11 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Levels;
 using Triform.Game.Content.Ui;
 using Triform.Game.Enemies;
 using Triform.Game.Player;
+using static Triform.Game.Content.Art.Models.ModelKit;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -27,23 +29,33 @@ public static class EnemyPrefabs
     public const float DefaultWanderRadius = 6f;
 
     private static readonly Color BarFill = Color.FromHex("#FF4D5A");
+    private static readonly Color EliteFill = Color.FromHex("#FFB627");
     private static readonly Color FlameColor = Color.FromHex("#FF8A2A");
 
     /// <summary>
     /// One enemy of <paramref name="kind"/> under <paramref name="parent"/> at <paramref name="localPosition"/>,
     /// facing <paramref name="yawDegrees"/> about +Y (0 looks along +Z); it patrols random points within
-    /// <paramref name="wanderRadius"/> (0 stands guard). The returned root is active; it wakes with its parent.
+    /// <paramref name="wanderRadius"/> (0 stands guard). Its kind's numbers are taken under <paramref name="scale"/>;
+    /// an <paramref name="elite"/> wears a glowing crest and a gold band and shows a bigger gold bar. The
+    /// returned root is active; it wakes with its parent.
     /// </summary>
-    public static Entity Spawn(EnemyKind kind, Transform? parent, Vector3 localPosition, float yawDegrees, float wanderRadius = DefaultWanderRadius)
+    public static Entity Spawn(EnemyKind kind, Transform? parent, Vector3 localPosition, float yawDegrees, float wanderRadius = DefaultWanderRadius,
+        EnemyScale? scale = null, bool elite = false)
     {
         GameLayers.Install();
-        var stats = EnemyStats.Of(kind);
+        var stats = EnemyStats.Of(kind).Scaled(scale ?? EnemyScale.Standard);
         var root = new Entity(kind + "Enemy", parent) { Layer = GameLayers.Enemy };
         root.Transform.LocalPosition = localPosition;
         root.Transform.LocalRotation = Rotations.Euler(0f, yawDegrees, 0f);
-        root.AddComponent<EnemyTag>().Kind = kind;
+        var tag = root.AddComponent<EnemyTag>();
+        tag.Kind = kind;
+        tag.Elite = elite;
         var model = Model(kind);
         model.Transform.SetParent(root.Transform, false);
+        if (elite)
+        {
+            EliteMarks(model.Transform, stats);
+        }
 
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.Radius = stats.Radius;
@@ -61,7 +73,7 @@ public static class EnemyPrefabs
         view.targetMask = GameLayers.Targets;
         view.obstacleMask = LayerMask.FromLayers(Layers.Default);
 
-        var brain = kind == EnemyKind.Gunner ? Gunner(root, model) : root.AddComponent<BaseBehaviour>();
+        var brain = kind == EnemyKind.Gunner ? Gunner(root, model, stats) : root.AddComponent<BaseBehaviour>();
         brain.useAnimation = true;
         brain.Health = stats.Health;
         brain.Speed = stats.Speed;
@@ -69,10 +81,14 @@ public static class EnemyPrefabs
         brain.DetectionRange = stats.DetectionRange;
         brain.AttackRange = stats.AttackRange;
         brain.AttackDelay = stats.AttackDelay;
+        brain.FlinchPause = stats.FlinchPause;
         brain.wanderRadius = wanderRadius;
         brain.wanderTimer = 0.6f;
         brain.BaseAttackAnimationOverrideController = stats.Attacks;
-        brain.FG = HealthBar(root.Transform, stats.Height + 0.45f, stats.Health >= 200f ? 1.5f : 1.1f);
+        var barWidth = stats.Health >= 200f ? 1.5f : 1.1f;
+        brain.FG = elite
+            ? HealthBar(root.Transform, stats.Height + 0.6f, barWidth * 1.4f, 0.24f, EliteFill)
+            : HealthBar(root.Transform, stats.Height + 0.45f, barWidth, 0.16f, BarFill);
         HitBoxes(kind, model.Transform, stats);
         if (kind == EnemyKind.Heavy)
         {
@@ -85,6 +101,9 @@ public static class EnemyPrefabs
     /// <summary>The kind an enemy was built as; null for anything else.</summary>
     public static EnemyKind? KindOf(Entity entity) => entity.GetComponent<EnemyTag>()?.Kind;
 
+    /// <summary>Whether an enemy was built as an elite.</summary>
+    public static bool IsElite(Entity entity) => entity.GetComponent<EnemyTag>()?.Elite == true;
+
     private static Entity Model(EnemyKind kind) => kind switch
     {
         EnemyKind.Swordsman => EnemyModels.Swordsman("Model"),
@@ -93,12 +112,12 @@ public static class EnemyPrefabs
         _ => EnemyModels.Brute("Model"),
     };
 
-    private static ShootingBehaviour Gunner(Entity root, Entity model)
+    private static ShootingBehaviour Gunner(Entity root, Entity model, EnemyStats stats)
     {
         var gunner = root.AddComponent<ShootingBehaviour>();
         gunner.LookObject = model.Transform.FindDeep(HumanoidJoints.Muzzle);
         gunner.Bullet = EnemyShots.Bullet;
-        gunner.ShootDamage = 10f;
+        gunner.ShootDamage = stats.ShotDamage;
         gunner.accuracy = 0.93f;
         gunner.AccuracyRange = 10f;
         var source = root.AddComponent<AudioSource>();
@@ -123,9 +142,8 @@ public static class EnemyPrefabs
                 HitBox(model.FindDeep(HumanoidJoints.Gun) ?? model, ColliderType.Base, Vector3.Zero, radius: 0.3f * s);
                 break;
             default:
-                var fist = kind == EnemyKind.Heavy ? 0.3f : 0.24f;
-                HitBox(model.FindDeep(HumanoidJoints.RightHand)!, ColliderType.RightHand, new Vector3(0f, -0.06f * s, 0f), radius: fist * s);
-                HitBox(model.FindDeep(HumanoidJoints.LeftHand)!, ColliderType.LeftHand, new Vector3(0f, -0.06f * s, 0f), radius: fist * s);
+                HitBox(model.FindDeep(HumanoidJoints.RightHand)!, ColliderType.RightHand, new Vector3(0f, -0.06f * s, 0f), radius: 0.3f * s);
+                HitBox(model.FindDeep(HumanoidJoints.LeftHand)!, ColliderType.LeftHand, new Vector3(0f, -0.06f * s, 0f), radius: 0.3f * s);
                 HitBox(model.FindDeep(HumanoidJoints.RightFoot)!, ColliderType.RightKick, new Vector3(0f, -0.04f * s, 0.06f * s), radius: 0.24f * s);
                 break;
         }
@@ -186,19 +204,31 @@ public static class EnemyPrefabs
         jet.Flame = flame;
     }
 
+    /// <summary>A glowing crest over the head and a gold band round the chest: an elite is told apart at a glance.</summary>
+    private static void EliteMarks(Transform model, EnemyStats stats)
+    {
+        var s = stats.Height / 1.8f;
+        var glow = Glow(EliteFill);
+        var head = model.FindDeep(HumanoidJoints.Head) ?? model;
+        Part("EliteCrest", head, new Vector3(0f, 0.3f * s, 0f), Box(new Vector3(0.08f, 0.22f, 0.36f) * s, Vector3.Zero), glow);
+        var chest = model.FindDeep(HumanoidJoints.Chest) ?? model;
+        var band = stats.Radius * 2.1f;
+        Part("EliteBand", chest, Vector3.Zero, Box(new Vector3(band, 0.12f * s, band * 0.75f), Vector3.Zero), glow);
+    }
+
     /// <summary>A world-space bar over the head; returns its fill (the bar is the fill's parent).</summary>
-    private static Image HealthBar(Transform root, float height, float width)
+    private static Image HealthBar(Transform root, float height, float width, float thickness, Color color)
     {
         var bar = new Entity("HealthBar", root) { Layer = Layers.UI };
         bar.Transform.LocalPosition = new Vector3(0f, height, 0f);
         var canvas = bar.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldSize = new Vector2(width, 0.16f);
+        canvas.WorldSize = new Vector2(width, thickness);
         bar.AddComponent<UiRect>().Stretch();
         bar.AddComponent<NearCameraHide>();
         var size = canvas.WorldSize * canvas.PixelsPerUnit;
         UiKit.Picture(bar.Transform, "Back", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size, Palette.BarBackground).RaycastTarget = false;
-        var fill = UiKit.Picture(bar.Transform, "Fill", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size - new Vector2(4f, 4f), BarFill);
+        var fill = UiKit.Picture(bar.Transform, "Fill", SpriteNames.WhiteSquare, UiKit.Center, Vector2.Zero, size - new Vector2(4f, 4f), color);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 1f;

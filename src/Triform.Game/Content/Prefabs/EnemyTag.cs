@@ -6,4 +6,7 @@ namespace Triform.Game.Content.Prefabs;
 public sealed class EnemyTag : Component
 {
     public EnemyKind Kind;
+
+    /// <summary>Built tougher than its level's other enemies, and marked.</summary>
+    public bool Elite;
 }
