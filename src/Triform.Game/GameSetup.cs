@@ -39,8 +39,9 @@ public static class GameSetup
         }
         if (start.DefaultControls || start.Autoplay)
         {
-            // Scripts and the bot name the default keys, whatever this player has rebound.
+            // Scripts and the bot name the default keys, whatever this player has rebound, and fight on Normal.
             ControlBindings.UseDefaults(runtime);
+            GameOptions.Current.PlayOnNormal();
         }
         GameOptions.Current.ApplyAtStart(start.WindowFromCommandLine);
         runtime.Scenes.LoadNow(FirstScene(start));

@@ -26,6 +26,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? FullscreenValue;
     public Text? WindowSizeValue;
     public Text? AimModeValue;
+    public Text? DifficultyValue;
 
     /// <summary>The key label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
     public Text?[] KeyValues = [];
@@ -69,6 +70,10 @@ public sealed class OptionsPanel : Behaviour
     public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), -1)));
 
     public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), 1)));
+
+    public void DifficultyEasier() => Change(() => GameOptions.Current.SetDifficulty(Cycle(Difficulties.All, GameOptions.Current.Difficulty, -1)));
+
+    public void DifficultyHarder() => Change(() => GameOptions.Current.SetDifficulty(Cycle(Difficulties.All, GameOptions.Current.Difficulty, 1)));
 
     /// <summary>Waits for the next key or mouse button for <paramref name="action"/>.</summary>
     public void Rebind(ControlAction action)
@@ -207,6 +212,7 @@ public sealed class OptionsPanel : Behaviour
         Show(FullscreenValue, Entity.Runtime.Screen.Fullscreen || options.Fullscreen && Entity.Runtime.Screen.RequestedFullscreen == true ? "On" : "Off");
         _shownWindowSize = ShownWindowSize();
         Show(WindowSizeValue, GameOptions.SizeLabel(_shownWindowSize));
+        Show(DifficultyValue, Difficulties.Label(options.Difficulty));
         var bindings = ControlBindings.Current;
         Show(AimModeValue, bindings.AimToggles ? "Toggle" : "Hold");
         for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)

@@ -19,6 +19,7 @@ public sealed class GameOptions
     public const string QualityKey = RenderQuality.PreferenceKey;
     public const string FullscreenKey = "Options.Fullscreen";
     public const string WindowSizeKey = "Options.WindowSize";
+    public const string DifficultyKey = "Options.Difficulty";
 
     public const float MinSensitivity = LookSettings.MinSensitivity;
     public const float MaxSensitivity = LookSettings.MaxSensitivity;
@@ -37,6 +38,7 @@ public sealed class GameOptions
         Quality = runtime.Rendering.QualityChoice;
         Fullscreen = prefs.GetInt(FullscreenKey) == 1;
         WindowSize = ParseSize(prefs.GetString(WindowSizeKey)) ?? WindowSizes[0];
+        Difficulty = Difficulties.Parse(prefs.GetString(DifficultyKey)) ?? Difficulty.Normal;
         ApplySound();
     }
 
@@ -74,6 +76,12 @@ public sealed class GameOptions
     public bool Fullscreen { get; private set; }
 
     public (int Width, int Height) WindowSize { get; private set; }
+
+    /// <summary>Scales the enemies' health and damage as levels are built; Normal unless the player chose otherwise.</summary>
+    public Difficulty Difficulty { get; private set; }
+
+    /// <summary>Cleared while an input script or the bot plays: they start on Normal and store no change.</summary>
+    private bool _storeDifficulty = true;
 
     /// <summary>"1280×720".</summary>
     public static string SizeLabel((int Width, int Height) size) =>
@@ -126,6 +134,30 @@ public sealed class GameOptions
         WindowSize = size;
         _runtime.Prefs.SetString(WindowSizeKey, SizeLabel(size));
         _runtime.Screen.RequestSize(size.Width, size.Height);
+    }
+
+    /// <summary>Taken by the next level built, and stored for the next start (not while a script or the bot plays).</summary>
+    public void SetDifficulty(Difficulty difficulty)
+    {
+        if (!Enum.IsDefined(difficulty))
+        {
+            return;
+        }
+        Difficulty = difficulty;
+        if (_storeDifficulty)
+        {
+            _runtime.Prefs.SetString(DifficultyKey, Difficulties.Label(difficulty));
+        }
+    }
+
+    /// <summary>
+    /// Input scripts and the bot start on Normal, whatever this player chose; a script that steps the
+    /// option plays its choice, and the player's stays stored as it was.
+    /// </summary>
+    public void PlayOnNormal()
+    {
+        Difficulty = Difficulty.Normal;
+        _storeDifficulty = false;
     }
 
     /// <summary>

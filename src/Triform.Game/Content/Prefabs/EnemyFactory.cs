@@ -1,12 +1,13 @@
 using Triform.Engine.Core;
 using Triform.Game.Content.Levels;
+using Triform.Game.Options;
 
 namespace Triform.Game.Content.Prefabs;
 
 /// <summary>
 /// What the level data's roles become: ranged enemies are gunners, heavies are fire-throwing heavies, and
 /// melee enemies alternate between brawlers and swordsmen down a group, so a group mixes fists and blades.
-/// Each takes its level's scale, and an elite's on top.
+/// Each takes its level's scale, an elite's on top, and the chosen difficulty's on its health and damage.
 /// </summary>
 public sealed class EnemyFactory : IEnemyFactory
 {
@@ -25,6 +26,7 @@ public sealed class EnemyFactory : IEnemyFactory
         {
             scale = scale.Times(EnemyCurve.Elite);
         }
+        scale = scale.Times(Difficulties.Scale(GameOptions.Current.Difficulty));
         var enemy = EnemyPrefabs.Spawn(kind, parent, placement.Position, placement.Yaw, placement.Wander, scale, placement.Elite);
         enemy.Name = name;
         return enemy;

@@ -20,10 +20,10 @@ public static class OptionsPanelBuilder
 
     public static Entity Build(Transform canvas)
     {
-        var modal = Modal(canvas, PanelName, new Vector2(1180f, 596f), "Options", out var body);
+        var modal = Modal(canvas, PanelName, new Vector2(1180f, 650f), "Options", out var body);
         var panel = modal.AddComponent<OptionsPanel>();
 
-        var left = Group(body, "OptionsSettings", TopLeft, new Vector2(40f, -84f), new Vector2(520f, 400f)).Transform;
+        var left = Group(body, "OptionsSettings", TopLeft, new Vector2(40f, -84f), new Vector2(520f, 450f)).Transform;
         panel.MusicValue = Stepper(left, 0, "Music", "Music", panel.MusicDown, panel.MusicUp);
         panel.EffectsValue = Stepper(left, 1, "Effects", "Sound effects", panel.EffectsDown, panel.EffectsUp);
         panel.SensitivityValue = Stepper(left, 2, "Sensitivity", "Mouse sensitivity", panel.SensitivityDown, panel.SensitivityUp);
@@ -32,6 +32,7 @@ public static class OptionsPanelBuilder
         panel.FullscreenValue = Toggle(left, 5, "Fullscreen", "Fullscreen", panel.ToggleFullscreen);
         panel.WindowSizeValue = Stepper(left, 6, "WindowSize", "Window size", panel.WindowSizePrevious, panel.WindowSizeNext);
         panel.AimModeValue = Toggle(left, 7, "AimMode", "Aim button", panel.ToggleAimMode);
+        panel.DifficultyValue = Stepper(left, 8, "Difficulty", "Difficulty", panel.DifficultyEasier, panel.DifficultyHarder);
 
         var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
         Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
