@@ -221,6 +221,17 @@ public partial class BaseBehaviour
         state.IsName(AttackStateName(AnimationNameAttack.Attack1)) || state.IsName(AttackStateName(AnimationNameAttack.Attack2))
         || state.IsName(AttackStateName(AnimationNameAttack.Attack3));
 
+    /// <summary>Knocked back (by a landing blast): the hit reaction plays, cutting a blow under way.</summary>
+    public void Stagger()
+    {
+        if (Anim is null || isDead || !(Health > 0f) || Anim.GetCurrentAnimatorStateInfo(0).IsName(HitStateName))
+        {
+            return;
+        }
+        Anim.Play(HitState);
+        _calmAt = Entity.Runtime.Clock.FrameTime + FlinchPause;
+    }
+
     public void Damage(float Amount) => RecieveDamage(Amount);
 
     public void ApplyDamage(float Amount) => RecieveDamage(Amount);

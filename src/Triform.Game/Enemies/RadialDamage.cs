@@ -79,6 +79,8 @@ public sealed class RadialDamage : Behaviour
             }
             else
             {
+                // The blast knocks an enemy back whatever it is doing; a bullet only makes it flinch now and then.
+                hit.Entity.SendMessage(nameof(BaseBehaviour.Stagger));
                 hit.Entity.SendMessage("RecieveDamage", DamageAmount);
             }
         }

@@ -1,12 +1,15 @@
 using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Game;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
+using Triform.Game.Player;
 
 namespace Triform.Tests.Game.Enemies;
 
 /// <summary>
 /// A hit makes an enemy flinch, but never cuts a blow under way and not again until its flinch pause is
-/// over: steady fire must not keep it from striking back.
+/// over: steady fire must not keep it from striking back. Only a landing blast knocks it back mid-blow.
 /// </summary>
 public sealed class FlinchTests
 {
@@ -63,6 +66,36 @@ public sealed class FlinchTests
         arena.Frames(1);
         Assert.True(Playing(enemy, "Hit"), "after the pause");
         Assert.Equal(EnemyStats.Of(EnemyKind.Brawler).Health - 3f, enemy.Health);
+    }
+
+    [Fact]
+    public void A_landing_blast_knocks_an_enemy_back_even_mid_blow_and_a_shot_just_after_adds_no_flinch()
+    {
+        using var arena = new EnemyFixture(new Vector3(2f, 0f, 0f));
+        var enemy = arena.Spawn(EnemyKind.Heavy, Vector3.Zero);
+        TPCharacter motor = null!;
+        arena.World.Runtime.Build(() =>
+        {
+            var form = new Entity("Form");
+            form.Transform.Position = new Vector3(2f, 0f, 0f);
+            motor = form.AddComponent<TPCharacter>();
+            form.AddComponent<RadialDamage>().EnemyMask = LayerMask.FromLayers(GameLayers.Enemy);
+        });
+        motor.m_IsGrounded = false;
+        arena.Frames(3);
+        enemy.Enabled = false;
+        enemy.Anim!.Play("Attack1");
+        arena.Frames(5);
+
+        motor.m_IsGrounded = true;
+        arena.Frames(2);
+
+        Assert.True(Playing(enemy, "Hit"), "knocked back");
+        Assert.True(enemy.Health < EnemyStats.Of(EnemyKind.Heavy).Health, "and hurt");
+        arena.Seconds(0.7f);
+        enemy.RecieveDamage(1f);
+        arena.Frames(1);
+        Assert.False(Playing(enemy, "Hit"), "the shot comes within the flinch pause");
     }
 
     [Theory]

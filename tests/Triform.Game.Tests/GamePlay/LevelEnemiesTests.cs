@@ -78,7 +78,7 @@ public sealed partial class LevelEnemiesTests : IDisposable
         // Against the numbers a plain enemy of the elite's kind has on this level.
         var level = EnemyStats.Of(EnemyPrefabs.KindOf(elite)!.Value).Scaled(EnemyCurve.For(5));
         Assert.True(eliteBrain.Health > level.Health * 1.4f, "elite health");
-        Assert.True(eliteBrain.BaseAttackAnimationOverrideController[0].Damage > level.Attacks[0].Damage * 1.2f, "elite blows");
+        Assert.True(eliteBrain.BaseAttackAnimationOverrideController[0].Damage > level.Attacks[0].Damage * 1.1f, "elite blows");
         Assert.NotNull(elite.Transform.FindDeep("EliteCrest"));
         Assert.Null(plain.Transform.FindDeep("EliteCrest"));
         var eliteBar = eliteBrain.FG!.Transform.Parent!.Entity.GetComponent<Triform.Engine.UI.Canvas>()!.WorldSize;

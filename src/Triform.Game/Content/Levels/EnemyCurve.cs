@@ -20,13 +20,13 @@ public static class EnemyCurve
         new(1.1f, 1.2f, 1.1f, 1.04f, 1.1f),
         new(1.1f, 1.25f, 1.1f, 1.06f, 1.1f),
         new(1.15f, 1.3f, 1.15f, 1.08f, 1.15f),
-        new(1.15f, 1.35f, 1.15f, 1.1f, 1.2f),
+        new(1.15f, 1.4f, 1.2f, 1.1f, 1.2f),
         new(1.2f, 1.4f, 1.2f, 1.1f, 1.2f),
-        new(1.2f, 1.45f, 1.2f, 1.12f, 1.25f),
+        new(1.2f, 1.5f, 1.2f, 1.12f, 1.25f),
     ];
 
     /// <summary>An elite: more health, harder blows, a quicker pace, a longer sight.</summary>
-    public static EnemyScale Elite { get; } = new(1.6f, 1.3f, 1.2f, 1.1f, 1.25f);
+    public static EnemyScale Elite { get; } = new(1.6f, 1.2f, 1.2f, 1.1f, 1.25f);
 
     /// <summary>The first level that places elites.</summary>
     public const int FirstEliteLevel = 5;
