@@ -182,7 +182,7 @@ public static partial class LevelLayouts
             Primary = new(4, V(0f, 0f, -26f)),
             Tasks =
             [
-                Clear(Melee(-6f, -18f), Melee(6f, -18f), Gunner(0f, -10f)),
+                Clear(Melee(-6f, -18f), Melee(6f, -18f), Elite(Gunner(0f, -10f))),
                 Reach(-14f, 0f, 2f),
                 Clear(Elite(Heavy(4f, 4f)), Melee(10f, 6f), Gunner(16f, 10f)),
                 Reach(12f, 3f, 26f),
@@ -269,7 +269,7 @@ public static partial class LevelLayouts
             Tasks =
             [
                 Reach(-20f, 0f, -14f),
-                Clear(Melee(-4f, -20f), Gunner(6f, -18f), Melee(18f, -16f)),
+                Clear(Melee(-4f, -20f), Elite(Gunner(6f, -18f)), Melee(18f, -16f)),
                 Reach(-10f, 0.2f, -4f),
                 Clear(Heavy(-14f, 10f), Elite(Melee(20f, 14f)), Gunner(-2f, 12f)),
                 Clear(Elite(Heavy(-12f, 32f)), Elite(Melee(12f, 32f)), Gunner(0f, 36f)),
