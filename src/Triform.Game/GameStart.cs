@@ -1,4 +1,6 @@
 using Triform.Game.Autoplay;
+using Triform.Game.Content.Prefabs;
+using Triform.Game.Content.Scenes;
 
 namespace Triform.Game;
 
@@ -28,4 +30,30 @@ public sealed record GameStart
 
     /// <summary>The host was told the window's size or fullscreen, which then wins over the stored display options.</summary>
     public bool WindowFromCommandLine { get; init; }
+
+    /// <summary>
+    /// Null when the game can start this way; otherwise one sentence naming what is wrong and what is valid.
+    /// A scene that does not exist or a level it does not have would otherwise open a black or a different screen.
+    /// </summary>
+    public string? Problem()
+    {
+        if (Scene is { } scene && !SceneList.Names.Contains(scene, StringComparer.Ordinal))
+        {
+            return "There is no scene '" + scene + "'; the scenes are " + string.Join(", ", SceneList.Names) + ".";
+        }
+        var levels = Scene == SceneList.Arena ? ArenaScene.Drills : LevelSelectionScene.PlayableLevels;
+        if (Level is { } level && (level < 1 || level > levels))
+        {
+            return "--level needs 1 to " + levels + (Scene == SceneList.Arena ? " in the arena" : "") + ", not " + level + ".";
+        }
+        if (Mode is { } mode && mode is not (1 or 2))
+        {
+            return "--mode needs 1 or 2, not " + mode + ".";
+        }
+        if (Robot is { } robot && (robot < 0 || robot >= PlayerPrefabs.RobotCount))
+        {
+            return "--robot needs 0 to " + (PlayerPrefabs.RobotCount - 1) + ", not " + robot + ".";
+        }
+        return null;
+    }
 }

@@ -39,6 +39,23 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
+        var start = new GameStart
+        {
+            Scene = options.Scene,
+            Level = options.Level,
+            Mode = options.Mode,
+            Robot = options.Robot,
+            Autoplay = options.Autoplay,
+            AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
+            DefaultControls = options.InputScript is not null,
+            WindowFromCommandLine = options.Width is not null || options.Fullscreen,
+        };
+        if (start.Problem() is { } badStart)
+        {
+            Console.Error.WriteLine(LogLine.Escape("triform: " + badStart));
+            Console.Error.WriteLine("Try --help.");
+            return ExitUsage;
+        }
         if (!DataFolder.TryPrepare(options.DataDir, out var dataFolder, out var folderProblem, out var folderNote))
         {
             // Without --data-dir the player did not choose the folder, so the line says how to.
@@ -64,7 +81,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunGame(options, dataFolder);
+            return RunGame(options, start, dataFolder);
         }
         catch (InputScriptException e)
         {
@@ -84,7 +101,7 @@ public static class DesktopHost
         }
     }
 
-    private static int RunGame(LaunchOptions options, string dataFolder)
+    private static int RunGame(LaunchOptions options, GameStart start, string dataFolder)
     {
         var script = options.InputScript is null ? null : new ScriptPlayer(InputScript.Load(options.InputScript, ScriptKeys.IsKey, dataFolder));
         var width = options.Width ?? 1280;
@@ -155,17 +172,7 @@ public static class DesktopHost
         InputRecorder? recorder = null;
         try
         {
-            var bot = GameSetup.Start(loop, new GameStart
-            {
-                Scene = options.Scene,
-                Level = options.Level,
-                Mode = options.Mode,
-                Robot = options.Robot,
-                Autoplay = options.Autoplay,
-                AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
-                DefaultControls = script is not null,
-                WindowFromCommandLine = options.Width is not null || options.Fullscreen,
-            });
+            var bot = GameSetup.Start(loop, start);
             if (options.RecordFile is not null)
             {
                 if (loop.Input is null)

@@ -64,13 +64,32 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(DesktopHost.ExitOk, code);
     }
 
-    [Fact]
-    public void An_unknown_first_scene_is_logged_and_the_run_goes_on()
+    [Theory]
+    [InlineData("--scene Nowhere", "There is no scene 'Nowhere'; the scenes are Consent, SplashScreen, MainMenu, PlayerSelection, LevelSelection, GamePlay, Main, Gallery, Arena.")]
+    [InlineData("--level 13", "--level needs 1 to 12, not 13.")]
+    [InlineData("--scene Arena --level 5", "--level needs 1 to 4 in the arena, not 5.")]
+    [InlineData("--level 1 --mode 3", "--mode needs 1 or 2, not 3.")]
+    [InlineData("--level 1 --robot 5", "--robot needs 0 to 4, not 5.")]
+    public void A_scene_or_level_the_game_does_not_have_is_refused_before_anything_starts(string arguments, string message)
     {
-        var code = DesktopHost.Run(["--headless", "--frames", "2", "--scene", "Nowhere", "--data-dir", _folder]);
+        var dataDir = Path.Combine(_folder, "unused");
+
+        var (code, error) = RunCaptured(["--headless", "--frames", "1", "--data-dir", dataDir, .. arguments.Split(' ')]);
+
+        Assert.Equal(DesktopHost.ExitUsage, code);
+        Assert.Equal(["triform: " + message, "Try --help."], error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.False(Directory.Exists(dataDir));
+    }
+
+    [Theory]
+    [InlineData("--scene Arena --level 4 --mode 2")]
+    [InlineData("--level 12 --mode 2 --robot 4")]
+    public void The_last_level_of_each_scene_and_the_last_robot_start(string arguments)
+    {
+        var code = DesktopHost.Run(["--headless", "--frames", "2", "--data-dir", _folder, .. arguments.Split(' ')]);
 
         Assert.Equal(DesktopHost.ExitOk, code);
-        Assert.Contains("Scene 'Nowhere' couldn't be loaded because it has not been added to the build list.", LogText, StringComparison.Ordinal);
+        Assert.DoesNotContain("has not been defined", LogText, StringComparison.Ordinal);
     }
 
     /// <summary>Runs the program with standard error captured and, when given, DISPLAY set for the run.</summary>

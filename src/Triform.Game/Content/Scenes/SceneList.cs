@@ -20,6 +20,9 @@ public static class SceneList
     public const string Gallery = "Gallery";
     public const string Arena = "Arena";
 
+    /// <summary>Every scene a host can start in, in build order with the gallery and the arena last.</summary>
+    public static IReadOnlyList<string> Names { get; } = [Consent, SplashScreen, MainMenu, PlayerSelection, LevelSelection, GamePlay, Main, Gallery, Arena];
+
     public static void Register(SceneCatalog catalog)
     {
         catalog.Add(Consent, Logged(Consent, ConsentScene.Build));
