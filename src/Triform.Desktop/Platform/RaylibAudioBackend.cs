@@ -36,7 +36,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The device backend, or null when there is no audio device (logged once at info level).</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaErrors.Silence();
+        // The game's own line below says it when there is no device; raylib's warning would be a second one.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No audio device; the game runs silent.");
