@@ -69,6 +69,11 @@ public static class DesktopHost
             Console.Error.WriteLine("triform: cannot open the window: " + noDisplay + ". Run with --headless, or under a virtual display by putting \"xvfb-run -a\" before the command.");
             return ExitUsage;
         }
+        if (!options.Headless && OpenGlCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY") ?? "") is { } oldGraphics)
+        {
+            Console.Error.WriteLine(LogLine.Escape("triform: cannot open the window: " + oldGraphics + "."));
+            return ExitError;
+        }
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
         var log = LogChannel.Process;

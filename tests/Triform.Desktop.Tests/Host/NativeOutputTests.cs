@@ -27,4 +27,20 @@ public sealed class NativeOutputTests : IDisposable
         Assert.Single(result.ErrorLines, line => line.Contains("No audio device; the game runs silent.", StringComparison.Ordinal));
         Assert.DoesNotContain(result.ErrorLines, line => line.Contains("AUDIO:", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("3.2", "OpenGL 3.2 (Compatibility Profile) Mesa")]
+    [InlineData("2.1", "OpenGL 2.1 Mesa")]
+    public void An_opengl_older_than_3_3_is_named_in_one_line_with_exit_1_instead_of_a_crash(string offered, string named)
+    {
+        GameProcess.RequireDisplay();
+        Assert.SkipUnless(Directory.Exists("/usr/lib/x86_64-linux-gnu/dri") || Directory.Exists("/usr/lib/aarch64-linux-gnu/dri"), "Mesa's drivers are not installed");
+
+        var result = GameProcess.Run(["--frames", "2", "--data-dir", _folder], new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = offered });
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("triform: cannot open the window: the graphics driver offers " + named, line, StringComparison.Ordinal);
+        Assert.EndsWith(", and Triform needs OpenGL 3.3 or newer.", line, StringComparison.Ordinal);
+    }
 }
