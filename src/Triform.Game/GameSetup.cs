@@ -20,6 +20,7 @@ public static class GameSetup
         GameServices.Start(runtime, GameSettings.Install(runtime));
         FrameRateOverlayBuilder.Install(runtime);
         SaveNoticeBuilder.Install(runtime);
+        FullscreenKey.Install(runtime);
         Feedback.GameSounds.Install(runtime);
     }
 

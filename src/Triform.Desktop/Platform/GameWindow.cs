@@ -4,7 +4,7 @@ using Triform.Engine.Services;
 
 namespace Triform.Desktop.Platform;
 
-/// <summary>The one raylib window: opened resizable with vsync (and 4× MSAA unless asked not to), F11 for fullscreen, size changes passed to the runtime.</summary>
+/// <summary>The one raylib window: opened resizable with vsync (and 4× MSAA unless asked not to), the game's fullscreen and size requests carried out, size changes passed to the runtime.</summary>
 public sealed class GameWindow : IDisposable
 {
     private bool _open;
@@ -53,11 +53,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public static float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Handles F11, size and focus changes; call once before each frame.</summary>
+    /// <summary>Handles fullscreen, size and focus changes; call once before each frame.</summary>
     public void Poll(Runtime runtime)
     {
         var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || runtime.Screen.RequestedFullscreen is { } wanted && wanted != borderless)
+        if (runtime.Screen.RequestedFullscreen is { } wanted && wanted != borderless)
         {
             Raylib.ToggleBorderlessWindowed();
         }

@@ -7,7 +7,8 @@ namespace Triform.Game.Flow;
 
 /// <summary>
 /// The pause menu's buttons and key: shows the menu and pauses the level, hides it and resumes. The key does
-/// nothing once the level has ended or while something else (the briefing) holds time frozen.
+/// nothing once the level has ended or while something else (the briefing) holds time frozen. A window sent to
+/// the background pauses the level the same way, unless the player turned that option off.
 /// </summary>
 public sealed class GamePause : Behaviour
 {
@@ -26,6 +27,14 @@ public sealed class GamePause : Behaviour
             Resume();
         }
         else if (!GameManager.Instance.GamePaused && Time.TimeScale > 0f)
+        {
+            Pause();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && GameOptions.Current.PauseOnFocusLoss && PauseMenu is not { ActiveSelf: true } && !GameManager.Instance.GamePaused && Time.TimeScale > 0f)
         {
             Pause();
         }

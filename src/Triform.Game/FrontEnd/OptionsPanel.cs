@@ -27,6 +27,7 @@ public sealed class OptionsPanel : Behaviour
     public Text? WindowSizeValue;
     public Text? AimModeValue;
     public Text? DifficultyValue;
+    public Text? PauseOnFocusLossValue;
 
     /// <summary>The key label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
     public Text?[] KeyValues = [];
@@ -37,6 +38,7 @@ public sealed class OptionsPanel : Behaviour
     private ControlAction? _waitingFor;
     private bool _dirty = true;
     private (int Width, int Height) _shownWindowSize;
+    private bool _shownFullscreen;
 
     /// <summary>The action whose new key is being waited for, if any.</summary>
     public ControlAction? WaitingFor => _waitingFor;
@@ -66,6 +68,8 @@ public sealed class OptionsPanel : Behaviour
     public void QualityNext() => Change(() => GameOptions.Current.SetQuality(Cycle(GameOptions.QualityChoices, GameOptions.Current.Quality, 1)));
 
     public void ToggleFullscreen() => Change(() => GameOptions.Current.SetFullscreen(!Entity.Runtime.Screen.Fullscreen));
+
+    public void TogglePauseOnFocusLoss() => Change(() => GameOptions.Current.SetPauseOnFocusLoss(!GameOptions.Current.PauseOnFocusLoss));
 
     public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), -1)));
 
@@ -104,6 +108,11 @@ public sealed class OptionsPanel : Behaviour
         {
             _dirty = true;
         }
+        // F11 switches fullscreen on any screen, this one too.
+        if (!_dirty && FullscreenValue is not null && ShownFullscreen() != _shownFullscreen)
+        {
+            _dirty = true;
+        }
         if (_dirty)
         {
             _dirty = false;
@@ -120,6 +129,9 @@ public sealed class OptionsPanel : Behaviour
         var screen = Entity.Runtime.Screen;
         return screen.Fullscreen ? GameOptions.Current.WindowSize : screen.RequestedSize ?? (screen.Width, screen.Height);
     }
+
+    /// <summary>Fullscreen as the window is, or as just asked for until the host has made it.</summary>
+    private bool ShownFullscreen() => Entity.Runtime.Screen.RequestedFullscreen ?? Entity.Runtime.Screen.Fullscreen;
 
     private void Listen(ControlAction action)
     {
@@ -209,10 +221,12 @@ public sealed class OptionsPanel : Behaviour
         Show(SensitivityValue, options.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture));
         Show(InvertYValue, options.InvertY ? "On" : "Off");
         Show(QualityValue, options.Quality);
-        Show(FullscreenValue, Entity.Runtime.Screen.Fullscreen || options.Fullscreen && Entity.Runtime.Screen.RequestedFullscreen == true ? "On" : "Off");
+        _shownFullscreen = ShownFullscreen();
+        Show(FullscreenValue, _shownFullscreen ? "On" : "Off");
         _shownWindowSize = ShownWindowSize();
         Show(WindowSizeValue, GameOptions.SizeLabel(_shownWindowSize));
         Show(DifficultyValue, Difficulties.Label(options.Difficulty));
+        Show(PauseOnFocusLossValue, options.PauseOnFocusLoss ? "On" : "Off");
         var bindings = ControlBindings.Current;
         Show(AimModeValue, bindings.AimToggles ? "Toggle" : "Hold");
         for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)

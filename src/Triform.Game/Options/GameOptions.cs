@@ -20,6 +20,7 @@ public sealed class GameOptions
     public const string FullscreenKey = "Options.Fullscreen";
     public const string WindowSizeKey = "Options.WindowSize";
     public const string DifficultyKey = "Options.Difficulty";
+    public const string PauseOnFocusLossKey = "Options.PauseOnFocusLoss";
 
     public const float MinSensitivity = LookSettings.MinSensitivity;
     public const float MaxSensitivity = LookSettings.MaxSensitivity;
@@ -39,6 +40,7 @@ public sealed class GameOptions
         Fullscreen = prefs.GetInt(FullscreenKey) == 1;
         WindowSize = ParseSize(prefs.GetString(WindowSizeKey)) ?? WindowSizes[0];
         Difficulty = Difficulties.Parse(prefs.GetString(DifficultyKey)) ?? Difficulty.Normal;
+        PauseOnFocusLoss = prefs.GetInt(PauseOnFocusLossKey, 1) != 0;
         ApplySound();
     }
 
@@ -82,6 +84,9 @@ public sealed class GameOptions
 
     /// <summary>Cleared while an input script or the bot plays: they start on Normal and store no change.</summary>
     private bool _storeDifficulty = true;
+
+    /// <summary>A level pauses when its window goes to the background (another window is chosen, or it is minimised); default on.</summary>
+    public bool PauseOnFocusLoss { get; private set; }
 
     /// <summary>"1280×720".</summary>
     public static string SizeLabel((int Width, int Height) size) =>
@@ -127,6 +132,12 @@ public sealed class GameOptions
         Fullscreen = fullscreen;
         _runtime.Prefs.SetInt(FullscreenKey, fullscreen ? 1 : 0);
         _runtime.Screen.RequestFullscreen(fullscreen);
+    }
+
+    public void SetPauseOnFocusLoss(bool pause)
+    {
+        PauseOnFocusLoss = pause;
+        _runtime.Prefs.SetInt(PauseOnFocusLossKey, pause ? 1 : 0);
     }
 
     public void SetWindowSize((int Width, int Height) size)

@@ -161,4 +161,46 @@ public sealed class GameOptionsTests : IDisposable
         Assert.Contains(asked.Value, GameOptions.WindowSizes);
         Assert.Equal(GameOptions.SizeLabel(asked.Value), Shown());
     }
+
+    [Fact]
+    public void F11_and_the_fullscreen_row_are_one_switch_and_the_next_start_keeps_what_f11_left()
+    {
+        var screen = _world.Runtime.Screen;
+        // What the host does with a request: it makes the change and reports the window as it is.
+        void HostCarriesOut()
+        {
+            if (screen.RequestedFullscreen is { } wanted)
+            {
+                screen.Fullscreen = wanted;
+            }
+            screen.ClearRequests();
+        }
+
+        var ui = ScreenDriver.Open(_world, SceneList.MainMenu);
+        ui.Click("OptionsButton");
+        ui.Click("FullscreenButton");
+        HostCarriesOut();
+        ui.Step();
+        string Shown() => ui.Find("FullscreenButton")!.GetComponentInChildren<Text>()!.PlainText;
+        Assert.True(screen.Fullscreen);
+        Assert.Equal("On", Shown());
+
+        ui.Tap(Key.F11);
+        Assert.False(screen.RequestedFullscreen);
+        HostCarriesOut();
+        ui.Step();
+        Assert.Equal("Off", Shown());
+        Assert.False(GameOptions.Current.Fullscreen);
+        _world.Runtime.Prefs.Flush();
+
+        using (var again = new Runtime(new RuntimeOptions { DataFolder = _world.Folder }))
+        {
+            GameOptions.Current.ApplyAtStart(windowFromCommandLine: false);
+            Assert.Null(again.Screen.RequestedFullscreen);
+        }
+
+        ui.Tap(Key.F11);
+        Assert.True(screen.RequestedFullscreen);
+        Assert.True(GameOptions.Current.Fullscreen);
+    }
 }

@@ -14,16 +14,16 @@ public static class OptionsPanelBuilder
 {
     public const string PanelName = "OptionsPanel";
 
-    private const float RowHeight = 50f;
+    private const float RowHeight = 46f;
     private const float KeyRowHeight = 30f;
     private static readonly Vector2 Small = new(48f, 44f);
 
     public static Entity Build(Transform canvas)
     {
-        var modal = Modal(canvas, PanelName, new Vector2(1180f, 650f), "Options", out var body);
+        var modal = Modal(canvas, PanelName, new Vector2(1180f, 660f), "Options", out var body);
         var panel = modal.AddComponent<OptionsPanel>();
 
-        var left = Group(body, "OptionsSettings", TopLeft, new Vector2(40f, -84f), new Vector2(520f, 450f)).Transform;
+        var left = Group(body, "OptionsSettings", TopLeft, new Vector2(40f, -84f), new Vector2(520f, 460f)).Transform;
         panel.MusicValue = Stepper(left, 0, "Music", "Music", panel.MusicDown, panel.MusicUp);
         panel.EffectsValue = Stepper(left, 1, "Effects", "Sound effects", panel.EffectsDown, panel.EffectsUp);
         panel.SensitivityValue = Stepper(left, 2, "Sensitivity", "Mouse sensitivity", panel.SensitivityDown, panel.SensitivityUp);
@@ -33,6 +33,7 @@ public static class OptionsPanelBuilder
         panel.WindowSizeValue = Stepper(left, 6, "WindowSize", "Window size", panel.WindowSizePrevious, panel.WindowSizeNext);
         panel.AimModeValue = Toggle(left, 7, "AimMode", "Aim button", panel.ToggleAimMode);
         panel.DifficultyValue = Stepper(left, 8, "Difficulty", "Difficulty", panel.DifficultyEasier, panel.DifficultyHarder);
+        panel.PauseOnFocusLossValue = Toggle(left, 9, "PauseOnFocusLoss", "Pause when the window loses focus", panel.TogglePauseOnFocusLoss);
 
         var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
         Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
