@@ -47,7 +47,6 @@ for rid in "${rids[@]}"; do
   rm -f "$dist/$name.tar.gz" "$dist/$name.zip"
   case "$rid" in
     linux-*)
-      cp packaging/triform.desktop "$out/triform.desktop"
       tar -C "$work" -czf "$dist/$name.tar.gz" "$name"
       archive="$dist/$name.tar.gz" ;;
     osx-*)

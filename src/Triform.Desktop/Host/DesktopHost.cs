@@ -39,6 +39,10 @@ public static class DesktopHost
         {
             return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
         }
+        if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
+        {
+            return MenuEntry(options.InstallDesktopEntry);
+        }
         var start = new GameStart
         {
             Scene = options.Scene,
@@ -104,6 +108,20 @@ public static class DesktopHost
             log.SetSinks(new ConsoleLogSink());
             log.MinimumLevel = LogLevel.Info;
         }
+    }
+
+    private static int MenuEntry(bool install)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("triform: the menu entry is for Linux desktops.");
+            return ExitUsage;
+        }
+        var home = DesktopEntry.DataHome();
+        var done = install
+            ? DesktopEntry.Install(home, DesktopEntry.ThisProgram(), WindowIcon.Png, Console.Out, Console.Error)
+            : DesktopEntry.Uninstall(home, Console.Out, Console.Error);
+        return done ? ExitOk : ExitUsage;
     }
 
     private static int RunGame(LaunchOptions options, GameStart start, string dataFolder)

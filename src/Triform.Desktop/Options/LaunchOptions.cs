@@ -16,6 +16,12 @@ public sealed record LaunchOptions
     /// <summary>No window: fixed frame times, no renderer, silent audio.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Put the menu entry and the icons under the XDG data folder (Linux), then quit.</summary>
+    public bool InstallDesktopEntry { get; init; }
+
+    /// <summary>Remove what <see cref="InstallDesktopEntry"/> put there, then quit.</summary>
+    public bool UninstallDesktopEntry { get; init; }
+
     /// <summary>Quit after this many frames; null runs until the window closes or the game quits.</summary>
     public int? Frames { get; init; }
 

@@ -27,7 +27,10 @@ public static class OptionParser
           --state-hash            print a digest of the end state (poses, health, save) at exit
           --quality LEVEL         Low, Medium, High or Auto (default: the stored choice, else Auto)
           --version               print the version and the commit it was built from
-          --export-icon FILE      write the window icon as a PNG (used by the publish script)
+          --export-icon FILE      write the icon: FILE.ico, FILE.icns, else a 256 px PNG (used by the publish script)
+          --install-desktop-entry put Triform in the desktop's menu (Linux; under ~/.local/share)
+          --uninstall-desktop-entry
+                                  take it out again
           --help                  show this text
         """;
 
@@ -84,7 +87,8 @@ public static class OptionParser
         return Validate(options, out error);
     }
 
-    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version" or "--state-hash";
+    private static bool IsFlag(string arg) => arg is "--help" or "-h" or "--headless" or "--fullscreen" or "--autoplay" or "--version" or "--state-hash"
+        or "--install-desktop-entry" or "--uninstall-desktop-entry";
 
     private static bool IsValued(string arg) => arg is "--dt" or "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--level"
         or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon" or "--quality";
@@ -96,6 +100,8 @@ public static class OptionParser
         "--autoplay" => o with { Autoplay = true },
         "--state-hash" => o with { StateHash = true },
         "--version" => o with { Version = true },
+        "--install-desktop-entry" => o with { InstallDesktopEntry = true },
+        "--uninstall-desktop-entry" => o with { UninstallDesktopEntry = true },
         _ => o with { Help = true },
     };
 
