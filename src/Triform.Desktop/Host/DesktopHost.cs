@@ -73,7 +73,7 @@ public static class DesktopHost
             Console.Error.WriteLine("triform: cannot open the window: " + noDisplay + ". Run with --headless, or under a virtual display by putting \"xvfb-run -a\" before the command.");
             return ExitUsage;
         }
-        if (!options.Headless && OpenGlCheck.Problem(Environment.GetEnvironmentVariable("DISPLAY") ?? "") is { } oldGraphics)
+        if (!options.Headless && OpenGlCheck.Problem() is { } oldGraphics)
         {
             Console.Error.WriteLine(LogLine.Escape("triform: cannot open the window: " + oldGraphics + "."));
             return ExitError;

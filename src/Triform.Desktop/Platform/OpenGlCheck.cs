@@ -23,10 +23,13 @@ internal static unsafe class OpenGlCheck
     private const int GlxContextCoreProfileBit = 0x1;
     private const uint GlVersion = 0x1F02;
 
-    /// <summary>Null when a 3.3 context can be had (or GLX cannot be asked); otherwise the problem in one sentence.</summary>
-    public static string? Problem(string display)
+    /// <summary>Null when a 3.3 context can be had on $DISPLAY (or GLX cannot be asked); otherwise the problem in one sentence.</summary>
+    public static string? Problem()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libGL.so.1", out var gl))
+        // HACK: the display is read here, not passed in: with the argument worked out at the call site, the
+        // ReadyToRun compiler failed on the caller in the trimmed win-x64 build (where this is always null).
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (display is null || !OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libGL.so.1", out var gl))
         {
             return null;
         }
