@@ -15,8 +15,12 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 publish() {
-  dotnet publish src/Triform.Desktop -c Release -r linux-x64 -o "$work/$1" -v quiet -nologo \
-    -p:DebugType=none -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false "${@:2}" >/dev/null
+  if ! dotnet publish src/Triform.Desktop -c Release -r linux-x64 -o "$work/$1" -v quiet -nologo \
+    -p:DebugType=none -p:PublishDocumentationFiles=false -p:PublishReferencesDocumentationFiles=false "${@:2}" >"$work/publish.log" 2>&1; then
+    cat "$work/publish.log" >&2
+    echo "measure: the $1 build failed" >&2
+    exit 1
+  fi
 }
 echo "measure: building" >&2
 dotnet build src/Triform.Desktop -c Release -v quiet -nologo >/dev/null
