@@ -23,7 +23,7 @@ internal static unsafe class OpenGlCheck
     private const int GlxContextCoreProfileBit = 0x1;
     private const uint GlVersion = 0x1F02;
 
-    /// <summary>Null when a 3.3 context can be had on $DISPLAY (or GLX cannot be asked); otherwise the problem in one sentence.</summary>
+    /// <summary>Null when a 3.3 context can be had on $DISPLAY (or GLX cannot be asked); otherwise the problem in a few words.</summary>
     public static string? Problem()
     {
         // HACK: the display is read here, not passed in: with the argument worked out at the call site, the
@@ -44,7 +44,8 @@ internal static unsafe class OpenGlCheck
         Marshal.FreeCoTaskMem(name);
         if (connection == 0)
         {
-            return null;
+            // It answered the display check a moment ago; the window library would crash on it now.
+            return "the display " + display + " stopped answering";
         }
         // A refused context is an X error, and the X library's default answer to one is to end the process.
         var previous = x.SetErrorHandler(&IgnoreError);
