@@ -39,9 +39,7 @@ internal static unsafe class OpenGlCheck
         {
             return null;
         }
-        var name = Marshal.StringToCoTaskMemUTF8(display);
-        var connection = x.OpenDisplay((byte*)name);
-        Marshal.FreeCoTaskMem(name);
+        var connection = Connect(x, display);
         if (connection == 0)
         {
             // It answered the display check a moment ago; the window library would crash on it now.
@@ -58,6 +56,31 @@ internal static unsafe class OpenGlCheck
             x.Sync(connection, 0);
             x.SetErrorHandler(previous);
             x.CloseDisplay(connection);
+        }
+    }
+
+    /// <summary>
+    /// A busy X server now and then refuses a connection that it takes a moment later (seen with Xvfb under
+    /// load, about one in forty), so a refusal is tried again a few times before it counts.
+    /// </summary>
+    private static nint Connect(X11 x, string display)
+    {
+        var name = Marshal.StringToCoTaskMemUTF8(display);
+        try
+        {
+            for (var attempt = 0; ; attempt++)
+            {
+                var connection = x.OpenDisplay((byte*)name);
+                if (connection != 0 || attempt == 4)
+                {
+                    return connection;
+                }
+                Thread.Sleep(20);
+            }
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(name);
         }
     }
 
