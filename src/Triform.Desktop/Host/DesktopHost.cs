@@ -73,11 +73,9 @@ public static class DesktopHost
             Console.Error.WriteLine("triform: cannot open the window: " + noDisplay + ". Run with --headless, or under a virtual display by putting \"xvfb-run -a\" before the command.");
             return ExitUsage;
         }
-        if (!options.Headless && OpenGlCheck.Problem() is { } oldGraphics)
-        {
-            Console.Error.WriteLine(LogLine.Escape("triform: cannot open the window: " + oldGraphics + "."));
-            return ExitError;
-        }
+        // PERF: the OpenGL check starts the graphics driver (some 60 ms under llvmpipe); it runs while the log,
+        // the preferences and the sprites are set up, and the window waits for its answer.
+        var openGl = options.Headless ? null : Task.Run(OpenGlCheck.Problem);
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "triform.log"));
         // The process log: what the host and the window say before and after the runtime, and the runtime's own lines.
         var log = LogChannel.Process;
@@ -90,7 +88,7 @@ public static class DesktopHost
         }
         try
         {
-            return RunGame(options, start, dataFolder);
+            return RunGame(options, start, dataFolder, openGl);
         }
         catch (InputScriptException e)
         {
@@ -124,7 +122,7 @@ public static class DesktopHost
         return done ? ExitOk : ExitUsage;
     }
 
-    private static int RunGame(LaunchOptions options, GameStart start, string dataFolder)
+    private static int RunGame(LaunchOptions options, GameStart start, string dataFolder, Task<string?>? openGl)
     {
         var script = options.InputScript is null ? null : new ScriptPlayer(InputScript.Load(options.InputScript, ScriptKeys.IsKey, dataFolder));
         var width = options.Width ?? 1280;
@@ -137,6 +135,11 @@ public static class DesktopHost
         if (!options.Headless)
         {
             quality = QualityStartup.Read(dataFolder, options.Quality);
+            if (openGl?.Result is { } oldGraphics)
+            {
+                Log.Error("Cannot open the window: " + oldGraphics + ".");
+                return ExitError;
+            }
             window = quality.OpenWindow(width, height, options.Fullscreen);
             if (window is null)
             {

@@ -39,8 +39,8 @@ public sealed class NativeOutputTests : IDisposable
         var result = GameProcess.Run(["--frames", "2", "--data-dir", _folder], new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = offered });
 
         Assert.Equal(1, result.ExitCode);
-        var line = Assert.Single(result.ErrorLines);
-        Assert.StartsWith("triform: cannot open the window: the graphics driver offers " + named, line, StringComparison.Ordinal);
+        var line = Assert.Single(result.ErrorLines, l => !l.Contains(" info ", StringComparison.Ordinal));
+        Assert.Contains(" error Cannot open the window: the graphics driver offers " + named, line, StringComparison.Ordinal);
         Assert.EndsWith(", and Triform needs OpenGL 3.3 or newer.", line, StringComparison.Ordinal);
     }
 }
