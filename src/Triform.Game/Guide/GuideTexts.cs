@@ -13,6 +13,7 @@ public static class GuideTexts
     public const string GroupCleared = "Group cleared!";
     public const string TutorialDone = "Tutorial complete!";
     public const string BossAwake = "The boss is awake!";
+    public const string BossSecondPhase = "The boss is enraged — keep moving, watch the ground!";
 
     public const string LostHealth = "Your robot ran out of health!";
     public const string LostWater = "Your robot fell into the water!";

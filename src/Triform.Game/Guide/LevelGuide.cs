@@ -51,6 +51,7 @@ public sealed class LevelGuide : Behaviour
     private int _coinsAtStart = -1;
     private float _messageUntil;
     private bool _bossAwake;
+    private bool _bossTurned;
     private bool _ended;
     private string _objective = "";
     private int _shownDone = -1;
@@ -81,6 +82,11 @@ public sealed class LevelGuide : Behaviour
         {
             _bossAwake = true;
             Say(GuideTexts.BossAwake);
+        }
+        if (!_bossTurned && _bossAwake && _progress.Boss?.GetComponent<Enemies.BossFight>() is { Phase: 2 })
+        {
+            _bossTurned = true;
+            Say(GuideTexts.BossSecondPhase);
         }
         if (!_ended && game.GameStatus == GameManager.LooseStatus)
         {

@@ -11,13 +11,13 @@ public sealed class ModelTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    public static TheoryData<string> Humanoids => ["Volt", "Blaze", "Jade", "Titan", "Nova", "Brute", "Soldier", "Boss"];
+    public static TheoryData<string> Humanoids => ["Volt", "Blaze", "Jade", "Titan", "Nova", "Brute", "Soldier", "Warden"];
 
     private static Entity Humanoid(string name) => name switch
     {
         "Brute" => EnemyModels.Brute(),
         "Soldier" => EnemyModels.Soldier(),
-        "Boss" => BossModel.Build(),
+        "Warden" => WardenModel.Build(),
         _ => RobotModel.Build(Array.Find(RobotLooks.Players, l => l.Name == name)!),
     };
 
@@ -39,14 +39,18 @@ public sealed class ModelTests : IDisposable
     }
 
     [Fact]
-    public void Player_robots_are_about_1_8_m_tall_and_the_boss_is_much_bigger()
+    public void Player_robots_are_about_1_8_m_tall_and_every_boss_is_much_bigger()
     {
         foreach (var look in RobotLooks.Players)
         {
             var height = WorldBounds(_world.Build(() => RobotModel.Build(look))).Size.Y;
             Assert.InRange(height, 1.7f, 2.15f);
         }
-        Assert.True(WorldBounds(_world.Build(() => BossModel.Build())).Size.Y > 3.5f);
+        foreach (var boss in (Func<Entity>[])[() => WardenModel.Build(), () => CrusherModel.Build(), () => OverlordModel.Build()])
+        {
+            var size = WorldBounds(_world.Build(boss)).Size;
+            Assert.True(MathF.Max(size.X, size.Y) > 3.5f, size.ToString());
+        }
     }
 
     [Theory]

@@ -12,6 +12,6 @@ public interface IEnemyFactory
     /// </summary>
     Entity? Enemy(EnemyPlacement placement, EnemyScale scale, Transform parent, string group);
 
-    /// <summary>The boss under <paramref name="parent"/> at its local origin; it sleeps until the tasks are done.</summary>
-    Entity? Boss(Transform parent, string name);
+    /// <summary>The boss of campaign level <paramref name="level"/> under <paramref name="parent"/> at its local origin; it sleeps until the tasks are done.</summary>
+    Entity? Boss(Transform parent, string name, int level);
 }

@@ -119,7 +119,7 @@ public static class LevelBuilder
             var mode2 = Node("Level" + n + "Mode2", root.Transform, layout.Boss);
             mode2.AddComponent<GoActive>();
             var lair = Node("Level" + n + "Lair", mode2.Transform, Vector3.Zero);
-            progress.Boss = enemies.Boss(lair.Transform, BossName(n));
+            progress.Boss = enemies.Boss(lair.Transform, BossName(n), n);
             lair.SetActive(false);
         }
         LevelPickups.Place(layout, root.Transform);

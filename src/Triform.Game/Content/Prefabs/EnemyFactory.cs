@@ -32,9 +32,9 @@ public sealed class EnemyFactory : IEnemyFactory
         return enemy;
     }
 
-    public Entity? Boss(Transform parent, string name)
+    public Entity? Boss(Transform parent, string name, int level)
     {
-        var boss = BossPrefabs.Spawn(parent, System.Numerics.Vector3.Zero, 180f);
+        var boss = BossPrefabs.Spawn(BossPrefabs.ForLevel(level), parent, System.Numerics.Vector3.Zero, 180f);
         boss.Name = name;
         return boss;
     }

@@ -12,14 +12,16 @@ using static Triform.Game.Content.Art.Models.ModelKit;
 namespace Triform.Game.Content.Scenes;
 
 /// <summary>
-/// "Arena": a walled practice yard with the gameplay scene's controller, HUD and robots, and three
-/// drills to start with --level: 1, one brawler with its back to the robot; 2, one gunner beside it;
-/// 3, every kind at once among cover; 4, drill 1 with the boss asleep at the far end (play it in mode 2:
-/// the brawler's death wakes the boss, which only the car's cannon hurts).
+/// "Arena": a walled practice yard with the gameplay scene's controller, HUD and robots, and drills to
+/// start with --level: 1, one brawler with its back to the robot; 2, one gunner beside it; 3, every kind
+/// at once among cover; 4, 5 and 6, drill 1 with a boss asleep at the far end, the Warden, the Crusher and
+/// the Overlord (play them in mode 2: the brawler's death wakes the boss, which only the car's cannon
+/// hurts). The practice bosses have the health of a quick fight; their attacks and second phase are the
+/// campaign's.
 /// </summary>
 public static class ArenaScene
 {
-    public const int Drills = 4;
+    public const int Drills = 6;
 
     /// <summary>Where the robot starts in every drill, facing +Z.</summary>
     public static readonly Vector3 Spawn = new(0f, 0f, -10f);
@@ -52,21 +54,26 @@ public static class ArenaScene
         pause.Controller = controller;
         pause.PauseMenu = controller.Game_Elements.PauseMenu;
 
-        controller.Levels.Add(Drill(1, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], boss: false));
-        controller.Levels.Add(Drill(2, [(EnemyKind.Gunner, new Vector3(2.5f, 0f, -9f), -90f)], boss: false));
+        controller.Levels.Add(Drill(1, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], null));
+        controller.Levels.Add(Drill(2, [(EnemyKind.Gunner, new Vector3(2.5f, 0f, -9f), -90f)], null));
         controller.Levels.Add(Drill(3,
         [
             (EnemyKind.Brawler, new Vector3(-6f, 0f, 2f), 180f),
             (EnemyKind.Swordsman, new Vector3(5f, 0f, 3f), 200f),
             (EnemyKind.Gunner, new Vector3(-3f, 0f, 9f), 180f),
             (EnemyKind.Heavy, new Vector3(3f, 0f, 8f), 180f),
-        ], boss: false));
-        controller.Levels.Add(Drill(4, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], boss: true));
+        ], null));
+        controller.Levels.Add(Drill(4, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], BossKind.Warden));
+        controller.Levels.Add(Drill(5, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], BossKind.Crusher));
+        controller.Levels.Add(Drill(6, [(EnemyKind.Brawler, new Vector3(-3.5f, 0f, -1.4f), 0f)], BossKind.Overlord));
         controller.Players = GamePlayRobots.Build(controller.Levels);
         host.AddComponent(controller);
     }
 
-    private static Level_Data Drill(int number, (EnemyKind Kind, Vector3 Position, float Yaw)[] enemies, bool boss)
+    /// <summary>Health of a practice boss: a short fight that still reaches the second phase.</summary>
+    public const int PracticeBossHealth = 400;
+
+    private static Level_Data Drill(int number, (EnemyKind Kind, Vector3 Position, float Yaw)[] enemies, BossKind? boss)
     {
         var root = new Entity("Arena" + number);
         Yard(root.Transform, cover: enemies.Length > 1);
@@ -77,9 +84,9 @@ public static class ArenaScene
             EnemyPrefabs.Spawn(kind, root.Transform, position, yaw, enemies.Length > 1 ? 3f : 0f);
             data.Objectives.Add(new Objectives_Info { Instruction = "Defeat the " + kind + "." });
         }
-        if (boss)
+        if (boss is { } bossKind)
         {
-            BossPrefabs.Spawn(root.Transform, new Vector3(0f, 0f, 6f), 180f);
+            BossPrefabs.Spawn(bossKind, root.Transform, new Vector3(0f, 0f, 6f), 180f).GetComponent<Enemies.BossDamage>()!.Health = PracticeBossHealth;
         }
         root.SetActive(false);
         return data;

@@ -35,7 +35,9 @@ public static class ModelCatalog
         list.Add(("Car", () => CarModel.Build(RobotLooks.Volt)));
         list.Add(("Enemy Brute", () => EnemyModels.Brute()));
         list.Add(("Enemy Soldier", () => EnemyModels.Soldier()));
-        list.Add(("Boss", () => BossModel.Build()));
+        list.Add(("Boss Warden", () => WardenModel.Build()));
+        list.Add(("Boss Crusher", () => CrusherModel.Build()));
+        list.Add(("Boss Overlord", () => OverlordModel.Build()));
         list.Add(("Helicopter", () => HelicopterModel.Build()));
         list.Add(("Pedestrian", () => PedestrianModel.Build(PedestrianLook.All[0])));
         list.Add(("Cyclist", () => RiderModels.Cyclist(PedestrianLook.All[1])));

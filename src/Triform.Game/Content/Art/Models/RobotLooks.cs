@@ -38,10 +38,6 @@ public static class RobotLooks
         "Soldier", Color.FromHex("#6B7A3A"), Color.FromHex("#C9C3A6"), Color.FromHex("#24281A"), Palette.EnemyBullet,
         HeadShape.Helmet, WeaponKind.Rifle, ShoulderStyle.Pads, Height: 1.8f, Bulk: 0.9f, Backpack: true);
 
-    /// <summary>The boss: twice a robot's height, armoured, with a cannon arm.</summary>
-    public static readonly RobotLook Boss = new(
-        "Boss", Palette.Boss, Color.FromHex("#2C2F3A"), Color.FromHex("#14151B"), Color.FromHex("#FF3B6B"),
-        HeadShape.Crown, WeaponKind.Cannon, ShoulderStyle.Spikes, Height: 4f, Bulk: 1.5f, ShoulderWidth: 1.35f, ArmLength: 1.1f, Antenna: true, Backpack: true);
 
     /// <summary>The look of robot <paramref name="index"/>, wrapped into range so a bad index still shows a robot.</summary>
     public static RobotLook ForPlayer(int index) => Players[((index % Players.Length) + Players.Length) % Players.Length];

@@ -31,6 +31,7 @@ public static class SoundCatalog
         [SoundNames.Reload] = ActionSounds.Reload,
         [SoundNames.HitMarker] = ActionSounds.HitMarker,
         [SoundNames.DryFire] = ActionSounds.DryFire,
+        [SoundNames.BossWarning] = BossSounds.Warning,
         [SoundNames.Engine] = SoundEffects.Engine,
         [SoundNames.Music] = MusicLoop.Render,
     };

@@ -21,6 +21,9 @@ public static class SoundNames
     public const string HitMarker = "HitMarker";
     public const string DryFire = "DryFire";
 
+    /// <summary>A boss winds up an attack.</summary>
+    public const string BossWarning = "BossWarning";
+
     /// <summary>The helicopter's engine, a one-second seamless loop (raise its pitch with the engine force).</summary>
     public const string Engine = "Engine";
 

@@ -1,21 +1,28 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using static Triform.Game.Content.Art.Models.ModelKit;
 
 namespace Triform.Game.Content.Art.Models;
 
 /// <summary>
-/// The boss robot: a 4 m humanoid (joints of <see cref="HumanoidJoints"/>) with a cannon arm and two
-/// rocket pods on its back, each pod with its own muzzle point. Call inside a runtime build.
+/// The Warden, the first boss: a 4 m bone-white humanoid (joints of <see cref="HumanoidJoints"/>) with a
+/// crowned head, a cannon arm and two rocket pods on its back, each pod with its own muzzle point. Call
+/// inside a runtime build.
 /// </summary>
-public static class BossModel
+public static class WardenModel
 {
     public const string LeftPodMuzzle = "PodMuzzleLeft";
     public const string RightPodMuzzle = "PodMuzzleRight";
 
-    public static Entity Build(string name = "BossRobot")
+    /// <summary>Bone white and soot with a crimson glow: no player robot or common enemy wears it.</summary>
+    public static readonly RobotLook Look = new(
+        "Warden", Color.FromHex("#E9E4D4"), Color.FromHex("#3A3530"), Color.FromHex("#15130F"), Color.FromHex("#FF3B3B"),
+        HeadShape.Crown, WeaponKind.Cannon, ShoulderStyle.Spikes, Height: 4f, Bulk: 1.5f, ShoulderWidth: 1.35f, ArmLength: 1.1f, Antenna: true, Backpack: true);
+
+    public static Entity Build(string name = "Warden")
     {
-        var look = RobotLooks.Boss;
+        var look = Look;
         var root = RobotModel.Build(look, name);
         var chest = root.Transform.FindDeep(HumanoidJoints.Chest)!;
         var s = look.Height / 1.8f;

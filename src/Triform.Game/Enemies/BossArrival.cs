@@ -1,0 +1,144 @@
+using System.Numerics;
+using Triform.Engine.Core;
+using Triform.Engine.Messaging;
+using Triform.Engine.Physics;
+using Triform.Engine.Services;
+
+namespace Triform.Game.Enemies;
+
+/// <summary>
+/// Makes sure the boss wakes where the player sees it: at the moment it wakes, a boss farther than
+/// <see cref="SightDistance"/> from the player, or hidden behind the level, moves to open ground
+/// <see cref="ArrivalDistance"/> or so from the player, as near the way to its lair as there is room, and
+/// turns to face the player. Wherever the player finishes the tasks, the fight starts in view.
+/// </summary>
+public sealed class BossArrival : Behaviour
+{
+    private const int MaxTargets = 8;
+
+    public BossDamage? Boss;
+
+    /// <summary>Layers of the player's bodies.</summary>
+    public LayerMask TargetMask = LayerMask.Nothing;
+
+    /// <summary>Layers that hide the boss or stand in its way (the level's buildings and walls).</summary>
+    public LayerMask Blockers = LayerMask.Nothing;
+
+    /// <summary>Metres within which a boss in plain sight stays where it is.</summary>
+    public float SightDistance = 40f;
+
+    /// <summary>Metres from the player the boss comes to.</summary>
+    public float ArrivalDistance = 35f;
+
+    /// <summary>Half the boss's width: the room it needs round its middle.</summary>
+    public float Room = 2.2f;
+
+    /// <summary>Height of the boss's middle above its feet (where it is seen and where it needs room).</summary>
+    public float Middle = 2.4f;
+
+    /// <summary>Raised when the boss has moved into view, with where it now stands.</summary>
+    public GameEvent<Vector3> Arrived = new();
+
+    private readonly Collider?[] _targets = new Collider?[MaxTargets];
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done || Boss is null || !Boss.IsAwake)
+        {
+            return;
+        }
+        _done = true;
+        if (FindPlayer() is not { } player || InSight(player, Transform.Position))
+        {
+            return;
+        }
+        if (Spot(player) is not { } spot)
+        {
+            Log.Warning("Boss " + Boss.Name + " found no open ground in sight of the player !");
+            return;
+        }
+        Transform.Position = spot;
+        var face = player - spot;
+        face.Y = 0f;
+        if (face.LengthSquared() > 1e-4f)
+        {
+            Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(face), Vector3.UnitY);
+        }
+        Log.Info("Boss " + Boss.Name + " comes into view at " + spot);
+        Arrived.Invoke(spot);
+    }
+
+    /// <summary>Where the nearest player body stands; null when there is none in the level.</summary>
+    private Vector3? FindPlayer()
+    {
+        var here = Transform.Position;
+        var count = Triform.Engine.Physics.Physics.OverlapSphere(here, 500f, _targets, TargetMask);
+        Vector3? nearest = null;
+        var best = float.MaxValue;
+        for (var i = 0; i < count; i++)
+        {
+            var position = _targets[i]!.Transform.Position;
+            _targets[i] = null;
+            var d = Vector3.DistanceSquared(position, here);
+            if (d < best)
+            {
+                best = d;
+                nearest = position;
+            }
+        }
+        return nearest;
+    }
+
+    private bool InSight(Vector3 player, Vector3 boss)
+    {
+        var flat = boss - player;
+        flat.Y = 0f;
+        if (flat.Length() > SightDistance)
+        {
+            return false;
+        }
+        var eye = player + new Vector3(0f, 1.6f, 0f);
+        var middle = boss + new Vector3(0f, Middle, 0f);
+        var way = middle - eye;
+        var length = way.Length();
+        return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
+    }
+
+    /// <summary>Open walkable ground in sight of the player, tried first towards the lair, then further round.</summary>
+    private Vector3? Spot(Vector3 player)
+    {
+        var toward = Transform.Position - player;
+        toward.Y = 0f;
+        var start = toward.LengthSquared() > 1e-4f ? MathF.Atan2(toward.X, toward.Z) : 0f;
+        var navigation = Entity.Runtime.Navigation;
+        var floor = Transform.Position.Y;
+        for (var k = 0; k < 24; k++)
+        {
+            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 12f);
+            var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+            foreach (var reach in (ReadOnlySpan<float>)[ArrivalDistance, ArrivalDistance - 5f, ArrivalDistance + 6f, ArrivalDistance - 9f])
+            {
+                if (!navigation.SamplePosition(player + direction * reach, out var hit, 2.5f))
+                {
+                    continue;
+                }
+                var spot = hit.Position;
+                var flat = spot - player;
+                flat.Y = 0f;
+                // On the level of its lair (never up on a roof), and not on top of the player.
+                if (flat.Length() < ArrivalDistance - 10f || MathF.Abs(spot.Y - floor) > 0.5f)
+                {
+                    continue;
+                }
+                // The room is a ball round its middle, kept clear of the ground it stands on.
+                var middle = spot + new Vector3(0f, MathF.Max(Middle, Room + 0.3f), 0f);
+                if (InSight(player, spot) && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers))
+                {
+                    return spot;
+                }
+            }
+        }
+        return null;
+    }
+}
