@@ -2,15 +2,16 @@ using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Messaging;
 using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 
 namespace Triform.Game.Enemies;
 
 /// <summary>
 /// Makes sure the boss wakes where the player sees it: at the moment it wakes, a boss farther than
-/// <see cref="SightDistance"/> from the player, or hidden behind the level, moves to open ground
-/// <see cref="ArrivalDistance"/> or so from the player, as near the way to its lair as there is room, and
-/// turns to face the player. Wherever the player finishes the tasks, the fight starts in view.
+/// <see cref="SightDistance"/> from the player, hidden behind the level or off the screen, moves to open ground
+/// <see cref="ArrivalDistance"/> or so from the player, in front of the view where there is room, and turns
+/// to face the player. Wherever the player finishes the tasks, the fight starts in view.
 /// </summary>
 public sealed class BossArrival : Behaviour
 {
@@ -29,6 +30,9 @@ public sealed class BossArrival : Behaviour
 
     /// <summary>Metres from the player the boss comes to.</summary>
     public float ArrivalDistance = 35f;
+
+    /// <summary>Degrees off the view's heading within which a boss counts as on screen.</summary>
+    public float ViewAngle = 50f;
 
     /// <summary>Half the boss's width: the room it needs round its middle.</summary>
     public float Room = 2.2f;
@@ -49,7 +53,7 @@ public sealed class BossArrival : Behaviour
             return;
         }
         _done = true;
-        if (FindPlayer() is not { } player || InSight(player, Transform.Position))
+        if (FindPlayer() is not { } player || (InSight(player, Transform.Position) && InView(Transform.Position)))
         {
             return;
         }
@@ -105,10 +109,31 @@ public sealed class BossArrival : Behaviour
         return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
     }
 
-    /// <summary>Open walkable ground in sight of the player, tried first towards the lair, then further round.</summary>
+    /// <summary>True when the spot is within <see cref="ViewAngle"/> of the view's heading (or there is no camera).</summary>
+    private bool InView(Vector3 spot)
+    {
+        if (Camera.Main is not { } view)
+        {
+            return true;
+        }
+        var to = spot - view.Transform.Position;
+        var forward = view.Transform.Forward;
+        to.Y = 0f;
+        forward.Y = 0f;
+        if (to.LengthSquared() < 1e-4f || forward.LengthSquared() < 1e-4f)
+        {
+            return true;
+        }
+        return Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) >= MathF.Cos(ViewAngle * MathF.PI / 180f);
+    }
+
+    /// <summary>
+    /// Open walkable ground in sight of the player, tried first straight ahead of the view (towards the lair
+    /// when there is no camera), then further round.
+    /// </summary>
     private Vector3? Spot(Vector3 player)
     {
-        var toward = Transform.Position - player;
+        var toward = Camera.Main is { } view ? view.Transform.Forward : Transform.Position - player;
         toward.Y = 0f;
         var start = toward.LengthSquared() > 1e-4f ? MathF.Atan2(toward.X, toward.Z) : 0f;
         var navigation = Entity.Runtime.Navigation;

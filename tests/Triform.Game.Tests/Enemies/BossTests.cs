@@ -2,6 +2,7 @@ using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Weapons;
 using Triform.Engine.Physics;
+using Triform.Engine.Rendering;
 using Triform.Game;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
@@ -204,26 +205,42 @@ public sealed class BossTests
         Assert.All(fight.FirstPhase.Concat(fight.SecondPhase), a => Assert.True(a.WindUp >= BossArsenal.ShortestWindUp));
     }
 
-    /// <summary>Where the player stands when the boss wakes, and whether a low wall stands between them.</summary>
-    public static TheoryData<float, float, bool, bool> Wakings => new()
+    /// <summary>
+    /// Where the player stands when the boss wakes, whether a low wall stands between them, and which way the
+    /// view looks (degrees from +Z; none: no camera).
+    /// </summary>
+    public static TheoryData<float, float, bool, float?, bool> Wakings => new()
     {
         // In plain sight 18 m off: it stays.
-        { -12f, 6f, false, false },
+        { -12f, 6f, false, 0f, false },
+        { -12f, 6f, false, null, false },
         // 50 m off across open ground: it comes closer.
-        { -25f, 25f, false, true },
+        { -25f, 25f, false, null, true },
         // 22 m off behind a wall taller than the player's eyes: it comes out.
-        { -12f, 10f, true, true },
+        { -12f, 10f, true, null, true },
+        // Near and in the open but behind the view: it comes round in front.
+        { -12f, 6f, false, 180f, true },
     };
 
     [Theory]
     [MemberData(nameof(Wakings))]
-    public void The_boss_wakes_in_view_of_the_player(float playerZ, float bossZ, bool wall, bool moves)
+    public void The_boss_wakes_in_view_of_the_player(float playerZ, float bossZ, bool wall, float? viewYaw, bool moves)
     {
         var arena = new EnemyFixture(new Vector3(0f, 0f, playerZ), withWall: wall);
         using var _ = arena;
         GameManager.Instance.CurrentMode = 2;
         BossDamage boss = null!;
-        arena.World.Runtime.Build(() => boss = BossPrefabs.Spawn(BossKind.Warden, null, new Vector3(0f, 0f, bossZ), 180f).GetComponent<BossDamage>()!);
+        arena.World.Runtime.Build(() =>
+        {
+            boss = BossPrefabs.Spawn(BossKind.Warden, null, new Vector3(0f, 0f, bossZ), 180f).GetComponent<BossDamage>()!;
+            if (viewYaw is { } yaw)
+            {
+                var view = new Entity("View") { Tag = "MainCamera" };
+                view.Transform.Position = new Vector3(0f, 3f, playerZ) - Vector3.Transform(new Vector3(0f, 0f, 6f), Rotations.Euler(0f, yaw, 0f));
+                view.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+                view.AddComponent<Camera>();
+            }
+        });
         arena.Frames(2);
         var lair = boss.Transform.Position;
         Wake(arena);
@@ -234,6 +251,12 @@ public sealed class BossTests
         Assert.InRange(Vector3.Distance(eye, middle), 10f, 41f);
         Assert.False(Triform.Engine.Physics.Physics.Raycast(eye, Vector3.Normalize(middle - eye), Vector3.Distance(eye, middle), LayerMask.FromLayers(Layers.Default)));
         Assert.Equal(lair.Y, boss.Transform.Position.Y, 1);
+        if (viewYaw is { } heading)
+        {
+            var ahead = Vector3.Transform(Vector3.UnitZ, Rotations.Euler(0f, heading, 0f));
+            var to = Vector3.Normalize(boss.Transform.Position - arena.Player.Transform.Position with { Y = boss.Transform.Position.Y });
+            Assert.True(Vector3.Dot(ahead, to) > 0.6f, "the boss stands " + to + " of a view along " + ahead);
+        }
         // It faces the player as it arrives, and its weapon finds the player from there.
         arena.Seconds(1f);
         Assert.NotNull(boss.Transform.GetChild(0).Entity.GetComponent<AutoAim>()!.Target);
