@@ -34,6 +34,9 @@ public sealed class BossArrival : Behaviour
     /// <summary>Degrees off the view's heading within which a boss counts as on screen.</summary>
     public float ViewAngle = 50f;
 
+    /// <summary>Metres of walkable ground the new spot needs on every side.</summary>
+    public float OpenGround = 8f;
+
     /// <summary>Half the boss's width: the room it needs round its middle.</summary>
     public float Room = 2.2f;
 
@@ -53,13 +56,22 @@ public sealed class BossArrival : Behaviour
             return;
         }
         _done = true;
-        if (FindPlayer() is not { } player || (InSight(player, Transform.Position) && InView(Transform.Position)))
+        if (FindPlayer() is not { } player)
+        {
+            return;
+        }
+        var seen = InSight(player, Transform.Position);
+        if (seen && InView(Transform.Position))
         {
             return;
         }
         if (Spot(player) is not { } spot)
         {
-            Log.Warning("Boss " + Boss.Name + " found no open ground in sight of the player !");
+            // Off the screen but in sight stays so: the player turns to it. Out of sight is worth a word.
+            if (!seen)
+            {
+                Log.Warning("Boss " + Boss.Name + " found no open ground in sight of the player !");
+            }
             return;
         }
         Transform.Position = spot;
@@ -107,6 +119,20 @@ public sealed class BossArrival : Behaviour
         var way = middle - eye;
         var length = way.Length();
         return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
+    }
+
+    /// <summary>Walkable ground <see cref="OpenGround"/> metres each way: no water, drop or wall right beside the fight.</summary>
+    private bool Open(Engine.Navigation.NavigationWorld navigation, Vector3 spot)
+    {
+        for (var i = 0; i < 4; i++)
+        {
+            var way = new Vector3(i == 0 ? 1f : i == 1 ? -1f : 0f, 0f, i == 2 ? 1f : i == 3 ? -1f : 0f) * OpenGround;
+            if (navigation.Raycast(spot, spot + way, out _))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>True when the spot is within <see cref="ViewAngle"/> of the view's heading (or there is no camera).</summary>
@@ -158,7 +184,7 @@ public sealed class BossArrival : Behaviour
                 }
                 // The room is a ball round its middle, kept clear of the ground it stands on.
                 var middle = spot + new Vector3(0f, MathF.Max(Middle, Room + 0.3f), 0f);
-                if (InSight(player, spot) && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers))
+                if (InSight(player, spot) && Open(navigation, spot) && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers))
                 {
                     return spot;
                 }

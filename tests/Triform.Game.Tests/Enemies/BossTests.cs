@@ -219,7 +219,7 @@ public sealed class BossTests
         // 22 m off behind a wall taller than the player's eyes: it comes out.
         { -12f, 10f, true, null, true },
         // Near and in the open but behind the view: it comes round in front.
-        { -12f, 6f, false, 180f, true },
+        { 8f, 26f, false, 180f, true },
     };
 
     [Theory]
