@@ -67,7 +67,7 @@ public sealed class DesktopHostTests : IDisposable
     [Theory]
     [InlineData("--scene Nowhere", "There is no scene 'Nowhere'; the scenes are Consent, SplashScreen, MainMenu, PlayerSelection, LevelSelection, GamePlay, Main, Gallery, Arena.")]
     [InlineData("--level 13", "--level needs 1 to 12, not 13.")]
-    [InlineData("--scene Arena --level 5", "--level needs 1 to 4 in the arena, not 5.")]
+    [InlineData("--scene Arena --level 7", "--level needs 1 to 6 in the arena, not 7.")]
     [InlineData("--level 1 --mode 3", "--mode needs 1 or 2, not 3.")]
     [InlineData("--level 1 --robot 5", "--robot needs 0 to 4, not 5.")]
     public void A_scene_or_level_the_game_does_not_have_is_refused_before_anything_starts(string arguments, string message)
