@@ -182,6 +182,18 @@ internal sealed unsafe class GpuResourceCache : IDisposable
             TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float))),
             Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort))),
         };
+        // Baked shading rides in the vertex colours; a mesh without them draws with the default white.
+        if (source.Colors is { } colors)
+        {
+            mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+            for (var i = 0; i < count; i++)
+            {
+                mesh.Colors[i * 4] = colors[i].R8;
+                mesh.Colors[i * 4 + 1] = colors[i].G8;
+                mesh.Colors[i * 4 + 2] = colors[i].B8;
+                mesh.Colors[i * 4 + 3] = colors[i].A8;
+            }
+        }
         for (var i = 0; i < count; i++)
         {
             var v = source.Vertices[i];

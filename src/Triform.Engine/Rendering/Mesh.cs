@@ -7,11 +7,19 @@ public sealed class Mesh
 {
     /// <summary>A mesh over these arrays (kept, not copied); throws unless there is one normal and one uv per vertex and the indices make whole triangles.</summary>
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices)
+        : this(name, vertices, normals, uvs, indices, null)
     {
-        if (normals.Length != vertices.Length || uvs.Length != vertices.Length || indices.Length % 3 != 0)
+    }
+
+    /// <summary>As the other constructor, with one colour per vertex (or none) that tints the material.</summary>
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] indices, Color[]? colors)
+    {
+        if (normals.Length != vertices.Length || uvs.Length != vertices.Length || indices.Length % 3 != 0
+            || (colors is not null && colors.Length != vertices.Length))
         {
-            throw new ArgumentException("A mesh needs one normal and one uv per vertex and whole triangles.");
+            throw new ArgumentException("A mesh needs one normal, one uv (and one colour, if any) per vertex and whole triangles.");
         }
+        Colors = colors;
         Name = name;
         Vertices = vertices;
         Normals = normals;
@@ -31,6 +39,9 @@ public sealed class Mesh
 
     /// <summary>One texture coordinate per vertex.</summary>
     public Vector2[] Uvs { get; }
+
+    /// <summary>One colour per vertex multiplied into the material's (baked contact shading), or null for white.</summary>
+    public Color[]? Colors { get; }
 
     /// <summary>Three vertex indices per triangle.</summary>
     public int[] Indices { get; }

@@ -14,17 +14,39 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new(256);
     private readonly List<Vector2> _uvs = new(256);
     private readonly List<int> _indices = new(768);
+    private readonly List<Color> _colors = new(256);
+    private bool _tinted;
 
     /// <summary>Vertices added so far.</summary>
     public int VertexCount => _vertices.Count;
 
     /// <summary>Adds one vertex and returns its index.</summary>
-    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv) => AddVertex(position, normal, uv, Color.White);
+
+    /// <summary>Adds one vertex with a colour that tints the material there, and returns its index.</summary>
+    public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
     {
         _vertices.Add(position);
         _normals.Add(normal);
         _uvs.Add(uv);
+        _colors.Add(color);
+        _tinted |= color != Color.White;
         return _vertices.Count - 1;
+    }
+
+    /// <summary>Position of a vertex added so far.</summary>
+    public Vector3 PositionOf(int index) => _vertices[index];
+
+    /// <summary>Scales the colour of every vertex added so far by <paramref name="shade"/> (0 black, 1 unchanged), chosen from its position and normal.</summary>
+    public void Shade(Func<Vector3, Vector3, float> shade)
+    {
+        for (var i = 0; i < _vertices.Count; i++)
+        {
+            var s = Math.Clamp(shade(_vertices[i], _normals[i]), 0f, 1f);
+            var c = _colors[i];
+            _colors[i] = new Color(c.R * s, c.G * s, c.B * s, c.A);
+            _tinted |= s < 1f;
+        }
     }
 
     /// <summary>Adds a triangle over three vertex indices, counter-clockwise seen from its front.</summary>
@@ -59,7 +81,8 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// Adds a quad (corners in order around it, either way round) wound so that its front faces the side
-    /// its vertex normals point to. The diagonals decide, so a quad with one collapsed edge (a pole) works too.
+    /// its vertex normals point to. The diagonals decide, so a quad with one collapsed edge (a pole) works too:
+    /// it becomes one triangle.
     /// </summary>
     public void AddQuadFacing(int a, int b, int c, int d)
     {
@@ -67,12 +90,25 @@ public sealed class MeshBuilder
         var cross = Vector3.Cross(_vertices[c] - _vertices[a], _vertices[d] - _vertices[b]);
         if (Vector3.Dot(cross, n) > 0f)
         {
-            AddQuad(a, d, c, b);
+            (b, d) = (d, b);
         }
-        else
+        // The half of a quad at a pole has no area: it is left out rather than drawn as a sliver.
+        if (!Collapsed(a, b, c))
         {
-            AddQuad(a, b, c, d);
+            AddTriangle(a, b, c);
         }
+        if (!Collapsed(a, c, d))
+        {
+            AddTriangle(a, c, d);
+        }
+    }
+
+    private bool Collapsed(int a, int b, int c)
+    {
+        var ab = _vertices[b] - _vertices[a];
+        var ac = _vertices[c] - _vertices[a];
+        var longest = MathF.Max(ab.LengthSquared(), MathF.Max(ac.LengthSquared(), (_vertices[c] - _vertices[b]).LengthSquared()));
+        return Vector3.Cross(ab, ac).LengthSquared() <= 1e-9f * longest * longest;
     }
 
     /// <summary>Copies another mesh in, moved by a row-vector matrix (normals follow its rotation and scale).</summary>
@@ -84,7 +120,8 @@ public sealed class MeshBuilder
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
             var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            AddVertex(Vector3.Transform(mesh.Vertices[i], transform), n.LengthSquared() > 0f ? Vector3.Normalize(n) : n, mesh.Uvs[i]);
+            AddVertex(Vector3.Transform(mesh.Vertices[i], transform), n.LengthSquared() > 0f ? Vector3.Normalize(n) : n, mesh.Uvs[i],
+                mesh.Colors is { } colors ? colors[i] : Color.White);
         }
         var indices = mesh.Indices;
         for (var i = 0; i < indices.Length; i += 3)
@@ -105,5 +142,5 @@ public sealed class MeshBuilder
     public void Append(Mesh mesh, Vector3 offset) => Append(mesh, Matrix4x4.CreateTranslation(offset));
 
     /// <summary>A new mesh of everything added so far; the builder can go on.</summary>
-    public Mesh ToMesh(string name) => new(name, [.. _vertices], [.. _normals], [.. _uvs], [.. _indices]);
+    public Mesh ToMesh(string name) => new(name, [.. _vertices], [.. _normals], [.. _uvs], [.. _indices], _tinted ? [.. _colors] : null);
 }
