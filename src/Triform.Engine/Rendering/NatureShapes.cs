@@ -110,18 +110,20 @@ public static class NatureShapes
 
     /// <summary>
     /// Ground <paramref name="width"/> by <paramref name="depth"/> centred on the origin and facing up, its height at
-    /// each (x, z) given by <paramref name="height"/>, on a grid of <paramref name="cells"/> squares a side.
-    /// Normals follow the slope; <paramref name="shade"/> (if given) darkens each point (1 keeps it).
+    /// each (x, z) given by <paramref name="height"/>, on a grid of <paramref name="cellsX"/> by <paramref name="cellsZ"/>
+    /// cells (at most 65 535 points in all, what one draw can index). Normals follow the slope; <paramref name="shade"/>
+    /// (if given) darkens each point (1 keeps it).
     /// </summary>
-    public static Mesh HeightField(float width, float depth, int cells, Func<float, float, float> height, Func<float, float, float>? shade = null, string name = "HeightField")
+    public static Mesh HeightField(float width, float depth, int cellsX, int cellsZ, Func<float, float, float> height, Func<float, float, float>? shade = null, string name = "HeightField")
     {
-        cells = Math.Clamp(cells, 1, 250);
+        cellsX = Math.Clamp(cellsX, 1, 255);
+        cellsZ = Math.Clamp(cellsZ, 1, Math.Max(1, ushort.MaxValue / (cellsX + 1) - 1));
         var builder = new MeshBuilder();
-        var dx = width / cells;
-        var dz = depth / cells;
-        for (var j = 0; j <= cells; j++)
+        var dx = width / cellsX;
+        var dz = depth / cellsZ;
+        for (var j = 0; j <= cellsZ; j++)
         {
-            for (var i = 0; i <= cells; i++)
+            for (var i = 0; i <= cellsX; i++)
             {
                 var x = -width / 2f + i * dx;
                 var z = -depth / 2f + j * dz;
@@ -129,13 +131,13 @@ public static class NatureShapes
                 var slopeZ = (height(x, z + dz * 0.5f) - height(x, z - dz * 0.5f)) / dz;
                 var n = Vector3.Normalize(new Vector3(-slopeX, 1f, -slopeZ));
                 var s = shade is null ? 1f : Math.Clamp(shade(x, z), 0f, 1f);
-                builder.AddVertex(new Vector3(x, height(x, z), z), n, new Vector2(i / (float)cells, 1f - j / (float)cells), new Color(s, s, s));
+                builder.AddVertex(new Vector3(x, height(x, z), z), n, new Vector2(i / (float)cellsX, 1f - j / (float)cellsZ), new Color(s, s, s));
             }
         }
-        var columns = cells + 1;
-        for (var j = 0; j < cells; j++)
+        var columns = cellsX + 1;
+        for (var j = 0; j < cellsZ; j++)
         {
-            for (var i = 0; i < cells; i++)
+            for (var i = 0; i < cellsX; i++)
             {
                 var a = j * columns + i;
                 builder.AddQuadFacing(a, a + 1, a + 1 + columns, a + columns);
@@ -153,7 +155,7 @@ public static class NatureShapes
     {
         var k = MathF.Tau / MathF.Max(wavelength, 0.1f);
         var shift = MathF.Tau * phase;
-        return HeightField(width, depth, cells,
+        return HeightField(width, depth, cells, cells,
             (x, z) => amplitude * 0.5f * (MathF.Sin(k * z + shift) + MathF.Sin(k * 0.7f * (x + 0.6f * z) - shift)), null, "Waves");
     }
 

@@ -6,8 +6,9 @@ using Triform.Game.Flow;
 namespace Triform.Game.World;
 
 /// <summary>
-/// Puts up the sky of the environment chosen on the level selection screen, and its light: the sun's colour,
-/// strength and direction, and at night a lamp near the player. Environments 2 to 4 have no sun shadows.
+/// Puts up the sky of the environment chosen on the level selection screen (the first, the default, is the
+/// level's own world), and its light: the sun's colour, strength and direction, and at night a lamp near the
+/// player. Choosing environments 2 to 4 switches the sun's shadows off.
 /// </summary>
 public sealed class EnvironmentManager : Behaviour
 {
@@ -21,9 +22,19 @@ public sealed class EnvironmentManager : Behaviour
 
     public Light? Directional_Light;
 
+    /// <summary>
+    /// The world each level is set in (an environment number, by level number − 1), shown when the first
+    /// environment, the default, is chosen; levels past the end, or with no valid world, stay in the first.
+    /// </summary>
+    public int[] LevelWorlds = [];
+
     protected override void Start()
     {
-        var environment = GameManager.Instance.CurrentEnvironment;
+        var chosen = GameManager.Instance.CurrentEnvironment;
+        var level = GameManager.Instance.CurrentLevel;
+        var environment = chosen == 1 && level >= 1 && level <= LevelWorlds.Length && LevelWorlds[level - 1] >= 1 && LevelWorlds[level - 1] <= Environments.Length
+            ? LevelWorlds[level - 1]
+            : chosen;
         if (environment >= 1 && environment <= Environments.Length)
         {
             RenderSettings.Skybox = Environments[environment - 1];
@@ -32,7 +43,8 @@ public sealed class EnvironmentManager : Behaviour
         {
             Log.Error("No sky has been assigned for Environment->" + environment + " in the inspector !");
         }
-        if (environment is 2 or 3 or 4 && Directional_Light is not null)
+        // The shadows follow the choice: a level's own world keeps them.
+        if (chosen is 2 or 3 or 4 && Directional_Light is not null)
         {
             Directional_Light.Shadows = LightShadows.None;
         }

@@ -33,7 +33,7 @@ public sealed class ShapesTests
         "Rock" => NatureShapes.Rock(new Vector3(2f, 1.2f, 2.5f), 7),
         "Tree" => NatureShapes.Tree(5f, 2.6f, 3, Bark, Leaves),
         "Pine" => NatureShapes.Pine(6f, 2f, Bark, Leaves),
-        "HeightField" => NatureShapes.HeightField(20f, 10f, 12, static (x, z) => 0.1f * x * x - 0.3f * z),
+        "HeightField" => NatureShapes.HeightField(20f, 10f, 12, 6, static (x, z) => 0.1f * x * x - 0.3f * z),
         "Waves" => NatureShapes.Waves(12f, 8f, 0.3f, 3f, 0.25f, 24),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
@@ -88,7 +88,7 @@ public sealed class ShapesTests
     [Fact]
     public void Height_field_follows_its_function_and_its_slope()
     {
-        var mesh = NatureShapes.HeightField(10f, 10f, 10, static (x, z) => 0.5f * x);
+        var mesh = NatureShapes.HeightField(10f, 10f, 10, 10, static (x, z) => 0.5f * x);
         Assert.All(mesh.Vertices, p => Assert.Equal(0.5f * p.X, p.Y, 4));
         var expected = Vector3.Normalize(new Vector3(-0.5f, 1f, 0f));
         Assert.All(mesh.Normals, n => AssertClose(expected, n, "slope normal"));

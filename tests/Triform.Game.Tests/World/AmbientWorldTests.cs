@@ -116,6 +116,31 @@ public sealed class AmbientWorldTests : IDisposable
     }
 
     [Theory]
+    [InlineData(9, 1, "Night", LightShadows.Soft)]
+    [InlineData(11, 1, "Dusk", LightShadows.Soft)]
+    [InlineData(8, 1, "Overcast", LightShadows.Soft)]
+    [InlineData(1, 1, "Day", LightShadows.Soft)]
+    [InlineData(9, 2, "Dusk", LightShadows.None)]
+    [InlineData(9, 4, "Overcast", LightShadows.None)]
+    [InlineData(13, 1, "Day", LightShadows.Soft)]
+    public void The_default_world_is_the_levels_own_and_a_chosen_world_overrides_it(int level, int environment, string sky, LightShadows shadows)
+    {
+        GameManager.Instance.CurrentEnvironment = environment;
+        GameManager.Instance.CurrentLevel = level;
+        Light sun = null!;
+        _world.Runtime.Build(() =>
+        {
+            GamePlayScene.BuildSun([.. Triform.Game.Content.Levels.LevelLayouts.All.Select(static l => l.World)]);
+            sun = Entity.Find("Sun")!.GetComponent<Light>()!;
+        });
+        _world.Step();
+
+        Assert.Equal(sky, RenderSettings.Skybox!.Name);
+        Assert.Equal(shadows, sun.Shadows);
+        Assert.Equal(GamePlayScene.SkyLights()[Array.FindIndex(GamePlayScene.Skies(), s => s.Name == sky)].SunIntensity, sun.Intensity);
+    }
+
+    [Theory]
     [InlineData(1, 1f, false)]
     [InlineData(3, 0.3f, true)]
     public void The_environment_sets_the_suns_light_and_night_brings_a_lamp(int environment, float intensity, bool lamp)

@@ -35,7 +35,7 @@ public static class Palette
     public static readonly Color PlayerTeam = Color.FromHex("#2F80ED");
     public static readonly Color EnemyTeam = Color.FromHex("#E5484D");
     public static readonly Color EnemyTeamDark = Color.FromHex("#7A1F2B");
-    public static readonly Color Boss = Color.FromHex("#8E2DE2");
+    public static readonly Color Boss = Color.FromHex("#A3123A");
     public static readonly Color PlayerBullet = Color.FromHex("#FFE066");
     public static readonly Color EnemyBullet = Color.FromHex("#FF5E3A");
 

@@ -183,7 +183,6 @@ public static class LevelBuilder
     /// <summary>The ground, one slab between each pair of water bands, with a basin floor under each band.</summary>
     private static void Ground(LevelLayout layout, Transform parent)
     {
-        var width = layout.GroundSize.X;
         var half = layout.GroundSize.Y / 2f;
         var pools = new List<WaterPool>(layout.Water);
         pools.Sort(static (a, b) => a.CentreZ.CompareTo(b.CentreZ));
@@ -192,20 +191,75 @@ public static class LevelBuilder
         foreach (var pool in pools)
         {
             var start = Math.Max(-half, pool.CentreZ - pool.Depth / 2f);
-            Slab("Ground" + ++slab, parent, width, from, start, layout.GroundColor);
+            Slab("Ground" + ++slab, parent, layout, from, start);
             from = Math.Min(half, pool.CentreZ + pool.Depth / 2f);
         }
-        Slab("Ground" + ++slab, parent, width, from, half, layout.GroundColor);
+        Slab("Ground" + ++slab, parent, layout, from, half);
     }
 
-    private static void Slab(string name, Transform parent, float width, float fromZ, float toZ, Color color)
+    /// <summary>
+    /// A slab of ground: a box to stand on, drawn as its sides and a finely gridded top that is darker round the
+    /// foot of every block standing on it, so buildings and props sit on the ground instead of floating.
+    /// </summary>
+    private static void Slab(string name, Transform parent, LevelLayout layout, float fromZ, float toZ)
     {
-        if (toZ - fromZ <= 0.01f)
+        var depth = toZ - fromZ;
+        if (depth <= 0.01f)
         {
             return;
         }
-        var block = new Block(name, new Vector3(0f, -0.5f, (fromZ + toZ) / 2f), new Vector3(width, 1f, toZ - fromZ), color);
-        Solid(block, parent);
+        var width = layout.GroundSize.X;
+        var centreZ = (fromZ + toZ) / 2f;
+        var entity = new Entity(name, parent);
+        entity.Transform.LocalPosition = new Vector3(0f, -0.5f, centreZ);
+        entity.AddComponent<BoxCollider>().Size = new Vector3(width, 1f, depth);
+        var feet = Footprints(layout);
+        var top = SceneryMeshes.Ground("L" + layout.Number + name, width, depth, (x, z) => ContactShade(feet, x, z + centreZ));
+        var sides = Box(new Vector3(width, 0.98f, depth), new Vector3(0f, -0.01f, 0f));
+        var mesh = Combined("level ground L" + layout.Number + name, () => Moved(top, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)), () => sides);
+        Dress(entity, mesh, Paint(layout.GroundColor));
+    }
+
+    /// <summary>Where blocks meet the ground: centre, half size on the ground and turn, for the contact shading.</summary>
+    private static List<(Vector2 Centre, Vector2 Half, float Yaw)> Footprints(LevelLayout layout)
+    {
+        var feet = new List<(Vector2, Vector2, float)>(layout.Blocks.Count);
+        foreach (var block in layout.Blocks)
+        {
+            var foot = block.Centre.Y - block.Size.Y / 2f;
+            if (block.Pitch != 0f || foot > 0.3f || block.Glows || block.Shape == BlockShape.Windows)
+            {
+                continue;
+            }
+            var half = new Vector2(block.Size.X, block.Size.Z) / 2f;
+            if (block.Shape is BlockShape.Tree or BlockShape.Pine)
+            {
+                half = new Vector2(0.9f);
+            }
+            else if (block.Shape is BlockShape.Cylinder or BlockShape.Tower or BlockShape.Cone or BlockShape.Mound or BlockShape.Rock or BlockShape.Dome)
+            {
+                half *= 0.8f;
+            }
+            feet.Add((new Vector2(block.Centre.X, block.Centre.Z), half, block.Yaw * MathF.PI / 180f));
+        }
+        return feet;
+    }
+
+    private static float ContactShade(List<(Vector2 Centre, Vector2 Half, float Yaw)> feet, float x, float z)
+    {
+        var shade = 1f;
+        foreach (var (centre, half, yaw) in feet)
+        {
+            var d = new Vector2(x, z) - centre;
+            var (sin, cos) = MathF.SinCos(yaw);
+            var local = new Vector2(MathF.Abs(d.X * cos - d.Y * sin), MathF.Abs(d.X * sin + d.Y * cos));
+            var outside = Vector2.Max(local - half, Vector2.Zero).Length();
+            if (outside < 2.5f)
+            {
+                shade = MathF.Min(shade, 1f - 0.42f * MathF.Exp(-outside / 0.7f));
+            }
+        }
+        return shade;
     }
 
     private static void Solid(Block block, Transform parent)
@@ -213,11 +267,41 @@ public static class LevelBuilder
         var entity = new Entity(block.Name, parent);
         entity.Transform.LocalPosition = block.Centre;
         entity.Transform.LocalRotation = Rotations.Euler(block.Pitch, block.Yaw, 0f);
-        Dress(entity, Box(block.Size, Vector3.Zero), block.Glows ? Glow(block.Color) : Paint(block.Color));
-        if (block.Solid)
+        var grounded = block.Pitch == 0f && MathF.Abs(block.Centre.Y - block.Size.Y / 2f) < 0.3f;
+        var seed = Seed(block.Name);
+        // Trees carry their bark and leaves (the block's colour) in their vertices, under a white material.
+        var tree = block.Shape is BlockShape.Tree or BlockShape.Pine;
+        var material = tree ? Paint(Color.White, 0.1f) : block.Glows ? Glow(block.Color) : Paint(block.Color);
+        Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
+        if (!block.Solid || block.Shape == BlockShape.Windows)
+        {
+            return;
+        }
+        if (block.Shape is BlockShape.Tree or BlockShape.Pine)
+        {
+            var trunk = entity.AddComponent<BoxCollider>();
+            trunk.Size = new Vector3(0.5f, block.Size.Y * 0.5f, 0.5f);
+            trunk.Center = new Vector3(0f, -block.Size.Y * 0.25f, 0f);
+        }
+        else if (SceneryMeshes.Collider(block.Shape, block.Size, seed) is { } triangles)
+        {
+            entity.AddComponent<MeshCollider>().Mesh = triangles;
+        }
+        else
         {
             entity.AddComponent<BoxCollider>().Size = block.Size;
         }
+    }
+
+    /// <summary>A number from a block's name that stays the same from run to run (string hashes do not).</summary>
+    private static int Seed(string name)
+    {
+        var hash = 2166136261u;
+        foreach (var c in name)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+        return (int)(hash & 0x7FFFFFFF);
     }
 
     private static void Water(WaterPool pool, float width, Transform parent)

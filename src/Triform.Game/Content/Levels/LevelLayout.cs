@@ -19,6 +19,9 @@ public sealed class LevelLayout
 
     public required Color GroundColor { get; init; }
 
+    /// <summary>The world the level is set in when the player keeps the default: an environment number (1 day, 2 dusk, 3 night, 4 overcast).</summary>
+    public int World { get; init; } = 1;
+
     public IReadOnlyList<Block> Blocks { get; init; } = [];
 
     public IReadOnlyList<WaterPool> Water { get; init; } = [];

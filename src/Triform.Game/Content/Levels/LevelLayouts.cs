@@ -46,15 +46,45 @@ public static partial class LevelLayouts
     private static Block Crate(string name, float x, float z, float size = 2f, Color? color = null) =>
         Box(name, x, 0f, z, size, size, size, color ?? Palette.Dirt);
 
-    /// <summary>A building with a darker roof slab that overhangs a little.</summary>
-    private static Block[] House(string name, float x, float z, float width, float height, float depth, Color wall, Color roof, float yaw = 0f) =>
+    /// <summary>A building under a gabled roof (its ridge along the longer side) with a row of windows per storey and a door to the south.</summary>
+    private static Block[] House(string name, float x, float z, float width, float height, float depth, Color wall, Color roof, float yaw = 0f, Color? windows = null)
+    {
+        var pitch = MathF.Min(3.5f, MathF.Min(width, depth) * 0.38f);
+        var across = width > depth;
+        var roofSize = across ? V(depth + 0.7f, pitch, width + 0.7f) : V(width + 0.7f, pitch, depth + 0.7f);
+        return
+        [
+            Box(name, x, 0f, z, width, height, depth, wall, yaw),
+            new(name + "Roof", V(x, height + pitch / 2f, z), roofSize, roof, yaw + (across ? 90f : 0f), 0f, false, false, BlockShape.Roof),
+            Panes(name, x, z, width, height, depth, windows, yaw),
+        ];
+    }
+
+    /// <summary>A flat-topped block of flats: windows on every storey and a low parapet round the roof.</summary>
+    private static Block[] Flats(string name, float x, float z, float width, float height, float depth, Color wall, Color trim, Color? windows = null) =>
     [
-        Box(name, x, 0f, z, width, height, depth, wall, yaw),
-        new(name + "Roof", V(x, height + 0.2f, z), V(width + 0.6f, 0.4f, depth + 0.6f), roof, yaw, 0f, false, false),
+        Box(name, x, 0f, z, width, height, depth, wall),
+        new(name + "Parapet", V(x, height + 0.3f, z), V(width + 0.3f, 0.6f, depth + 0.3f), trim, 0f, 0f, false, false, BlockShape.Battlement),
+        Panes(name, x, z, width, height, depth, windows, 0f),
     ];
+
+    private static Block Panes(string name, float x, float z, float width, float height, float depth, Color? windows, float yaw) =>
+        new(name + "Windows", V(x, height / 2f, z), V(width, height, depth), windows ?? Palette.Glass, yaw, 0f, windows is not null, false, BlockShape.Windows);
+
+    /// <summary>A block of <paramref name="shape"/> standing on <paramref name="y"/>.</summary>
+    private static Block Shaped(string name, BlockShape shape, float x, float y, float z, float width, float height, float depth, Color color, float yaw = 0f, bool solid = true) =>
+        new(name, V(x, y + height / 2f, z), V(width, height, depth), color, yaw, 0f, false, solid, shape);
+
+    /// <summary>A rock on the ground, solid as drawn.</summary>
+    private static Block Boulder(string name, float x, float z, float width, float height, float depth, Color? color = null) =>
+        Shaped(name, BlockShape.Rock, x, -0.15f, z, width, height + 0.15f, depth, color ?? Palette.Rock);
 
     private static Block Wall(string name, float x, float z, float length, float yaw, float height = 3f, Color? color = null) =>
         new(name, V(x, height / 2f, z), V(length, height, 0.6f), color ?? Palette.Concrete, yaw);
+
+    /// <summary>A castle wall 5 m high crowned with battlements.</summary>
+    private static Block Rampart(string name, float x, float z, float length, float yaw, Color color) =>
+        new(name, V(x, 2.5f, z), V(length, 5f, 0.8f), color, yaw, 0f, false, true, BlockShape.Battlement);
 
     /// <summary>The four walls round a level of the usual size.</summary>
     private static Block[] Border(string name, Color color, float height = 3f)
@@ -67,19 +97,16 @@ public static partial class LevelLayouts
         ];
     }
 
-    /// <summary>A trunk and a leafy crown that the robot walks under.</summary>
+    /// <summary>A broadleaf tree whose crown the robot walks under: only the trunk stops it.</summary>
     private static Block[] Tree(string name, float x, float z, Color leaves, float size = 2.6f) =>
     [
-        Box(name, x, 0f, z, 0.5f, 2.2f, 0.5f, Palette.Trunk),
-        new(name + "Crown", V(x, 2.2f + size / 2f, z), V(size, size, size), leaves, 45f, 0f, false, false),
+        Shaped(name, BlockShape.Tree, x, 0f, z, size * 1.25f, 2.2f + size * 1.1f, size * 1.25f, leaves),
     ];
 
-    /// <summary>A pine: a trunk and two stacked crowns, the upper one smaller.</summary>
+    /// <summary>A pine: a short trunk under three stacked cones.</summary>
     private static Block[] Pine(string name, float x, float z, Color leaves) =>
     [
-        Box(name, x, 0f, z, 0.45f, 1.6f, 0.45f, Palette.Trunk),
-        new(name + "Crown", V(x, 2.6f, z), V(2.6f, 2f, 2.6f), leaves, 45f, 0f, false, false),
-        new(name + "Top", V(x, 4.2f, z), V(1.5f, 1.6f, 1.5f), leaves, 0f, 0f, false, false),
+        Shaped(name, BlockShape.Pine, x, 0f, z, 2.8f, 5.4f, 2.8f, leaves),
     ];
 
     /// <summary>A post with a glowing head.</summary>

@@ -83,8 +83,11 @@ public static class GamePlayScene
         return steps;
     }
 
-    /// <summary>The sun of a level: a soft-shadowed directional light whose sky and light follow the chosen world.</summary>
-    public static void BuildSun()
+    /// <summary>
+    /// The sun of a level: a soft-shadowed directional light whose sky and light follow the chosen world, or with
+    /// the default chosen, the level's own from <paramref name="levelWorlds"/> (by level number − 1).
+    /// </summary>
+    public static void BuildSun(int[]? levelWorlds = null)
     {
         var sun = new Entity("Sun");
         sun.Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
@@ -95,6 +98,7 @@ public static class GamePlayScene
         environment.Directional_Light = light;
         environment.Environments = Skies();
         environment.Lights = SkyLights();
+        environment.LevelWorlds = levelWorlds ?? [];
     }
 
     /// <summary>The light of each sky of <see cref="Skies"/>: a low orange sun at dusk, moonlight and a lamp at night, a dim grey sun when overcast.</summary>

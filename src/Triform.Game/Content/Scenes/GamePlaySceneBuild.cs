@@ -28,7 +28,7 @@ internal sealed class GamePlaySceneBuild
 
     public void SkyAndSounds()
     {
-        GamePlayScene.BuildSun();
+        GamePlayScene.BuildSun([.. LevelLayouts.All.Select(static l => l.World)]);
     }
 
     public void ControllerAndHud()

@@ -31,7 +31,8 @@ public static class LevelSelectionScene
     /// <summary>Frames the background load takes when it is not staged (headless runs), so the bar is seen to fill and scripts keep their timing.</summary>
     public const int LoadingFrames = 45;
 
-    public static readonly string[] Environments = ["Day", "Dusk", "Night", "Overcast"];
+    // The first is each level's own world (day for most, night for the market, dusk in the canyon).
+    public static readonly string[] Environments = ["Default", "Dusk", "Night", "Overcast"];
 
     // A locked button: the button's shape, dark and grey.
     private static readonly Color LockTint = new(0.3f, 0.34f, 0.44f);

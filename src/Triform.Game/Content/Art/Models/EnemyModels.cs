@@ -23,7 +23,7 @@ public static class EnemyModels
         HeadShape.Dome, WeaponKind.None, ShoulderStyle.Pads, Height: 1.9f, Bulk: 0.85f, ShoulderWidth: 0.95f, ArmLength: 1.05f, Antenna: true);
 
     public static readonly RobotLook HeavyLook = new(
-        "Heavy", Color.FromHex("#F07A1A"), Color.FromHex("#3A3F47"), Color.FromHex("#1B1D21"), Color.FromHex("#FFCF3F"),
+        "Heavy", Color.FromHex("#A4431E"), Color.FromHex("#3A3F47"), Color.FromHex("#1B1D21"), Color.FromHex("#FFCF3F"),
         HeadShape.Box, WeaponKind.None, ShoulderStyle.Pads, Height: 2.2f, Bulk: 2f, ShoulderWidth: 1.35f, ArmLength: 1.05f, Backpack: true);
 
     /// <summary>The melee brute, about 2 m tall, bare-fisted (its hands and feet carry the hit boxes).</summary>

@@ -2,7 +2,10 @@ using Triform.Engine.Rendering;
 
 namespace Triform.Game.Content.Art.Models;
 
-/// <summary>The five player robots (index = robot index) and the enemy looks.</summary>
+/// <summary>
+/// The five player robots (index = robot index) and the enemy looks. The robots are bright and clean, the
+/// enemies red, rust, olive, navy and crimson: no robot wears an enemy's colours.
+/// </summary>
 public static class RobotLooks
 {
     public static readonly RobotLook Volt = new(
@@ -10,7 +13,7 @@ public static class RobotLooks
         HeadShape.Box, WeaponKind.Pistol, ShoulderStyle.Round);
 
     public static readonly RobotLook Blaze = new(
-        "Blaze", Color.FromHex("#E94F37"), Color.FromHex("#FFB627"), Color.FromHex("#2B2118"), Color.FromHex("#FFF07A"),
+        "Blaze", Color.FromHex("#F4F0E8"), Color.FromHex("#FF8A1F"), Color.FromHex("#2B2118"), Color.FromHex("#FFF07A"),
         HeadShape.Dome, WeaponKind.Rifle, ShoulderStyle.Pads, Height: 1.85f, Bulk: 1.15f, ShoulderWidth: 1.15f);
 
     public static readonly RobotLook Jade = new(
