@@ -148,14 +148,15 @@ public static class NatureShapes
 
     /// <summary>
     /// A water surface <paramref name="width"/> by <paramref name="depth"/> rippled by two crossing swells of
-    /// <paramref name="amplitude"/> metres; a <paramref name="phase"/> from 0 to 1 moves them one wavelength on,
-    /// so a few phases shown in turn make the waves roll.
+    /// <paramref name="amplitude"/> metres, on a grid of about <paramref name="cell"/> metres; a <paramref name="phase"/>
+    /// from 0 to 1 moves them one wavelength on, so a few phases shown in turn make the waves roll.
     /// </summary>
-    public static Mesh Waves(float width, float depth, float amplitude, float wavelength, float phase, int cells = 16)
+    public static Mesh Waves(float width, float depth, float amplitude, float wavelength, float phase, float cell = 0.75f)
     {
         var k = MathF.Tau / MathF.Max(wavelength, 0.1f);
         var shift = MathF.Tau * phase;
-        return HeightField(width, depth, cells, cells,
+        var size = MathF.Max(cell, 0.05f);
+        return HeightField(width, depth, Math.Max(1, (int)MathF.Ceiling(width / size)), Math.Max(1, (int)MathF.Ceiling(depth / size)),
             (x, z) => amplitude * 0.5f * (MathF.Sin(k * z + shift) + MathF.Sin(k * 0.7f * (x + 0.6f * z) - shift)), null, "Waves");
     }
 

@@ -34,7 +34,7 @@ public sealed class ShapesTests
         "Tree" => NatureShapes.Tree(5f, 2.6f, 3, Bark, Leaves),
         "Pine" => NatureShapes.Pine(6f, 2f, Bark, Leaves),
         "HeightField" => NatureShapes.HeightField(20f, 10f, 12, 6, static (x, z) => 0.1f * x * x - 0.3f * z),
-        "Waves" => NatureShapes.Waves(12f, 8f, 0.3f, 3f, 0.25f, 24),
+        "Waves" => NatureShapes.Waves(12f, 8f, 0.3f, 3f, 0.25f, 0.5f),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -98,9 +98,9 @@ public sealed class ShapesTests
     [Fact]
     public void Wave_phases_move_the_surface_and_a_whole_cycle_comes_back()
     {
-        var start = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 0f, 8).Vertices;
-        var quarter = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 0.25f, 8).Vertices;
-        var whole = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 1f, 8).Vertices;
+        var start = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 0f, 1f).Vertices;
+        var quarter = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 0.25f, 1f).Vertices;
+        var whole = NatureShapes.Waves(8f, 8f, 0.4f, 4f, 1f, 1f).Vertices;
         Assert.Contains(Enumerable.Range(0, start.Length), i => MathF.Abs(start[i].Y - quarter[i].Y) > 0.1f);
         Assert.All(Enumerable.Range(0, start.Length), i => Assert.Equal(start[i].Y, whole[i].Y, 3));
         Assert.All(start, p => Assert.InRange(p.Y, -0.4f, 0.4f));

@@ -20,6 +20,7 @@ public static class LevelBuilder
     private const float WaterLevel = -0.3f;
     private const float BasinDepth = 3f;
     private const float BeaconHeight = 24f;
+    private const int WavePhases = 10;
 
     public static string RootName(int number) => "Level" + number;
 
@@ -308,7 +309,17 @@ public static class LevelBuilder
     {
         var surface = new Entity(pool.Name, parent) { Layer = Layers.Water };
         surface.Transform.LocalPosition = new Vector3(0f, WaterLevel, pool.CentreZ);
-        Dress(surface, Mesh("water" + width + "x" + pool.Depth, () => Primitives.Plane(width, pool.Depth, 4)), Paint(Color.White, 0.9f));
+        // Rolling swells: a few phases of one wave surface shown in turn.
+        var frames = new Mesh[WavePhases];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            var phase = i / (float)WavePhases;
+            frames[i] = Mesh("water" + width + "x" + pool.Depth + " " + i, () => NatureShapes.Waves(width, pool.Depth, 0.12f, 4f, phase, 1f));
+        }
+        Dress(surface, frames[0], Paint(Color.White, 0.9f));
+        var swell = surface.AddComponent<MeshFlipbook>();
+        swell.Frames = frames;
+        swell.FramesPerSecond = WavePhases / 2.5f;
         var volume = surface.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = new Vector3(width, BasinDepth - 0.5f, pool.Depth);

@@ -240,8 +240,8 @@ public static partial class LevelLayouts
                 Boulder("BoulderA", -8f, -22f, 3f, 2.4f, 3f, ledge), Boulder("BoulderB", 10f, -14f, 4f, 3f, 3f, ledge),
                 Boulder("BoulderC", 14f, 20f, 3f, 2f, 3f, ledge), Boulder("BoulderD", -12f, 26f, 4f, 3f, 4f, ledge),
                 new("Bridge", V(0f, 0.1f, 0f), V(6f, 0.2f, 18f), Palette.Trunk),
-                Shaped("BridgeGateSouth", BlockShape.Arch, 0f, 0f, -9.5f, 8.6f, 6.5f, 1.2f, Hex("#7A5A3A")), Shaped("BridgeGateNorth", BlockShape.Arch, 0f, 0f, 9.5f, 8.6f, 6.5f, 1.2f, Hex("#7A5A3A")),
-                Box("BridgeRailWest", -2.9f, 0.2f, 0f, 0.2f, 0.9f, 18f, Hex("#5A3A22")), Box("BridgeRailEast", 2.9f, 0.2f, 0f, 0.2f, 0.9f, 18f, Hex("#5A3A22")),
+                // Stone gates stand on the banks a little before each end of the bridge, wider than it.
+                Shaped("BridgeGateSouth", BlockShape.Arch, 0f, 0f, -11f, 10f, 7f, 1.2f, Hex("#7A5A3A")), Shaped("BridgeGateNorth", BlockShape.Arch, 0f, 0f, 11f, 10f, 7f, 1.2f, Hex("#7A5A3A")),
                 .. House("Outpost", 16f, 32f, 8f, 4f, 6f, Hex("#D4A373"), Hex("#6B4A2F")),
                 .. Tree("ShrubA", -16f, 34f, Hex("#6A994E"), 1.8f), .. Tree("ShrubB", 22f, -30f, Hex("#6A994E"), 1.8f),
             ],
