@@ -68,7 +68,7 @@ public static class NatureShapes
         var trunkHeight = height - crown * 0.6f;
         var trunk = Primitives.Frustum(crown * 0.09f, crown * 0.06f, trunkHeight, 7);
         Tinted(builder, trunk, Matrix4x4.CreateTranslation(0f, trunkHeight / 2f, 0f), bark);
-        var cluster = Primitives.Sphere(0.5f, 9, 6);
+        var cluster = Primitives.Sphere(0.5f, 8, 5);
         var centre = new Vector3(0f, height - crown * 0.5f, 0f);
         var count = 4 + random.Next(2);
         Tinted(builder, cluster, Matrix4x4.CreateScale(crown * 0.75f, crown * 0.6f, crown * 0.75f) * Matrix4x4.CreateTranslation(centre), leaves);

@@ -218,7 +218,8 @@ public static class LevelBuilder
         var top = SceneryMeshes.Ground("L" + layout.Number + name, width, depth, (x, z) => ContactShade(feet, x, z + centreZ));
         var sides = Box(new Vector3(width, 0.98f, depth), new Vector3(0f, -0.01f, 0f));
         var mesh = Combined("level ground L" + layout.Number + name, () => Moved(top, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)), () => sides);
-        Dress(entity, mesh, Paint(layout.GroundColor));
+        // Nothing lies under the ground for it to shade: it only receives shadows.
+        Dress(entity, mesh, Paint(layout.GroundColor)).CastShadows = false;
     }
 
     /// <summary>Where blocks meet the ground: centre, half size on the ground and turn, for the contact shading.</summary>
@@ -273,7 +274,9 @@ public static class LevelBuilder
         // Trees carry their bark and leaves (the block's colour) in their vertices, under a white material.
         var tree = block.Shape is BlockShape.Tree or BlockShape.Pine;
         var material = tree ? Paint(Color.White, 0.1f) : block.Glows ? Glow(block.Color) : Paint(block.Color);
-        Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
+        var renderer = Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
+        // Window panes lie flat on their walls: their shadow would fall inside the wall's own.
+        renderer.CastShadows = block.Shape != BlockShape.Windows;
         if (!block.Solid || block.Shape == BlockShape.Windows)
         {
             return;

@@ -14,6 +14,9 @@ internal static class SceneryMeshes
     private const float MerlonHeight = 0.8f;
     private const float FloorHeight = 3f;
 
+    // Fine enough for the shading round a crate's foot, coarse enough to stay a few thousand points a level.
+    private const float GroundCell = 1.5f;
+
     /// <summary>
     /// The mesh drawn for a block of <paramref name="shape"/> and <paramref name="size"/>; rocks and trees differ by
     /// <paramref name="seed"/>, and trees carry <paramref name="leaves"/> in their vertices (draw them in white).
@@ -45,8 +48,8 @@ internal static class SceneryMeshes
     public static Mesh Ground(string key, float width, float depth, Func<float, float, float> shade) =>
         Mesh("scenery ground " + key, () =>
         {
-            var cellsX = (int)MathF.Ceiling(width / 0.8f);
-            var cellsZ = (int)MathF.Ceiling(depth / 0.8f);
+            var cellsX = (int)MathF.Ceiling(width / GroundCell);
+            var cellsZ = (int)MathF.Ceiling(depth / GroundCell);
             return NatureShapes.HeightField(width, depth, cellsX, cellsZ, static (_, _) => 0f, shade, "Ground");
         });
 
@@ -83,7 +86,9 @@ internal static class SceneryMeshes
             case BlockShape.Cliff:
                 return Cliff(size, seed, 32, 44);
             default:
-                return Shapes.BevelledBox(size, MathF.Min(0.12f, 0.1f * MathF.Min(size.X, MathF.Min(size.Y, size.Z))));
+                // Bevels catch the light on props; on walls and buildings they would not show, only cost triangles.
+                var small = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 4f;
+                return small ? Shapes.BevelledBox(size, MathF.Min(0.12f, 0.1f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)))) : Primitives.Box(size);
         }
     }
 
