@@ -66,11 +66,11 @@ public static class NatureShapes
         var random = new Random(seed);
         var builder = new MeshBuilder();
         var trunkHeight = height - crown * 0.6f;
-        var trunk = Primitives.Frustum(crown * 0.09f, crown * 0.06f, trunkHeight, 7);
+        var trunk = Primitives.Frustum(crown * 0.09f, crown * 0.06f, trunkHeight, 6);
         Tinted(builder, trunk, Matrix4x4.CreateTranslation(0f, trunkHeight / 2f, 0f), bark);
-        var cluster = Primitives.Sphere(0.5f, 8, 5);
+        var cluster = Primitives.Sphere(0.5f, 7, 4);
         var centre = new Vector3(0f, height - crown * 0.5f, 0f);
-        var count = 4 + random.Next(2);
+        var count = 3 + random.Next(2);
         Tinted(builder, cluster, Matrix4x4.CreateScale(crown * 0.75f, crown * 0.6f, crown * 0.75f) * Matrix4x4.CreateTranslation(centre), leaves);
         for (var k = 0; k < count; k++)
         {
@@ -103,7 +103,7 @@ public static class NatureShapes
             var radius = width / 2f * (1f - 0.25f * k);
             var bottom = trunk * 0.8f + k * tier * 0.6f;
             var top = k == 2 ? height : bottom + tier * 1.2f;
-            Tinted(builder, Primitives.Cone(radius, top - bottom, 12), Matrix4x4.CreateTranslation(0f, (bottom + top) / 2f, 0f), Scale(needles, 1f + 0.08f * k));
+            Tinted(builder, Primitives.Cone(radius, top - bottom, 8), Matrix4x4.CreateTranslation(0f, (bottom + top) / 2f, 0f), Scale(needles, 1f + 0.08f * k));
         }
         return builder.ToMesh("Pine");
     }

@@ -14,8 +14,10 @@ internal static class SceneryMeshes
     private const float MerlonHeight = 0.8f;
     private const float FloorHeight = 3f;
 
-    // Fine enough for the shading round a crate's foot, coarse enough to stay a few thousand points a level.
-    private const float GroundCell = 1.5f;
+    // The software renderer pays for every triangle: a coarse grid gives soft shading round each foot for
+    // about a thousand points a level.
+    private const float GroundCell = 2.5f;
+    private const int Round = 14;
 
     /// <summary>
     /// The mesh drawn for a block of <paramref name="shape"/> and <paramref name="size"/>; rocks and trees differ by
@@ -61,18 +63,18 @@ internal static class SceneryMeshes
             case BlockShape.Roof:
                 return Shapes.GabledRoof(size);
             case BlockShape.Cylinder:
-                return Scaled(Primitives.Cylinder(0.5f, 1f, 20), size);
+                return Scaled(Primitives.Cylinder(0.5f, 1f, Round), size);
             case BlockShape.Cone:
-                return Scaled(Primitives.Cone(0.5f, 1f, 20), size);
+                return Scaled(Primitives.Cone(0.5f, 1f, Round), size);
             case BlockShape.Mound:
-                return Scaled(Primitives.Frustum(0.5f, 0.25f, 1f, 20), size);
+                return Scaled(Primitives.Frustum(0.5f, 0.25f, 1f, Round), size);
             case BlockShape.Rock:
-                return NatureShapes.Rock(size, seed);
+                return NatureShapes.Rock(size, seed, 0.22f, 10, 6);
             case BlockShape.Arch:
                 return Shapes.Arch(size, MathF.Min(size.X, size.Y) * 0.22f, 12);
             case BlockShape.Dome:
                 // A whole ellipsoid whose lower half is sunk below the block: only the dome shows.
-                return Moved(Primitives.Sphere(0.5f, 20, 12), Matrix4x4.CreateScale(size.X, 2f * size.Y, size.Z) * Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
+                return Moved(Primitives.Sphere(0.5f, Round, 8), Matrix4x4.CreateScale(size.X, 2f * size.Y, size.Z) * Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
             case BlockShape.Tree:
                 return Moved(NatureShapes.Tree(size.Y, size.X, seed, Palette.Trunk, leaves), Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
             case BlockShape.Pine:
@@ -87,7 +89,7 @@ internal static class SceneryMeshes
                 return Cliff(size, seed, 32, 44);
             default:
                 // Bevels catch the light on props; on walls and buildings they would not show, only cost triangles.
-                var small = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 4f;
+                var small = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 3f;
                 return small ? Shapes.BevelledBox(size, MathF.Min(0.12f, 0.1f * MathF.Min(size.X, MathF.Min(size.Y, size.Z)))) : Primitives.Box(size);
         }
     }
@@ -129,9 +131,9 @@ internal static class SceneryMeshes
         var half = size / 2f;
         var builder = new MeshBuilder();
         var shaft = size.Y - MerlonHeight - 0.5f;
-        builder.Append(Primitives.Cylinder(0.5f, 1f, 20), Matrix4x4.CreateScale(size.X, shaft, size.Z) * Matrix4x4.CreateTranslation(0f, -half.Y + shaft / 2f, 0f));
+        builder.Append(Primitives.Cylinder(0.5f, 1f, Round), Matrix4x4.CreateScale(size.X, shaft, size.Z) * Matrix4x4.CreateTranslation(0f, -half.Y + shaft / 2f, 0f));
         var collar = new Vector3(size.X * 1.15f, 0.5f, size.Z * 1.15f);
-        builder.Append(Primitives.Cylinder(0.5f, 1f, 20), Matrix4x4.CreateScale(collar) * Matrix4x4.CreateTranslation(0f, -half.Y + shaft + 0.25f, 0f));
+        builder.Append(Primitives.Cylinder(0.5f, 1f, Round), Matrix4x4.CreateScale(collar) * Matrix4x4.CreateTranslation(0f, -half.Y + shaft + 0.25f, 0f));
         var merlon = Shapes.BevelledBox(new Vector3(size.X * 0.3f, MerlonHeight, 0.45f), 0.05f);
         for (var i = 0; i < 8; i++)
         {
