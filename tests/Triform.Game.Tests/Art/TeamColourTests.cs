@@ -7,7 +7,11 @@ public sealed class TeamColourTests
 {
     public static TheoryData<string> Robots => [.. RobotLooks.Players.Select(static l => l.Name)];
 
-    private static readonly RobotLook[] Enemies = [RobotLooks.Brute, RobotLooks.Soldier, RobotLooks.Boss, EnemyModels.SwordsmanLook, EnemyModels.HeavyLook];
+    private static readonly (string Name, Color Body)[] Enemies =
+    [
+        ("Brute", RobotLooks.Brute.Primary), ("Soldier", RobotLooks.Soldier.Primary), ("Swordsman", EnemyModels.SwordsmanLook.Primary),
+        ("Heavy", EnemyModels.HeavyLook.Primary), ("Warden", WardenModel.Look.Primary), ("Crusher", CrusherModel.Primary), ("Overlord", OverlordModel.Primary),
+    ];
 
     [Theory]
     [MemberData(nameof(Robots))]
@@ -17,7 +21,7 @@ public sealed class TeamColourTests
         foreach (var enemy in Enemies)
         {
             // The body colours are what reads at a distance: they must lie well apart in colour.
-            Assert.True(Distance(look.Primary, enemy.Primary) > 0.3f, robot + " is too close to the " + enemy.Name + "'s colour");
+            Assert.True(Distance(look.Primary, enemy.Body) > 0.3f, robot + " is too close to the " + enemy.Name + "'s colour");
         }
     }
 

@@ -3,8 +3,8 @@ using Triform.Engine.Rendering;
 namespace Triform.Game.Content.Art.Models;
 
 /// <summary>
-/// The five player robots (index = robot index) and the enemy looks. The robots are bright and clean, the
-/// enemies red, rust, olive, navy and crimson: no robot wears an enemy's colours.
+/// The five player robots (index = robot index) and the enemy looks. The robots are bright and clean (blue,
+/// orange, green, yellow, purple), the enemies red, rust, olive and navy: no robot wears an enemy's colours.
 /// </summary>
 public static class RobotLooks
 {
@@ -13,11 +13,11 @@ public static class RobotLooks
         HeadShape.Box, WeaponKind.Pistol, ShoulderStyle.Round);
 
     public static readonly RobotLook Blaze = new(
-        "Blaze", Color.FromHex("#F4F0E8"), Color.FromHex("#FF8A1F"), Color.FromHex("#2B2118"), Color.FromHex("#FFF07A"),
+        "Blaze", Color.FromHex("#FF7F11"), Color.FromHex("#FFD9A0"), Color.FromHex("#2B2118"), Color.FromHex("#FFF07A"),
         HeadShape.Dome, WeaponKind.Rifle, ShoulderStyle.Pads, Height: 1.85f, Bulk: 1.15f, ShoulderWidth: 1.15f);
 
     public static readonly RobotLook Jade = new(
-        "Jade", Color.FromHex("#2BB673"), Color.FromHex("#D7F5E4"), Color.FromHex("#1D3B2E"), Color.FromHex("#B6FF5C"),
+        "Jade", Color.FromHex("#45C74B"), Color.FromHex("#D7F5E4"), Color.FromHex("#1D3B2E"), Color.FromHex("#B6FF5C"),
         HeadShape.Helmet, WeaponKind.Blaster, ShoulderStyle.Round, Height: 1.78f, Bulk: 0.85f, ShoulderWidth: 0.9f, Antenna: true);
 
     public static readonly RobotLook Titan = new(

@@ -35,14 +35,18 @@ internal static class SceneryMeshes
         });
     }
 
-    /// <summary>The triangles a block of this shape collides with, or null where a box of its size does.</summary>
+    /// <summary>
+    /// The triangles a block of this shape collides with, or null where a box of its size does. Triangles have no
+    /// inside, so tall round things (towers, tanks, chimneys) collide as boxes: a point within one must not look
+    /// like open ground to the navigation or to a boss choosing where to stand.
+    /// </summary>
     public static Mesh? Collider(BlockShape shape, Vector3 size, int seed) => shape switch
     {
-        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine => null,
+        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine
+            or BlockShape.Cylinder or BlockShape.Tower => null,
+        BlockShape.Mound or BlockShape.Cone when size.Y > MathF.Min(size.X, size.Z) => null,
         // The face collides as a coarser grid of the same surface: a few hundred triangles rather than thousands.
         BlockShape.Cliff => Mesh("scenery collider cliff " + size.X + "," + size.Y + "," + size.Z + " " + seed % 8, () => Cliff(size, seed % 8, 12, 22)),
-        BlockShape.Tower or BlockShape.Cylinder => Mesh("scenery collider cylinder " + size.X + "," + size.Y + "," + size.Z,
-            () => Scaled(Primitives.Cylinder(0.5f, 1f, 16), size)),
         _ => For(shape, size, false, seed),
     };
 
