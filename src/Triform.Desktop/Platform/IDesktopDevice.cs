@@ -25,9 +25,13 @@ internal interface IDesktopDevice
 
     float WheelMove { get; }
 
-    bool GamepadAvailable { get; }
+    /// <summary>Whether a gamepad is plugged into <paramref name="slot"/> (0 to <see cref="RaylibInputSource.GamepadSlots"/> − 1) at the last poll.</summary>
+    bool IsGamepadAvailable(int slot);
 
-    bool IsGamepadButtonDown(GamepadButton button);
+    /// <summary>The pad's name as the system reports it, for the log.</summary>
+    string GamepadName(int slot);
 
-    float GamepadAxis(GamepadAxis axis);
+    bool IsGamepadButtonDown(int slot, GamepadButton button);
+
+    float GamepadAxis(int slot, GamepadAxis axis);
 }

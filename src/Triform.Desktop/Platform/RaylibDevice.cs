@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Triform.Desktop.Platform;
 
 /// <summary>
-/// The window's keyboard, mouse and first gamepad through raylib. Raylib keeps only the state at each poll, so
+/// The window's keyboard, mouse and gamepads through raylib. Raylib keeps only the state at each poll, so
 /// a click released within a frame would be lost; where the X server allows it, <see cref="X11ButtonWatcher"/>
 /// sees every button event instead.
 /// </summary>
@@ -30,11 +30,13 @@ internal sealed class RaylibDevice : IDesktopDevice, IDisposable
 
     public float WheelMove => Raylib.GetMouseWheelMove();
 
-    public bool GamepadAvailable => Raylib.IsGamepadAvailable(0);
+    public bool IsGamepadAvailable(int slot) => Raylib.IsGamepadAvailable(slot);
 
-    public bool IsGamepadButtonDown(GamepadButton button) => Raylib.IsGamepadButtonDown(0, button);
+    public string GamepadName(int slot) => Raylib.GetGamepadName_(slot);
 
-    public float GamepadAxis(GamepadAxis axis) => Raylib.GetGamepadAxisMovement(0, axis);
+    public bool IsGamepadButtonDown(int slot, GamepadButton button) => Raylib.IsGamepadButtonDown(slot, button);
+
+    public float GamepadAxis(int slot, GamepadAxis axis) => Raylib.GetGamepadAxisMovement(slot, axis);
 
     public void Dispose() => _buttons?.Dispose();
 }

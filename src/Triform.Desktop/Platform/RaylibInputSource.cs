@@ -1,7 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Engine.Services;
 using EngineGamepadAxis = Triform.Engine.Input.GamepadAxis;
 using EngineGamepadButton = Triform.Engine.Input.GamepadButton;
 using EngineMouseButton = Triform.Engine.Input.MouseButton;
@@ -13,7 +15,9 @@ namespace Triform.Desktop.Platform;
 
 /// <summary>
 /// The keyboard, mouse and first gamepad as raylib sees them, once per frame. A press released again before the
-/// poll still reads held for one frame, so quick clicks and taps are never lost.
+/// poll still reads held for one frame, so quick clicks and taps are never lost. Every pad slot is looked at each
+/// frame: the first pad plugged in is used until it is unplugged, then the next one found, so pads come and go
+/// during play without a restart.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource, IDisposable
 {
@@ -46,7 +50,11 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         (EngineMouseButton.Middle, RaylibMouseButton.Middle),
     ];
 
+    /// <summary>How many pad slots are looked at (raylib's own limit).</summary>
+    public const int GamepadSlots = 4;
+
     private readonly IDesktopDevice _device;
+    private int _pad = -1;
     private readonly bool[] _keysPressed = new bool[Keys.Length];
     private readonly PressLatch _keyLatch = new(Keys.Length);
     private readonly PressLatch _mouseLatch = new(MouseButtons.Length);
@@ -90,22 +98,42 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
         snapshot.MousePosition = runtime.Screen.CursorLocked ? OffScreen : _device.MousePosition;
         snapshot.MouseDelta = _device.MouseDelta;
         snapshot.WheelDelta = _device.WheelMove;
-        if (!_device.GamepadAvailable)
+        var pad = FindPad();
+        if (pad < 0)
         {
             return;
         }
         snapshot.GamepadConnected = true;
         for (var i = 0; i < PadButtons.Length; i++)
         {
-            snapshot.SetGamepadButton(PadButtons[i].Engine, _device.IsGamepadButtonDown(PadButtons[i].Raylib));
+            snapshot.SetGamepadButton(PadButtons[i].Engine, _device.IsGamepadButtonDown(pad, PadButtons[i].Raylib));
         }
         // Raylib's stick Y grows downwards; ours grows away from the player. Triggers rest at −1 there, 0 here.
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftX, _device.GamepadAxis(RaylibGamepadAxis.LeftX));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftY, -_device.GamepadAxis(RaylibGamepadAxis.LeftY));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightX, _device.GamepadAxis(RaylibGamepadAxis.RightX));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightY, -_device.GamepadAxis(RaylibGamepadAxis.RightY));
-        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, (_device.GamepadAxis(RaylibGamepadAxis.LeftTrigger) + 1f) * 0.5f);
-        snapshot.SetGamepadAxis(EngineGamepadAxis.RightTrigger, (_device.GamepadAxis(RaylibGamepadAxis.RightTrigger) + 1f) * 0.5f);
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftX, _device.GamepadAxis(pad, RaylibGamepadAxis.LeftX));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftY, -_device.GamepadAxis(pad, RaylibGamepadAxis.LeftY));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightX, _device.GamepadAxis(pad, RaylibGamepadAxis.RightX));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightY, -_device.GamepadAxis(pad, RaylibGamepadAxis.RightY));
+        snapshot.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, (_device.GamepadAxis(pad, RaylibGamepadAxis.LeftTrigger) + 1f) * 0.5f);
+        snapshot.SetGamepadAxis(EngineGamepadAxis.RightTrigger, (_device.GamepadAxis(pad, RaylibGamepadAxis.RightTrigger) + 1f) * 0.5f);
+    }
+
+    /// <summary>The slot of the pad in use: the one in use while it stays, else the first one plugged in; −1 for none.</summary>
+    private int FindPad()
+    {
+        if (_pad >= 0 && !_device.IsGamepadAvailable(_pad))
+        {
+            Log.Info("Gamepad " + (_pad + 1).ToString(CultureInfo.InvariantCulture) + " was unplugged.");
+            _pad = -1;
+        }
+        for (var slot = 0; _pad < 0 && slot < GamepadSlots; slot++)
+        {
+            if (_device.IsGamepadAvailable(slot))
+            {
+                _pad = slot;
+                Log.Info("Gamepad " + (slot + 1).ToString(CultureInfo.InvariantCulture) + " is in use: " + _device.GamepadName(slot) + ".");
+            }
+        }
+        return _pad;
     }
 
     public void Dispose() => (_device as IDisposable)?.Dispose();

@@ -1,7 +1,8 @@
 namespace Triform.Engine.Input;
 
 /// <summary>
-/// Feeds a virtual axis from the desktop: a key pair (positive minus negative), a gamepad axis and mouse
-/// motion; the strongest of the three, times <see cref="Scale"/>.
+/// Feeds a virtual axis from the desktop: a key pair (positive minus negative), a gamepad button pair, a
+/// gamepad axis and mouse motion; the strongest of them, times <see cref="Scale"/>. Null button lists are empty.
 /// </summary>
-public sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, GamepadAxis? Stick = null, PointerAxis Pointer = PointerAxis.None, float Scale = 1f);
+public sealed record AxisBinding(string Axis, Key[] Negative, Key[] Positive, GamepadAxis? Stick = null, PointerAxis Pointer = PointerAxis.None, float Scale = 1f,
+    GamepadButton[]? NegativeButtons = null, GamepadButton[]? PositiveButtons = null);

@@ -32,6 +32,9 @@ public static class Input
     /// <summary>True in a frame in which a key or gamepad button went down, or a stick left its dead zone.</summary>
     public static bool KeyboardOrGamepadUsed => System.KeyboardOrGamepadUsed;
 
+    /// <summary>True while the last input came from the gamepad (see <see cref="InputSystem.GamepadInUse"/>).</summary>
+    public static bool GamepadInUse => System.GamepadInUse;
+
     /// <summary>True in the one frame in which the gamepad button went down.</summary>
     public static bool GetGamepadButtonDown(GamepadButton button) => System.GetGamepadButtonDown(button);
 

@@ -69,6 +69,12 @@ public sealed class InputSystem
     /// <summary>True while any key, mouse button or gamepad button is held.</summary>
     public bool AnyKey { get; private set; }
 
+    /// <summary>
+    /// True while the player plays with the gamepad: from a pad button press or a stick leaving its dead zone
+    /// until a key, a mouse button, mouse motion or the wheel is used, or the pad goes away. Hints show pad buttons then.
+    /// </summary>
+    public bool GamepadInUse { get; private set; }
+
     /// <summary>True while the key is held.</summary>
     public bool GetKey(Key key) => (uint)key < (uint)_keys.Length && _keys[(int)key];
 
@@ -171,9 +177,23 @@ public sealed class InputSystem
 
         AnyKeyDown = WentDown(_keys, _previousKeys) || WentDown(_mouse, _previousMouse) || WentDown(_pad, _previousPad);
         AnyKey = AnyHeld(_keys) || AnyHeld(_mouse) || AnyHeld(_pad);
-        KeyboardOrGamepadUsed = WentDown(_keys, _previousKeys) || WentDown(_pad, _previousPad)
+        var keysUsed = WentDown(_keys, _previousKeys);
+        var padUsed = WentDown(_pad, _previousPad)
             || GetGamepadAxis(GamepadAxis.LeftX) != 0f || GetGamepadAxis(GamepadAxis.LeftY) != 0f
             || GetGamepadAxis(GamepadAxis.RightX) != 0f || GetGamepadAxis(GamepadAxis.RightY) != 0f;
+        KeyboardOrGamepadUsed = keysUsed || padUsed;
+        if (!GamepadConnected)
+        {
+            GamepadInUse = false;
+        }
+        else if (padUsed)
+        {
+            GamepadInUse = true;
+        }
+        else if (keysUsed || WentDown(_mouse, _previousMouse) || MouseDelta != Vector2.Zero || _snapshot.WheelDelta != 0f)
+        {
+            GamepadInUse = false;
+        }
 
         var dt = _runtime.Clock.UnscaledDeltaTime;
         _horizontal = Smooth(_horizontal, RawHorizontal(), dt);

@@ -170,6 +170,16 @@ public sealed class VirtualInput
         {
             keys -= 1f;
         }
+        var buttons = 0f;
+        if (AnyHeld(binding.PositiveButtons))
+        {
+            buttons += 1f;
+        }
+        if (AnyHeld(binding.NegativeButtons))
+        {
+            buttons -= 1f;
+        }
+        keys = InputSystem.Strongest(keys, buttons);
         var stick = binding.Stick is { } stickAxis ? _input.GetGamepadAxis(stickAxis) : 0f;
         // Motion while dragging an on-screen control belongs to that control, not to the look.
         var pointer = 0f;
@@ -245,6 +255,18 @@ public sealed class VirtualInput
             _keys[i] = _input.GetKey((Key)i) || _keyPresses[i] > 0 || _keyLatched[i];
         }
         Array.Clear(_keyLatched);
+    }
+
+    private bool AnyHeld(GamepadButton[]? buttons)
+    {
+        for (var i = 0; buttons is not null && i < buttons.Length; i++)
+        {
+            if (_input.GetGamepadButton(buttons[i]))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool AnyHeld(Key[] keys)

@@ -54,9 +54,14 @@ internal sealed class FakeDesktopDevice : IDesktopDevice
 
     public float WheelMove => 0f;
 
-    public bool GamepadAvailable => false;
+    /// <summary>The pads plugged in, by slot, with the buttons each holds.</summary>
+    public Dictionary<int, HashSet<GamepadButton>> Pads { get; } = [];
 
-    public bool IsGamepadButtonDown(GamepadButton button) => false;
+    public bool IsGamepadAvailable(int slot) => Pads.ContainsKey(slot);
 
-    public float GamepadAxis(GamepadAxis axis) => 0f;
+    public string GamepadName(int slot) => "Fake pad " + slot;
+
+    public bool IsGamepadButtonDown(int slot, GamepadButton button) => Pads.TryGetValue(slot, out var held) && held.Contains(button);
+
+    public float GamepadAxis(int slot, GamepadAxis axis) => 0f;
 }
