@@ -1,5 +1,4 @@
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Timing;
 using Triform.Game.Options;
 
@@ -18,7 +17,7 @@ public sealed class GamePause : Behaviour
 
     protected override void Update()
     {
-        if (!ControlBindings.Current.Pressed(ControlAction.Pause) && !Input.GetGamepadButtonDown(GamepadButton.Start))
+        if (!ControlBindings.Current.Pressed(ControlAction.Pause))
         {
             return;
         }

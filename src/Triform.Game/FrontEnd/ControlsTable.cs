@@ -14,11 +14,11 @@ public sealed class ControlsTable : Behaviour
     public Text? keys;
     public Text? gamepad;
 
-    /// <summary>Rows of (action, keyboard and mouse, gamepad), with <paramref name="bound"/> naming an action's key.</summary>
-    public static (string Action, string Keys, string Gamepad)[] Rows(Func<ControlAction, string> bound)
+    /// <summary>Rows of (action, keyboard and mouse, gamepad), with <paramref name="bound"/> naming an action's key and <paramref name="pad"/> its pad button.</summary>
+    public static (string Action, string Keys, string Gamepad)[] Rows(Func<ControlAction, string> bound, Func<ControlAction, string> pad)
     {
         string Bound(ControlAction a) => bound(a);
-        string Pad(ControlAction a) => ControlBindings.GamepadLabels[(int)a];
+        string Pad(ControlAction a) => pad(a);
         return
         [
             ("Move", Bound(ControlAction.MoveForward) + " " + Bound(ControlAction.MoveLeft) + " " + Bound(ControlAction.MoveBack) + " "
@@ -41,7 +41,7 @@ public sealed class ControlsTable : Behaviour
     protected override void OnEnable()
     {
         var bindings = ControlBindings.Current;
-        var rows = Rows(a => bindings[a].Label);
+        var rows = Rows(a => bindings[a].Label, bindings.PadLabel);
         Fill(actions, rows.Select(r => r.Action));
         Fill(keys, rows.Select(r => r.Keys));
         Fill(gamepad, rows.Select(r => r.Gamepad));

@@ -8,7 +8,8 @@ namespace Triform.Game.FrontEnd;
 
 /// <summary>
 /// The options screen's rows: each button changes one option at once and the row shows the new value.
-/// A key row waits for the next key or mouse button ("Press a key… Esc cancels") and binds it, or says why not.
+/// A key cell waits for the next key or mouse button ("Press a key… Esc cancels"), a gamepad cell for the next pad
+/// button, and binds it, or says why not.
 /// </summary>
 public sealed class OptionsPanel : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class OptionsPanel : Behaviour
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
     private static readonly MouseButton[] AllMouseButtons = Enum.GetValues<MouseButton>();
+    private static readonly GamepadButton[] AllPadButtons = Enum.GetValues<GamepadButton>();
 
     public Text? MusicValue;
     public Text? EffectsValue;
@@ -32,16 +34,25 @@ public sealed class OptionsPanel : Behaviour
     /// <summary>The key label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
     public Text?[] KeyValues = [];
 
+    /// <summary>The gamepad button label of each action, in <see cref="ControlBindings.Actions"/> order.</summary>
+    public Text?[] PadValues = [];
+
     /// <summary>Says what the last change did, or why it was refused.</summary>
     public Text? Message;
 
     private ControlAction? _waitingFor;
+    private bool _waitingForPad;
+    // The press that chose the cell (a pad's A, Enter) is not the new binding.
+    private int _askedInFrame = -1;
     private bool _dirty = true;
     private (int Width, int Height) _shownWindowSize;
     private bool _shownFullscreen;
 
-    /// <summary>The action whose new key is being waited for, if any.</summary>
+    /// <summary>The action whose new key or pad button is being waited for, if any.</summary>
     public ControlAction? WaitingFor => _waitingFor;
+
+    /// <summary>True while the wait is for a gamepad button rather than a key.</summary>
+    public bool WaitingForPad => _waitingFor is not null && _waitingForPad;
 
     protected override void OnEnable() => _dirty = true;
 
@@ -80,12 +91,21 @@ public sealed class OptionsPanel : Behaviour
     public void DifficultyHarder() => Change(() => GameOptions.Current.SetDifficulty(Cycle(Difficulties.All, GameOptions.Current.Difficulty, 1)));
 
     /// <summary>Waits for the next key or mouse button for <paramref name="action"/>.</summary>
-    public void Rebind(ControlAction action)
+    public void Rebind(ControlAction action) => Wait(action, pad: false);
+
+    /// <summary>Waits for the next gamepad button for <paramref name="action"/>.</summary>
+    public void RebindPad(ControlAction action) => Wait(action, pad: true);
+
+    private void Wait(ControlAction action, bool pad)
     {
         _waitingFor = action;
+        _waitingForPad = pad;
+        _askedInFrame = Entity.Runtime.Clock.FrameCount;
         // The keys must reach this panel, not move the focus or press buttons, until one is chosen.
         Entity.Runtime.Ui.Navigation.Suspended = true;
-        Say("Press a key or mouse button for " + ControlBindings.Describe(action) + " (Esc cancels).");
+        Say(pad
+            ? "Press a gamepad button for " + ControlBindings.Describe(action) + " (Esc cancels)."
+            : "Press a key or mouse button for " + ControlBindings.Describe(action) + " (Esc cancels).");
         _dirty = true;
     }
 
@@ -93,15 +113,22 @@ public sealed class OptionsPanel : Behaviour
     {
         StopWaiting();
         ControlBindings.Current.ResetToDefaults();
-        Say("Every key is back to its default.");
+        Say("Every key and gamepad button is back to its default.");
         _dirty = true;
     }
 
     protected override void Update()
     {
-        if (_waitingFor is { } action)
+        if (_waitingFor is { } action && Entity.Runtime.Clock.FrameCount != _askedInFrame)
         {
-            Listen(action);
+            if (_waitingForPad)
+            {
+                ListenPad(action);
+            }
+            else
+            {
+                Listen(action);
+            }
         }
         // The window may change under the panel (dragged by hand, or the host made the size just asked for).
         if (!_dirty && WindowSizeValue is not null && ShownWindowSize() != _shownWindowSize)
@@ -172,6 +199,28 @@ public sealed class OptionsPanel : Behaviour
         _dirty = true;
     }
 
+    private void ListenPad(ControlAction action)
+    {
+        var input = Entity.Runtime.Input;
+        if (input.GetKeyDown(Key.Escape))
+        {
+            StopWaiting();
+            Say("Nothing changed.");
+            return;
+        }
+        foreach (var button in AllPadButtons)
+        {
+            if (input.GetGamepadButtonDown(button))
+            {
+                StopWaiting();
+                ControlBindings.Current.TryRebindPad(action, button, out var message);
+                Say(message);
+                _dirty = true;
+                return;
+            }
+        }
+    }
+
     // A click on one of the panel's buttons is a click, not the new binding.
     private bool OverButton()
     {
@@ -232,7 +281,12 @@ public sealed class OptionsPanel : Behaviour
         for (var i = 0; i < KeyValues.Length && i < ControlBindings.Actions.Count; i++)
         {
             var action = ControlBindings.Actions[i];
-            Show(KeyValues[i], _waitingFor == action ? "…" : bindings[action].Label);
+            Show(KeyValues[i], _waitingFor == action && !_waitingForPad ? "…" : bindings[action].Label);
+        }
+        for (var i = 0; i < PadValues.Length && i < ControlBindings.Actions.Count; i++)
+        {
+            var action = ControlBindings.Actions[i];
+            Show(PadValues[i], _waitingFor == action && _waitingForPad ? "…" : bindings.PadLabel(action));
         }
     }
 

@@ -5,22 +5,36 @@ using Triform.Engine.Services;
 namespace Triform.Game.Options;
 
 /// <summary>
-/// Which key or mouse button does what, kept in the preferences and applied at once. Moving, jumping,
-/// sprinting, aiming and firing reach the player through the desktop bindings of the virtual controls;
-/// crouch, the two forms and pause are read through <see cref="Held"/> and <see cref="Pressed"/>. The arrow
-/// keys always move too, and the menu keys (Enter, Tab) and F3/F11 cannot be taken. Input scripts and the bot
-/// are played with the defaults, so a recording means the same on every machine.
+/// Which key or mouse button, and which gamepad button, does what, kept in the preferences and applied at once.
+/// Moving, jumping, sprinting, aiming and firing reach the player through the desktop bindings of the virtual
+/// controls; crouch, the two forms and pause are read through <see cref="Held"/> and <see cref="Pressed"/>. The
+/// arrow keys and the left stick always move too, and what the menus need (Enter, Tab, F3/F11; the d-pad and
+/// Back) cannot be taken. Input scripts and the bot are played with the defaults, so a recording means the same
+/// on every machine.
 /// </summary>
 public sealed class ControlBindings
 {
     public const string KeyPrefix = "Binding.";
+
+    /// <summary>Where an action's gamepad button is kept, as "Binding.Pad.Jump": "South".</summary>
+    public const string PadPrefix = "Binding.Pad.";
 
     /// <summary>Int: 1 makes each press of the aim button switch aiming on or off; 0 (or absent) aims while it is held.</summary>
     public const string AimToggleKey = "Options.AimToggle";
 
     private static readonly Key[] Reserved = [Key.UpArrow, Key.DownArrow, Key.LeftArrow, Key.RightArrow, Key.Enter, Key.KeypadEnter, Key.Tab, Key.F3, Key.F11];
 
+    // The d-pad moves the menus' focus and Back presses their buttons while the player moves.
+    private static readonly GamepadButton[] PadReserved = [GamepadButton.DPadUp, GamepadButton.DPadDown, GamepadButton.DPadLeft, GamepadButton.DPadRight, GamepadButton.Back];
+
+    // Second buttons of the default layout; each lasts while its action keeps its default button and no action takes it.
+    private static readonly (ControlAction Action, GamepadButton Button)[] PadExtras =
+    [
+        (ControlAction.Sprint, GamepadButton.LeftStick), (ControlAction.Aim, GamepadButton.LeftBumper), (ControlAction.Fire, GamepadButton.RightBumper),
+    ];
+
     private readonly ControlInput[] _bound = new ControlInput[Actions.Count];
+    private readonly GamepadButton?[] _pads = new GamepadButton?[Actions.Count];
     private readonly Runtime _runtime;
     private readonly bool _stored;
 
@@ -31,6 +45,7 @@ public sealed class ControlBindings
         for (var i = 0; i < _bound.Length; i++)
         {
             _bound[i] = Defaults[i];
+            _pads[i] = PadDefaults[i];
         }
         if (stored)
         {
@@ -66,11 +81,15 @@ public sealed class ControlBindings
         ControlInput.Of(Key.C), ControlInput.Of(Key.Q), ControlInput.Of(Key.E), ControlInput.Of(Key.Escape),
     ];
 
-    /// <summary>What each action is on a gamepad; shown beside the keys, not rebindable.</summary>
-    public static IReadOnlyList<string> GamepadLabels { get; } =
+    /// <summary>
+    /// The gamepad buttons out of the box, by action; moving has none, the left stick moves. Crouch is on the right
+    /// stick press, free under the thumb that looks around.
+    /// </summary>
+    public static IReadOnlyList<GamepadButton?> PadDefaults { get; } =
     [
-        "Left stick", "Left stick", "Left stick", "Left stick",
-        "A", "B", "Left trigger", "Right trigger", "—", "Y", "X", "Start",
+        null, null, null, null,
+        GamepadButton.South, GamepadButton.East, GamepadButton.LeftTrigger, GamepadButton.RightTrigger,
+        GamepadButton.RightStick, GamepadButton.North, GamepadButton.West, GamepadButton.Start,
     ];
 
     /// <summary>The current runtime's bindings, read from its preferences on first use.</summary>
@@ -88,18 +107,26 @@ public sealed class ControlBindings
 
     public ControlInput this[ControlAction action] => _bound[(int)action];
 
-    /// <summary>True while the action's key or button is held.</summary>
+    /// <summary>The action's gamepad button; null for a move that only the left stick does.</summary>
+    public GamepadButton? Pad(ControlAction action) => _pads[(int)action];
+
+    /// <summary>"A", "Left trigger": the action's gamepad button as the options screen shows it; a move without one is "Left stick".</summary>
+    public string PadLabel(ControlAction action) => _pads[(int)action] is { } button ? GamepadNames.Label(button) : "Left stick";
+
+    /// <summary>True while the action's key, mouse button or gamepad button is held.</summary>
     public bool Held(ControlAction action)
     {
         var input = _bound[(int)action];
-        return input.Mouse is { } mouse ? _runtime.Input.GetMouseButton(mouse) : _runtime.Input.GetKey(input.Key);
+        var held = input.Mouse is { } mouse ? _runtime.Input.GetMouseButton(mouse) : _runtime.Input.GetKey(input.Key);
+        return held || _pads[(int)action] is { } pad && _runtime.Input.GetGamepadButton(pad);
     }
 
-    /// <summary>True in the frame the action's key or button went down.</summary>
+    /// <summary>True in the frame the action's key, mouse button or gamepad button went down.</summary>
     public bool Pressed(ControlAction action)
     {
         var input = _bound[(int)action];
-        return input.Mouse is { } mouse ? _runtime.Input.GetMouseButtonDown(mouse) : _runtime.Input.GetKeyDown(input.Key);
+        var pressed = input.Mouse is { } mouse ? _runtime.Input.GetMouseButtonDown(mouse) : _runtime.Input.GetKeyDown(input.Key);
+        return pressed || _pads[(int)action] is { } pad && _runtime.Input.GetGamepadButtonDown(pad);
     }
 
     /// <summary>
@@ -129,15 +156,47 @@ public sealed class ControlBindings
         return true;
     }
 
-    /// <summary>Puts every action back on its default key.</summary>
+    /// <summary>
+    /// Binds <paramref name="action"/> to the gamepad <paramref name="button"/>; refused, with the reason in
+    /// <paramref name="message"/>, when another action has it or the menus need it.
+    /// </summary>
+    public bool TryRebindPad(ControlAction action, GamepadButton button, out string message)
+    {
+        var label = GamepadNames.Label(button);
+        if (!Enum.IsDefined(button) || Array.IndexOf(PadReserved, button) >= 0)
+        {
+            message = label + " is kept for the menus; choose another button.";
+            return false;
+        }
+        for (var i = 0; i < _pads.Length; i++)
+        {
+            if (i != (int)action && _pads[i] == button)
+            {
+                message = label + " is already used for " + Describe(Actions[i]) + ".";
+                return false;
+            }
+        }
+        _pads[(int)action] = button;
+        if (_stored)
+        {
+            _runtime.Prefs.SetString(PadPrefix + action, button.ToString());
+        }
+        Apply();
+        message = Describe(action) + " is now " + label + " on the gamepad.";
+        return true;
+    }
+
+    /// <summary>Puts every action back on its default key and gamepad button.</summary>
     public void ResetToDefaults()
     {
         for (var i = 0; i < _bound.Length; i++)
         {
             _bound[i] = Defaults[i];
+            _pads[i] = PadDefaults[i];
             if (_stored)
             {
                 _runtime.Prefs.DeleteKey(KeyPrefix + Actions[i]);
+                _runtime.Prefs.DeleteKey(PadPrefix + Actions[i]);
             }
         }
         Apply();
@@ -185,6 +244,54 @@ public sealed class ControlBindings
             _bound[victim] = Defaults[victim];
             stored[victim] = false;
         }
+        LoadPads();
+    }
+
+    private void LoadPads()
+    {
+        var stored = new bool[_pads.Length];
+        for (var i = 0; i < _pads.Length; i++)
+        {
+            var key = PadPrefix + Actions[i];
+            if (!_runtime.Prefs.HasKey(key))
+            {
+                continue;
+            }
+            // Only the names as written: Enum.TryParse would also take "3" or "South, East".
+            var text = _runtime.Prefs.GetString(key);
+            if (Enum.TryParse<GamepadButton>(text, out var button) && button.ToString() == text && Array.IndexOf(PadReserved, button) < 0)
+            {
+                _pads[i] = button;
+                stored[i] = true;
+            }
+            else
+            {
+                Log.Warning("The gamepad binding " + key + " is not understood; " + Describe(Actions[i]) + " stays on " + PadLabel(Actions[i]) + ".");
+            }
+        }
+        // As with the keys: a stored button two actions share goes back to its default, and the defaults never clash.
+        for (var clash = PadClash(); clash >= 0; clash = PadClash())
+        {
+            var other = Array.IndexOf(_pads, _pads[clash]);
+            var victim = stored[clash] ? clash : other;
+            var shared = PadLabel(Actions[victim]);
+            _pads[victim] = PadDefaults[victim];
+            stored[victim] = false;
+            Log.Warning(Describe(Actions[victim]) + " shared " + shared + " with another action and went back to " + PadLabel(Actions[victim]) + ".");
+        }
+    }
+
+    /// <summary>The later of the first two actions found on the same gamepad button, or -1.</summary>
+    private int PadClash()
+    {
+        for (var i = 1; i < _pads.Length; i++)
+        {
+            if (_pads[i] is not null && Array.IndexOf(_pads, _pads[i]) < i)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>The later of the first two actions found on the same input, or -1.</summary>
@@ -217,11 +324,19 @@ public sealed class ControlBindings
             var axis = bindings.Axes[i];
             if (axis.Axis == "Joystick Move X" && axis.Pointer == PointerAxis.None)
             {
-                bindings.Axes[i] = axis with { Negative = Keys(ControlAction.MoveLeft, Key.LeftArrow), Positive = Keys(ControlAction.MoveRight, Key.RightArrow) };
+                bindings.Axes[i] = axis with
+                {
+                    Negative = Keys(ControlAction.MoveLeft, Key.LeftArrow), Positive = Keys(ControlAction.MoveRight, Key.RightArrow),
+                    NegativeButtons = Pads(ControlAction.MoveLeft), PositiveButtons = Pads(ControlAction.MoveRight),
+                };
             }
             else if (axis.Axis == "Joystick Move Y" && axis.Pointer == PointerAxis.None)
             {
-                bindings.Axes[i] = axis with { Negative = Keys(ControlAction.MoveBack, Key.DownArrow), Positive = Keys(ControlAction.MoveForward, Key.UpArrow) };
+                bindings.Axes[i] = axis with
+                {
+                    Negative = Keys(ControlAction.MoveBack, Key.DownArrow), Positive = Keys(ControlAction.MoveForward, Key.UpArrow),
+                    NegativeButtons = Pads(ControlAction.MoveBack), PositiveButtons = Pads(ControlAction.MoveForward),
+                };
             }
         }
         for (var i = 0; i < bindings.Buttons.Count; i++)
@@ -242,9 +357,27 @@ public sealed class ControlBindings
                 {
                     Keys = input.Mouse is null ? [input.Key] : [],
                     MouseButtons = input.Mouse is { } mouse ? [mouse] : [],
+                    GamepadButtons = Pads(a),
                 };
             }
         }
+    }
+
+    /// <summary>The action's gamepad button and the default layout's second button for it, while that still applies.</summary>
+    private GamepadButton[] Pads(ControlAction action)
+    {
+        if (_pads[(int)action] is not { } pad)
+        {
+            return [];
+        }
+        foreach (var (extraAction, extra) in PadExtras)
+        {
+            if (extraAction == action && pad == PadDefaults[(int)action] && Array.IndexOf(_pads, extra) < 0)
+            {
+                return [pad, extra];
+            }
+        }
+        return [pad];
     }
 
     // A movement action bound to a mouse button moves only with its arrow.

@@ -5,7 +5,7 @@ using Triform.Game.Options;
 namespace Triform.Game.Player;
 
 /// <summary>
-/// The form buttons from keyboard and gamepad: the bound keys (Q and E at first) or gamepad North and West for
+/// The form buttons from keyboard and gamepad: the bound keys and pad buttons (Q and E, Y and X at first) for
 /// robot and animal and robot and car, and "Fire" for the car's gun. A key works only while its on-screen button is shown.
 /// </summary>
 public sealed class FormHotkeys : Behaviour
@@ -19,11 +19,11 @@ public sealed class FormHotkeys : Behaviour
         {
             return;
         }
-        if (Shown(manager.TransformationButton?.Entity) && (ControlBindings.Current.Pressed(ControlAction.Elephant) || Input.GetGamepadButtonDown(GamepadButton.North)))
+        if (Shown(manager.TransformationButton?.Entity) && ControlBindings.Current.Pressed(ControlAction.Elephant))
         {
             manager.DoTransform_R_to_A();
         }
-        else if (Shown(manager.TransformationCarButton?.Entity) && (ControlBindings.Current.Pressed(ControlAction.Car) || Input.GetGamepadButtonDown(GamepadButton.West)))
+        else if (Shown(manager.TransformationCarButton?.Entity) && ControlBindings.Current.Pressed(ControlAction.Car))
         {
             manager.DoTransform_R_to_C();
         }

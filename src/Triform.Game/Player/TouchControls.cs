@@ -8,7 +8,7 @@ namespace Triform.Game.Player;
 /// <summary>
 /// Shows a form's on-screen stick and buttons only to a player who uses them: a press of the pointer on one
 /// brings them all in, a key, gamepad button or stick sends them away again, and while they are away a line of
-/// key hints (from the current key bindings) stands in for them. Hidden controls let the pointer through, so the
+/// key hints (from the current bindings: the pad's buttons while the pad is in use, else the keys) stands in for them. Hidden controls let the pointer through, so the
 /// mouse fires and looks around anywhere; the press that reveals them is seen by their place on the screen.
 /// </summary>
 public sealed class TouchControls : Behaviour
@@ -19,21 +19,22 @@ public sealed class TouchControls : Behaviour
     public Image? hintsBacking;
     public List<KeyHint> keyHints = new();
 
+    private bool _hintsForPad;
+
     private TouchControlsMode Mode => Runtime.Require().Singletons.GetOrCreate<TouchControlsMode>();
 
     protected override void OnEnable()
     {
-        // Built here, not per frame: the bindings change only on the options screen.
-        if (hints is not null && keyHints.Count > 0)
-        {
-            var bindings = ControlBindings.Current;
-            hints.Value = string.Join("   ·   ", keyHints.Select(h => h.Describe(bindings)));
-        }
+        ShowHints(Input.GamepadInUse);
         Apply(Mode.Shown);
     }
 
     protected override void Update()
     {
+        if (Input.GamepadInUse != _hintsForPad)
+        {
+            ShowHints(!_hintsForPad);
+        }
         var mode = Mode;
         if (Input.KeyboardOrGamepadUsed)
         {
@@ -45,6 +46,17 @@ public sealed class TouchControls : Behaviour
             mode.Shown = true;
         }
         Apply(mode.Shown);
+    }
+
+    // Built on enable and when the device changes, not per frame: the bindings change only on the options screen.
+    private void ShowHints(bool gamepad)
+    {
+        _hintsForPad = gamepad;
+        if (hints is not null && keyHints.Count > 0)
+        {
+            var bindings = ControlBindings.Current;
+            hints.Value = string.Join("   ·   ", keyHints.Select(h => h.Describe(bindings, gamepad)));
+        }
     }
 
     private bool PointerOnControl()

@@ -5,6 +5,8 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Flow;
+using Triform.Game.Options;
+using Triform.Game.Player;
 using Triform.Game.Content.Ui;
 using static Triform.Game.Content.Ui.UiKit;
 
@@ -149,7 +151,7 @@ internal static class GamePlayHud
     }
 
     /// <summary>The tutorial of the first level: three messages, each closed by its own button.</summary>
-    public static Entity Tutorial(IReadOnlyList<string> messages)
+    public static Entity Tutorial(IReadOnlyList<Func<ControlBindings, bool, string>> messages)
     {
         var canvas = Canvas("Tutorial", 25).Entity;
         var tutorial = canvas.AddComponent<GameTutorial>();
@@ -162,7 +164,10 @@ internal static class GamePlayHud
         {
             var number = i + 1;
             var message = Group(canvas.Transform, "TutorialMessage" + number, Bottom, new Vector2(0f, 48f), new Vector2(900f, 140f)).Entity;
-            Label(message.Transform, "TutorialText" + number, messages[i], Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 22f);
+            var text = Label(message.Transform, "TutorialText" + number, "", Top, new Vector2(0f, -10f), new Vector2(860f, 62f), 22f);
+            var hint = text.Entity.AddComponent<ControlHintText>();
+            hint.text = text;
+            hint.compose = messages[i];
             var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 54f), () => tutorial.ShowInstruction(number));
             // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
             Navigable(message, first: step).TakesJumpKeys = false;

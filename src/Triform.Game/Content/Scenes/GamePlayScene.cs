@@ -5,6 +5,7 @@ using Triform.Engine.Services;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Levels;
 using Triform.Game.Flow;
+using Triform.Game.Options;
 using Triform.Game.World;
 
 namespace Triform.Game.Content.Scenes;
@@ -26,12 +27,19 @@ public static class GamePlayScene
     private const float RobotsWeight = 3f;
     private const float FirstFrameWeight = 4f;
 
-    public static readonly string[] TutorialMessages =
+    /// <summary>The tutorial's messages, naming the bound keys, or the pad's buttons when the flag is true.</summary>
+    public static readonly Func<ControlBindings, bool, string>[] TutorialMessages =
     [
-        "Move with W A S D (or the stick) and look around with the mouse.",
-        "Press Space to jump and hold Shift to run. Press Q for the elephant and E for the car.",
-        "Glowing rings mark where to go next. Walk into each one to complete your task!",
+        static (b, pad) => pad
+            ? "Move with the left stick and look around with the right stick."
+            : "Move with " + b[ControlAction.MoveForward].Label + " " + b[ControlAction.MoveLeft].Label + " " + b[ControlAction.MoveBack].Label + " "
+                + b[ControlAction.MoveRight].Label + " (or the arrows) and look around with the mouse.",
+        static (b, pad) => "Press " + Name(b, ControlAction.Jump, pad) + " to jump and hold " + Name(b, ControlAction.Sprint, pad) + " to run. Press "
+            + Name(b, ControlAction.Elephant, pad) + " for the elephant and " + Name(b, ControlAction.Car, pad) + " for the car.",
+        static (_, _) => "Glowing rings mark where to go next. Walk into each one to complete your task!",
     ];
+
+    private static string Name(ControlBindings bindings, ControlAction action, bool pad) => pad ? bindings.PadLabel(action) : bindings[action].Label;
 
     /// <summary>
     /// Prepares a level started straight from the command line, as the selection screens would: level,

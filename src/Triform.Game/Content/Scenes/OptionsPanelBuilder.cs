@@ -37,20 +37,24 @@ public static class OptionsPanelBuilder
 
         var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
         Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
-        Label(right, "OptionsKeysKeyboard", "Key (click to change)", TopLeft, new Vector2(220f, 0f), new Vector2(190f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
-        Label(right, "OptionsKeysGamepad", "Gamepad", TopRight, Vector2.Zero, new Vector2(120f, 28f), SmallSize, TextAnchor.MiddleRight, Palette.TextMuted);
+        Label(right, "OptionsKeysKeyboard", "Key (click to change)", TopLeft, new Vector2(200f, 0f), new Vector2(190f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(right, "OptionsKeysGamepad", "Gamepad", TopRight, Vector2.Zero, new Vector2(146f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         var actions = ControlBindings.Actions;
         panel.KeyValues = new Text?[actions.Count];
+        panel.PadValues = new Text?[actions.Count];
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
             var y = -34f - i * KeyRowHeight;
-            Label(right, "KeyName" + action, ControlBindings.Describe(action), TopLeft, new Vector2(0f, y), new Vector2(220f, 30f), SmallSize, TextAnchor.MiddleLeft);
-            var key = MenuButton(right, "Key" + action + "Button", "", TopLeft, new Vector2(220f, y), new Vector2(190f, 30f), ButtonStyle.Secondary, () => panel.Rebind(action));
+            Label(right, "KeyName" + action, ControlBindings.Describe(action), TopLeft, new Vector2(0f, y), new Vector2(200f, 30f), SmallSize, TextAnchor.MiddleLeft);
+            var key = MenuButton(right, "Key" + action + "Button", "", TopLeft, new Vector2(200f, y), new Vector2(190f, 30f), ButtonStyle.Secondary, () => panel.Rebind(action));
             var caption = key.Entity.GetComponentInChildren<Text>(includeInactive: true)!;
             caption.FontSize = 18f;
             panel.KeyValues[i] = caption;
-            Label(right, "Pad" + action, ControlBindings.GamepadLabels[i], TopRight, new Vector2(0f, y), new Vector2(130f, 30f), SmallSize, TextAnchor.MiddleRight, Palette.TextMuted);
+            var pad = MenuButton(right, "Pad" + action + "Button", "", TopRight, new Vector2(0f, y), new Vector2(146f, 30f), ButtonStyle.Secondary, () => panel.RebindPad(action));
+            var padCaption = pad.Entity.GetComponentInChildren<Text>(includeInactive: true)!;
+            padCaption.FontSize = 16f;
+            panel.PadValues[i] = padCaption;
         }
 
         panel.Message = Label(body, "OptionsMessage", "", Bottom, new Vector2(0f, 80f), new Vector2(1080f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
