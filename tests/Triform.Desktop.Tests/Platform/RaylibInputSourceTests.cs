@@ -2,7 +2,10 @@ using Raylib_cs;
 using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Engine.Services;
+using EngineGamepadButton = Triform.Engine.Input.GamepadButton;
 using EngineMouseButton = Triform.Engine.Input.MouseButton;
+using RaylibGamepadButton = Raylib_cs.GamepadButton;
 using RaylibMouseButton = Raylib_cs.MouseButton;
 
 namespace Triform.Tests.Desktop.Platform;
@@ -11,11 +14,12 @@ public sealed class RaylibInputSourceTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "triform-input-" + Guid.NewGuid().ToString("N"));
     private readonly FakeDesktopDevice _device = new();
+    private readonly MemoryLogSink _log = new();
     private readonly Runtime _runtime;
 
     public RaylibInputSourceTests()
     {
-        _runtime = new Runtime(new RuntimeOptions { DataFolder = _folder });
+        _runtime = new Runtime(new RuntimeOptions { DataFolder = _folder, LogSinks = [_log] });
         _runtime.Input.Source = new RaylibInputSource(_device);
     }
 
@@ -77,5 +81,49 @@ public sealed class RaylibInputSourceTests : IDisposable
         _runtime.Step(1f / 60f);
 
         Assert.Equal(locked ? RaylibInputSource.OffScreen : new System.Numerics.Vector2(300f, 200f), _runtime.Input.MousePosition);
+    }
+
+    [Fact]
+    public void Pads_plugged_in_or_out_during_play_are_picked_up_and_let_go_without_a_restart()
+    {
+        var steps = new List<string>();
+        void Frame(string what)
+        {
+            _runtime.Step(1f / 60f);
+            var input = _runtime.Input;
+            steps.Add(what + ": " + (input.GamepadConnected ? "pad" : "none")
+                + (input.GetGamepadButton(EngineGamepadButton.South) ? " A" : "") + (input.GetGamepadButton(EngineGamepadButton.East) ? " B" : ""));
+        }
+
+        Frame("start");
+        _device.Pads[2] = [RaylibGamepadButton.RightFaceDown];
+        Frame("third slot plugged, A held");
+        _device.Pads[0] = [RaylibGamepadButton.RightFaceRight];
+        Frame("first slot plugged, B held there");
+        _device.Pads.Remove(2);
+        Frame("third slot unplugged");
+        _device.Pads.Remove(0);
+        Frame("first slot unplugged");
+        _device.Pads[1] = [];
+        Frame("second slot plugged");
+
+        Assert.Equal(
+        [
+            "start: none",
+            "third slot plugged, A held: pad A",
+            // The pad in use stays in use: a second pad's buttons are not mixed in.
+            "first slot plugged, B held there: pad A",
+            "third slot unplugged: pad B",
+            "first slot unplugged: none",
+            "second slot plugged: pad",
+        ], steps);
+        Assert.Equal(
+        [
+            "Gamepad 3 is in use: Fake pad 2.",
+            "Gamepad 3 was unplugged.",
+            "Gamepad 1 is in use: Fake pad 0.",
+            "Gamepad 1 was unplugged.",
+            "Gamepad 2 is in use: Fake pad 1.",
+        ], _log.Lines.Select(l => l.Message).Where(m => m.StartsWith("Gamepad ", StringComparison.Ordinal)));
     }
 }

@@ -224,4 +224,74 @@ public sealed class InputTests : IDisposable
         _world.Step();
         Assert.Equal(read, TouchInput.GetAxis("Joystick Move Y"));
     }
+
+    /// <summary>
+    /// b: a pad button tapped, s: the left stick pushed and let go, t: the stick nudged inside its dead zone,
+    /// k: a key tapped, c: a click, m: the mouse moved, w: the wheel rolled, x: the pad unplugged.
+    /// </summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("b", true)]
+    [InlineData("s", true)]
+    [InlineData("t", false)]
+    [InlineData("bk", false)]
+    [InlineData("bc", false)]
+    [InlineData("bm", false)]
+    [InlineData("bw", false)]
+    [InlineData("bt", true)]
+    [InlineData("kb", true)]
+    [InlineData("ms", true)]
+    [InlineData("bx", false)]
+    public void The_pad_is_in_use_from_its_last_press_until_keys_mouse_or_unplugging(string events, bool inUse)
+    {
+        foreach (var e in events)
+        {
+            switch (e)
+            {
+                case 'b':
+                    _input.GamepadButtonDown(GamepadButton.South, _input.Frame).GamepadButtonUp(GamepadButton.South, _input.Frame + 1);
+                    break;
+                case 's' or 't':
+                    _input.SetGamepadAxis(GamepadAxis.LeftX, e == 's' ? 0.8f : 0.1f, _input.Frame).SetGamepadAxis(GamepadAxis.LeftX, 0f, _input.Frame + 1);
+                    break;
+                case 'k':
+                    _input.Tap(Key.W, _input.Frame);
+                    break;
+                case 'c':
+                    _input.MouseDown(MouseButton.Left, _input.Frame).MouseUp(MouseButton.Left, _input.Frame + 1);
+                    break;
+                case 'm':
+                    _input.MoveMouse(3f, 0f, _input.Frame);
+                    break;
+                case 'w':
+                    _input.Scroll(1f, _input.Frame);
+                    break;
+                case 'x':
+                    _world.Step();
+                    _input.GamepadConnected = false;
+                    break;
+            }
+            _world.Step(3);
+        }
+
+        Assert.Equal(inUse, _world.Runtime.Input.GamepadInUse);
+        Assert.Equal(inUse, KeyboardInput.GamepadInUse);
+    }
+
+    [Fact]
+    public void Pad_buttons_bound_to_a_virtual_axis_move_it_like_keys()
+    {
+        var bindings = _world.Runtime.Input.Virtual.Bindings;
+        var index = bindings.Axes.FindIndex(a => a.Axis == "Joystick Move Y");
+        bindings.Axes[index] = bindings.Axes[index] with { PositiveButtons = [GamepadButton.LeftBumper], NegativeButtons = [GamepadButton.RightBumper] };
+        _input.GamepadButtonDown(GamepadButton.LeftBumper, _input.Frame);
+        _world.Step();
+        Assert.Equal(1f, TouchInput.GetAxis("Joystick Move Y"));
+        _input.GamepadButtonDown(GamepadButton.RightBumper, _input.Frame);
+        _world.Step();
+        Assert.Equal(0f, TouchInput.GetAxis("Joystick Move Y"));
+        _input.GamepadButtonUp(GamepadButton.LeftBumper, _input.Frame);
+        _world.Step();
+        Assert.Equal(-1f, TouchInput.GetAxis("Joystick Move Y"));
+    }
 }
