@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Engine.Timing;
+using Triform.Game.FrontEnd;
 using Triform.Game.Options;
 
 namespace Triform.Game.Flow;
@@ -7,7 +8,8 @@ namespace Triform.Game.Flow;
 /// <summary>
 /// The pause menu's buttons and key: shows the menu and pauses the level, hides it and resumes. The key does
 /// nothing once the level has ended or while something else (the briefing) holds time frozen. A window sent to
-/// the background pauses the level the same way, unless the player turned that option off.
+/// the background pauses the level the same way, unless the player turned that option off. A press the options
+/// screen is waiting for, to bind it, is not the pause key.
 /// </summary>
 public sealed class GamePause : Behaviour
 {
@@ -17,7 +19,7 @@ public sealed class GamePause : Behaviour
 
     protected override void Update()
     {
-        if (!ControlBindings.Current.Pressed(ControlAction.Pause))
+        if (!ControlBindings.Current.Pressed(ControlAction.Pause) || Entity.FindFirst<OptionsPanel>() is { TakesInput: true })
         {
             return;
         }

@@ -44,6 +44,7 @@ public sealed class OptionsPanel : Behaviour
     private bool _waitingForPad;
     // The press that chose the cell (a pad's A, Enter) is not the new binding.
     private int _askedInFrame = -1;
+    private int _answeredInFrame = -1;
     private bool _dirty = true;
     private (int Width, int Height) _shownWindowSize;
     private bool _shownFullscreen;
@@ -53,6 +54,12 @@ public sealed class OptionsPanel : Behaviour
 
     /// <summary>True while the wait is for a gamepad button rather than a key.</summary>
     public bool WaitingForPad => _waitingFor is not null && _waitingForPad;
+
+    /// <summary>
+    /// True while a cell waits and in the frame its answer came: that press (the pause button, Esc) belongs to
+    /// the cell, not to the pause menu.
+    /// </summary>
+    public bool TakesInput => _waitingFor is not null || _answeredInFrame == Entity.Runtime.Clock.FrameCount;
 
     protected override void OnEnable() => _dirty = true;
 
@@ -241,6 +248,9 @@ public sealed class OptionsPanel : Behaviour
             return;
         }
         _waitingFor = null;
+        _answeredInFrame = Entity.Runtime.Clock.FrameCount;
+        // The cell shows "…" until the panel is drawn again.
+        _dirty = true;
         if (!IsDestroyed)
         {
             Entity.Runtime.Ui.Navigation.Suspended = false;
