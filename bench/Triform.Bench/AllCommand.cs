@@ -55,6 +55,7 @@ public static class AllCommand
         costs.Add(("core", CoreScenario.Run()));
         costs.Add(("physics", PhysicsScenario.Run()));
         costs.Add(("player", PlayerScenario.Run()));
+        costs.Add(("player on the gamepad", PlayerScenario.Run(gamepad: true)));
         costs.Add(("input script", ScriptScenario.Run()));
         costs.Add(("a preference changed every frame", PreferenceScenario.Run()));
         costs.Add(("main menu with reward countdowns", RewardScenario.Run()));

@@ -59,7 +59,7 @@ public static class Program
                 PaintScenario.Run();
                 return 0;
             case "player":
-                PlayerScenario.Run();
+                PlayerScenario.Run(gamepad: args.Length > 1 && args[1] == "pad");
                 return 0;
             case "fuzz":
                 return FuzzCommand.Run(args[1..]);
@@ -113,7 +113,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player [pad]|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
                 return 2;
         }
     }
