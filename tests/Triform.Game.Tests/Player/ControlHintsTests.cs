@@ -15,7 +15,7 @@ public sealed class ControlHintsTests : IDisposable
     private const string KeyStrip = "W A S D move   ·   J jump   ·   Q robot";
     private const string PadStrip = "Left stick move   ·   A jump   ·   RB robot";
     private const string KeyMessage = "Press J to jump and hold Left Shift to run. Press Q for the elephant and E for the car.";
-    private const string PadMessage = "Press A to jump and hold B to run. Press Right bumper for the elephant and X for the car.";
+    private const string PadMessage = "Press A to jump and hold B to run. Press Right bumper for the elephant and X for the car. (Back goes on.)";
 
     private readonly GameTestWorld _world = new();
     private readonly ScriptedInputSource _input = new();

@@ -169,7 +169,7 @@ internal static class GamePlayHud
             hint.text = text;
             hint.compose = messages[i];
             var step = Button(message.Transform, "TutorialButton" + number, number == messages.Count ? "Got it" : "Next", Bottom, new Vector2(0f, 12f), new Vector2(200f, 54f), () => tutorial.ShowInstruction(number));
-            // The player moves while a message shows: Enter (or the gamepad's Start) goes on, Space still jumps.
+            // The player moves while a message shows: Enter (or the gamepad's Back) goes on, Space and A still jump.
             Navigable(message, first: step).TakesJumpKeys = false;
             message.SetActive(false);
             tutorial.Instruction.Add(message);

@@ -27,17 +27,22 @@ public static class GamePlayScene
     private const float RobotsWeight = 3f;
     private const float FirstFrameWeight = 4f;
 
-    /// <summary>The tutorial's messages, naming the bound keys, or the pad's buttons when the flag is true.</summary>
+    /// <summary>
+    /// The tutorial's messages, naming the bound keys, or the pad's buttons when the flag is true. On the pad they
+    /// also say that Back goes on: A jumps while a message shows, and a pad has nothing to click with.
+    /// </summary>
     public static readonly Func<ControlBindings, bool, string>[] TutorialMessages =
     [
         static (b, pad) => pad
-            ? "Move with the left stick and look around with the right stick."
+            ? "Move with the left stick and look around with the right stick." + PadNext
             : "Move with " + b[ControlAction.MoveForward].Label + " " + b[ControlAction.MoveLeft].Label + " " + b[ControlAction.MoveBack].Label + " "
                 + b[ControlAction.MoveRight].Label + " (or the arrows) and look around with the mouse.",
         static (b, pad) => "Press " + Name(b, ControlAction.Jump, pad) + " to jump and hold " + Name(b, ControlAction.Sprint, pad) + " to run. Press "
-            + Name(b, ControlAction.Elephant, pad) + " for the elephant and " + Name(b, ControlAction.Car, pad) + " for the car.",
-        static (_, _) => "Glowing rings mark where to go next. Walk into each one to complete your task!",
+            + Name(b, ControlAction.Elephant, pad) + " for the elephant and " + Name(b, ControlAction.Car, pad) + " for the car." + (pad ? PadNext : ""),
+        static (_, pad) => "Glowing rings mark where to go next. Walk into each one to complete your task!" + (pad ? PadNext : ""),
     ];
+
+    private const string PadNext = " (Back goes on.)";
 
     private static string Name(ControlBindings bindings, ControlAction action, bool pad) => pad ? bindings.PadLabel(action) : bindings[action].Label;
 
