@@ -75,4 +75,28 @@ public sealed class OptionsPadCellsTests : IDisposable
         Assert.Equal("Right trigger", Cell(ControlAction.Fire));
         Assert.Equal("Left mouse", _panel.KeyValues[(int)ControlAction.Fire]!.Value);
     }
+
+    [Fact]
+    public void A_pad_player_picks_a_pad_cell_with_a_and_the_same_press_is_not_the_answer()
+    {
+        void Press(GamepadButton button)
+        {
+            _input.GamepadButtonDown(button, _input.Frame).GamepadButtonUp(button, _input.Frame + 1);
+            _world.Step(2);
+        }
+        Press(GamepadButton.DPadUp);
+        for (var i = 0; i < 5 && _world.Runtime.Ui.Navigation.Focused?.Entity.Name != "PadMoveForwardButton"; i++)
+        {
+            Press(GamepadButton.DPadRight);
+        }
+        Assert.Equal("PadMoveForwardButton", _world.Runtime.Ui.Navigation.Focused?.Entity.Name);
+
+        Press(GamepadButton.South);
+        Assert.True(_panel.WaitingForPad);
+        Assert.Equal(ControlAction.MoveForward, _panel.WaitingFor);
+        Press(GamepadButton.RightBumper);
+
+        Assert.Equal("Move forward is now Right bumper on the gamepad.", Message);
+        Assert.Equal(GamepadButton.RightBumper, ControlBindings.Current.Pad(ControlAction.MoveForward));
+    }
 }
