@@ -31,6 +31,12 @@ public sealed class UiNavigation
     /// <summary>True once a navigation key was pressed, until the mouse is used; the renderer rings <see cref="Focused"/> then.</summary>
     public bool ShowFocus { get; private set; }
 
+    /// <summary>
+    /// True for the frame in which Esc or B pressed a panel's <see cref="NavigationGroup.Cancel"/>, so a screen
+    /// that also listens to Esc (the pause key) leaves that press alone.
+    /// </summary>
+    public bool CancelTaken { get; private set; }
+
     /// <summary>While true the keys are left alone (a screen waiting for a key to bind, say).</summary>
     public bool Suspended { get; set; }
 
@@ -55,6 +61,7 @@ public sealed class UiNavigation
 
     internal void Update(InputSystem input)
     {
+        CancelTaken = false;
         var group = Current;
         if (group is null)
         {
@@ -81,6 +88,7 @@ public sealed class UiNavigation
 
         if (cancel && group.Cancel is { } back)
         {
+            CancelTaken = true;
             back.Click();
             return;
         }

@@ -23,6 +23,11 @@ public sealed class GamePause : Behaviour
         {
             return;
         }
+        // Esc that just closed a panel over the pause menu (options, help) goes back to the menu, not to play.
+        if (Entity.Runtime.Ui.Navigation.CancelTaken)
+        {
+            return;
+        }
         if (PauseMenu is { ActiveSelf: true })
         {
             Resume();

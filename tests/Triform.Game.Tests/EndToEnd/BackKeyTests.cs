@@ -1,4 +1,7 @@
+using Triform.Engine.Core;
 using Triform.Engine.Input;
+using Triform.Game.Content.Scenes;
+using Triform.Game.Flow;
 
 namespace Triform.Tests.Game.EndToEnd;
 
@@ -24,5 +27,47 @@ public sealed class BackKeyTests
         ui.Tap(Key.Escape);
         Assert.False(Shown("ExitDialogue"));
         Assert.Equal("MainMenu", ui.Scene);
+    }
+
+    [Fact]
+    public void Esc_closes_the_daily_reward_popup_then_the_calendar_and_nothing_more()
+    {
+        using var world = new GameTestWorld();
+        File.WriteAllText(Path.Combine(world.Folder, "settings.json"), "{\"useCloudClock\": false}");
+        var ui = ScreenDriver.Open(world, "MainMenu");
+        bool Shown(string name) => ui.Find(name) is not null;
+        // A first start offers day 1 with the calendar open.
+        ui.Until(() => ui.CanClick("buttonClaim"), "the calendar's claim button");
+        ui.Click("buttonClaim");
+        ui.Until(() => Shown("DailyRewardPanel"), "the reward popup");
+
+        ui.Tap(Key.Escape);
+        Assert.False(Shown("DailyRewardPanel"));
+        Assert.True(Shown(DailyRewardsPanelBuilder.WindowName), "Esc on the popup must leave the calendar open");
+        ui.Tap(Key.Escape);
+        Assert.False(Shown(DailyRewardsPanelBuilder.WindowName));
+        Assert.False(Shown("ExitDialogue"), "closing the calendar must not also ask to quit");
+    }
+
+    [Theory]
+    [InlineData("PauseOptionsButton", OptionsPanelBuilder.PanelName)]
+    [InlineData("HelpButton", "HelpPanel")]
+    public void Esc_in_a_panel_opened_from_the_pause_menu_returns_to_the_pause_menu(string button, string panel)
+    {
+        using var world = new GameTestWorld();
+        GamePlayScene.StartDirect(1, 1, 0);
+        var ui = ScreenDriver.Open(world, SceneList.GamePlay);
+        ui.Step(5);
+        ui.Click("BriefingCloseButton");
+        ui.Tap(Key.Escape);
+        ui.Until(() => ui.Find("PausePanel") is not null, "the pause menu");
+
+        ui.Click(button);
+        Assert.NotNull(ui.Find(panel));
+        ui.Tap(Key.Escape);
+
+        Assert.Null(ui.Find(panel));
+        Assert.NotNull(ui.Find("PausePanel"));
+        Assert.True(Entity.FindFirst<GSF_GameController>() is not null && GameManager.Instance.GamePaused, "the level must stay paused");
     }
 }

@@ -98,6 +98,8 @@ public static class DailyRewardsPanelBuilder
         ui.imageReward.RaycastTarget = false;
         ui.textReward = Label(announceBody, "DailyRewardText", "", Center, new Vector2(0f, -70f), new Vector2(560f, 70f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
         ui.buttonCloseReward = MenuButton(announceBody, "buttonCloseReward", "Great!", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, null);
+        Navigable(window, ui.buttonCloseWindow, ui.buttonClaim);
+        Navigable(announce, ui.buttonCloseReward, ui.buttonCloseReward);
     }
 
     /// <summary>One day: the background for its state, "DAY n", the reward's picture and amount.</summary>

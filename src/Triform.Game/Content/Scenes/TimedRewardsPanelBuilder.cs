@@ -68,5 +68,6 @@ public static class TimedRewardsPanelBuilder
         ui.imageRewardMessage.RaycastTarget = false;
         ui.textReward = Label(body, "TimedRewardText", "", Center, new Vector2(0f, -70f), new Vector2(560f, 60f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
         ui.buttonCloseReward = MenuButton(body, CloseRewardButtonName, "Great!", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, null);
+        Navigable(announce, ui.buttonCloseReward, ui.buttonCloseReward);
     }
 }
