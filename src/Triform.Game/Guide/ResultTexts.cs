@@ -2,18 +2,24 @@ using Triform.Game.Flow;
 
 namespace Triform.Game.Guide;
 
-/// <summary>The lines of the win panel: the coins the win paid and the reward band the time left falls in.</summary>
+/// <summary>The lines of the win panel: the coins the win paid and how fast the finish was.</summary>
 public static class ResultTexts
 {
+    /// <summary>From the level's fastest band down: what a player calls a finish with that much time left.</summary>
+    private static readonly string[] PaceNames = ["Fast finish", "Steady finish", "Close finish"];
+
     public static string Earnings(int coins, GSF_GameController controller)
     {
         var line = coins > 0 ? "Coins earned: +" + coins : "No coins this time: the level was cleared before";
-        var band = Band(controller);
-        return band is null ? line : line + "\nReward band: " + band;
+        var pace = Pace(controller, coins > 0);
+        return pace is null ? line : line + "\n" + pace;
     }
 
-    /// <summary>The bands the share of time left falls in ("71–100% time left"), as the reward log reports them; none when the level has no bands.</summary>
-    public static string? Band(GSF_GameController controller)
+    /// <summary>
+    /// The finish the time left earned, "Fast finish: +500 coins" for the band with the most time left, with
+    /// the band's coins only when the win paid; none when the level has no bands or the time fits none.
+    /// </summary>
+    public static string? Pace(GSF_GameController controller, bool paid)
     {
         if (controller.currentLevel < 1 || controller.currentLevel > controller.Levels.Count)
         {
@@ -34,7 +40,16 @@ public static class ResultTexts
             {
                 coins += info.RewardAmount;
             }
-            var part = band.MinTime + "–" + band.MaxTime + "% time left (" + coins + ")";
+            // Bands faster than this one rank it: none faster is the fast finish.
+            var faster = 0;
+            foreach (var other in level.RewardLevels)
+            {
+                if (other.MinTime > band.MinTime)
+                {
+                    faster++;
+                }
+            }
+            var part = PaceNames[Math.Min(faster, PaceNames.Length - 1)] + (paid ? ": +" + coins + " coins" : "");
             text = text is null ? part : text + ", " + part;
         }
         return text;

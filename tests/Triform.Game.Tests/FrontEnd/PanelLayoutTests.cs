@@ -198,7 +198,7 @@ public sealed class PanelLayoutTests
         {
             if (text.Entity.Name.EndsWith("Earnings", StringComparison.Ordinal))
             {
-                text.Value = "No coins this time: the level was cleared before\nReward band: 71–100% time left (500)";
+                text.Value = "No coins this time: the level was cleared before\nSteady finish: +250 coins";
             }
         }
     }
