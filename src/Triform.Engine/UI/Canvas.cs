@@ -73,6 +73,10 @@ public sealed class Canvas : Behaviour
                 return 1f;
             }
             var screen = Entity.Runtime.Screen;
+            if (ScaleMode == CanvasScaleMode.FitReference)
+            {
+                return MathF.Min(screen.Width / reference.X, screen.Height / reference.Y);
+            }
             var logWidth = MathF.Log2(screen.Width / reference.X);
             var logHeight = MathF.Log2(screen.Height / reference.Y);
             return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);

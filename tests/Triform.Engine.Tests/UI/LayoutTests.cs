@@ -82,6 +82,23 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Vector2(2560f, 720f), canvas.Size);
     }
 
+    [Theory]
+    [InlineData(900, 675, 0.703125f)]   // 4:3: the width sets the scale, the canvas gains height
+    [InlineData(2560, 1080, 1.5f)]      // 21:9: the height sets it, the canvas gains width
+    [InlineData(800, 600, 0.625f)]
+    [InlineData(3840, 2160, 3f)]
+    public void Fitting_the_reference_keeps_all_of_it_inside_any_window(int width, int height, float scale)
+    {
+        Canvas canvas = null!;
+        _world.Runtime.Build(() => canvas = UiScene.Canvas());
+        canvas.ScaleMode = CanvasScaleMode.FitReference;
+        _world.Runtime.Screen.Resize(width, height);
+
+        Assert.Equal(scale, canvas.ScaleFactor, 4);
+        Assert.True(canvas.Size.X >= 1280f - 0.01f && canvas.Size.Y >= 720f - 0.01f, "the canvas " + canvas.Size + " is smaller than the reference");
+        Assert.True(MathF.Abs(canvas.Size.X - 1280f) < 0.01f || MathF.Abs(canvas.Size.Y - 720f) < 0.01f, "one side must match the reference: " + canvas.Size);
+    }
+
     [Fact]
     public void Grid_places_active_children_row_by_row_from_its_corner()
     {

@@ -30,11 +30,15 @@ public static partial class UiKit
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
 
-    /// <summary>A screen-space canvas scaled from the 1280×720 reference resolution.</summary>
+    /// <summary>
+    /// A screen-space canvas scaled from the 1280×720 reference resolution so that all of it fits any window:
+    /// at 4:3 it gains height, at 21:9 width, and elements anchored to an edge stay on that edge.
+    /// </summary>
     public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var canvas = Element(parent, name).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
+        canvas.ScaleMode = CanvasScaleMode.FitReference;
         canvas.Entity.AddComponent<UiRect>().Stretch();
         return canvas;
     }
