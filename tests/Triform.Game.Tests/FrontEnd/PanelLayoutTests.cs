@@ -18,11 +18,10 @@ public sealed class PanelLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        string[] panels = ["quit", "reset", "complete", "final", "failed", "pause", "leave", "helicopter", "tutorial", "offer"];
-        (int, int)[] sizes = [(1280, 720), (1024, 600), (1920, 1080)];
+        string[] panels = ["quit", "reset", "options", "help", "store", "daily", "dailyreward", "complete", "final", "failed", "pause", "leave", "pausehelp", "helicopter", "tutorial", "offer"];
         foreach (var panel in panels)
         {
-            foreach (var (w, h) in sizes)
+            foreach (var (w, h) in ScreenFitTests.Sizes)
             {
                 data.Add(panel, w, h);
             }
@@ -59,10 +58,18 @@ public sealed class PanelLayoutTests
         }
     }
 
+    public static TheoryData<int, int> AllSizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in ScreenFitTests.Sizes)
+        {
+            data.Add(w, h);
+        }
+        return data;
+    }
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 600)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(AllSizes))]
     public void The_win_panels_promotion_frame_covers_neither_the_panel_nor_the_huds_buttons(int width, int height)
     {
         using var world = new GameTestWorld();
@@ -98,9 +105,7 @@ public sealed class PanelLayoutTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 600)]
-    [InlineData(1920, 1080)]
+    [MemberData(nameof(AllSizes))]
     public void The_level_selections_offer_card_covers_neither_the_level_grid_nor_any_other_text_or_button(int width, int height)
     {
         using var world = new GameTestWorld();
@@ -139,8 +144,33 @@ public sealed class PanelLayoutTests
             case "reset":
             {
                 var ui = ScreenDriver.Open(world, SceneList.MainMenu);
+                CloseCalendar(ui);
                 ui.Click(panel == "quit" ? "ExitButton" : "ResetProgressButton");
                 var frame = ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
+                return (frame, frame);
+            }
+            case "options":
+            case "help":
+            case "store":
+            {
+                var ui = ScreenDriver.Open(world, SceneList.MainMenu);
+                CloseCalendar(ui);
+                ui.Click(panel == "options" ? "OptionsButton" : panel == "help" ? "HelpButton" : "StoreButton");
+                var frame = ui.Find(panel == "options" ? "OptionsPanelFrame" : panel == "help" ? "HelpPanelFrame" : "StorePanelFrame")!;
+                return (frame, frame);
+            }
+            case "daily":
+            case "dailyreward":
+            {
+                File.WriteAllText(Path.Combine(world.Folder, "settings.json"), "{\"useCloudClock\": false}");
+                var ui = ScreenDriver.Open(world, SceneList.MainMenu);
+                ui.Until(() => ui.CanClick("buttonClaim"), "the calendar");
+                if (panel == "dailyreward")
+                {
+                    ui.Click("buttonClaim");
+                    ui.Until(() => ui.Find("DailyRewardPanelFrame") is not null, "the reward popup");
+                }
+                var frame = ui.Find(panel == "daily" ? "DailyRewardsPanelFrame" : "DailyRewardPanelFrame")!;
                 return (frame, frame);
             }
             case "offer":
@@ -161,6 +191,14 @@ public sealed class PanelLayoutTests
                 GamePlayScene.StartDirect(1, 1, 0);
                 var ui = ScreenDriver.Open(world, SceneList.GamePlay);
                 ui.Step(5);
+                if (panel == "pausehelp")
+                {
+                    var help = Entity.FindFirst<GSF_GameController>()!.Game_Elements.HelpScreen!;
+                    help.SetActive(true);
+                    ui.Step();
+                    var helpPanel = help.Transform.GetChild(0).Entity;
+                    return (helpPanel, helpPanel);
+                }
                 if (panel == "tutorial")
                 {
                     // The second message is the longest, over the one message panel.
@@ -188,6 +226,14 @@ public sealed class PanelLayoutTests
                 FillEarnings(won);
                 return (won, won);
             }
+        }
+    }
+
+    private static void CloseCalendar(ScreenDriver ui)
+    {
+        if (ui.Find(DailyRewardsPanelBuilder.WindowName) is not null)
+        {
+            ui.Click("buttonCloseWindow");
         }
     }
 

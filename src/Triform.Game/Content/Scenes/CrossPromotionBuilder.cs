@@ -28,9 +28,9 @@ internal static class CrossPromotionBuilder
         Listen(banner.Entity.AddComponent<Button>(), promo);
         promo.BannerPanel = banner.Entity;
         promo.Icon_banner = Icon(banner.Transform, "PromoBannerIcon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 80f);
-        Label(banner.Transform, "PromoBannerCaption", "MORE GAMES FROM US", TopLeft, new Vector2(104f, -12f), new Vector2(220f, 22f), 15f, TextAnchor.MiddleLeft, Palette.Coin);
-        promo.Name_banner = Label(banner.Transform, "PromoBannerName", PlaceholderName, Left, new Vector2(104f, -2f), new Vector2(220f, 34f), 25f, TextAnchor.MiddleLeft);
-        Label(banner.Transform, "PromoBannerHint", "Tap to see it in the store", BottomLeft, new Vector2(104f, 12f), new Vector2(220f, 20f), 14f, TextAnchor.MiddleLeft, Palette.TextMuted);
+        Label(banner.Transform, "PromoBannerCaption", "MORE GAMES FROM US", TopLeft, new Vector2(104f, -12f), new Vector2(224f, 24f), SmallSize, TextAnchor.MiddleLeft, Palette.Coin);
+        promo.Name_banner = Label(banner.Transform, "PromoBannerName", PlaceholderName, Left, new Vector2(104f, 0f), new Vector2(224f, 34f), 25f, TextAnchor.MiddleLeft);
+        Label(banner.Transform, "PromoBannerHint", "Click to see it in the store", BottomLeft, new Vector2(104f, 8f), new Vector2(224f, 24f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         return promo;
     }
 
@@ -47,7 +47,7 @@ internal static class CrossPromotionBuilder
         promo.FramePanel = frame.Entity;
         Label(frame.Transform, "PromoFrameCaption", "Try our games", Top, new Vector2(0f, -8f), new Vector2(FrameSize.X - 16f, 30f), 20f, TextAnchor.MiddleCenter, Palette.Coin);
         promo.Icon_frame = Icon(frame.Transform, "PromoFrameIcon", Center, new Vector2(0f, -2f), 124f);
-        Label(frame.Transform, "PromoFrameHint", "Tap to open", Bottom, new Vector2(0f, 8f), new Vector2(FrameSize.X - 16f, 24f), 15f, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(frame.Transform, "PromoFrameHint", "Click to open", Bottom, new Vector2(0f, 8f), new Vector2(FrameSize.X - 16f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         return promo;
     }
 

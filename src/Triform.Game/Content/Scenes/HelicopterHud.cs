@@ -53,7 +53,7 @@ internal static class HelicopterHud
 
         var strip = Box(canvas.Transform, "KeyHintsStrip", Bottom, new Vector2(0f, 14f), new Vector2(720f, 34f), new Color(0f, 0f, 0f, 0.4f));
         strip.RaycastTarget = false;
-        Label(strip.Transform, "KeyHints", HintsText, Center, Vector2.Zero, new Vector2(700f, 30f), 18f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
+        Label(strip.Transform, "KeyHints", HintsText, Center, Vector2.Zero, new Vector2(700f, 30f), SmallSize, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
 
         // The key panel keeps to the left, clear of the helicopter in the middle of the view, and a little see-through.
         var info = Panel(canvas.Transform, "InfoPanel", Left, new Vector2(24f, 10f), new Vector2(500f, 400f), new Color(1f, 1f, 1f, 0.96f));
@@ -64,7 +64,7 @@ internal static class HelicopterHud
             Label(info.Transform, "InfoKey" + (i + 1), Keys[i].Key, TopLeft, new Vector2(28f, y), new Vector2(80f, RowHeight), 20f, TextAnchor.MiddleLeft, Palette.Coin);
             Label(info.Transform, "InfoAction" + (i + 1), Keys[i].Action, TopLeft, new Vector2(112f, y), new Vector2(360f, RowHeight), 20f, TextAnchor.MiddleLeft);
         }
-        Label(info.Transform, "InfoLift", LiftText, TopLeft, new Vector2(28f, -76f - Keys.Length * RowHeight - 10f), new Vector2(444f, 46f), 18f, TextAnchor.UpperLeft, Palette.TextMuted);
+        Label(info.Transform, "InfoLift", LiftText, TopLeft, new Vector2(28f, -76f - Keys.Length * RowHeight - 10f), new Vector2(444f, 50f), SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);
         var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 24f), new Vector2(240f, 60f), ButtonStyle.Primary, ui.HideInfo);
         // Enter or Esc close the key panel; only the panel is navigable, so Space stays the engine's key in flight.
         Navigable(info.Entity, fly, fly);

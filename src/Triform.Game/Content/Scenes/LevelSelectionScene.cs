@@ -58,7 +58,7 @@ public static class LevelSelectionScene
         click.PlayOnAwake = false;
         screen.ButtonClick = click;
 
-        Label(canvas, "LevelSelectionTitle", "Choose a level", Top, new Vector2(0f, -30f), new Vector2(700f, 60f), HeadingSize);
+        Label(canvas, "LevelSelectionTitle", "Choose a level", Top, new Vector2(0f, -30f), new Vector2(520f, 60f), HeadingSize);
         screen.Amount = CoinCounter(canvas, "Coins", TopRight, new Vector2(-24f, -24f));
         var gift = MenuIconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopRight, new Vector2(-264f, -24f), 64f, screen.AddCoins);
         Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Triform.Engine.Core;
 using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sprites;
@@ -9,7 +10,7 @@ using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
 
-/// <summary>The main menu: title, play, coins and the coin gift, store, unlocks, links, reset, help and quit.</summary>
+/// <summary>The main menu: title and play in the middle, coins and the gifts on top, the shop and the links in two groups below.</summary>
 public static class MainMenuScene
 {
     public const int SequenceID = 1;
@@ -30,7 +31,7 @@ public static class MainMenuScene
         menu.NextScene = Flow.Scenes.PlayerSelection;
         menu.SequenceID = SequenceID;
 
-        SplashScreenScene.TitleArt(canvas, new Vector2(0f, 150f));
+        SplashScreenScene.TitleArt(canvas, new Vector2(0f, 135f));
         var play = MenuButton(canvas, "PlayButton", "PLAY", Center, new Vector2(0f, -60f), new Vector2(380f, 100f), ButtonStyle.Primary, menu.PlayBtn);
         play.Entity.GetComponentInChildren<Text>()!.FontSize = 44f;
 
@@ -42,18 +43,19 @@ public static class MainMenuScene
         var exitButton = MenuIconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
         var helpButton = MenuButton(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
         var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
-        var row = new Vector2(232f, 60f);
-        var storeButton = MenuButton(canvas, "StoreButton", "Store", Bottom, new Vector2(-496f, 120f), row, ButtonStyle.Primary);
+        // PLAY stands alone in the middle; what costs money sits together on the left, the rest on the right.
+        var shop = MenuGroup(canvas, "ShopGroup", "Shop", BottomLeft, new Vector2(24f, 84f));
+        var storeButton = GroupButton(shop, "StoreButton", "Store", 0, ButtonStyle.Primary, null);
         PurchaseConfirmation? purchase = null;
-        MenuButton(canvas, "RemoveAdsButton", "Remove Ads", Bottom, new Vector2(-248f, 120f), row, ButtonStyle.Secondary,
+        GroupButton(shop, "RemoveAdsButton", "Remove Ads", 1, ButtonStyle.Secondary,
             () => purchase?.Ask("Remove Ads", PurchaseConfirmation.NoAdsPrice, "Ads are removed.", menu.RemoveAds));
-        MenuButton(canvas, "UnlockEverythingButton", "Unlock All", Bottom, new Vector2(0f, 120f), row, ButtonStyle.Secondary,
+        GroupButton(shop, "UnlockEverythingButton", "Unlock All", 2, ButtonStyle.Secondary,
             () => purchase?.Ask("Unlock All", PurchaseConfirmation.FullGamePrice, "Every level and robot is unlocked and ads are removed.", menu.UnlockEverything));
-        MenuButton(canvas, "RateUsButton", "Rate Us", Bottom, new Vector2(248f, 120f), row, ButtonStyle.Secondary, menu.ShowRateUs);
-        MenuButton(canvas, "MoreGamesButton", "More Games", Bottom, new Vector2(496f, 120f), row, ButtonStyle.Secondary, menu.MoreFunBtn);
-        MenuButton(canvas, "HelicopterButton", "Fly Helicopter", BottomRight, new Vector2(-24f, 24f), new Vector2(220f, 50f), ButtonStyle.Secondary,
-            () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
-        var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 24f), new Vector2(220f, 50f), ButtonStyle.Danger);
+        var more = MenuGroup(canvas, "MoreGroup", "More", BottomRight, new Vector2(-24f, 84f));
+        GroupButton(more, "HelicopterButton", "Fly Helicopter", 0, ButtonStyle.Secondary, () => Engine.Scenes.SceneManager.LoadScene(SceneList.Main));
+        GroupButton(more, "MoreGamesButton", "More Games", 1, ButtonStyle.Secondary, menu.MoreFunBtn);
+        GroupButton(more, "RateUsButton", "Rate Us", 2, ButtonStyle.Secondary, menu.ShowRateUs);
+        var resetButton = MenuButton(canvas, "ResetProgressButton", "Reset Progress", BottomLeft, new Vector2(24f, 20f), new Vector2(200f, 44f), ButtonStyle.Danger);
 
         CrossPromotionBuilder.Banner(canvas, Right, new Vector2(-24f, -60f));
 
@@ -96,4 +98,18 @@ public static class MainMenuScene
 
         RewardPanels.Build();
     }
+
+    private static readonly Vector2 GroupButtonSize = new(180f, 54f);
+
+    /// <summary>A framed strip of three buttons under a small heading; returns where its buttons go.</summary>
+    private static Transform MenuGroup(Transform canvas, string name, string title, Vector2 anchor, Vector2 position)
+    {
+        var frame = Frame(canvas, name, anchor, position, new Vector2(3 * GroupButtonSize.X + 4 * 10f, GroupButtonSize.Y + 52f));
+        frame.RaycastTarget = false;
+        Label(frame.Transform, name + "Title", title, TopLeft, new Vector2(14f, -6f), new Vector2(300f, 30f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        return frame.Transform;
+    }
+
+    private static Button GroupButton(Transform group, string name, string caption, int index, ButtonStyle style, Action? onClick) =>
+        MenuButton(group, name, caption, BottomLeft, new Vector2(10f + index * (GroupButtonSize.X + 10f), 10f), GroupButtonSize, style, onClick);
 }

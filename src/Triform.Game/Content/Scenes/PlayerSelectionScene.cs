@@ -119,7 +119,7 @@ public static class PlayerSelectionScene
             var x = (i - 1) * 150f;
             var icon = Group(panel, "Form" + forms[i].Caption.Split(' ')[0] + "Icon", Top, new Vector2(x, top), new Vector2(48f, 48f));
             Paint(icon, Color.White, forms[i].Sprite, catchesPointer: false).PreserveAspect = true;
-            Label(panel, "Form" + forms[i].Caption.Split(' ')[0] + "Caption", forms[i].Caption, Top, new Vector2(x, top - 50f), new Vector2(150f, 24f), 16f,
+            Label(panel, "Form" + forms[i].Caption.Split(' ')[0] + "Caption", forms[i].Caption, Top, new Vector2(x, top - 50f), new Vector2(150f, 26f), SmallSize,
                 TextAnchor.MiddleCenter, Palette.TextLight).RaycastTarget = false;
         }
     }

@@ -29,10 +29,10 @@ public static class SplashScreenScene
     /// <summary>The game's title over its three forms: robot, elephant and car.</summary>
     public static void TitleArt(Transform parent, Vector2 position)
     {
-        var art = Group(parent, "TitleArt", Center, position, new Vector2(900f, 300f));
+        var art = Group(parent, "TitleArt", Center, position, new Vector2(700f, 300f));
         // The title keeps a little below the art's top, clear of the menu's top bar of counters.
-        Label(art.Transform, "TitleShadow", "TRIFORM", Top, new Vector2(5f, -19f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
-        Label(art.Transform, "Title", "TRIFORM", Top, new Vector2(0f, -14f), new Vector2(900f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
+        Label(art.Transform, "TitleShadow", "TRIFORM", Top, new Vector2(5f, -19f), new Vector2(700f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimaryDark);
+        Label(art.Transform, "Title", "TRIFORM", Top, new Vector2(0f, -14f), new Vector2(700f, 140f), 120f, TextAnchor.MiddleCenter, Palette.ButtonPrimary);
         string[] forms = [SpriteNames.RobotButton, SpriteNames.AnimalButton, SpriteNames.CarButton];
         for (var i = 0; i < forms.Length; i++)
         {

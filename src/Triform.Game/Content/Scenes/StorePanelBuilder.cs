@@ -27,7 +27,8 @@ public static class StorePanelBuilder
         var panel = Modal(canvas, PanelName, new Vector2(1100f, 560f), "Store", out var body);
         var store = panel.AddComponent<GSF_StoreManager>();
         store.Coins = CoinCounter(body, "StoreCoins", TopLeft, new Vector2(24f, -24f));
-        store.BulletsOwned = Label(body, "StoreBullets", "", TopLeft, new Vector2(260f, -34f), new Vector2(220f, 44f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        // Beside the close button, clear of the centred title.
+        store.BulletsOwned = Label(body, "StoreBullets", "", TopRight, new Vector2(-100f, -34f), new Vector2(220f, 44f), BodySize, TextAnchor.MiddleRight, Palette.TextLight);
         store.Feedback = Label(body, "StoreFeedback", "", Center, new Vector2(0f, -95f), new Vector2(1000f, 36f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
 
         var items = new VirtualItem[Packs.Length];

@@ -53,7 +53,7 @@ public static partial class UiKit
         // A dark strip behind the line, so it reads on snow, sand and sky alike.
         var backing = Box(ui, "KeyHintsStrip", Bottom, new Vector2(0f, 10f), new Vector2(1000f, 34f), new Color(0f, 0f, 0f, 0.5f));
         backing.RaycastTarget = false;
-        var hints = Label(ui, "KeyHints", "", Bottom, new Vector2(0f, 12f), new Vector2(1000f, 30f), 18f, color: new Color(1f, 1f, 1f, 0.95f));
+        var hints = Label(ui, "KeyHints", "", Bottom, new Vector2(0f, 12f), new Vector2(1000f, 30f), SmallSize, color: new Color(1f, 1f, 1f, 0.95f));
         hints.RaycastTarget = false;
         touch.hints = hints;
         touch.hintsBacking = backing;

@@ -25,7 +25,8 @@ public static partial class UiKit
     {
         var modal = Shade(canvas, name).Entity;
         var panel = Frame(modal.Transform, name + "Frame", Center, Vector2.Zero, size);
-        Label(panel.Transform, name + "Title", title, Top, new Vector2(0f, -24f), new Vector2(size.X - 40f, 56f), HeadingSize, TextAnchor.MiddleCenter, Palette.Coin);
+        // Narrower than the panel, so the corners stay free for a close button or a balance.
+        Label(panel.Transform, name + "Title", title, Top, new Vector2(0f, -24f), new Vector2(MathF.Min(size.X - 40f, 420f), 56f), HeadingSize, TextAnchor.MiddleCenter, Palette.Coin);
         body = panel.Transform;
         modal.AddComponent<NavigationGroup>();
         modal.SetActive(false);
