@@ -203,6 +203,18 @@ public sealed class PelmorAds
     public void HideNativeAd(Entity placeholder) =>
         _requests.Add(new AdRequest(AdRequestKind.HideNativeAd, 0, placeholder.Name, true));
 
+    /// <summary>
+    /// Closes an interstitial before its countdown ends, as its close button does; a rewarded video plays
+    /// to its end (closing it would forfeit the reward) and a banner stays until hidden.
+    /// </summary>
+    public void CloseInterstitial()
+    {
+        if (_overlayOpen && _overlayKind == AdRequestKind.Interstitial)
+        {
+            CloseOverlay();
+        }
+    }
+
     /// <summary>Advances loads, overlays and playback by <paramref name="realSeconds"/>; raises the completion here.</summary>
     public void Update(float realSeconds)
     {

@@ -30,7 +30,7 @@ internal static class CrossPromotionBuilder
         promo.Icon_banner = Icon(banner.Transform, "PromoBannerIcon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), 80f);
         Label(banner.Transform, "PromoBannerCaption", "MORE GAMES FROM US", TopLeft, new Vector2(104f, -12f), new Vector2(224f, 24f), SmallSize, TextAnchor.MiddleLeft, Palette.Coin);
         promo.Name_banner = Label(banner.Transform, "PromoBannerName", PlaceholderName, Left, new Vector2(104f, 0f), new Vector2(224f, 34f), 25f, TextAnchor.MiddleLeft);
-        Label(banner.Transform, "PromoBannerHint", "Click to see it in the store", BottomLeft, new Vector2(104f, 8f), new Vector2(224f, 24f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        Label(banner.Transform, "PromoBannerHint", "See it in the store", BottomLeft, new Vector2(104f, 8f), new Vector2(224f, 24f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         return promo;
     }
 
