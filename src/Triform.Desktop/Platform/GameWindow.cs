@@ -34,6 +34,14 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
         Raylib.SetWindowMinSize(320, 180);
+        var monitor = MonitorSize();
+        var fitted = WindowFit.Clamp((width, height), monitor);
+        if (!fullscreen && fitted != (width, height))
+        {
+            Log.Info("Window size " + width + "x" + height + " is larger than the monitor (" + monitor.Width + "x" + monitor.Height +
+                "); using " + fitted.Width + "x" + fitted.Height + ".");
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(refresh is > 0 and <= 360 ? refresh : 60);
@@ -66,6 +74,8 @@ public sealed class GameWindow : IDisposable
             Raylib.SetWindowSize(size.Width, size.Height);
         }
         runtime.Screen.ClearRequests();
+        var monitor = MonitorSize();
+        runtime.Screen.MonitorSize = monitor.Width > 0 && monitor.Height > 0 ? monitor : null;
         runtime.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -98,6 +108,12 @@ public sealed class GameWindow : IDisposable
             // Nothing to show; do not spin a core while minimised.
             Thread.Sleep(15);
         }
+    }
+
+    private static (int Width, int Height) MonitorSize()
+    {
+        var current = Raylib.GetCurrentMonitor();
+        return (Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current));
     }
 
     public void Dispose()

@@ -16,6 +16,9 @@ public sealed class ScreenState
     /// <summary>Height in pixels, at least 1.</summary>
     public int Height { get; private set; }
 
+    /// <summary>The size in pixels of the monitor the window is on, when the host knows it; null headless.</summary>
+    public (int Width, int Height)? MonitorSize { get; set; }
+
     /// <summary>Whether the window fills the screen; the host keeps it true to the window.</summary>
     public bool Fullscreen { get; set; }
 

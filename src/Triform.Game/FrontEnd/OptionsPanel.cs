@@ -89,9 +89,9 @@ public sealed class OptionsPanel : Behaviour
 
     public void TogglePauseOnFocusLoss() => Change(() => GameOptions.Current.SetPauseOnFocusLoss(!GameOptions.Current.PauseOnFocusLoss));
 
-    public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), -1)));
+    public void WindowSizePrevious() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.SizesThatFit(Entity.Runtime.Screen.MonitorSize), ShownWindowSize(), -1)));
 
-    public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.WindowSizes, ShownWindowSize(), 1)));
+    public void WindowSizeNext() => Change(() => GameOptions.Current.SetWindowSize(Cycle(GameOptions.SizesThatFit(Entity.Runtime.Screen.MonitorSize), ShownWindowSize(), 1)));
 
     public void DifficultyEasier() => Change(() => GameOptions.Current.SetDifficulty(Cycle(Difficulties.All, GameOptions.Current.Difficulty, -1)));
 

@@ -50,6 +50,36 @@ public sealed class GameOptions
     /// <summary>The window sizes the options offer, in pixels.</summary>
     public static IReadOnlyList<(int Width, int Height)> WindowSizes { get; } = [(1280, 720), (1600, 900), (1920, 1080), (1024, 576)];
 
+    /// <summary>
+    /// The window sizes that fit on a monitor of <paramref name="monitor"/> pixels, in the order of
+    /// <see cref="WindowSizes"/>; all of them when the monitor is unknown, the smallest when none fits.
+    /// </summary>
+    public static IReadOnlyList<(int Width, int Height)> SizesThatFit((int Width, int Height)? monitor)
+    {
+        if (monitor is not { } m)
+        {
+            return WindowSizes;
+        }
+        var fitting = new List<(int Width, int Height)>(WindowSizes.Count);
+        var smallest = WindowSizes[0];
+        foreach (var size in WindowSizes)
+        {
+            if (size.Width <= m.Width && size.Height <= m.Height)
+            {
+                fitting.Add(size);
+            }
+            if (size.Width * size.Height < smallest.Width * smallest.Height)
+            {
+                smallest = size;
+            }
+        }
+        if (fitting.Count == 0)
+        {
+            fitting.Add(smallest);
+        }
+        return fitting;
+    }
+
     /// <summary>The current runtime's options, read from its preferences on first use.</summary>
     public static GameOptions Current
     {

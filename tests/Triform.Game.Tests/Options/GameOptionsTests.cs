@@ -203,4 +203,34 @@ public sealed class GameOptionsTests : IDisposable
         Assert.True(screen.RequestedFullscreen);
         Assert.True(GameOptions.Current.Fullscreen);
     }
+
+    [Theory]
+    [InlineData(0, 0, "1280×720 1600×900 1920×1080 1024×576")]   // headless: the monitor is unknown
+    [InlineData(1280, 720, "1280×720 1024×576")]
+    [InlineData(1366, 768, "1280×720 1024×576")]
+    [InlineData(1920, 1080, "1280×720 1600×900 1920×1080 1024×576")]
+    [InlineData(1024, 600, "1024×576")]
+    [InlineData(800, 600, "1024×576")]   // nothing fits: the smallest is still offered
+    public void The_window_size_row_offers_only_sizes_that_fit_the_monitor(int width, int height, string offered)
+    {
+        (int, int)? monitor = width == 0 ? null : (width, height);
+        Assert.Equal(offered, string.Join(' ', GameOptions.SizesThatFit(monitor).Select(GameOptions.SizeLabel)));
+    }
+
+    [Fact]
+    public void Stepping_the_window_size_on_a_small_monitor_never_asks_for_a_larger_window()
+    {
+        _world.Runtime.Screen.MonitorSize = (1280, 720);
+        var ui = ScreenDriver.Open(_world, SceneList.MainMenu);
+        ui.Click("OptionsButton");
+        var asked = new HashSet<(int, int)>();
+        for (var i = 0; i < 5; i++)
+        {
+            ui.Click("WindowSizeUpButton");
+            asked.Add(_world.Runtime.Screen.RequestedSize!.Value);
+            _world.Runtime.Screen.Resize(_world.Runtime.Screen.RequestedSize!.Value.Width, _world.Runtime.Screen.RequestedSize!.Value.Height);
+            _world.Runtime.Screen.ClearRequests();
+        }
+        Assert.Equal([(1024, 576), (1280, 720)], asked.Order());
+    }
 }
