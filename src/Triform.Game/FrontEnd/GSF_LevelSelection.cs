@@ -39,6 +39,11 @@ public sealed class GSF_LevelSelection : Behaviour
     public bool LoadingSequence;
     public int LoadingSequenceID;
     public List<Button> LevelButtons = new();
+
+    /// <summary>The three star pictures under each level's number, in level order; shown on levels won.</summary>
+    public List<Image[]> LevelStarImages = new();
+    public Sprite? StarFilled;
+    public Sprite? StarEmpty;
     public SceneLoadOperation? async;
 
     private readonly CoinLabel _coins = new();
@@ -131,6 +136,22 @@ public sealed class GSF_LevelSelection : Behaviour
         for (var p = 0; p < LevelButtons.Count; p++)
         {
             SetOpen(LevelButtons[p], p < unlocked && p < PlayableLevels);
+        }
+        for (var p = 0; p < LevelStarImages.Count; p++)
+        {
+            ShowStars(LevelStarImages[p], p < unlocked && p < PlayableLevels ? LevelStars.Get(mode, p + 1) : 0);
+        }
+    }
+
+    private void ShowStars(Image[] images, int stars)
+    {
+        for (var i = 0; i < images.Length; i++)
+        {
+            images[i].Sprite = i < stars ? StarFilled : StarEmpty;
+        }
+        if (images.Length > 0 && images[0].Transform.Parent is { } row)
+        {
+            row.Entity.SetActive(stars > 0);
         }
     }
 

@@ -95,6 +95,7 @@ public sealed class GSF_MainMenu : Behaviour
     {
         GSF_SaveLoad.DeleteProgress();
         GSF_SaveLoad.LoadProgress();
+        LevelStars.Clear(UnlockedLevels);
     }
 
     public void UnlockEverything()

@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Game.Flow;
+using Triform.Game.Persistence;
 
 namespace Triform.Game.World;
 
@@ -20,6 +21,10 @@ public sealed class StarRating : Behaviour
     {
         Stars = Earned();
         Effects?.ChangedLevel(Stars);
+        if (Controller is not null)
+        {
+            LevelStars.Record(GameManager.Instance.CurrentMode, Controller.currentLevel, Stars);
+        }
     }
 
     private int Earned()

@@ -116,4 +116,38 @@ public sealed class LevelSelectionTests
         // No mode chosen yet: the screen chooses mode 1, and says so.
         Assert.Equal(mode == 0 ? 1 : mode, GameManager.Instance.CurrentMode);
     }
+
+    [Fact]
+    public void Each_level_won_shows_its_best_stars_in_its_mode_and_a_reset_forgets_them()
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Build(() =>
+        {
+            LevelStars.Record(1, 1, 2);
+            LevelStars.Record(1, 1, 1);   // a slower win later keeps the better result
+            LevelStars.Record(1, 2, 3);
+            LevelStars.Record(2, 1, 1);
+        });
+        var ui = ScreenDriver.Open(world, "LevelSelection");
+        var screen = ui.Component<GSF_LevelSelection>();
+        SaveData.Instance!.Level = 4;
+        SaveData.Instance.Mode2Level = 2;
+        string Shown(int level)
+        {
+            var row = ui.Find("Stars" + level);
+            return row is null ? "hidden" : string.Concat(screen.LevelStarImages[level - 1].Select(i => i.Sprite == screen.StarFilled ? '*' : '.'));
+        }
+
+        screen.OnModeSelect(1);
+        ui.Step();
+        Assert.Equal(["**.", "***", "hidden", "hidden"], Enumerable.Range(1, 4).Select(Shown));
+        screen.OnModeSelect(2);
+        ui.Step();
+        Assert.Equal(["*..", "hidden"], Enumerable.Range(1, 2).Select(Shown));
+
+        world.Runtime.Build(() => LevelStars.Clear(12));
+        screen.OnModeSelect(1);
+        ui.Step();
+        Assert.Equal("hidden", Shown(1));
+    }
 }

@@ -2,6 +2,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Timing;
 using Triform.Game.Flow;
+using Triform.Game.Persistence;
 using Triform.Game.World;
 
 namespace Triform.Tests.Game.World;
@@ -149,6 +150,7 @@ public sealed class StarDisplayTests : IDisposable
             level.RewardLevels.Add(new Reward_Data { MinTime = min, MaxTime = max });
         }
         var controller = new GSF_GameController { Levels = [level], currentLevel = 1, LevelTime = timeLeft };
+        GameManager.Instance.CurrentMode = 2;
         var (_, display, _) = Display(0);
         StarRating rating = null!;
         _world.Runtime.Build(() =>
@@ -164,5 +166,7 @@ public sealed class StarDisplayTests : IDisposable
 
         Assert.Equal(stars, rating.Stars);
         Assert.Equal(stars, display.ea);
+        // The result is kept for the level selection, under the mode played.
+        Assert.Equal(stars, LevelStars.Get(GameManager.Instance.CurrentMode, 1));
     }
 }

@@ -35,10 +35,10 @@ public static class AdOverlayBuilder
         var root = Canvas(AdOverlayView.EntityName, SortOrder).Entity;
         var view = root.AddComponent<AdOverlayView>();
         view.StorePagePrefix = GameSettings.Current.StorePagePrefix;
-        // Reads the promotion list if no menu has yet; shows nothing of its own.
-        var list = root.AddComponent<GSF_CrossPromotion>();
-        list.Developr = CrossPromotionBuilder.Account;
-        list.Icons = PromoIcons.Load;
+        if (!GSF_CrossPromotion.Initialized)
+        {
+            GSF_CrossPromotion.Load(CrossPromotionBuilder.Account, PromoIcons.Load);
+        }
 
         var full = Fill(root.Transform, "AdFullScreen");
         Paint(full, new Color(0.02f, 0.03f, 0.06f, 0.9f));
@@ -66,7 +66,7 @@ public static class AdOverlayBuilder
         view.BannerIcon.Sprite = PromoIcons.Placeholder;
         view.BannerIcon.PreserveAspect = true;
         view.BannerIcon.RaycastTarget = false;
-        view.BannerName = Label(banner.Transform, "AdBannerName", AdOverlayView.HouseName, Left, new Vector2(66f, 0f), new Vector2(220f, 40f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        view.BannerName = Label(banner.Transform, "AdBannerName", AdOverlayView.HouseName, Left, new Vector2(66f, 0f), new Vector2(210f, 40f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
         view.BannerName.RaycastTarget = false;
         Label(banner.Transform, "AdBannerHint", "Free in the store", Right, new Vector2(-14f, 0f), new Vector2(170f, 40f), SmallSize, TextAnchor.MiddleRight, Palette.Coin).RaycastTarget = false;
         view.Banner = banner.Entity;

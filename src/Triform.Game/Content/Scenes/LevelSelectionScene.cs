@@ -11,6 +11,7 @@ using Triform.Game.Content.Ui;
 using Triform.Game.Economy;
 using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
+using Triform.Game.Persistence;
 using static Triform.Game.Content.Ui.UiKit;
 
 namespace Triform.Game.Content.Scenes;
@@ -141,6 +142,8 @@ public static class LevelSelectionScene
         Select(buttons, GameManager.Instance.CurrentEnvironment);
     }
 
+    private const float StarSize = 24f;
+
     /// <summary>The level buttons start locked: the chosen mode's progress opens them.</summary>
     private static void BuildLevels(Transform canvas, GSF_LevelSelection screen)
     {
@@ -159,8 +162,20 @@ public static class LevelSelectionScene
             button.Interactable = false;
             var padlock = Group(node.Transform, "Lock" + number, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(40f, 40f));
             Paint(padlock, Color.White, SpriteNames.Padlock, catchesPointer: false).PreserveAspect = true;
-            Label(node.Transform, "LevelLabel" + number, number, Center, new Vector2(0f, -4f), new Vector2(96f, 64f), 40f, TextAnchor.MiddleCenter, Palette.TextDark);
+            Label(node.Transform, "LevelLabel" + number, number, Center, new Vector2(0f, 10f), new Vector2(96f, 56f), 40f, TextAnchor.MiddleCenter, Palette.TextDark);
+            // The best result so far, on levels won: three stars under the number, the unearned ones dim.
+            var row = Group(node.Transform, "Stars" + number, Bottom, new Vector2(0f, 10f), new Vector2(3 * StarSize + 8f, StarSize));
+            var stars = new Image[LevelStars.MaxStars];
+            for (var i = 0; i < stars.Length; i++)
+            {
+                stars[i] = Paint(Group(row.Transform, "Star" + number + "_" + (i + 1), BottomLeft, new Vector2(i * (StarSize + 4f), 0f), new Vector2(StarSize, StarSize)), Color.White, SpriteNames.StarEmpty, catchesPointer: false);
+                stars[i].PreserveAspect = true;
+            }
+            screen.LevelStarImages.Add(stars);
+            row.Entity.SetActive(false);
         }
+        screen.StarFilled = SpriteCatalog.Get(SpriteNames.StarFilled);
+        screen.StarEmpty = SpriteCatalog.Get(SpriteNames.StarEmpty);
         Label(canvas, "LevelsHint", "Pick a mode, a world and a level", Center, new Vector2(0f, 45f), new Vector2(700f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         screen.LevelsPanel = panel.Entity;
     }

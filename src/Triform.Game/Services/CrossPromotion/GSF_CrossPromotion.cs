@@ -76,12 +76,18 @@ public sealed class GSF_CrossPromotion : Behaviour
         }
     }
 
-    public void GetGames()
+    public void GetGames() => DeveloperFile = Load(Developr, Icons);
+
+    /// <summary>
+    /// Reads the account's list onto the shelf once per run, for whoever shows our games first (a promotion
+    /// panel or the ad overlay); returns the file's text, null when it could not be read.
+    /// </summary>
+    public static string? Load(Developers account, Func<string, Sprite?>? icons)
     {
-        var developer = Developr.ToString();
+        var developer = account.ToString();
         var bytes = BuiltInResources.LoadBytes(DeveloperFolder + developer);
-        DeveloperFile = bytes is null || bytes.Length > PromoListReader.MaxBytes ? null : System.Text.Encoding.UTF8.GetString(bytes);
-        var games = PromoListReader.Read(bytes, id => Icons?.Invoke(IconFolder + developer + "/" + id), out var error);
+        var file = bytes is null || bytes.Length > PromoListReader.MaxBytes ? null : System.Text.Encoding.UTF8.GetString(bytes);
+        var games = PromoListReader.Read(bytes, id => icons?.Invoke(IconFolder + developer + "/" + id), out var error);
         if (games is null)
         {
             Log.Error("Cross promotion list of " + developer + " can not be used: " + error + " ! The promotion stays hidden.");
@@ -91,6 +97,7 @@ public sealed class GSF_CrossPromotion : Behaviour
             PromoGames.AddRange(games);
         }
         Initialized = true;
+        return file;
     }
 
     public void RepeatPromo()
