@@ -12,21 +12,29 @@ public static class SceneLoading
     public const string SceneLabel = "Loading Screen";
     public const float AdWaitSeconds = 3f;
 
-    /// <summary>Optional ads and their wait, then the background load until it completes.</summary>
+    /// <summary>
+    /// The background load, with the optional ads and their wait: the level is built behind the ad, so the
+    /// bar fills during the wait instead of after it, and the switch waits until the wait is over.
+    /// </summary>
     public static IEnumerator LevelStart(bool loadingSequence, int loadingSequenceId, string nextScene, Action<SceneLoadOperation?> started)
     {
+        var operation = SceneManager.LoadSceneInBackground(nextScene);
+        if (loadingSequence && operation is not null)
+        {
+            operation.AllowActivation = false;
+        }
+        started(operation);
         if (loadingSequence)
         {
             GSF_AdsManager.ShowInterstitial(loadingSequenceId, SceneLabel);
             GSF_AdsManager.ShowBanner(loadingSequenceId, SceneLabel);
             yield return new WaitForSeconds(AdWaitSeconds);
         }
-        var operation = SceneManager.LoadSceneInBackground(nextScene);
-        started(operation);
         if (operation is null)
         {
             yield break;
         }
+        operation.AllowActivation = true;
         while (!operation.IsDone)
         {
             yield return null;

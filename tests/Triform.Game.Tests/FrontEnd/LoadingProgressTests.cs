@@ -49,15 +49,23 @@ public sealed class LoadingProgressTests
 
         Assert.Equal(SceneList.GamePlay, world.Runtime.Scenes.ActiveName);
         var loading = seen.Where(s => s.Line.Length > 0).ToList();
+        // The level is built behind the loading ad: the bar fills during the ad's wait, then holds full
+        // until the wait is over.
+        var changes = loading.Where((s, i) => i == 0 || s != loading[i - 1]).ToList();
+        var lines = changes.Select(s => s.Line[..s.Line.IndexOf(" · ", StringComparison.Ordinal)]).ToList();
         var names = GamePlayScene.Steps().Select(s => s.Name).ToList();
-        // One step a frame: the line names every step after the first in order, then the ready frame.
-        Assert.Equal(names.Skip(1).Append("Starting"), loading.Select(s => s.Line[..s.Line.IndexOf(" · ", StringComparison.Ordinal)]));
-        Assert.Equal(loading.Select(s => s.Bar).Order(), loading.Select(s => s.Bar));
-        Assert.Equal(loading.Count, loading.Select(s => s.Bar).Distinct().Count());
-        Assert.True(loading[0].Bar is > 0f and < 0.2f, "the bar starts near empty: " + loading[0].Bar);
-        Assert.Equal(1f, loading[^1].Bar);
-        Assert.Equal("Starting · 100 %", loading[^1].Line);
-        Assert.Contains(loading, s => s.Line.StartsWith("Building the levels (6 of 12) · ", StringComparison.Ordinal) && s.Bar is > 0.3f and < 0.7f);
+        // One step a frame: the line names the steps in order from the first frame drawn, then the ready frame.
+        Assert.Equal(names.SkipWhile(n => n != lines[0]).Append("Starting"), lines);
+        Assert.True(lines.Count > names.Count / 2, "the bar must be seen filling through the steps, not only full: " + string.Join(", ", lines));
+        Assert.Equal(changes.Select(s => s.Bar).Order(), changes.Select(s => s.Bar));
+        Assert.Equal(changes.Count, changes.Select(s => s.Bar).Distinct().Count());
+        Assert.True(changes[0].Bar is >= 0f and < 0.2f, "the bar starts near empty: " + changes[0].Bar);
+        Assert.Equal(1f, changes[^1].Bar);
+        Assert.Equal("Starting · 100 %", changes[^1].Line);
+        Assert.Contains(changes, s => s.Line.StartsWith("Building the levels (6 of 12) · ", StringComparison.Ordinal) && s.Bar is > 0.3f and < 0.7f);
+        var frameSeconds = HeadlessWorld.DefaultFrameSeconds;
+        Assert.True(seen.FindIndex(s => s.Bar >= 1f) * frameSeconds < SceneLoading.AdWaitSeconds, "the level must be ready before the ad's wait ends");
+        Assert.True(seen.Count * frameSeconds >= SceneLoading.AdWaitSeconds - frameSeconds, "the level must not start before the ad's wait ends: " + seen.Count + " frames");
     }
 
     [Fact]
