@@ -2,6 +2,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Packages.Ads;
+using Triform.Engine.UI;
 using Triform.Game.Flow;
 
 namespace Triform.Game.FrontEnd;
@@ -17,6 +18,9 @@ public sealed class ConsentScript : Behaviour
     public string PrivacyPolicyLink = string.Empty;
     public string TermConditionsLink = string.Empty;
     public string SplashScreen = nameof(Scenes.SplashScreen);
+
+    /// <summary>The line under the links that says where a page is when no browser comes up.</summary>
+    public Text? LinkMessage;
 
     /// <summary>The entity of this component's first child, taken before the first frame.</summary>
     public Entity? dialog;
@@ -51,7 +55,22 @@ public sealed class ConsentScript : Behaviour
         SceneManager.LoadScene(SplashScreen);
     }
 
-    public void openPrivacyPolicy() => AppServices.OpenUrl(PrivacyPolicyLink);
+    public void openPrivacyPolicy() => Open("privacy policy", PrivacyPolicyLink);
 
-    public void openTermPolicy() => AppServices.OpenUrl(TermConditionsLink);
+    public void openTermPolicy() => Open("terms", TermConditionsLink);
+
+    /// <summary>
+    /// Hands the page to the system's browser and says where it is, since a desktop without a browser (or
+    /// one that opens behind the game) gives no sign of it.
+    /// </summary>
+    private void Open(string page, string link)
+    {
+        var message = AppServices.OpenUrl(link)
+            ? "Opening the " + page + " in your browser. If none opens, it is at " + link
+            : "The " + page + " cannot be opened from this copy of the game.";
+        if (LinkMessage is not null)
+        {
+            LinkMessage.Value = message;
+        }
+    }
 }

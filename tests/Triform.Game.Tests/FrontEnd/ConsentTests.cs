@@ -1,5 +1,6 @@
 using Triform.Engine.Packages.Ads;
 using Triform.Engine.Services;
+using Triform.Engine.UI;
 using Triform.Game.FrontEnd;
 using Triform.Game.Services;
 
@@ -27,6 +28,26 @@ public sealed class ConsentTests
         Assert.True(PelmorAds.Instance.UserConsent);
         Assert.Equal(remembered, Prefs.HasKey(ConsentScript.FirstTimeKey));
         ui.UntilScene("MainMenu");
+    }
+
+    [Theory]
+    [InlineData("PrivacyPolicyButton", "https://triform.example/privacy", "Opening the privacy policy in your browser. If none opens, it is at https://triform.example/privacy")]
+    [InlineData("TermsButton", "https://triform.example/terms", "Opening the terms in your browser. If none opens, it is at https://triform.example/terms")]
+    [InlineData("TermsButton", "file:///etc/passwd", "The terms cannot be opened from this copy of the game.")]
+    [InlineData("PrivacyPolicyButton", "", "The privacy policy cannot be opened from this copy of the game.")]
+    public void A_link_says_where_its_page_is_since_a_browser_may_not_open(string button, string link, string message)
+    {
+        using var world = new GameTestWorld();
+        AppServices.Opened.Clear();
+        var ui = ScreenDriver.Open(world, "Consent");
+        var consent = ui.Component<ConsentScript>();
+        consent.PrivacyPolicyLink = link;
+        consent.TermConditionsLink = link;
+
+        ui.Click(button);
+
+        Assert.Equal(message, ui.Find("ConsentLinkMessage")!.GetComponent<Text>()!.Value);
+        Assert.Equal(link.StartsWith("https:", StringComparison.Ordinal) ? [link] : [], AppServices.Opened);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class PanelLayoutTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        string[] panels = ["quit", "reset", "options", "help", "store", "daily", "dailyreward", "complete", "final", "failed", "pause", "leave", "pausehelp", "helicopter", "tutorial", "offer"];
+        string[] panels = ["consent", "quit", "reset", "options", "help", "store", "daily", "dailyreward", "complete", "final", "failed", "pause", "leave", "pausehelp", "helicopter", "tutorial", "offer"];
         foreach (var panel in panels)
         {
             foreach (var (w, h) in ScreenFitTests.Sizes)
@@ -147,6 +147,14 @@ public sealed class PanelLayoutTests
                 CloseCalendar(ui);
                 ui.Click(panel == "quit" ? "ExitButton" : "ResetProgressButton");
                 var frame = ui.Find(panel == "quit" ? "ExitDialogueFrame" : "ResetConfirmPanelFrame")!;
+                return (frame, frame);
+            }
+            case "consent":
+            {
+                var ui = ScreenDriver.Open(world, SceneList.Consent);
+                // The longest line the dialog shows: where the page is when no browser opens.
+                ui.Click("PrivacyPolicyButton");
+                var frame = ui.Find("ConsentDialogFrame")!;
                 return (frame, frame);
             }
             case "options":

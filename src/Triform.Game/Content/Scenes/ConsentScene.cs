@@ -35,6 +35,7 @@ public static class ConsentScene
         text.WrapLines = true;
         MenuButton(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
         MenuButton(body, "TermsButton", "Terms and conditions", Center, new Vector2(190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openTermPolicy);
+        consent.LinkMessage = Label(body, "ConsentLinkMessage", "", Center, new Vector2(0f, -118f), new Vector2(760f, 30f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
         var no = MenuButton(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Danger, consent.No);
         var yes = MenuButton(body, "YesButton", "Yes, I agree", Bottom, new Vector2(190f, 30f), new Vector2(330f, 72f), ButtonStyle.Primary, consent.Yes);
         Navigable(dialog, no, yes);
