@@ -14,9 +14,10 @@ namespace Triform.Desktop.Graphics;
 /// </summary>
 internal static class MiniMapPainter
 {
-    private static readonly RayColor Background = new(16, 24, 40, 210);
+    // Opaque: the world drawn through the map made its walls and blips hard to tell apart.
+    private static readonly RayColor Background = new(16, 24, 40, 255);
     private static readonly RayColor Border = new(61, 90, 138, 255);
-    private static readonly RayColor Solid = new(150, 160, 180, 230);
+    private static readonly RayColor Solid = new(150, 160, 180, 255);
     private static readonly RayColor Arrow = new(255, 210, 63, 255);
 
     /// <summary>Things lower than this (floors, water, decals) are left off the map.</summary>

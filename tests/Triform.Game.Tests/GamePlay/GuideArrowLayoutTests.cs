@@ -38,7 +38,7 @@ public sealed class GuideArrowLayoutTests
                     continue;
                 }
                 shown++;
-                var rects = (ScreenRect[])[world.Runtime.Ui.GetScreenRect(arrow), world.Runtime.Ui.GetScreenRect(Entity.Find("GuideDistance")!)];
+                var rects = (ScreenRect[])[world.Runtime.Ui.GetScreenRect(arrow), world.Runtime.Ui.GetScreenRect(Entity.Find("GuideDistance")!), world.Runtime.Ui.GetScreenRect(Entity.Find("GuideDistancePlate")!)];
                 foreach (var name in Hud)
                 {
                     if (world.Runtime.Ui.FindElement(name) is not { } element)

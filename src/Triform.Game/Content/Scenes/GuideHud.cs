@@ -20,7 +20,8 @@ internal static class GuideHud
         guide.Controller = controller;
         guide.Objective = ui.InstructionText;
 
-        var message = Label(canvas.Transform, "GuideMessage", "", Center, new Vector2(0f, 150f), new Vector2(700f, 60f), 40f, TextAnchor.MiddleCenter, Palette.Marker);
+        // Under the objective line at the top, well away from the crosshair, where a fight is aimed.
+        var message = Label(canvas.Transform, "GuideMessage", "", Top, new Vector2(0f, -132f), new Vector2(700f, 56f), 36f, TextAnchor.MiddleCenter, Palette.Marker);
         message.Entity.SetActive(false);
         guide.Message = message;
 
@@ -30,7 +31,10 @@ internal static class GuideHud
         image.Sprite = GuideArrowSprites.All[0];
         guide.Arrow = image;
         guide.ArrowSprites = GuideArrowSprites.All;
-        guide.Distance = Label(arrow.Transform, "GuideDistance", "", Bottom, new Vector2(0f, -22f), new Vector2(90f, 26f), 18f, TextAnchor.MiddleCenter, Palette.TextLight);
+        // A dark plate behind the metres, so they read on bright sand and snow as on grass.
+        var plate = Box(arrow.Transform, "GuideDistancePlate", Bottom, new Vector2(0f, -26f), new Vector2(92f, 28f), new Engine.Rendering.Color(0.04f, 0.06f, 0.1f, 0.8f));
+        plate.RaycastTarget = false;
+        guide.Distance = Label(plate.Transform, "GuideDistance", "", Center, Vector2.Zero, new Vector2(90f, 26f), SmallSize, TextAnchor.MiddleCenter, Palette.TextLight);
         arrow.SetActive(false);
 
         Earnings(guide, ui.LevelComplete, new Vector2(0f, 20f));
