@@ -15,18 +15,18 @@ namespace Triform.Game.Content.Scenes;
 
 /// <summary>
 /// Every model, sprite and sound of the art kit with its name: a check for artists and for the renderer. The
-/// sounds run down the left edge and the sprites along the bottom; the camera looks down on the models' grid
-/// in the space between, and each name hangs beside its model, clear of the stage.
+/// models stand in rows by kind (robots, each robot's elephant and car, enemies, bosses, the rest), each model
+/// on a stage as wide as it, the rows far apart; the camera frames one row at a time and only that row's names
+/// show. A last page holds the sprites and the sounds. Reached from the help panel; Back or Esc returns.
 /// </summary>
 public static class GalleryScene
 {
-    private const float Spacing = 4.2f;
-    private const int PerRow = 6;
+    private const float RowSpacing = 90f;
+    private const float Gap = 1.8f;
+    private const float MinPitch = 3.2f;
     private const int SpritesPerRow = 16;
 
-    // At the front rim of each stage, toward the camera.
-    private static readonly Vector3 TagOffset = new(0f, 0f, -2.1f);
-    private static readonly Color TagBacking = new(0.04f, 0.06f, 0.11f, 0.7f);
+    private static readonly Color TagBacking = new(0.04f, 0.06f, 0.11f, 0.75f);
 
     public static void Build()
     {
@@ -40,49 +40,115 @@ public static class GalleryScene
         RenderSettings.Sun = light;
 
         var camera = new Entity("Main Camera") { Tag = Tags.MainCamera };
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(-2.2f, 15.5f, -12.5f);
-        camera.Transform.LookAt(new Vector3(-1.1f, -3.6f, 4.6f));
+        camera.AddComponent<Camera>().FieldOfView = 45f;
 
+        var groups = ModelCatalog.Groups;
         // The stages' tops sit at y = 0, so the floor goes just below them.
         var floor = new Entity("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.2f, 0f);
+        floor.Transform.Position = new Vector3((groups.Count - 1) * RowSpacing * 0.5f, -0.2f, 0f);
         var renderer = floor.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Plane(80f, 80f, 8);
+        renderer.Mesh = Primitives.Plane(groups.Count * RowSpacing + 60f, 80f, 16);
         renderer.SharedMaterial = new Material("Floor", Palette.Grass) { Glossiness = 0.05f };
 
-        var names = ModelCatalog.Names;
-        var tags = new List<(string, Vector3)>(names.Count + 1);
-        for (var i = 0; i < names.Count; i++)
+        var canvas = UiKit.Canvas("GalleryCanvas");
+        var view = canvas.Entity.AddComponent<GalleryView>();
+        for (var g = 0; g < groups.Count; g++)
         {
-            var column = i % PerRow;
-            var row = i / PerRow;
-            var spot = new Vector3((column - (PerRow - 1) * 0.5f) * Spacing, 0f, row * Spacing * 1.4f);
-            var stage = PropModels.Stage(1.7f, "Stage " + names[i]);
-            stage.Transform.Position = spot;
-            var model = ModelCatalog.Build(names[i]);
+            var (title, names) = groups[g];
+            view.Rows.Add(BuildRow(canvas, title, names, new Vector3(g * RowSpacing, 0f, 0f), g == groups.Count - 1));
+        }
+
+        var art = UiKit.Fill(canvas.Transform, "GalleryArtPage");
+        UiKit.Paint(art, new Color(0.05f, 0.07f, 0.12f, 0.92f), catchesPointer: false);
+        SpriteStrip(art.Transform);
+        SoundList(art.Transform);
+        view.ArtPage = art.Entity;
+
+        // The names and the art page go first, so the title bar and the buttons stay over them.
+        var bar = UiKit.Panel(canvas.Transform, "GalleryBar", UiKit.Top, new Vector2(0f, -8f), new Vector2(760f, 64f));
+        bar.RaycastTarget = false;
+        view.Title = UiKit.Label(bar.Transform, "GalleryTitle", "", UiKit.Center, Vector2.Zero, new Vector2(520f, 48f), UiKit.BodySize);
+        UiKit.MenuButton(bar.Transform, "GalleryPreviousButton", "<", UiKit.Left, new Vector2(10f, 0f), new Vector2(60f, 48f), ButtonStyle.Secondary, view.Previous);
+        UiKit.MenuButton(bar.Transform, "GalleryNextButton", ">", UiKit.Right, new Vector2(-10f, 0f), new Vector2(60f, 48f), ButtonStyle.Secondary, view.Next);
+        var back = UiKit.MenuButton(canvas.Transform, "GalleryBackButton", "Back", UiKit.TopLeft, new Vector2(16f, -16f), new Vector2(150f, 56f), ButtonStyle.Secondary,
+            () => Engine.Scenes.SceneManager.LoadScene(SceneList.MainMenu));
+        UiKit.Label(canvas.Transform, "GalleryHint", "W / S, the arrow keys or the wheel: next row", UiKit.Bottom, new Vector2(0f, 10f), new Vector2(700f, 30f), UiKit.SmallSize, TextAnchor.MiddleCenter, Palette.TextLight).Backing = TagBacking;
+        UiKit.Navigable(canvas.Entity, back);
+
+    }
+
+    /// <summary>
+    /// Stands the models in a row left to right, each on a stage as wide as it and a pitch apart that keeps
+    /// both the models and their names clear of one another; returns the row for the view.
+    /// </summary>
+    private static GalleryView.Row BuildRow(Canvas canvas, string title, IReadOnlyList<string> names, Vector3 center, bool withParticles)
+    {
+        var row = new GalleryView.Row { Title = title, Center = center };
+        var models = new List<(string Name, Entity Model, Bounds Bounds)>();
+        foreach (var name in names)
+        {
+            var model = ModelCatalog.Build(name);
             if (model is null)
             {
                 continue;
             }
-            model.Transform.Position = spot;
             model.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-            tags.Add((names[i], spot + TagOffset));
+            models.Add((name, model, WorldBounds(model)));
         }
-
-        var sparkles = new Vector3((PerRow * 0.5f) * Spacing, 0f, 0f);
-        Sparkles(sparkles);
-        tags.Add(("Particles", sparkles + TagOffset));
-
-        var canvas = UiKit.Canvas("GalleryCanvas");
-        UiKit.Label(canvas.Transform, "Title", "Triform art gallery", UiKit.Top, new Vector2(96f, -14f), new Vector2(600f, 40f), 30f);
-        // The names go first, so the sprite and sound panels cover any that reach under them.
-        foreach (var (text, point) in tags)
+        // Beside a big model (the helicopter) the small ones get more room, or their names would meet once
+        // the camera steps back to fit the big one.
+        var largest = 0f;
+        foreach (var m in models)
         {
-            NameTag(canvas, text, point);
+            largest = MathF.Max(largest, MathF.Max(m.Bounds.Size.X, m.Bounds.Size.Z));
         }
-        SpriteStrip(canvas.Transform);
-        SoundList(canvas.Transform);
+        var least = MathF.Max(MinPitch, largest * 0.5f);
+        var pitches = models.ConvertAll(m => MathF.Max(MathF.Max(m.Bounds.Size.X, m.Bounds.Size.Z) + Gap, least));
+        var width = 0f;
+        foreach (var pitch in pitches)
+        {
+            width += pitch;
+        }
+        if (withParticles)
+        {
+            width += MinPitch;
+        }
+        var x = center.X - width * 0.5f;
+        var height = 2f;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var (name, model, bounds) = models[i];
+            var spot = new Vector3(x + pitches[i] * 0.5f, 0f, center.Z);
+            // Centre the model's footprint on its stage, whatever its pivot.
+            var offset = new Vector3(bounds.Center.X, 0f, bounds.Center.Z);
+            model.Transform.Position = spot - offset;
+            var radius = MathF.Max(bounds.Size.X, bounds.Size.Z) * 0.5f + 0.3f;
+            PropModels.Stage(MathF.Max(radius, 1.2f), "Stage " + name).Transform.Position = spot;
+            row.Tags.Add(NameTag(canvas, name, spot + new Vector3(0f, 0f, -MathF.Max(radius, 1.2f) - 0.4f)));
+            height = MathF.Max(height, bounds.Size.Y);
+            x += pitches[i];
+        }
+        if (withParticles)
+        {
+            var sparkles = new Vector3(x + MinPitch * 0.5f, 0f, center.Z);
+            Sparkles(sparkles);
+            row.Tags.Add(NameTag(canvas, "Particles", sparkles + new Vector3(0f, 0f, -1.6f)));
+        }
+        row.Extent = new Vector2(width, height);
+        return row;
+    }
+
+    private static Bounds WorldBounds(Entity root)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = renderer.WorldBounds;
+            min = Vector3.Min(min, b.Min);
+            max = Vector3.Max(max, b.Max);
+        }
+        return min.X <= max.X ? new Bounds(min, max) : new Bounds(Vector3.Zero, Vector3.One);
     }
 
     private static void Sparkles(Vector3 position)
@@ -103,31 +169,36 @@ public static class GalleryScene
     }
 
     /// <summary>A model's name on the screen at the front rim of its stage, on a dark box, over whatever stands there.</summary>
-    private static void NameTag(Canvas canvas, string text, Vector3 point)
+    private static Entity NameTag(Canvas canvas, string text, Vector3 point)
     {
-        var label = UiKit.Label(canvas.Transform, "Tag " + text, text, UiKit.TopLeft, Vector2.Zero, new Vector2(200f, 24f), 16f);
+        // About as wide as its words, so neighbouring names have room.
+        var label = UiKit.Label(canvas.Transform, "Tag " + text, text, UiKit.TopLeft, Vector2.Zero, new Vector2(11f * text.Length + 16f, 28f), UiKit.SmallSize);
         label.Backing = TagBacking;
         var pin = label.Entity.AddComponent<ScreenPin>();
         pin.WorldPoint = point;
         pin.Canvas = canvas;
         // The pin places the element's centre on the point.
         label.Entity.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        return label.Entity;
     }
 
-    private static void SpriteStrip(Transform canvas)
+    private static void SpriteStrip(Transform page)
     {
-        var panel = UiKit.Panel(canvas, "SpritePanel", UiKit.BottomRight, new Vector2(-8f, 8f), new Vector2(1080f, 200f));
-        var grid = UiKit.Group(panel.Transform, "SpriteGrid", UiKit.Center, Vector2.Zero, new Vector2(1064f, 184f));
+        const int perRow = 8;
+        var cell = new Vector2(106f, 110f);
+        var panel = UiKit.Panel(page, "SpritePanel", UiKit.TopRight, new Vector2(-16f, -88f), new Vector2(perRow * cell.X + (perRow - 1) * 4f + 16f, 5 * cell.Y + 4 * 4f + 16f));
+        var grid = UiKit.Fill(panel.Transform, "SpriteGrid");
+        grid.SizeDelta = new Vector2(-16f, -16f);
         var layout = grid.Entity.AddComponent<GridLayout>();
-        layout.CellSize = new Vector2(62f, 90f);
+        layout.CellSize = cell;
         layout.Spacing = new Vector2(4f, 4f);
-        layout.ConstraintCount = SpritesPerRow;
+        layout.ConstraintCount = perRow;
         foreach (var name in SpriteCatalog.Names)
         {
-            var cell = UiKit.Group(grid.Transform, "Sprite " + name, UiKit.Center, Vector2.Zero, layout.CellSize);
-            UiKit.Picture(cell.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -4f), new Vector2(48f, 48f));
+            var node = UiKit.Group(grid.Transform, "Sprite " + name, UiKit.Center, Vector2.Zero, cell);
+            UiKit.Picture(node.Transform, "Picture", name, UiKit.Top, new Vector2(0f, -4f), new Vector2(56f, 56f));
             // Long names break between their words, on two lines at most.
-            UiKit.Label(cell.Transform, "Name", Words(name), UiKit.Top, new Vector2(0f, -56f), new Vector2(62f, 30f), 10f, TextAnchor.UpperCenter);
+            UiKit.Label(node.Transform, "Name", Words(name), UiKit.Top, new Vector2(0f, -62f), new Vector2(cell.X, 44f), 16f, TextAnchor.UpperCenter);
         }
     }
 
@@ -146,17 +217,18 @@ public static class GalleryScene
         return text.ToString();
     }
 
-    private static void SoundList(Transform canvas)
+    private static void SoundList(Transform page)
     {
-        var panel = UiKit.Panel(canvas, "SoundPanel", UiKit.TopLeft, new Vector2(8f, -8f), new Vector2(176f, 704f));
+        var names = SoundCatalog.Names;
+        var perColumn = (names.Count + 1) / 2;
+        var panel = UiKit.Panel(page, "SoundPanel", UiKit.TopLeft, new Vector2(16f, -88f), new Vector2(344f, 60f + perColumn * 30f));
         var player = panel.Entity.AddComponent<AudioSource>();
         player.PlayOnAwake = false;
-        UiKit.Label(panel.Transform, "SoundsTitle", "Sounds", UiKit.Top, new Vector2(0f, -22f), new Vector2(160f, 30f), 20f);
-        var names = SoundCatalog.Names;
+        UiKit.Label(panel.Transform, "SoundsTitle", "Sounds (click to play)", UiKit.Top, new Vector2(0f, -14f), new Vector2(320f, 30f), UiKit.SmallSize);
         for (var i = 0; i < names.Count; i++)
         {
             var name = names[i];
-            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.Top, new Vector2(0f, -56f - i * 30f), new Vector2(156f, 26f),
+            UiKit.Button(panel.Transform, "Sound " + name, name, UiKit.TopLeft, new Vector2(8f + i / perColumn * 166f, -50f - i % perColumn * 30f), new Vector2(160f, 26f),
                 () => player.PlayOneShot(SoundCatalog.Get(name)), primary: false, fontSize: 15f);
         }
     }

@@ -70,7 +70,9 @@ public static class MainMenuScene
         var help = Modal(canvas, "HelpPanel", new Vector2(900f, 660f), "How to play", out var helpBody);
         Label(helpBody, "HelpText", HelpText, Top, new Vector2(0f, -96f), new Vector2(820f, 60f), SmallSize, TextAnchor.UpperLeft);
         ControlsTable(helpBody, new Vector2(0f, -200f), 820f);
-        var helpClose = MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        var helpClose = MenuButton(helpBody, "HelpCloseButton", "Got it", Bottom, new Vector2(-150f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, () => help.SetActive(false));
+        MenuButton(helpBody, "GalleryButton", "Art gallery", Bottom, new Vector2(150f, 28f), new Vector2(260f, 64f), ButtonStyle.Secondary,
+            () => Engine.Scenes.SceneManager.LoadScene(SceneList.Gallery));
         Navigable(help, helpClose, helpClose);
         helpButton.OnClick.AddListener(() => help.SetActive(true));
         menu.HelpScreen = help;
