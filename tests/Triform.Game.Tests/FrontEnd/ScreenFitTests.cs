@@ -1,5 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using Triform.Engine.UI;
 using Triform.Game.Content.Scenes;
 
@@ -84,6 +85,52 @@ public sealed class ScreenFitTests
                 Assert.False(Overlap(rects[i], rects[j]), parts[i].Name + " " + rects[i] + " covers " + parts[j].Name + " " + rects[j]);
             }
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(SizeCases))]
+    public void The_robot_on_show_stands_clear_of_the_arrows_and_its_panel(int width, int height)
+    {
+        using var world = new GameTestWorld();
+        world.Runtime.Screen.Resize(width, height);
+        var ui = ScreenDriver.Open(world, SceneList.PlayerSelection);
+        ui.Step(3);
+        // The second robot, so that both arrows show.
+        ui.Click("NextButton");
+        ui.Step(2);
+        var screen = ui.Component<Triform.Game.FrontEnd.GSF_PlayerSelection>();
+        var robot = screen.Players[screen.current].PlayerObject!;
+        var camera = Camera.Main!;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var renderer in robot.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = renderer.WorldBounds;
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var point = new Vector3((corner & 1) == 0 ? b.Min.X : b.Max.X, (corner & 2) == 0 ? b.Min.Y : b.Max.Y, (corner & 4) == 0 ? b.Min.Z : b.Max.Z);
+                var view = camera.WorldToViewportPoint(point);
+                var pixel = new Vector2(view.X * width, view.Y * height);
+                min = Vector2.Min(min, pixel);
+                max = Vector2.Max(max, pixel);
+            }
+        }
+        var shown = new ScreenRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        foreach (var name in (string[])["PreviousButton", "NextButton", "RobotPanel"])
+        {
+            var rect = world.Runtime.Ui.GetScreenRect(ui.Find(name)!);
+            Assert.False(Overlap(shown, rect), "the robot " + shown + " lies under " + name + " " + rect);
+        }
+    }
+
+    public static TheoryData<int, int> SizeCases()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in Sizes)
+        {
+            data.Add(w, h);
+        }
+        return data;
     }
 
     /// <summary>The shown texts and buttons, a button counting as one part with its caption.</summary>

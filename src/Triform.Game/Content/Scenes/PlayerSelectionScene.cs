@@ -96,6 +96,10 @@ public static class PlayerSelectionScene
             ShowName();
         }).Entity;
 
+        // The arrows stand either side of the robot wherever the window's shape puts the stage on the screen.
+        Pin(ui.PrevBtn, StagePosition + new Vector3(1.45f, 1.0f, 0f));
+        Pin(ui.NextBtn, StagePosition + new Vector3(-1.45f, 1.0f, 0f));
+
         ui.PlayBtn = MenuButton(canvas, "StartButton", "START", BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f), ButtonStyle.Primary, screen.PlayLevel);
         var back = MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
         Navigable(root, back, ui.PlayBtn);
@@ -129,6 +133,14 @@ public static class PlayerSelectionScene
         var y = -110f - row * 48f;
         Label(panel, stat + "Label", stat, TopLeft, new Vector2(28f, y), new Vector2(170f, 32f), SmallSize, TextAnchor.MiddleLeft);
         return Bar(panel, stat + "Bar", TopLeft, new Vector2(200f, y - 4f), new Vector2(270f, 24f), 1f, Palette.BarFill);
+    }
+
+    private static void Pin(Entity element, Vector3 point)
+    {
+        element.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
+        var pin = element.AddComponent<ScreenPin>();
+        pin.WorldPoint = point;
+        pin.Canvas = element.GetComponentInParent<Canvas>();
     }
 
     /// <summary>Camera, lights, a round stage and the five robot models, each on a turntable; only one is shown at a time.</summary>
