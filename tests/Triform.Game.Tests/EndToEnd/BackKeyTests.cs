@@ -70,4 +70,19 @@ public sealed class BackKeyTests
         Assert.NotNull(ui.Find("PausePanel"));
         Assert.True(Entity.FindFirst<GSF_GameController>() is not null && GameManager.Instance.GamePaused, "the level must stay paused");
     }
+
+    [Fact]
+    public void Esc_closes_the_briefing_and_starts_the_level_without_pausing_it()
+    {
+        using var world = new GameTestWorld();
+        GamePlayScene.StartDirect(1, 1, 0);
+        var ui = ScreenDriver.Open(world, SceneList.GamePlay);
+        ui.Until(() => ui.Find("BriefingPanel") is not null, "the briefing");
+
+        ui.Tap(Key.Escape);
+
+        Assert.Null(ui.Find("BriefingPanel"));
+        Assert.Null(ui.Find("PausePanel"));
+        Assert.False(GameManager.Instance.GamePaused);
+    }
 }

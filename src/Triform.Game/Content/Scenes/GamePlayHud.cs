@@ -146,7 +146,9 @@ internal static class GamePlayHud
         var viewer = briefing.AddComponent<ObjectiveViewer>();
         viewer.Objectives = [.. briefings];
         viewer.Objective = Label(panel.Transform, "BriefingText", "", Center, new Vector2(0f, 20f), new Vector2(640f, 180f), 26f);
-        Navigable(briefing, first: Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing)));
+        // Esc closes it too, as it does every panel: the level starts.
+        var start = Button(panel.Transform, "BriefingCloseButton", "Start", Bottom, new Vector2(0f, 30f), new Vector2(240f, 72f), () => viewer.Close(briefing));
+        Navigable(briefing, start, start);
         return viewer;
     }
 
