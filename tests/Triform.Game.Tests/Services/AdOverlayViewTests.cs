@@ -29,8 +29,9 @@ public sealed class AdOverlayViewTests : IDisposable
 
     private string[] ShownTexts()
     {
-        var root = Entity.Find(Triform.Game.FrontEnd.AdOverlayView.EntityName)!;
-        return [.. root.GetComponentsInChildren<Text>().Where(t => t.Entity.ActiveInHierarchy).Select(t => t.Value)];
+        var name = Triform.Game.FrontEnd.AdOverlayView.EntityName;
+        Entity[] roots = [Entity.Find(name)!, Entity.Find(name + "Banner")!];
+        return [.. roots.SelectMany(r => r.GetComponentsInChildren<Text>()).Where(t => t.Entity.ActiveInHierarchy).Select(t => t.Value)];
     }
 
     [Fact]

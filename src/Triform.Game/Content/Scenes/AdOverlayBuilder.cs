@@ -59,8 +59,11 @@ public static class AdOverlayBuilder
         view.Countdown = Label(card.Transform, "AdCountdown", "", BottomLeft, new Vector2(272f, 24f), new Vector2(450f, 36f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         view.FullScreen = full.Entity;
 
-        // A standard 468×60 banner: wide enough to read, narrow enough to leave the corner buttons free.
-        var banner = UiKit.Frame(root.Transform, "AdBanner", Bottom, new Vector2(0f, 4f), new Vector2(468f, 60f));
+        // A standard 468×60 banner: wide enough to read, narrow enough to leave the corner buttons free. On
+        // its own canvas under any open panel, so it never covers a dialog's buttons.
+        var strip = Canvas(AdOverlayView.EntityName + "Banner", SortOrder - 1);
+        strip.UnderPanels = true;
+        var banner = UiKit.Frame(strip.Transform, "AdBanner", Bottom, new Vector2(0f, 4f), new Vector2(468f, 60f));
         banner.RaycastTarget = false;
         view.BannerIcon = Picture(banner.Transform, "AdBannerIcon", SpriteNames.Coin, Left, new Vector2(8f, 0f), new Vector2(46f, 46f));
         view.BannerIcon.Sprite = PromoIcons.Placeholder;
@@ -72,5 +75,6 @@ public static class AdOverlayBuilder
         view.Banner = banner.Entity;
 
         runtime.KeepAcrossLoads(root);
+        runtime.KeepAcrossLoads(strip.Entity);
     }
 }
