@@ -36,7 +36,7 @@ public static class OptionsPanelBuilder
         panel.PauseOnFocusLossValue = Toggle(left, 9, "PauseOnFocusLoss", "Pause when the window loses focus", panel.TogglePauseOnFocusLoss);
 
         var right = Group(body, "OptionsKeys", TopRight, new Vector2(-40f, -84f), new Vector2(540f, 420f)).Transform;
-        Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(220f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        Label(right, "OptionsKeysHeader", "Action", TopLeft, Vector2.Zero, new Vector2(200f, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         Label(right, "OptionsKeysKeyboard", "Key (click to change)", TopLeft, new Vector2(200f, 0f), new Vector2(190f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         Label(right, "OptionsKeysGamepad", "Gamepad", TopRight, Vector2.Zero, new Vector2(146f, 28f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         var actions = ControlBindings.Actions;
