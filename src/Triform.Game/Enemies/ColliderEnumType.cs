@@ -1,6 +1,9 @@
 namespace Triform.Game.Enemies;
 
-/// <summary>The shape of the trigger a <see cref="DetectionTrigger"/> watches.</summary>
+/// <summary>
+/// The shape of the trigger a <see cref="DetectionTrigger"/> watches. Not the limb of a hit box (that is
+/// <see cref="Player.ColliderType"/>).
+/// </summary>
 public enum ColliderEnumType
 {
     Box = 0,

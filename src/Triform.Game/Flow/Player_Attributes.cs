@@ -3,7 +3,10 @@ using Triform.Engine.UI;
 
 namespace Triform.Game.Flow;
 
-/// <summary>One robot present in the gameplay scene.</summary>
+/// <summary>
+/// A robot placed in the gameplay scene: its root and its on-screen controls. The selection screen's entry
+/// for a robot (name, stats, price) is <see cref="FrontEnd.PlayerAttributes"/>.
+/// </summary>
 public sealed class Player_Attributes
 {
     /// <summary>The robot's root; its form switching lives under it.</summary>

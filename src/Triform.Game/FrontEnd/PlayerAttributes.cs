@@ -2,7 +2,10 @@ using Triform.Engine.Core;
 
 namespace Triform.Game.FrontEnd;
 
-/// <summary>One robot of the selection screen, filled in by the scene.</summary>
+/// <summary>
+/// A robot as the selection screen shows and sells it (name, stats, price, lock), filled in by the scene.
+/// The robot placed in a level is <see cref="Flow.Player_Attributes"/>.
+/// </summary>
 public sealed class PlayerAttributes
 {
     public string Name = string.Empty;

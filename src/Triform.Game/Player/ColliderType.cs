@@ -1,6 +1,9 @@
 namespace Triform.Game.Player;
 
-/// <summary>Which limb or weapon a hit box is.</summary>
+/// <summary>
+/// Which limb or weapon a melee hit box is. Not a shape (that is <see cref="Enemies.ColliderEnumType"/>) nor
+/// how the camera looks for obstacles (<see cref="CollisionType"/>).
+/// </summary>
 public enum ColliderType
 {
     RightHand = 0,
