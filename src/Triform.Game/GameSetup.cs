@@ -1,5 +1,6 @@
 using Triform.Engine.Core;
 using Triform.Game.Autoplay;
+using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Options;
 using Triform.Game.Services;
@@ -11,6 +12,13 @@ public static class GameSetup
 {
     /// <summary>The first scene when none is named.</summary>
     public const string DefaultScene = SceneList.Consent;
+
+    /// <summary>
+    /// Work a host starts before it has a runtime, ahead of <see cref="Start"/>: the sprites paint on other
+    /// cores while the window opens and the runtime starts. Optional; a sprite not painted yet is painted
+    /// when first asked for.
+    /// </summary>
+    public static void Prepare() => SpriteCatalog.PaintInBackground();
 
     /// <summary>Registers the scenes and resources and starts the services; once per runtime.</summary>
     public static void Install(Runtime runtime)

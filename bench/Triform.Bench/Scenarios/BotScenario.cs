@@ -39,14 +39,14 @@ public static class BotScenario
         using (var runtime = new Runtime(new RuntimeOptions { DataFolder = folder }))
         {
             var bot = new AutopilotInput(null);
-            runtime.Input.Source = bot;
+            var loop = new FrameLoop(runtime, Frame);
+            loop.UseInput(bot);
             GameSetup.Install(runtime);
             GamePlayScene.StartDirect(level, mode, 0);
             runtime.Scenes.LoadNow(SceneList.GamePlay);
             var watch = Stopwatch.StartNew();
-            while (bot.Record.Result == "playing" && runtime.Clock.GameTime < Limit)
+            while (bot.Record.Result == "playing" && runtime.Clock.GameTime < Limit && loop.StepOnce())
             {
-                runtime.Step(Frame);
             }
             watch.Stop();
             var game = runtime.Clock.GameTime;

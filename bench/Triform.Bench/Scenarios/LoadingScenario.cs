@@ -44,6 +44,15 @@ public static class LoadingScenario
         using (var renderer = window is null ? null : new RaylibRenderer())
         {
             runtime.Renderer = renderer;
+            var loop = new FrameLoop(runtime, 1f / 60f);
+            if (window is not null)
+            {
+                loop.BeforeFrame = () =>
+                {
+                    window.Poll(runtime);
+                    return true;
+                };
+            }
             GameSetup.Install(runtime);
             runtime.Scenes.StagedLoads = true;
             runtime.Scenes.StepSecondsPerFrame = 0f;
@@ -52,7 +61,7 @@ public static class LoadingScenario
                 runtime.Scenes.LoadNow(SceneList.LevelSelection);
                 for (var i = 0; i < 10; i++)
                 {
-                    Frame(runtime, window);
+                    Frame(loop);
                 }
                 GamePlayScene.StartDirect(1, 1, 0);
                 var op = runtime.Scenes.LoadInBackground(SceneList.GamePlay)!;
@@ -60,12 +69,12 @@ public static class LoadingScenario
                 while (!op.IsDone)
                 {
                     var step = op.StepName.Length > 0 ? op.StepName : "ready, then the switch";
-                    var ms = Frame(runtime, window);
+                    var ms = Frame(loop);
                     total += ms;
                     Console.WriteLine($"loading, {where}, {pass}: {step,-34} {ms,8:F1} ms");
                 }
-                var first = Frame(runtime, window);
-                var second = Frame(runtime, window);
+                var first = Frame(loop);
+                var second = Frame(loop);
                 Console.WriteLine($"loading, {where}, {pass}: {"level's first frame",-34} {first,8:F1} ms");
                 Console.WriteLine($"loading, {where}, {pass}: {"level's second frame",-34} {second,8:F1} ms");
                 Console.WriteLine($"loading, {where}, {pass}: {"click to the level's first frame",-34} {total + first,8:F1} ms");
@@ -74,11 +83,10 @@ public static class LoadingScenario
         Directory.Delete(folder, true);
     }
 
-    private static double Frame(Runtime runtime, GameWindow? window)
+    private static double Frame(FrameLoop loop)
     {
         var start = Stopwatch.GetTimestamp();
-        window?.Poll(runtime);
-        runtime.Step(1f / 60f);
+        loop.StepOnce();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

@@ -6,7 +6,6 @@ using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
-using Triform.Game.Content.Art.Sprites;
 
 namespace Triform.Desktop.Host;
 
@@ -128,8 +127,8 @@ public static class DesktopHost
         var width = options.Width ?? 1280;
         var height = options.Height ?? 720;
 
-        // PERF: the sprites paint on other cores while the window opens and the runtime starts.
-        SpriteCatalog.PaintInBackground();
+        // PERF: the game's start-up work runs on other cores while the window opens and the runtime starts.
+        GameSetup.Prepare();
         GameWindow? window = null;
         QualityStartup? quality = null;
         if (!options.Headless)

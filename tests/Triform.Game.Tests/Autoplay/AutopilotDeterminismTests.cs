@@ -28,14 +28,15 @@ public sealed class AutopilotDeterminismTests
     /// <summary>Twenty seconds of level 1 from a fresh start: a hash of the keys the bot held each frame, and where the robot ended.</summary>
     private static (long Keys, Vector3 Position) RunAndHash(Runtime runtime)
     {
-        runtime.Input.Source = new AutopilotInput(null);
+        var loop = new FrameLoop(runtime, AutopilotTests.Frame);
+        loop.UseInput(new AutopilotInput(null));
         GamePlayScene.StartDirect(1, 1, 0);
         runtime.Scenes.LoadNow(SceneList.GamePlay);
         Key[] keys = [Key.W, Key.A, Key.S, Key.D, Key.LeftShift, Key.Space];
         var hash = 17L;
         for (var frame = 0; frame < 1200; frame++)
         {
-            runtime.Step(AutopilotTests.Frame);
+            loop.StepOnce();
             var snapshot = runtime.Input.Snapshot;
             var bits = snapshot.IsMouseButtonHeld(MouseButton.Left) ? 1L << 8 : 0L;
             for (var k = 0; k < keys.Length; k++)

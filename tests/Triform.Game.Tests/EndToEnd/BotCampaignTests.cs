@@ -43,14 +43,16 @@ public sealed class BotCampaignTests
     private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal)
     {
         var bot = new AutopilotInput(null, goal);
-        world.Runtime.Input.Source = bot;
+        var loop = new FrameLoop(world.Runtime, Frame);
+        loop.UseInput(bot);
         GamePlayScene.StartDirect(level, mode, 0);
         world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
         for (var i = 0; i < LevelLimit / Frame && bot.Record.Result == "playing"; i++)
         {
-            world.Runtime.Step(Frame);
+            loop.StepOnce();
         }
-        // The bot would press on; without it the panel stays, and the screen freezes behind it.
+        // The bot would press on; without it the panel stays, and the screen freezes behind it. The loop
+        // ends on the bot's quit, and these frames step on past it.
         world.Runtime.Input.Source = null;
         for (var i = 0; i < 5f / Frame; i++)
         {
@@ -97,13 +99,13 @@ public sealed class BotCampaignTests
         using var world = new GameTestWorld();
         world.Install();
         var bot = new AutopilotInput(null);
-        world.Runtime.Input.Source = bot;
+        var loop = new FrameLoop(world.Runtime, Frame);
+        loop.UseInput(bot);
         GamePlayScene.StartDirect(1, 1, 0);
         world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
         var last = LevelLayouts.All.Count;
-        for (var i = 0; i < last * LevelLimit / Frame && !world.Runtime.QuitRequested; i++)
+        for (var i = 0; i < last * LevelLimit / Frame && loop.StepOnce(); i++)
         {
-            world.Runtime.Step(Frame);
         }
 
         Assert.True(world.Runtime.QuitRequested, bot.Record.Summary());
