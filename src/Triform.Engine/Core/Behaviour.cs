@@ -1,6 +1,5 @@
 using System.Collections;
 using Triform.Engine.Physics;
-using Triform.Engine.Messaging;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 

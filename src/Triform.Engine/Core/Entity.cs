@@ -1,4 +1,3 @@
-using Triform.Engine.Messaging;
 
 namespace Triform.Engine.Core;
 

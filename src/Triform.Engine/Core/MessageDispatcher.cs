@@ -2,9 +2,8 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
-using Triform.Engine.Core;
 
-namespace Triform.Engine.Messaging;
+namespace Triform.Engine.Core;
 
 /// <summary>
 /// Delivers a message by method name to every behaviour of an active entity. The overload whose one

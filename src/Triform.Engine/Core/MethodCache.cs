@@ -2,9 +2,8 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using Triform.Engine.Core;
 
-namespace Triform.Engine.Messaging;
+namespace Triform.Engine.Core;
 
 /// <summary>Finds methods by name once per type, for scheduled calls and routines started by name.</summary>
 internal static class MethodCache

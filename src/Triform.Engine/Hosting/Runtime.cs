@@ -1,3 +1,4 @@
+using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Audio;
 using Triform.Engine.Effects;
@@ -100,6 +101,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Canvases, layout, pointer dispatch and the draw list.</summary>
     public UiSystem Ui { get; }
+
+    /// <summary>
+    /// The window-pixel centre of the UI element of that name, for input sources (a script's click): input
+    /// sits below the UI, so it asks the runtime that owns both.
+    /// </summary>
+    public bool TryGetElementCenter(string name, out Vector2 center) => Ui.TryGetScreenCenter(name, out center);
 
     /// <summary>Animators; updated after the routines, before late update.</summary>
     public AnimationSystem Animation { get; }

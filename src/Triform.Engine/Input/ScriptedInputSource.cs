@@ -160,7 +160,7 @@ public sealed class ScriptedInputSource : IInputSource
                 _buttons.Remove(e.Name!);
                 break;
             case ScriptedInputKind.Click:
-                if (runtime.Ui.TryGetScreenCenter(e.Name!, out var center))
+                if (runtime.TryGetElementCenter(e.Name!, out var center))
                 {
                     _position = center;
                     _mouse[(int)MouseButton.Left] = true;

@@ -1,5 +1,4 @@
 using Triform.Engine.Core;
-using Triform.Engine.Messaging;
 using Triform.Engine.Services;
 
 namespace Triform.Engine.Timing;
