@@ -2,6 +2,7 @@ using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Game.Content.Art.Models;
+using static Triform.Game.Content.Prefabs.AnimationWave;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -36,8 +37,6 @@ public static class ElephantAnimator
     }
 
     private static Quaternion Pitch(float degrees) => Rotations.Euler(degrees, 0f, 0f);
-
-    private static float Wave(float t, float phase = 0f) => MathF.Sin((t + phase) * 2f * MathF.PI);
 
     private static AnimationClip Gait(string name, float length, float stride, float speed)
     {

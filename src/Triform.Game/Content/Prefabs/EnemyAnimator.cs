@@ -4,6 +4,7 @@ using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Enemies;
+using static Triform.Game.Content.Prefabs.AnimationWave;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -90,8 +91,6 @@ public static class EnemyAnimator
     private static Quaternion Pitch(float degrees) => Rotations.Euler(degrees, 0f, 0f);
 
     private static Quaternion Euler(float x, float y, float z) => Rotations.Euler(x, y, z);
-
-    private static float Wave(float t, float phase = 0f) => MathF.Sin((t + phase) * 2f * MathF.PI);
 
     private static float Smooth(float t)
     {

@@ -3,6 +3,7 @@ using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.World;
+using static Triform.Game.Content.Prefabs.AnimationWave;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -63,8 +64,6 @@ public static class PedestrianAnimator
     }
 
     private static Quaternion Pitch(float degrees) => Rotations.Euler(degrees, 0f, 0f);
-
-    private static float Wave(float t, float phase = 0f) => MathF.Sin((t + phase) * 2f * MathF.PI);
 
     /// <summary>Standing, breathing a little; <paramref name="turn"/> degrees per second of root turn.</summary>
     private static AnimationClip Stand(string name, float turn)

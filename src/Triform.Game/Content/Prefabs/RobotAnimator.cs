@@ -3,6 +3,7 @@ using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Game.Content.Art.Models;
+using static Triform.Game.Content.Prefabs.AnimationWave;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -79,8 +80,6 @@ public static class RobotAnimator
     }
 
     private static Quaternion Pitch(float degrees) => Rotations.Euler(degrees, 0f, 0f);
-
-    private static float Wave(float t, float phase = 0f) => MathF.Sin((t + phase) * 2f * MathF.PI);
 
     private static AnimationClip Idle() => new AnimationClip("Idle", 2f)
         .Rotate(HumanoidJoints.Chest, t => Pitch(2f * Wave(t)))
