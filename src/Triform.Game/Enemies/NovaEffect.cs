@@ -18,24 +18,9 @@ public sealed class NovaEffect : Behaviour
 
     protected override void Update()
     {
-        if (_character is null)
+        if (_character is not null && LandingEdge.Landed(_character, ref canBlast) && (Blast is null || Blast.Ready))
         {
-            return;
-        }
-        if (_character.m_IsGrounded)
-        {
-            if (!canBlast)
-            {
-                if (Blast is null || Blast.Ready)
-                {
-                    NovaBlast?.Play();
-                }
-                canBlast = true;
-            }
-        }
-        else
-        {
-            canBlast = false;
+            NovaBlast?.Play();
         }
     }
 }

@@ -34,26 +34,11 @@ public sealed class RadialDamage : Behaviour
 
     protected override void Update()
     {
-        if (_character is null)
+        if (_character is not null && LandingEdge.Landed(_character, ref canBlast) && Entity.Runtime.Clock.GameTime >= _readyAt)
         {
-            return;
-        }
-        if (_character.m_IsGrounded)
-        {
-            if (!canBlast)
-            {
-                if (Entity.Runtime.Clock.GameTime >= _readyAt)
-                {
-                    DoRadialDamage();
-                    _readyAt = Entity.Runtime.Clock.GameTime + Cooldown;
-                    _blastFrame = Entity.Runtime.Clock.FrameCount;
-                }
-                canBlast = true;
-            }
-        }
-        else
-        {
-            canBlast = false;
+            DoRadialDamage();
+            _readyAt = Entity.Runtime.Clock.GameTime + Cooldown;
+            _blastFrame = Entity.Runtime.Clock.FrameCount;
         }
     }
 
