@@ -24,7 +24,6 @@ public static class GalleryScene
     private const float RowSpacing = 90f;
     private const float Gap = 1.8f;
     private const float MinPitch = 3.2f;
-    private const int SpritesPerRow = 16;
 
     private static readonly Color TagBacking = new(0.04f, 0.06f, 0.11f, 0.75f);
 
