@@ -14,7 +14,7 @@ public static partial class UiKit
     /// <summary>The table, its top edge centred at <paramref name="top"/> from the parent's top, <paramref name="width"/> wide.</summary>
     public static ControlsTable ControlsTable(Transform parent, Vector2 top, float width)
     {
-        var rows = FrontEnd.ControlsTable.Rows(_ => "", _ => "").Length + 1;
+        var rows = FrontEnd.ControlsTable.Rows(_ => "", _ => "", false).Length + 1;
         var height = rows * ControlsRowHeight;
         var box = Group(parent, "ControlsTable", Top, top, new Vector2(width, height));
         var table = box.Entity.AddComponent<ControlsTable>();
