@@ -5,10 +5,15 @@ using Triform.Engine.UI;
 
 namespace Triform.Game.Flow;
 
-/// <summary>The level briefing: shows the level's objective text with the game frozen until it is closed.</summary>
+/// <summary>
+/// The level briefing: shows the level's objective text with the game frozen until it is closed. In mode 2 it
+/// also warns of the boss that wakes once the tasks are done, which the level's own text does not mention.
+/// </summary>
 public sealed class ObjectiveViewer : Behaviour
 {
     public const float ShowDelay = 0.1f;
+
+    public const string BossLine = "Then the boss wakes: only the car's gun hurts it, so switch to the car and keep moving.";
 
     /// <summary>Entry n − 1 is the briefing of level n.</summary>
     public List<string> Objectives = new();
@@ -28,7 +33,8 @@ public sealed class ObjectiveViewer : Behaviour
         }
         if (Objective is not null)
         {
-            Objective.Value = Objectives[level - 1];
+            var text = Objectives[level - 1];
+            Objective.Value = GameManager.Instance.CurrentMode == 2 ? text + " " + BossLine : text;
         }
     }
 

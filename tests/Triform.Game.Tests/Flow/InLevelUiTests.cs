@@ -125,6 +125,28 @@ public sealed class InLevelUiTests : IDisposable
     [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(2, true)]
+    public void The_briefing_warns_of_the_boss_only_in_mode_two(int mode, bool warned)
+    {
+        GameManager.Instance.CurrentMode = mode;
+        GameManager.Instance.CurrentLevel = 1;
+        ObjectiveViewer viewer = null!;
+        _world.Runtime.Build(() =>
+        {
+            var briefing = new Entity("Briefing");
+            viewer = briefing.AddComponent<ObjectiveViewer>();
+            viewer.Objectives = ["Reach the markers."];
+            viewer.Objective = new Entity("BriefingText", briefing.Transform).AddComponent<Text>();
+        });
+
+        Wait(2 * ObjectiveViewer.ShowDelay);
+
+        Assert.Equal(warned ? "Reach the markers. " + ObjectiveViewer.BossLine : "Reach the markers.", viewer.Objective!.Value);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
     public void Mode_two_content_appears_only_in_mode_two(int mode, bool shown)
     {
         GameManager.Instance.CurrentMode = mode;
