@@ -44,7 +44,7 @@ public static class GameSetup
         AutopilotInput? bot = null;
         if (start.Autoplay)
         {
-            loop.WrapInput(source => bot = new AutopilotInput(source, start.AutoplayGoal));
+            loop.WrapInput(source => bot = new AutopilotInput(source, start.AutoplayGoal, start.AutoplaySkill));
         }
         if (start.DefaultControls || start.Autoplay)
         {

@@ -25,6 +25,9 @@ public sealed record GameStart
     /// <summary>What the bot plays for: every level won, or the level lost on purpose.</summary>
     public AutoplayGoal AutoplayGoal { get; init; }
 
+    /// <summary>How well the bot plays: perfectly, or within a person's limits.</summary>
+    public AutoplaySkill AutoplaySkill { get; init; }
+
     /// <summary>Play with the default key bindings whatever this player rebound (input scripts name the defaults).</summary>
     public bool DefaultControls { get; init; }
 

@@ -50,6 +50,7 @@ public static class DesktopHost
             Robot = options.Robot,
             Autoplay = options.Autoplay,
             AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
+            AutoplaySkill = options.AutoplayHuman ? AutoplaySkill.Human : AutoplaySkill.Perfect,
             DefaultControls = options.InputScript is not null,
             WindowFromCommandLine = options.Width is not null || options.Fullscreen,
         };
@@ -210,9 +211,14 @@ public static class DesktopHost
                     loop.WrapInput(source => recorder = new InputRecorder(source!));
                 }
             }
-            loop.Run();
             if (bot is not null)
             {
+                bot.Record.LevelEnded += record => Console.WriteLine(record.Summary());
+            }
+            loop.Run();
+            if (bot is { Record.Result: "playing" })
+            {
+                // The run stopped inside a level: its line so far.
                 Console.WriteLine(bot.Record.Summary());
             }
             if (options.StateHash)

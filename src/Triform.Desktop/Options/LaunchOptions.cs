@@ -57,6 +57,9 @@ public sealed record LaunchOptions
     /// <summary>"--autoplay lose": the bot loses the level on purpose.</summary>
     public bool AutoplayLoses { get; init; }
 
+    /// <summary>"--autoplay human": the bot plays within a person's limits.</summary>
+    public bool AutoplayHuman { get; init; }
+
     /// <summary>Print a digest of the end state (poses, health, save file) on standard output at exit.</summary>
     public bool StateHash { get; init; }
 

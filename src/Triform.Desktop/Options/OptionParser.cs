@@ -23,7 +23,8 @@ public static class OptionParser
           --size WxH              window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
-          --autoplay [lose]       let the bot play the level (to a loss with "lose")
+          --autoplay [lose|human] let the bot play the level (to a loss with "lose",
+                                  within a person's limits with "human")
           --state-hash            print a digest of the end state (poses, health, save) at exit
           --quality LEVEL         Low, Medium, High or Auto (default: the stored choice, else Auto)
           --version               print the version and the commit it was built from
@@ -57,10 +58,11 @@ public static class OptionParser
                     return false;
                 }
                 options = SetFlag(options, arg);
-                // "--autoplay lose" (or "win"): the bot's goal may follow the flag.
-                if (arg == "--autoplay" && i + 1 < args.Count && args[i + 1] is "lose" or "win")
+                // "--autoplay lose" (or "win", or "human"): the bot's goal or skill may follow the flag.
+                if (arg == "--autoplay" && i + 1 < args.Count && args[i + 1] is "lose" or "win" or "human")
                 {
-                    options = options with { AutoplayLoses = args[++i] == "lose" };
+                    var how = args[++i];
+                    options = options with { AutoplayLoses = how == "lose", AutoplayHuman = how == "human" };
                 }
                 continue;
             }

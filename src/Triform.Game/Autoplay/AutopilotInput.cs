@@ -52,23 +52,32 @@ public sealed class AutopilotInput : IInputSource
     private GSF_GameController? _controller;
     private TransformationManager? _forms;
     private LevelProgress? _progress;
+    private HumanEyes? _eyes;
 
     /// <param name="inner">The host's keyboard, mouse and gamepad (or a script); null when there is none.</param>
     /// <param name="goal">Win every level, or lose the level on purpose.</param>
-    public AutopilotInput(IInputSource? inner, AutoplayGoal goal = AutoplayGoal.Win)
+    /// <param name="skill">Perfect, or within a person's limits.</param>
+    public AutopilotInput(IInputSource? inner, AutoplayGoal goal = AutoplayGoal.Win, AutoplaySkill skill = AutoplaySkill.Perfect)
     {
         _inner = inner;
         Goal = goal;
+        Skill = skill;
         if (goal == AutoplayGoal.Lose)
         {
             _clicker.Buttons = LosingButtons;
+        }
+        if (skill == AutoplaySkill.Human)
+        {
+            _walker.MaxLook = HumanHand.MaxTurn(1f / 60f);
         }
     }
 
     public AutoplayGoal Goal { get; }
 
+    public AutoplaySkill Skill { get; }
 
-    /// <summary>What the bot has played so far; its <see cref="AutoplayRecord.Summary"/> is the run's last line.</summary>
+
+    /// <summary>What the bot has played so far; its <see cref="AutoplayRecord.Summary"/> is printed as each level ends.</summary>
     public AutoplayRecord Record { get; } = new();
 
     /// <summary>True while a person's input has the controls.</summary>
@@ -89,6 +98,7 @@ public sealed class AutopilotInput : IInputSource
             _personUntil = now + TakeOverSeconds;
             _clicker.Cancel();
             _walker.Reset();
+            _eyes?.Reset();
         }
         PersonInControl = now < _personUntil;
         if (PersonInControl || !FindLevel())
@@ -96,6 +106,14 @@ public sealed class AutopilotInput : IInputSource
             return;
         }
         Follow(runtime);
+        if (Skill == AutoplaySkill.Human && _eyes is null)
+        {
+            // Seeded from the run, so the same seed plays the same game; apart from the world's own draws.
+            _eyes = new HumanEyes(runtime.Options.Seed ^ EyesSalt);
+            var hand = new HumanHand(runtime.Options.Seed ^ HandSalt);
+            _gunner.Hand = hand;
+            _driver.Hand = hand;
+        }
         if (RunIsOver(now))
         {
             runtime.RequestQuit();
@@ -111,7 +129,7 @@ public sealed class AutopilotInput : IInputSource
             _walker.Reset();
             return;
         }
-        if (Goal == AutoplayGoal.Win && Foe() is { } foe)
+        if (Goal == AutoplayGoal.Win && Foe(runtime) is { } foe)
         {
             Fight(snapshot, runtime, foe);
             return;
@@ -128,7 +146,16 @@ public sealed class AutopilotInput : IInputSource
             return;
         }
         Walk(snapshot, runtime, null);
+        if (Goal == AutoplayGoal.Lose)
+        {
+            // A landing hurts what stands round it: the losing bot never jumps, so it never wins a fight by chance.
+            snapshot.SetKey(Key.Space, false);
+        }
     }
+
+    // Any odd constants would do: they keep the human bot's draws apart from the world's of the same seed.
+    private const int EyesSalt = 0x5BD1E995;
+    private const int HandSalt = 0x1B873593;
 
     /// <summary>The right mouse button turns aiming on and off.</summary>
     private const Key MouseButtonAim = Key.None;
@@ -160,8 +187,11 @@ public sealed class AutopilotInput : IInputSource
         return !game.GamePaused && game.GameStatus != GameManager.LooseStatus && Time.TimeScale > 0f && _forms is { _Data: not null };
     }
 
-    /// <summary>The enemy to fight now: the awake boss, else the nearest of the current group; none on a marker.</summary>
-    private Entity? Foe()
+    /// <summary>
+    /// The enemy to fight now: the awake boss, else the nearest of the current group; none on a marker. The human
+    /// bot fights only an enemy it has seen on screen for its reaction time.
+    /// </summary>
+    private Entity? Foe(Runtime runtime)
     {
         var progress = _progress;
         if (progress is null)
@@ -170,7 +200,7 @@ public sealed class AutopilotInput : IInputSource
         }
         if (progress.CurrentStep is null)
         {
-            return EnemyState.BossFighting(progress.Boss) ? progress.Boss : null;
+            return EnemyState.BossFighting(progress.Boss) && Seen(runtime, progress.Boss!) ? progress.Boss : null;
         }
         if (progress.CurrentStep.Kind != TaskKind.Group)
         {
@@ -181,7 +211,7 @@ public sealed class AutopilotInput : IInputSource
         var best = float.MaxValue;
         foreach (var enemy in progress.CurrentStep.Enemies)
         {
-            if (EnemyState.IsDown(enemy))
+            if (EnemyState.IsDown(enemy) || !Seen(runtime, enemy))
             {
                 continue;
             }
@@ -194,6 +224,9 @@ public sealed class AutopilotInput : IInputSource
         }
         return nearest;
     }
+
+    /// <summary>True for the perfect bot; for the human bot, once the enemy has been on screen for its reaction time.</summary>
+    private bool Seen(Runtime runtime, Entity enemy) => _eyes is null || _eyes.Sees(runtime, enemy);
 
     /// <summary>Where the player's active form is.</summary>
     private Vector3 Position()
@@ -764,6 +797,8 @@ public sealed class AutopilotInput : IInputSource
             _relocateUntil = 0;
             _endSeenAt = double.NaN;
             _walker.Reset();
+            _eyes?.Reset();
+            _gunner.Hand?.Reset();
         }
         if (_forms is null || _forms.IsDestroyed)
         {

@@ -30,6 +30,9 @@ public sealed class AutoplayRecord
 
     public float HealthLeft { get; private set; }
 
+    /// <summary>Raised once when a level ends, won or lost, with the record at that moment.</summary>
+    public event Action<AutoplayRecord>? LevelEnded;
+
     /// <summary>Levels won since the bot started.</summary>
     public int Wins { get; private set; }
 
@@ -66,9 +69,10 @@ public sealed class AutoplayRecord
         {
             Wins++;
         }
+        LevelEnded?.Invoke(this);
     }
 
-    /// <summary>The one line printed when an autoplay run ends.</summary>
+    /// <summary>The line printed at the end of each level the bot plays (and at exit for a level still being played).</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"autoplay: level {Level}, mode {Mode}, robot {Robot}, result {Result}, frames {Frames}, game seconds {GameSeconds:0.0}, kills {Kills}, shots {Shots}, health left {HealthLeft:0}");
 }

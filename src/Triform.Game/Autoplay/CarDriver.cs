@@ -29,8 +29,8 @@ internal sealed class CarDriver
     /// <summary>Fire presses so far.</summary>
     public int Shots { get; private set; }
 
-
-
+    /// <summary>The human bot's hand: it judges the gun's line with an error; null for a perfect judge.</summary>
+    public HumanHand? Hand { get; set; }
 
     public void Reset()
     {
@@ -49,6 +49,10 @@ internal sealed class CarDriver
         to.Y = 0f;
         var distance = to.Length();
         var error = RobotGunner.SignedYaw(car.Forward, to);
+        if (Hand is { } hand)
+        {
+            error += hand.Error(runtime.Clock.FrameTime, runtime.Clock.DeltaTime, distance, car.Position).Yaw;
+        }
         if (distance < near)
         {
             _backing = true;

@@ -68,6 +68,9 @@ internal sealed class MarkerWalker
 
     private const float MaxLookTurn = 8f;
 
+    /// <summary>Most degrees the mouse turns the view in a frame: a person's hand turns it slower than the bot's.</summary>
+    public float MaxLook { get; set; } = MaxLookTurn;
+
     private readonly NavPath _path = new();
     private readonly NavPath _back = new();
     private bool _hasGoal;
@@ -318,14 +321,14 @@ internal sealed class MarkerWalker
     /// Moves the mouse to turn the view towards the leg, as a person steers: the camera keeps its direction while
     /// the body walks sideways, so without this a leg off to the side would stay off to the side.
     /// </summary>
-    private static void LookToward(InputSnapshot snapshot, float angle)
+    private void LookToward(InputSnapshot snapshot, float angle)
     {
         var degreesPerPixel = (SmoothCameraAdvanced.Instance?.orbit.degreesPerUnit ?? 0f) * InputSystem.MouseAxisScale * LookSettings.Sensitivity;
         if (degreesPerPixel <= 0f)
         {
             return;
         }
-        var turn = Math.Clamp(angle * LookShare, -MaxLookTurn, MaxLookTurn);
+        var turn = Math.Clamp(angle * LookShare, -MaxLook, MaxLook);
         snapshot.MouseDelta += new Vector2(turn / degreesPerPixel, 0f);
     }
 

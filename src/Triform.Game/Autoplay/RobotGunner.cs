@@ -37,6 +37,9 @@ internal sealed class RobotGunner
     /// <summary>Fire clicks so far.</summary>
     public int Shots { get; private set; }
 
+    /// <summary>The human bot's hand: a person's turn speed, mouse steps and aim error; null for perfect aim.</summary>
+    public HumanHand? Hand { get; set; }
+
     public void Reset()
     {
         _lastY = float.NaN;
@@ -61,22 +64,34 @@ internal sealed class RobotGunner
         var yawError = SignedYaw(forward, to);
         var pitchError = Pitch(to) - Pitch(forward);
         var dt = MathF.Max(runtime.Clock.DeltaTime, 1e-4f);
+        if (Hand is { } hand)
+        {
+            var (yawSlip, pitchSlip) = hand.Error(runtime.Clock.FrameTime, dt, to.Length(), ray.Position);
+            yawError += yawSlip;
+            pitchError += pitchSlip;
+        }
+        var maxTurn = Hand is null ? MaxTurn : HumanHand.MaxTurn(dt);
+        var maxMouse = Hand is null ? MaxMouse : HumanHand.MouseStep;
         var axisScale = InputSystem.MouseAxisScale * MathF.Max(LookSettings.Sensitivity, 0.01f);
 
-        var yawRate = Math.Clamp(yawError * 0.3f, -MaxTurn, MaxTurn) / MathF.Max(aim._sidewayLook.rotationSpeed, 1e-3f);
+        var yawRate = Math.Clamp(yawError * 0.3f, -maxTurn, maxTurn) / MathF.Max(aim._sidewayLook.rotationSpeed, 1e-3f);
         var dx = Needed(aim.mouseX, yawRate, dt * aim._sidewayLook.LerpSpeed) / axisScale;
 
         LearnPitchSign(aim.Y, Pitch(forward));
-        var pitchRate = _pitchSign * Math.Clamp(pitchError * 0.3f, -MaxTurn, MaxTurn) / MathF.Max(aim._updownLook.rotationSpeed, 1e-3f);
+        var pitchRate = _pitchSign * Math.Clamp(pitchError * 0.3f, -maxTurn, maxTurn) / MathF.Max(aim._updownLook.rotationSpeed, 1e-3f);
         var dy = Needed(aim.mouseY, pitchRate, dt * aim._updownLook.LerpSpeed) / axisScale * (LookSettings.InvertY ? -1f : 1f);
         // Screen y grows downwards while "Mouse Y" is up positive.
-        snapshot.MouseDelta = new Vector2(Math.Clamp(dx, -MaxMouse, MaxMouse), -Math.Clamp(dy, -MaxMouse, MaxMouse));
+        snapshot.MouseDelta = new Vector2(Math.Clamp(dx, -maxMouse, maxMouse), -Math.Clamp(dy, -maxMouse, maxMouse));
 
         var frame = runtime.Clock.FrameCount;
         if (!_released)
         {
             _released = true;
             return true;
+        }
+        if (Hand is not null)
+        {
+            return HandFire(snapshot, frame, aim, ray, foe, yawError, pitchError);
         }
         if (MathF.Abs(yawError) >= FireCone)
         {
@@ -86,14 +101,36 @@ internal sealed class RobotGunner
         {
             return false;
         }
+        Click(snapshot, frame, aim, FireFrames);
+        return true;
+    }
+
+    /// <summary>
+    /// A person clicks when the crosshair looks on the foe, never knowing where the slipping hand really points;
+    /// a wall seen between the gun and the foe means a wasted shot, so the bot should move.
+    /// </summary>
+    private bool HandFire(InputSnapshot snapshot, int frame, aimNshoot aim, Transform ray, Entity foe, float yawError, float pitchError)
+    {
+        if (!CanSee(ray.Position, foe))
+        {
+            return false;
+        }
+        if (MathF.Abs(yawError) < HumanHand.FireCone && MathF.Abs(pitchError) < HumanHand.FireCone)
+        {
+            Click(snapshot, frame, aim, HumanHand.FireFrames);
+        }
+        return true;
+    }
+
+    private void Click(InputSnapshot snapshot, int frame, aimNshoot aim, int pause)
+    {
         if (frame >= _nextFire && aim._shoot.CurrentBullets > 0)
         {
             snapshot.SetMouseButton(MouseButton.Left, true);
             _released = false;
-            _nextFire = frame + FireFrames;
+            _nextFire = frame + pause;
             Shots++;
         }
-        return true;
     }
 
     /// <summary>The gun's own ray meets the foe first: its body or one of its parts, not the level around it.</summary>
