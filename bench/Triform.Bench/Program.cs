@@ -88,6 +88,8 @@ public static class Program
                 BossScenario.Run();
                 return 0;
             case "bot":
+                return BotCommand.Run(args[1..]);
+            case "bot-speed":
                 BotScenario.Run();
                 return 0;
             case "loading":
@@ -113,7 +115,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player [pad]|script|prefs|rewards|world|levels|bot|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player [pad]|script|prefs|rewards|world|levels|bot [--jobs N]|bot-speed|fuzz|micro ...]");
                 return 2;
         }
     }

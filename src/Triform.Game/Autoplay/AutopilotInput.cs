@@ -134,6 +134,10 @@ public sealed class AutopilotInput : IInputSource
             Fight(snapshot, runtime, foe);
             return;
         }
+        if (Goal == AutoplayGoal.Win && LookForBoss(snapshot, runtime))
+        {
+            return;
+        }
         if (_forms!.CurrentState == TransformState.Car)
         {
             // Nothing left for the gun: back on foot for the markers.
@@ -152,6 +156,42 @@ public sealed class AutopilotInput : IInputSource
             snapshot.SetKey(Key.Space, false);
         }
     }
+
+    /// <summary>
+    /// The human bot, with the boss awake but not on screen, looks for it on foot: the view turns to where the
+    /// minimap shows it, and when it faces that way and still does not see it (a wall between), it walks there.
+    /// False when there is nothing to look for.
+    /// </summary>
+    private bool LookForBoss(InputSnapshot snapshot, Runtime runtime)
+    {
+        if (_eyes is null || _progress is not { CurrentStep: null, Boss: { } boss } || !EnemyState.BossFighting(boss))
+        {
+            return false;
+        }
+        if (_forms!.CurrentState == TransformState.Car)
+        {
+            Toggle(snapshot, runtime, Key.E);
+            return true;
+        }
+        if (aimNshoot.Aiming)
+        {
+            Toggle(snapshot, runtime, MouseButtonAim);
+            return true;
+        }
+        var camera = Engine.Rendering.Camera.Main?.Transform;
+        var angle = camera is null ? 0f : RobotGunner.SignedYaw(camera.Forward, boss.Transform.Position - camera.Position);
+        if (MathF.Abs(angle) < LookCone)
+        {
+            Walk(snapshot, runtime, boss.Transform.Position);
+            return true;
+        }
+        _walker.Reset();
+        _walker.LookToward(snapshot, angle);
+        return true;
+    }
+
+    /// <summary>Degrees off the boss's bearing within which the human bot walks on rather than turns.</summary>
+    private const float LookCone = 20f;
 
     // Any odd constants would do: they keep the human bot's draws apart from the world's of the same seed.
     private const int EyesSalt = 0x5BD1E995;

@@ -321,7 +321,7 @@ internal sealed class MarkerWalker
     /// Moves the mouse to turn the view towards the leg, as a person steers: the camera keeps its direction while
     /// the body walks sideways, so without this a leg off to the side would stay off to the side.
     /// </summary>
-    private void LookToward(InputSnapshot snapshot, float angle)
+    public void LookToward(InputSnapshot snapshot, float angle)
     {
         var degreesPerPixel = (SmoothCameraAdvanced.Instance?.orbit.degreesPerUnit ?? 0f) * InputSystem.MouseAxisScale * LookSettings.Sensitivity;
         if (degreesPerPixel <= 0f)

@@ -28,15 +28,17 @@ public sealed class OptionParserTests
     }
 
     [Theory]
-    [InlineData(false, "--autoplay")]
-    [InlineData(false, "--autoplay", "win", "--headless")]
-    [InlineData(true, "--autoplay", "lose", "--headless")]
-    [InlineData(true, "--headless", "--autoplay", "lose")]
-    public void The_bot_plays_to_win_unless_told_to_lose(bool loses, params string[] args)
+    [InlineData(false, false, "--autoplay")]
+    [InlineData(false, false, "--autoplay", "win", "--headless")]
+    [InlineData(true, false, "--autoplay", "lose", "--headless")]
+    [InlineData(true, false, "--headless", "--autoplay", "lose")]
+    [InlineData(false, true, "--autoplay", "human", "--level", "3")]
+    [InlineData(false, true, "--headless", "--autoplay", "human")]
+    public void The_bot_plays_perfectly_to_win_unless_told_to_lose_or_to_play_as_a_person(bool loses, bool human, params string[] args)
     {
         Assert.True(OptionParser.TryParse(args, out var o, out var error), error);
         Assert.True(o.Autoplay);
-        Assert.Equal(loses, o.AutoplayLoses);
+        Assert.Equal((loses, human), (o.AutoplayLoses, o.AutoplayHuman));
     }
 
     [Fact]

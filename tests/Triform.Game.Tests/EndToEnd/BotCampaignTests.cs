@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Triform.Engine.Core;
+using Triform.Engine.Input;
 using Triform.Engine.Services;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Levels;
@@ -40,11 +41,17 @@ public sealed class BotCampaignTests
         return world;
     }
 
-    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal)
+    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal, AutoplaySkill skill = AutoplaySkill.Perfect)
     {
-        var bot = new AutopilotInput(null, goal);
+        var bot = new AutopilotInput(null, goal, skill);
+        return Play(world, mode, level, bot, bot);
+    }
+
+    /// <summary>Plays the level with <paramref name="source"/> (the bot, or something round it) until the bot's record shows its end.</summary>
+    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutopilotInput bot, IInputSource source)
+    {
         var loop = new FrameLoop(world.Runtime, Frame);
-        loop.UseInput(bot);
+        loop.UseInput(source);
         GamePlayScene.StartDirect(level, mode, 0);
         world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
         for (var i = 0; i < LevelLimit / Frame && bot.Record.Result == "playing"; i++)
@@ -99,6 +106,8 @@ public sealed class BotCampaignTests
         using var world = new GameTestWorld();
         world.Install();
         var bot = new AutopilotInput(null);
+        var lines = new List<string>();
+        bot.Record.LevelEnded += record => lines.Add(record.Summary());
         var loop = new FrameLoop(world.Runtime, Frame);
         loop.UseInput(bot);
         GamePlayScene.StartDirect(1, 1, 0);
@@ -134,6 +143,10 @@ public sealed class BotCampaignTests
             }
         }
         Assert.Equal(events.Length, at);
+        // A summary line as each level ended, won or lost, in the order played.
+        string[] ends = [.. events.Where(e => e.EndsWith("_win", StringComparison.Ordinal) || e.EndsWith("_failed", StringComparison.Ordinal))
+            .Select(e => "autoplay: level " + e.Split('_')[2] + ", mode 1, robot 0, result " + (e.EndsWith("_win", StringComparison.Ordinal) ? "win" : "lose")), "autoplay: level " + last + ", mode 1, robot 0, result win"];
+        Assert.Equal(ends, lines.Select(l => l[..l.IndexOf(", frames", StringComparison.Ordinal)]));
         Assert.True(SaveData.Instance!.Level > GSF_LevelSelection.Mode2UnlockLevel, "mode 2 opens past level 10");
     }
 
@@ -158,5 +171,47 @@ public sealed class BotCampaignTests
         Assert.Equal(["gameplay_level_" + level + "_started", "gameplay_level_" + level + "_failed"], Events(world));
         using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
         Assert.Equal((level, coins), (save.RootElement.GetProperty("Level").GetInt32(), save.RootElement.GetProperty("Coins").GetInt32()));
+    }
+
+    [Theory]
+    [MemberData(nameof(WonLevels))]
+    public void The_losing_bot_loses_the_level_and_it_stays_locked_and_unpaid(int mode, int level)
+    {
+        using var world = Fresh(mode, level, out var coins);
+
+        var bot = Play(world, mode, level, AutoplayGoal.Lose);
+
+        Assert.True(bot.Record.Result == "lose", bot.Record.Summary());
+        Assert.Equal(["gameplay_level_" + level + "_started", "gameplay_level_" + level + "_failed"], Events(world));
+        using var save = JsonDocument.Parse(File.ReadAllText(world.SavePath));
+        Assert.Equal((level, coins), (save.RootElement.GetProperty(mode == 1 ? "Level" : "Mode2Level").GetInt32(), save.RootElement.GetProperty("Coins").GetInt32()));
+    }
+
+    /// <summary>Passes the bot's input on and keeps the largest mouse move of any frame.</summary>
+    private sealed class MouseWatch(AutopilotInput bot) : IInputSource
+    {
+        public float LargestMove { get; private set; }
+
+        public void Sample(InputSnapshot snapshot, Runtime runtime)
+        {
+            bot.Sample(snapshot, runtime);
+            LargestMove = MathF.Max(LargestMove, MathF.Max(MathF.Abs(snapshot.MouseDelta.X), MathF.Abs(snapshot.MouseDelta.Y)));
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 3)]
+    public void The_human_bot_wins_an_early_level_turning_the_view_only_in_mouse_sized_steps(int mode, int level)
+    {
+        using var world = Fresh(mode, level, out _);
+        var bot = new AutopilotInput(null, AutoplayGoal.Win, AutoplaySkill.Human);
+        var watch = new MouseWatch(bot);
+
+        Play(world, mode, level, bot, watch);
+
+        Assert.True(bot.Record.Result == "win", bot.Record.Summary());
+        Assert.True(bot.Record.Shots > bot.Record.Kills, "it shot its way through");
+        Assert.InRange(watch.LargestMove, 1f, HumanHand.MouseStep);
     }
 }
