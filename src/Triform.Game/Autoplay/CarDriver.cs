@@ -29,7 +29,7 @@ internal sealed class CarDriver
     /// <summary>Fire presses so far.</summary>
     public int Shots { get; private set; }
 
-    /// <summary>The human bot's hand: it judges the gun's line with an error; null for a perfect judge.</summary>
+    /// <summary>The human bot's hand: it judges when the gun's line is on the target with an error; null for a perfect judge.</summary>
     public HumanHand? Hand { get; set; }
 
     public void Reset()
@@ -49,10 +49,8 @@ internal sealed class CarDriver
         to.Y = 0f;
         var distance = to.Length();
         var error = RobotGunner.SignedYaw(car.Forward, to);
-        if (Hand is { } hand)
-        {
-            error += hand.Error(runtime.Clock.FrameTime, runtime.Clock.DeltaTime, distance, car.Position).Yaw;
-        }
+        // The hand judges the gun's line with an error; the way the car goes, the eye follows well enough.
+        var aimError = Hand is { } hand ? error + hand.Error(runtime.Clock.FrameTime, runtime.Clock.DeltaTime, distance, car.Position).Yaw : error;
         if (distance < near)
         {
             _backing = true;
@@ -85,7 +83,7 @@ internal sealed class CarDriver
             _released = true;
             return;
         }
-        if (frame >= _nextFire && MathF.Abs(error) < cone && distance < far + 12f)
+        if (frame >= _nextFire && MathF.Abs(aimError) < cone && distance < far + 12f)
         {
             snapshot.SetMouseButton(MouseButton.Left, true);
             _released = false;

@@ -16,8 +16,8 @@ public static class EnemyState
     /// <summary>The boss's damage component, once it is built.</summary>
     public static BossDamage? Boss(Entity? boss) => boss is null || boss.IsDestroyed ? null : boss.GetComponentInChildren<BossDamage>(true);
 
-    /// <summary>Awake and not yet destroyed.</summary>
-    public static bool BossFighting(Entity? boss) => Boss(boss) is { IsAwake: true, Health: > 0 } && !GameManagerBossDead();
+    /// <summary>Awake and not yet destroyed: a boss brought to exactly 0 still stands, and falls at the next hit.</summary>
+    public static bool BossFighting(Entity? boss) => Boss(boss) is { IsAwake: true, Health: >= 0 } && !GameManagerBossDead();
 
     private static bool GameManagerBossDead() => Flow.GameManager.Instance.BossRobotDead;
 }

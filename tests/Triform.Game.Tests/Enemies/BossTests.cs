@@ -7,6 +7,7 @@ using Triform.Game;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
 using Triform.Game.Flow;
+using Triform.Game.Guide;
 
 namespace Triform.Tests.Game.Enemies;
 
@@ -70,12 +71,14 @@ public sealed class BossTests
         Assert.True(boss.Entity.ActiveSelf);
         Assert.Equal(0, boss.Health);
         Assert.False(GameManager.Instance.BossRobotDead);
+        Assert.True(EnemyState.BossFighting(boss.Entity), "the bot and the guide still fight a boss at 0");
 
         boss.Entity.SendMessage(DamagePack.Message, new DamagePack(1, null));
         boss.ApplyDamage(new DamagePack(50, null));
 
         Assert.False(boss.Entity.ActiveSelf);
         Assert.True(GameManager.Instance.BossRobotDead);
+        Assert.False(EnemyState.BossFighting(boss.Entity));
         Assert.Single(arena.Controller.LevelChecks);
     }
 
