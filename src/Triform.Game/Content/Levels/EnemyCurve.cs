@@ -22,7 +22,7 @@ public static class EnemyCurve
         new(1.15f, 1.3f, 1.15f, 1.08f, 1.15f),
         new(1.3f, 1.7f, 1.3f, 1.15f, 1.3f),
         new(1.2f, 1.55f, 1.25f, 1.1f, 1.2f),
-        new(1.45f, 1.85f, 1.35f, 1.12f, 1.25f),
+        new(1.6f, 1.85f, 1.35f, 1.12f, 1.25f),
     ];
 
     /// <summary>An elite: more health, harder blows, a quicker pace, a longer sight.</summary>
