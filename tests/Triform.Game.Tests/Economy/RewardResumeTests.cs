@@ -7,7 +7,9 @@ namespace Triform.Tests.Game.Economy;
 /// <summary>Coming back from the background takes the clock and the stored state again.</summary>
 public sealed class RewardResumeTests
 {
-    private static string HoursAgo(double hours) => DateTime.Now.AddHours(-hours).ToString("O", CultureInfo.InvariantCulture);
+    // From the world's own clock: the device's would run on while a busy machine is slow to step the frames.
+    private static string HoursAgo(GameTestWorld world, double hours) =>
+        world.Runtime.RealClock.Now.AddHours(-hours).ToString("O", CultureInfo.InvariantCulture);
 
     private static T Start<T>(GameTestWorld world) where T : DailyRewardsCore<T>, new()
     {
@@ -28,14 +30,14 @@ public sealed class RewardResumeTests
     public void The_calendar_checks_the_days_again_on_resume()
     {
         using var world = new GameTestWorld();
-        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, HoursAgo(23.5));
+        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, HoursAgo(world, 23.5));
         world.Runtime.Prefs.SetInt(DailyRewards.LastRewardKey, 1);
         var calendar = Start<DailyRewards>(world);
         calendar.rewards.AddRange([new Reward(), new Reward(), new Reward()]);
         Assert.Equal(0, calendar.availableReward);
 
         // Meanwhile, another copy of the game claimed a day earlier than this one knew.
-        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, HoursAgo(25));
+        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, HoursAgo(world, 25));
         world.Runtime.SetApplicationPaused(true);
         Assert.Equal(0, calendar.availableReward);
         world.Runtime.SetApplicationPaused(false);
@@ -50,7 +52,7 @@ public sealed class RewardResumeTests
         var timed = Start<TimedRewards>(world);
         Assert.InRange(timed.timer.TotalSeconds, 3599, 3600);
 
-        world.Runtime.Prefs.SetString(TimedRewards.TimedRewardsTimeKey, HoursAgo(59.0 / 60.0));
+        world.Runtime.Prefs.SetString(TimedRewards.TimedRewardsTimeKey, HoursAgo(world, 59.0 / 60.0));
         world.Runtime.SetApplicationPaused(true);
         world.Runtime.SetApplicationPaused(false);
 
