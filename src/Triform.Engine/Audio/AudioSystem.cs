@@ -25,6 +25,11 @@ public sealed class AudioSystem
     {
         _runtime = runtime;
         Backend = backend;
+        // Every voice is made now, so a sound started mid-level allocates nothing.
+        for (var i = 0; i < MaxVoices; i++)
+        {
+            _spare.Push(new AudioVoice());
+        }
     }
 
     /// <summary>Where the voices go: the desktop's device, or a recorder when headless.</summary>

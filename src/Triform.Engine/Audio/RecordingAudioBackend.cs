@@ -11,7 +11,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     // Sized for the cap at once: growing it mid-game would allocate during frames.
     private readonly List<AudioPlayRecord> _played = new(MaxRecords);
-    private readonly Dictionary<int, float> _volumes = new();
+    private readonly Dictionary<int, float> _volumes = new(AudioSystem.MaxVoices);
 
     /// <summary>Every play in order (the oldest dropped past <see cref="MaxRecords"/>).</summary>
     public IReadOnlyList<AudioPlayRecord> Played => _played;
