@@ -34,8 +34,13 @@ public partial class BaseBehaviour
     private bool _configurationReported;
     private double _calmAt;
 
-    // PERF: the special attack's line is made as the enemy starts, not at its first blow in the middle of a fight.
-    protected override void Start() => DamageLine(SpecialDamage);
+    // PERF: the special attack's line and the damage message's invoker are made as the enemy starts, not at its
+    // first blow or first hit in the middle of a fight.
+    protected override void Start()
+    {
+        DamageLine(SpecialDamage);
+        Entity.PrepareMessage<float>(nameof(RecieveDamage));
+    }
 
     protected override void Update()
     {
