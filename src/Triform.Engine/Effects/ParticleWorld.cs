@@ -33,7 +33,18 @@ public sealed class ParticleWorld
 
     internal void Add(ParticleEffect effect) => _effects.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => _effects.Remove(effect);
+    // By reference: List.Remove would make the type's equality comparer at the first removal, mid-level.
+    internal void Remove(ParticleEffect effect)
+    {
+        for (var i = 0; i < _effects.Count; i++)
+        {
+            if (ReferenceEquals(_effects[i], effect))
+            {
+                _effects.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     internal void Update(float deltaTime)
     {

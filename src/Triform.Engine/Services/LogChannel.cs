@@ -56,6 +56,11 @@ public sealed class LogChannel
             forward.Write(level, message);
             return;
         }
+        // Nothing to write to: the clock is not read (its first read sets up the time zone, which allocates).
+        if (_sinks.Length == 0)
+        {
+            return;
+        }
         var now = RealClock.Current.Now;
         lock (_gate)
         {
