@@ -27,11 +27,12 @@ public sealed record RenderQuality(string Name, int Index, bool Msaa, int Shadow
     /// <summary>The level of that name (any case); null for anything else, "Auto" included.</summary>
     public static RenderQuality? Find(string? name)
     {
-        foreach (var level in Levels)
+        // By index: a foreach over the read-only list makes an enumerator, and the renderer asks every frame.
+        for (var i = 0; i < Levels.Count; i++)
         {
-            if (string.Equals(level.Name, name, StringComparison.OrdinalIgnoreCase))
+            if (string.Equals(Levels[i].Name, name, StringComparison.OrdinalIgnoreCase))
             {
-                return level;
+                return Levels[i];
             }
         }
         return null;
