@@ -111,6 +111,8 @@ public static class AllCommand
         {
             var spread = bot.Cost.SlowestPercentMilliseconds / bot.Cost.MedianMilliseconds;
             rows.Add(new Row($"window, bot playing level 1 for 60 s at Low: slowest 1 % of frames ({bot.Cost.SlowestPercentMilliseconds:F2} ms) vs the median ({bot.Cost.MedianMilliseconds:F2} ms)", Times(spread), "<= 1.5x", spread <= 1.5));
+            // The bot wins within the minute, so the level's end and the next level's load fall in it: those few frames allocate.
+            rows.Add(new Row("  frames of that minute that allocated (the level's end and the next one's load); most in one", $"{bot.AllocatingFrames} of {WindowScenario.BotFrames}; {bot.WorstFrameBytes} B", "", null));
         }
         if (WindowScenario.RunLoad(RenderQuality.Low) is { } load)
         {

@@ -21,13 +21,13 @@ public static class WindowScenario
     private const int Frames = 300;
 
     /// <summary>A minute of game time at 60 frames a second.</summary>
-    private const int BotFrames = 3600;
+    public const int BotFrames = 3600;
 
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     /// <summary>What a window run measured, at which level and on which driver, and the reference scenes drawn in turn with it.</summary>
-    public readonly record struct Result(WindowCost Cost, RenderQuality Level, string Driver, WindowCost[] References);
+    public readonly record struct Result(WindowCost Cost, RenderQuality Level, string Driver, WindowCost[] References, int AllocatingFrames = 0, long WorstFrameBytes = 0);
 
     /// <summary>
     /// The robot running and firing at <paramref name="quality"/> (null: the level Auto picks for the driver
@@ -65,16 +65,27 @@ public static class WindowScenario
     });
 
     /// <summary>The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed.</summary>
-    public static Result? RunBot(RenderQuality quality) => Run(quality, "bot", [], (window, runtime, _) =>
+    public static Result? RunBot(RenderQuality quality)
     {
-        runtime.Input.Source = new AutopilotInput(null);
-        GameSetup.Install(runtime);
-        GamePlayScene.StartDirect(1, 1, 0);
-        runtime.Scenes.LoadNow(SceneList.GamePlay);
-        var loop = Loop(window, runtime);
-        Steps(loop, 60);
-        return [WindowCost.Measure(BotFrames, _ => loop.StepOnce())];
-    });
+        var allocating = 0;
+        long worstBytes = 0;
+        var result = Run(quality, "bot", [], (window, runtime, _) =>
+        {
+            runtime.Input.Source = new AutopilotInput(null);
+            GameSetup.Install(runtime);
+            GamePlayScene.StartDirect(1, 1, 0);
+            runtime.Scenes.LoadNow(SceneList.GamePlay);
+            var loop = Loop(window, runtime);
+            Steps(loop, 60);
+            return [WindowCost.Measure(BotFrames, _ =>
+            {
+                loop.StepOnce();
+                allocating += runtime.LastFrameAllocatedBytes > 0 ? 1 : 0;
+                worstBytes = Math.Max(worstBytes, runtime.LastFrameAllocatedBytes);
+            })];
+        });
+        return result is { } r ? r with { AllocatingFrames = allocating, WorstFrameBytes = worstBytes } : null;
+    }
 
     /// <summary>Level 1 loaded in stages from the level selection at <paramref name="quality"/>: the frames of the load and the level's first frames.</summary>
     public static Result? RunLoad(RenderQuality quality) => Run(quality, "load", [], (window, runtime, _) =>
