@@ -111,8 +111,9 @@ public static class AllCommand
         {
             var spread = bot.Cost.SlowestPercentMilliseconds / bot.Cost.MedianMilliseconds;
             rows.Add(new Row($"window, bot playing level 1 for 60 s at Low: slowest 1 % of frames ({bot.Cost.SlowestPercentMilliseconds:F2} ms) vs the median ({bot.Cost.MedianMilliseconds:F2} ms)", Times(spread), "<= 1.5x", spread <= 1.5));
-            // The bot wins within the minute, so the level's end and the next level's load fall in it: those few frames allocate.
-            rows.Add(new Row("  frames of that minute that allocated (the level's end and the next one's load); most in one", $"{bot.AllocatingFrames} of {WindowScenario.BotFrames}; {bot.WorstFrameBytes} B", "", null));
+            // The bot wins within the minute, so the most in one frame is the next level's load; the other frames
+            // that allocate are first uses in play (a kind of event or panel seen for the first time).
+            rows.Add(new Row("  frames of that minute that allocated; most in one (the next level's load)", $"{bot.AllocatingFrames} of {WindowScenario.BotFrames}; {bot.WorstFrameBytes} B", "", null));
         }
         if (WindowScenario.RunLoad(RenderQuality.Low) is { } load)
         {
