@@ -142,6 +142,57 @@ public static class Shapes
         return Shaded(mesh, (p, n) => (1f - strength * MathF.Exp(-(p.Y - floor) / fade)) * (1f - 0.35f * MathF.Max(0f, -n.Y)));
     }
 
+    /// <summary>
+    /// Contact shadow for the ground round a footprint of half size <paramref name="half"/> (X, Z): a flat ring in
+    /// the XZ plane facing up, <paramref name="strength"/> darker at its inner edge and fading to white over
+    /// <paramref name="reach"/> metres, so it melts into the ground it lies on. A round footprint gets a round ring.
+    /// A few dozen triangles instead of a fine grid over the whole ground.
+    /// </summary>
+    public static Mesh Skirt(Vector2 half, float reach, float strength, bool round = false, int segments = 12)
+    {
+        // Directions out of each outline point; a rectangle's corners go out on the mitre so each side gets the full reach.
+        var count = round ? Math.Max(3, segments) : 4;
+        var outline = new Vector2[count];
+        var outward = new Vector2[count];
+        for (var i = 0; i < count; i++)
+        {
+            if (round)
+            {
+                var (sin, cos) = MathF.SinCos(MathF.Tau * i / count);
+                outline[i] = new Vector2(cos * half.X, sin * half.Y);
+                outward[i] = Vector2.Normalize(new Vector2(cos * half.Y, sin * half.X));
+            }
+            else
+            {
+                var corner = new Vector2(i is 0 or 3 ? 1f : -1f, i < 2 ? 1f : -1f);
+                outline[i] = corner * half;
+                outward[i] = corner;
+            }
+        }
+        // Three rows of points: the foot, a little way out (most of the fall-off is near the foot) and the rim.
+        ReadOnlySpan<float> rows = [0f, 0.3f, 1f];
+        ReadOnlySpan<float> shades = [1f - strength, 1f - strength * 0.45f, 1f];
+        var builder = new MeshBuilder();
+        for (var r = 0; r < rows.Length; r++)
+        {
+            var s = shades[r];
+            for (var i = 0; i < count; i++)
+            {
+                var p = outline[i] + outward[i] * reach * rows[r];
+                builder.AddVertex(new Vector3(p.X, 0f, p.Y), Vector3.UnitY, new Vector2(p.X, p.Y), new Color(s, s, s));
+            }
+        }
+        for (var r = 0; r + 1 < rows.Length; r++)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                var j = (i + 1) % count;
+                builder.AddQuadFacing(r * count + i, r * count + j, (r + 1) * count + j, (r + 1) * count + i);
+            }
+        }
+        return builder.ToMesh("Skirt");
+    }
+
     private static Mesh Rename(Mesh mesh, string name) => new(name, mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Indices, mesh.Colors);
 
     /// <summary>A convex profile in the XY plane extruded from −<paramref name="half"/> to +<paramref name="half"/> along Z.</summary>

@@ -21,7 +21,7 @@ public sealed class ShapesTests
         { "Pine", new(-1f, 0f, -1f), new(1f, 6f, 1f) },
     };
 
-    public static TheoryData<string> Surfaces => ["HeightField", "Waves"];
+    public static TheoryData<string> Surfaces => ["HeightField", "Waves", "Skirt", "RoundSkirt"];
 
     private static Mesh Make(string name) => name switch
     {
@@ -35,6 +35,8 @@ public sealed class ShapesTests
         "Pine" => NatureShapes.Pine(6f, 2f, Bark, Leaves),
         "HeightField" => NatureShapes.HeightField(20f, 10f, 12, 6, static (x, z) => 0.1f * x * x - 0.3f * z),
         "Waves" => NatureShapes.Waves(12f, 8f, 0.3f, 3f, 0.25f, 0.5f),
+        "Skirt" => Shapes.Skirt(new Vector2(2f, 1f), 1.5f, 0.4f),
+        "RoundSkirt" => Shapes.Skirt(new Vector2(2f, 1f), 1.5f, 0.4f, true),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -146,6 +148,39 @@ public sealed class ShapesTests
             }
         }
         Assert.Null(Primitives.Box(Vector3.One).Colors);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_skirt_is_darkest_at_the_foot_fades_out_over_its_reach_and_leaves_the_foot_open(bool round)
+    {
+        var half = new Vector2(2f, 1f);
+        var mesh = Shapes.Skirt(half, 1.5f, 0.4f, round);
+        var colors = mesh.Colors!;
+        // Its rim reaches as far past each side as asked, and lies flat.
+        AssertClose(new Vector3(-3.5f, 0f, -2.5f), mesh.Bounds.Min, "skirt min");
+        AssertClose(new Vector3(3.5f, 0f, 2.5f), mesh.Bounds.Max, "skirt max");
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var p = new Vector2(mesh.Vertices[i].X, mesh.Vertices[i].Z) / half;
+            // On the footprint's outline it is at its darkest; on the rim it is the ground's own colour.
+            var onFoot = round ? MathF.Abs(p.Length() - 1f) < 1e-3f : MathF.Abs(MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y)) - 1f) < 1e-3f;
+            if (onFoot)
+            {
+                Assert.Equal(0.6f, colors[i].R, 2);
+            }
+            Assert.InRange(colors[i].R, 0.59f, 1f);
+        }
+        Assert.Contains(colors, c => c.R == 1f);
+        // Nothing covers the inside of the footprint: the thing standing there hides it, and drawing it would cost pixels.
+        var v = mesh.Vertices;
+        for (var t = 0; t < mesh.Indices.Length; t += 3)
+        {
+            var centre = (v[mesh.Indices[t]] + v[mesh.Indices[t + 1]] + v[mesh.Indices[t + 2]]) / 3f;
+            var q = new Vector2(centre.X, centre.Z) / half;
+            Assert.True(round ? q.Length() > 0.99f : MathF.Max(MathF.Abs(q.X), MathF.Abs(q.Y)) > 0.99f, "skirt triangle " + t / 3 + " lies inside the foot");
+        }
     }
 
     private static void AssertSound(Mesh mesh, string name)

@@ -214,18 +214,16 @@ public static class LevelBuilder
         var entity = new Entity(name, parent);
         entity.Transform.LocalPosition = new Vector3(0f, -0.5f, centreZ);
         entity.AddComponent<BoxCollider>().Size = new Vector3(width, 1f, depth);
-        var feet = Footprints(layout);
-        var top = SceneryMeshes.Ground("L" + layout.Number + name, width, depth, (x, z) => ContactShade(feet, x, z + centreZ));
-        var sides = Box(new Vector3(width, 0.98f, depth), new Vector3(0f, -0.01f, 0f));
-        var mesh = Combined("level ground L" + layout.Number + name, () => Moved(top, Matrix4x4.CreateTranslation(0f, 0.5f, 0f)), () => sides);
+        var feet = Footprints(layout, centreZ);
+        var mesh = SceneryMeshes.Ground("L" + layout.Number + name, width, depth, feet);
         // Nothing lies under the ground for it to shade: it only receives shadows.
         Dress(entity, mesh, Paint(layout.GroundColor)).CastShadows = false;
     }
 
-    /// <summary>Where blocks meet the ground: centre, half size on the ground and turn, for the contact shading.</summary>
-    private static List<(Vector2 Centre, Vector2 Half, float Yaw)> Footprints(LevelLayout layout)
+    /// <summary>Where blocks meet the ground, in the X, Z of a slab centred on <paramref name="centreZ"/>, for the contact shading.</summary>
+    private static List<Footprint> Footprints(LevelLayout layout, float centreZ)
     {
-        var feet = new List<(Vector2, Vector2, float)>(layout.Blocks.Count);
+        var feet = new List<Footprint>(layout.Blocks.Count);
         foreach (var block in layout.Blocks)
         {
             var foot = block.Centre.Y - block.Size.Y / 2f;
@@ -234,34 +232,18 @@ public static class LevelBuilder
                 continue;
             }
             var half = new Vector2(block.Size.X, block.Size.Z) / 2f;
+            var round = block.Shape is BlockShape.Cylinder or BlockShape.Tower or BlockShape.Cone or BlockShape.Mound or BlockShape.Rock or BlockShape.Dome;
             if (block.Shape is BlockShape.Tree or BlockShape.Pine)
             {
-                half = new Vector2(0.9f);
+                (half, round) = (new Vector2(0.8f), true);
             }
-            else if (block.Shape is BlockShape.Cylinder or BlockShape.Tower or BlockShape.Cone or BlockShape.Mound or BlockShape.Rock or BlockShape.Dome)
+            else if (round)
             {
-                half *= 0.8f;
+                half *= 0.9f;
             }
-            feet.Add((new Vector2(block.Centre.X, block.Centre.Z), half, block.Yaw * MathF.PI / 180f));
+            feet.Add(new Footprint(new Vector2(block.Centre.X, block.Centre.Z - centreZ), half, block.Yaw * MathF.PI / 180f, round));
         }
         return feet;
-    }
-
-    private static float ContactShade(List<(Vector2 Centre, Vector2 Half, float Yaw)> feet, float x, float z)
-    {
-        var shade = 1f;
-        foreach (var (centre, half, yaw) in feet)
-        {
-            var d = new Vector2(x, z) - centre;
-            var (sin, cos) = MathF.SinCos(yaw);
-            var local = new Vector2(MathF.Abs(d.X * cos - d.Y * sin), MathF.Abs(d.X * sin + d.Y * cos));
-            var outside = Vector2.Max(local - half, Vector2.Zero).Length();
-            if (outside < 2.5f)
-            {
-                shade = MathF.Min(shade, 1f - 0.42f * MathF.Exp(-outside / 0.7f));
-            }
-        }
-        return shade;
     }
 
     private static void Solid(Block block, Transform parent)

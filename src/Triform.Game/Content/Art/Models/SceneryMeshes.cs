@@ -14,10 +14,14 @@ internal static class SceneryMeshes
     private const float MerlonHeight = 0.8f;
     private const float FloorHeight = 3f;
 
-    // The software renderer pays for every triangle: a coarse grid gives soft shading round each foot for
-    // about a thousand points a level.
-    private const float GroundCell = 2.5f;
     private const int Round = 14;
+
+    // Contact shadows on the ground: how far they reach past a foot, how dark they start, and the small heights
+    // above the ground that keep overlapping ones apart.
+    private const float SkirtReach = 1.8f;
+    private const float SkirtStrength = 0.42f;
+    private const float SkirtLift = 0.012f;
+    private const int SkirtLayers = 4;
 
     /// <summary>
     /// The mesh drawn for a block of <paramref name="shape"/> and <paramref name="size"/>; rocks and trees differ by
@@ -50,14 +54,83 @@ internal static class SceneryMeshes
         _ => For(shape, size, false, seed),
     };
 
-    /// <summary>The flat top of a ground slab, darkened round the foot of whatever stands on it.</summary>
-    public static Mesh Ground(string key, float width, float depth, Func<float, float, float> shade) =>
+    /// <summary>
+    /// A ground slab <paramref name="width"/> by <paramref name="depth"/> (1 m thick, its top at +0.5) with a soft
+    /// contact shadow round each of <paramref name="feet"/> (centres in the slab's own X, Z), so what stands on it
+    /// sits on it. The shadows are rings a few dozen triangles each, where a grid over the whole ground cost the
+    /// software renderer a tenth of its frame; rings that overlap lie at different heights so they never fight.
+    /// </summary>
+    public static Mesh Ground(string key, float width, float depth, IReadOnlyList<Footprint> feet) =>
         Mesh("scenery ground " + key, () =>
         {
-            var cellsX = (int)MathF.Ceiling(width / GroundCell);
-            var cellsZ = (int)MathF.Ceiling(depth / GroundCell);
-            return NatureShapes.HeightField(width, depth, cellsX, cellsZ, static (_, _) => 0f, shade, "Ground");
+            var builder = new MeshBuilder();
+            builder.Append(Primitives.Box(new Vector3(width, 1f, depth)), Matrix4x4.Identity);
+            var half = new Vector2(width, depth) / 2f;
+            var placed = new List<(Vector2 Min, Vector2 Max, int Layer)>(feet.Count);
+            foreach (var foot in feet)
+            {
+                var extent = foot.Half.Length() + SkirtReach;
+                var min = Vector2.Max(foot.Centre - new Vector2(extent), -half);
+                var max = Vector2.Min(foot.Centre + new Vector2(extent), half);
+                if (min.X >= max.X || min.Y >= max.Y)
+                {
+                    continue;
+                }
+                var layer = FreeLayer(placed, min, max);
+                placed.Add((min, max, layer));
+                var skirt = Shapes.Skirt(foot.Half, SkirtReach, SkirtStrength, foot.Round);
+                AppendClamped(builder, skirt, foot, 0.5f + SkirtLift * (1 + layer), half);
+            }
+            return builder.ToMesh("Ground");
         });
+
+    // The lowest of a few heights that no ring already placed over this area uses (the last one if all are taken).
+    private static int FreeLayer(List<(Vector2 Min, Vector2 Max, int Layer)> placed, Vector2 min, Vector2 max)
+    {
+        var used = 0;
+        foreach (var (otherMin, otherMax, layer) in placed)
+        {
+            if (min.X < otherMax.X && otherMin.X < max.X && min.Y < otherMax.Y && otherMin.Y < max.Y)
+            {
+                used |= 1 << layer;
+            }
+        }
+        for (var layer = 0; layer < SkirtLayers - 1; layer++)
+        {
+            if ((used & (1 << layer)) == 0)
+            {
+                return layer;
+            }
+        }
+        return SkirtLayers - 1;
+    }
+
+    // A skirt turned and moved onto the slab's top, cut back to its edges: triangles squeezed flat there are left out.
+    private static void AppendClamped(MeshBuilder builder, Mesh skirt, Footprint foot, float y, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(foot.Yaw);
+        var first = builder.VertexCount;
+        var flat = new Vector2[skirt.Vertices.Length];
+        for (var i = 0; i < skirt.Vertices.Length; i++)
+        {
+            var v = skirt.Vertices[i];
+            // The same turn as the block's yaw about +Y in the engine's axes.
+            var p = foot.Centre + new Vector2(v.X * cos + v.Z * sin, -v.X * sin + v.Z * cos);
+            p = Vector2.Clamp(p, -half, half);
+            flat[i] = p;
+            builder.AddVertex(new Vector3(p.X, y, p.Y), Vector3.UnitY, new Vector2(p.X / (2f * half.X) + 0.5f, 0.5f - p.Y / (2f * half.Y)), skirt.Colors![i]);
+        }
+        var indices = skirt.Indices;
+        for (var t = 0; t < indices.Length; t += 3)
+        {
+            var (a, b, c) = (flat[indices[t]], flat[indices[t + 1]], flat[indices[t + 2]]);
+            var area = MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
+            if (area > 1e-4f)
+            {
+                builder.AddTriangle(first + indices[t], first + indices[t + 1], first + indices[t + 2]);
+            }
+        }
+    }
 
     private static Mesh Build(BlockShape shape, Vector3 size, int seed, Color leaves)
     {
