@@ -227,7 +227,7 @@ public static class LevelBuilder
         foreach (var block in layout.Blocks)
         {
             var foot = block.Centre.Y - block.Size.Y / 2f;
-            if (block.Pitch != 0f || foot > 0.3f || block.Glows || block.Shape == BlockShape.Windows)
+            if (block.Pitch != 0f || foot > 0.3f || block.Glows || block.Shape == BlockShape.Windows || block.Size.Y < 0.1f)
             {
                 continue;
             }

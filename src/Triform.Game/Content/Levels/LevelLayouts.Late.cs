@@ -68,11 +68,14 @@ public static partial class LevelLayouts
             Title = "Snow Base",
             Briefing = "A research base in the snow. Heavy guards and a gunner patrol the huts; take the ridge from an elite heavy, then the radar station.",
             GroundSize = new(88f, 88f),
-            GroundColor = Hex("#E6EEF4"),
+            // Blue-white snow under a grey sky; the dark rock wall round it draws the horizon.
+            GroundColor = Hex("#D5E2EE"),
             World = 4,
             Blocks =
             [
-                .. Border("IceWall", ice, 3f),
+                .. Border("IceWall", Hex("#55667C"), 3f),
+                // A trodden track of grey snow runs from the gate between the beacons to the ridge's ramp.
+                Marking("Track", 0f, -14.5f, 3f, 43f, Hex("#A7B6C6")),
                 .. House("HutA", -16f, -14f, 8f, 4f, 6f, hut, snow), .. House("HutB", -16f, -2f, 8f, 4f, 6f, hut, snow),
                 .. House("HutC", 16f, -8f, 8f, 4f, 10f, Hex("#EDAE49"), snow),
                 // Dark rock under a snow cap, a packed-snow ramp with posts: the ledge reads against the white ground.
@@ -174,18 +177,35 @@ public static partial class LevelLayouts
     private static LevelLayout Factory()
     {
         var hazard = Hex("#F4C430");
-        var machine = Hex("#4A5568");
+        var machine = Hex("#4E7F8F");
         var brick = Hex("#7B3F2A");
+        var walkway = Hex("#3F6B55");
+        var crane = Hex("#E0A526");
         return new()
         {
             Number = 10,
             Title = "Factory",
             Briefing = "The robot factory has turned out an army: fighters, gunners, heavies and elites. Smash the production lines, climb to the catwalk and shut the plant down before it makes more.",
             GroundSize = new(88f, 88f),
-            GroundColor = Hex("#5C636E"),
+            GroundColor = Hex("#737A83"),
             Blocks =
             [
                 .. Border("FactoryWall", brick, 6f),
+                // A green walkway with yellow edges leads from the gate between the lines to the catwalk.
+                Marking("Walkway", 0f, -9f, 2.4f, 46f, walkway), Marking("WalkwayEdgeWest", -1.35f, -9f, 0.3f, 46f, hazard), Marking("WalkwayEdgeEast", 1.35f, -9f, 0.3f, 46f, hazard),
+                Marking("WalkwayToRamp", 6.5f, 15f, 13f, 2.4f, walkway),
+                .. HazardFrame("PressAFrame", -22f, -2f, 5f, 5f, hazard), .. HazardFrame("PressBFrame", 24f, -16f, 5f, 5f, hazard),
+                // The gantry crane spans the hall, seen from every corner: legs against the side walls, the beam overhead.
+                Box("GantryLegWest", -42.6f, 0f, -6f, 1.2f, 12f, 1.2f, crane), Box("GantryLegEast", 42.6f, 0f, -6f, 1.2f, 12f, 1.2f, crane),
+                new("GantryBeam", V(0f, 12.6f, -6f), V(86.4f, 1.2f, 1.6f), crane, 0f, 0f, false, false),
+                new("GantryTrolley", V(-8f, 11.4f, -6f), V(2.4f, 1.2f, 2.4f), Palette.Gunmetal, 0f, 0f, false, false),
+                Shaped("GantryCable", BlockShape.Cylinder, -8f, 7f, -6f, 0.12f, 3.8f, 0.12f, Palette.Gunmetal, 0f, false),
+                new("GantryHook", V(-8f, 6.6f, -6f), V(1.4f, 0.8f, 0.5f), hazard, 0f, 0f, false, false),
+                // Pipes run along the side walls overhead.
+                new("PipeWestLow", V(-43f, 4.2f, 0f), V(0.7f, 84f, 0.7f), Hex("#B87333"), 0f, 90f, false, false, BlockShape.Cylinder),
+                new("PipeWestHigh", V(-43f, 5.1f, 0f), V(0.5f, 84f, 0.5f), Hex("#2F855A"), 0f, 90f, false, false, BlockShape.Cylinder),
+                new("PipeEastLow", V(43f, 4.2f, 0f), V(0.7f, 84f, 0.7f), Hex("#B87333"), 0f, 90f, false, false, BlockShape.Cylinder),
+                new("PipeEastHigh", V(43f, 5.1f, 0f), V(0.5f, 84f, 0.5f), Hex("#2F855A"), 0f, 90f, false, false, BlockShape.Cylinder),
                 Box("ConveyorA", -10f, 0f, -14f, 18f, 1f, 2f, Palette.Rubber), Box("ConveyorAEdge", -10f, 1f, -14f, 18f, 0.15f, 2.2f, hazard),
                 Box("ConveyorB", 10f, 0f, -2f, 18f, 1f, 2f, Palette.Rubber), Box("ConveyorBEdge", 10f, 1f, -2f, 18f, 0.15f, 2.2f, hazard),
                 Box("PressA", -22f, 0f, -2f, 5f, 6f, 5f, machine), Box("PressAStripe", -22f, 5f, -2f, 5.1f, 0.5f, 5.1f, hazard),
@@ -222,15 +242,16 @@ public static partial class LevelLayouts
 
     private static LevelLayout CanyonBridge()
     {
-        var cliff = Hex("#8E3B2E");
-        var ledge = Hex("#A0522D");
+        // Dusk's low sun already paints everything orange: muted sandstone keeps the rock from glowing.
+        var cliff = Hex("#8A5E52");
+        var ledge = Hex("#8C6E5A");
         return new()
         {
             Number = 11,
             Title = "Canyon Bridge",
             Briefing = "The only bridge over the canyon river is held by gunners. Storm it, cross the river and break through the elites on the far side.",
             GroundSize = new(88f, 88f),
-            GroundColor = Hex("#C4683F"),
+            GroundColor = Hex("#A8917C"),
             World = 2,
             Blocks =
             [

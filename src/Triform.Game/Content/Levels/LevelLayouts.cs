@@ -23,6 +23,9 @@ public static partial class LevelLayouts
         DesertDepot(), SnowBase(), NightMarket(), Factory(), CanyonBridge(), Island(),
     ];
 
+    // Above the ground's contact shadows, low enough to walk over unnoticed.
+    private const float MarkingHeight = 0.06f;
+
     private static Vector3 V(float x, float y, float z) => new(x, y, z);
 
     private static Color Hex(string hex) => Color.FromHex(hex);
@@ -85,6 +88,21 @@ public static partial class LevelLayouts
     /// <summary>A castle wall 5 m high crowned with battlements.</summary>
     private static Block Rampart(string name, float x, float z, float length, float yaw, Color color) =>
         new(name, V(x, 2.5f, z), V(length, 5f, 0.8f), color, yaw, 0f, false, true, BlockShape.Battlement);
+
+    /// <summary>Paint on the ground (a walkway, a hazard frame): flat, never solid, casting no contact shadow.</summary>
+    private static Block Marking(string name, float x, float z, float width, float depth, Color color, float yaw = 0f) =>
+        new(name, V(x, MarkingHeight / 2f, z), V(width, MarkingHeight, depth), color, yaw, 0f, false, false);
+
+    /// <summary>A yellow frame painted round a machine's foot: keep clear.</summary>
+    private static Block[] HazardFrame(string name, float x, float z, float width, float depth, Color color)
+    {
+        const float Band = 0.6f;
+        return
+        [
+            Marking(name + "North", x, z + depth / 2f + Band / 2f, width + 2f * Band, Band, color), Marking(name + "South", x, z - depth / 2f - Band / 2f, width + 2f * Band, Band, color),
+            Marking(name + "East", x + width / 2f + Band / 2f, z, Band, depth, color), Marking(name + "West", x - width / 2f - Band / 2f, z, Band, depth, color),
+        ];
+    }
 
     /// <summary>The four walls round a level of the usual size.</summary>
     private static Block[] Border(string name, Color color, float height = 3f)
