@@ -227,7 +227,9 @@ public static class LevelBuilder
         foreach (var block in layout.Blocks)
         {
             var foot = block.Centre.Y - block.Size.Y / 2f;
-            if (block.Pitch != 0f || foot > 0.3f || block.Glows || block.Shape == BlockShape.Windows || block.Size.Y < 0.1f)
+            // Long walls round the level would lay shadow strips along every edge: many pixels drawn twice for little.
+            if (block.Pitch != 0f || foot > 0.3f || block.Glows || block.Shape == BlockShape.Windows || block.Size.Y < 0.1f
+                || MathF.Max(block.Size.X, block.Size.Z) > 40f)
             {
                 continue;
             }

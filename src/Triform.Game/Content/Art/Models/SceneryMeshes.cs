@@ -18,7 +18,7 @@ internal static class SceneryMeshes
 
     // Contact shadows on the ground: how far they reach past a foot, how dark they start, and the small heights
     // above the ground that keep overlapping ones apart.
-    private const float SkirtReach = 1.8f;
+    private const float SkirtReach = 1.3f;
     private const float SkirtStrength = 0.42f;
     private const float SkirtLift = 0.012f;
     private const int SkirtLayers = 4;
