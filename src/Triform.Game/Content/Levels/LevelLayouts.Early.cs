@@ -63,6 +63,8 @@ public static partial class LevelLayouts
             Blocks =
             [
                 .. Border("QuayWall", Palette.Rock, 2f),
+                // A yellow line along the quay's edge: past it is the water.
+                .. Kerbs("Quay", 30f, 16f, Palette.Coin),
                 .. House("Warehouse", -24f, 8f, 14f, 7f, 18f, Hex("#8D99AE"), navy),
                 .. House("Office", 26f, -26f, 8f, 5f, 6f, Palette.Ivory, rust),
                 Crate("Container1", 4f, -6f, 2.5f, rust), Crate("Container2", 6.6f, -6f, 2.5f, teal), Box("Container3", 5.3f, 2.5f, -6f, 2.5f, 2.5f, 2.5f, gold),
@@ -158,6 +160,7 @@ public static partial class LevelLayouts
             Blocks =
             [
                 .. Border("CanalWall", brick, 3f),
+                .. Kerbs("CanalSouth", -12f, 7f, Palette.Concrete), .. Kerbs("CanalNorth", 12f, 7f, Palette.Concrete),
                 new("BridgeWest", V(-12f, 0.1f, -12f), V(4f, 0.2f, 9f), Palette.Trunk), new("BridgeEast", V(12f, 0.1f, 12f), V(4f, 0.2f, 9f), Palette.Trunk),
                 Box("PostWestA", -14.4f, 0f, -16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk), Box("PostWestB", -9.6f, 0f, -16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk),
                 Box("PostEastA", 9.6f, 0f, 16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk), Box("PostEastB", 14.4f, 0f, 16.8f, 0.4f, 1.6f, 0.4f, Palette.Trunk),
@@ -265,6 +268,7 @@ public static partial class LevelLayouts
                 Box("Barricade1", -8f, 0f, -2f, 4f, 1.2f, 0.6f, Palette.Trunk), Box("Barricade2", 9f, 0f, 2f, 4f, 1.2f, 0.6f, Palette.Trunk),
                 .. Lamp("BrazierA", -4f, -6f, Hex("#FF8C42"), 1.4f), .. Lamp("BrazierB", 4f, -6f, Hex("#FF8C42"), 1.4f),
                 .. Pine("PineA", -30f, -32f, Palette.GrassDark), .. Pine("PineB", 30f, -34f, Palette.GrassDark), .. Pine("PineC", 32f, 30f, Palette.GrassDark),
+                .. Kerbs("Moat", -20f, 6f, stone),
             ],
             Water = [new("MoatSouth", -20f, 6f)],
             Spinners = [new("KeepBanner", V(0f, 10.4f, 10f), Axis.Y, 90f)],

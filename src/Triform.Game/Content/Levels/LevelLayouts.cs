@@ -93,6 +93,18 @@ public static partial class LevelLayouts
     private static Block Marking(string name, float x, float z, float width, float depth, Color color, float yaw = 0f) =>
         new(name, V(x, MarkingHeight / 2f, z), V(width, MarkingHeight, depth), color, yaw, 0f, false, false);
 
+    /// <summary>Edging along both banks of a band of water across the level, <paramref name="depth"/> wide round <paramref name="centreZ"/>: where the ground stops.</summary>
+    private static Block[] Kerbs(string name, float centreZ, float depth, Color color)
+    {
+        const float Width = 0.7f;
+        var length = 2f * (Extent - 2f);
+        return
+        [
+            Marking(name + "KerbSouth", 0f, centreZ - depth / 2f - Width / 2f, length, Width, color),
+            Marking(name + "KerbNorth", 0f, centreZ + depth / 2f + Width / 2f, length, Width, color),
+        ];
+    }
+
     /// <summary>A yellow frame painted round a machine's foot: keep clear.</summary>
     private static Block[] HazardFrame(string name, float x, float z, float width, float depth, Color color)
     {
