@@ -4,6 +4,8 @@ using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 using Triform.Game.Persistence;
+using Triform.Game.Player;
+using Triform.Game.Records;
 using Triform.Game.Services;
 
 namespace Triform.Game.Flow;
@@ -90,6 +92,7 @@ public sealed partial class GSF_GameController
         if (game.GameStatus == GameManager.LooseStatus)
         {
             _levelEnded = true;
+            NoteOutcome(false);
             DisableAudio();
             if (ReasonBased)
             {
@@ -105,6 +108,7 @@ public sealed partial class GSF_GameController
         else if (game.Objectives == 0)
         {
             _levelEnded = true;
+            NoteOutcome(true);
             AdvanceMarker(level);
             if (level.GiveReward)
             {
@@ -113,6 +117,29 @@ public sealed partial class GSF_GameController
             DisableAudio();
             PlayOnce(SFX_Elements.LevelCompleteSFX);
             StartRoutine(OnLevelStatus());
+        }
+    }
+
+    /// <summary>Tells the run log how the level went, for its recording and the records.</summary>
+    private void NoteOutcome(bool won)
+    {
+        var runtime = Entity.Runtime;
+        var health = HealthManager.Instance;
+        var log = LevelRunLog.For(runtime);
+        log.End(runtime, won, health?.currentHealth ?? 0f, won ? World.StarRating.Earned(this) : 0);
+        if (!won || log.Current is not { } run)
+        {
+            return;
+        }
+        var news = RecordBook.For(runtime).Note(run);
+        var best = RecordBook.For(runtime).Get(run.Level, run.Mode);
+        var line = (news.Any ? news.Headline + "  " : "") + best?.Line;
+        foreach (var label in (ReadOnlySpan<Engine.UI.Text?>)[Game_Elements.RecordText, Game_Elements.FinalRecordText])
+        {
+            if (label is not null)
+            {
+                label.Value = line;
+            }
         }
     }
 
@@ -296,6 +323,9 @@ public sealed partial class GSF_GameController
         Game_Elements.LoadingScreen?.SetActive(true);
         SceneManager.LoadScene(NextScene.ToString());
     }
+
+    /// <summary>Watches the level just played, from its start; nothing happens where the host keeps no recordings.</summary>
+    public void WatchReplay() => ReplayShelf.For(Entity.Runtime)?.Watch(null);
 
     public void MainMenu()
     {

@@ -3,6 +3,7 @@ using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 using Triform.Game.Persistence;
+using Triform.Game.Records;
 using Triform.Game.Services;
 
 namespace Triform.Game.Flow;
@@ -100,6 +101,7 @@ public sealed partial class GSF_GameController : Behaviour, ILevelController
             GameTimer();
             InvokeRepeating(nameof(GameTimer), 1f, 1f);
         }
+        LevelRunLog.For(Entity.Runtime).Start(Entity.Runtime, currentLevel, game.CurrentMode, currentPlayer);
         var started = "gameplay_level_" + currentLevel + "_started";
         TellixAnalytics.Event(started, started, "started");
     }

@@ -15,6 +15,11 @@ public sealed class Game_Dialogues
 
     public Entity? LevelFailed;
 
+    /// <summary>The records line of the level-complete and final panels: what was beaten and the bests.</summary>
+    public Text? RecordText;
+
+    public Text? FinalRecordText;
+
     /// <summary>Part of the failure panel that shows the reason; active only when a reason is shown.</summary>
     public Entity? ReasonObject;
 

@@ -430,6 +430,7 @@ public sealed class aimNshoot : Behaviour
     private void Fire(Vector3 position, Quaternion rotation, Vector3 sweepFrom)
     {
         _shoot.MuzzleFlash?.Play();
+        Records.LevelRunLog.For(Entity.Runtime).Shot();
         Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.Shot, 0.7f);
         if (_shoot.Bullet is not null)
         {

@@ -19,7 +19,7 @@ public sealed class StarRating : Behaviour
 
     protected override void Start()
     {
-        Stars = Earned();
+        Stars = Earned(Controller);
         Effects?.ChangedLevel(Stars);
         if (Controller is not null)
         {
@@ -27,19 +27,20 @@ public sealed class StarRating : Behaviour
         }
     }
 
-    private int Earned()
+    /// <summary>The stars the level on show earns as it stands; the records keep the most.</summary>
+    public static int Earned(GSF_GameController? controller)
     {
-        if (Controller is null || Controller.currentLevel < 1 || Controller.currentLevel > Controller.Levels.Count)
+        if (controller is null || controller.currentLevel < 1 || controller.currentLevel > controller.Levels.Count)
         {
             return starFxController.MaxStars;
         }
-        var level = Controller.Levels[Controller.currentLevel - 1];
+        var level = controller.Levels[controller.currentLevel - 1];
         var limit = level.Minutes * 60 + level.Seconds;
         if (!level.isTimeBased || limit <= 0 || level.RewardLevels.Count == 0)
         {
             return starFxController.MaxStars;
         }
-        var left = (int)(Controller.LevelTime / limit * 100f);
+        var left = (int)(controller.LevelTime / limit * 100f);
         for (var k = 0; k < level.RewardLevels.Count; k++)
         {
             var band = level.RewardLevels[k];

@@ -40,6 +40,8 @@ internal static class GamePlayHud
         ui.PauseMenu = PauseMenu(dialogs.Transform, controller, pause, ui);
         ui.LevelComplete = ResultPanel("LevelComplete", dialogs.Transform, "Level Complete!", Palette.Success, controller, next: true, "", "");
         ui.FinalComplete = ResultPanel("FinalComplete", dialogs.Transform, "All Levels Complete!", Palette.Star, controller, next: false, "Final", "You have cleared every level. Well done, pilot!");
+        ui.RecordText = RecordLine(ui.LevelComplete, "LevelComplete");
+        ui.FinalRecordText = RecordLine(ui.FinalComplete, "FinalComplete");
         ui.LevelFailed = FailedPanel(dialogs.Transform, controller, ui);
 
         var loading = Overlay("LoadingScreen", dialogs.Transform);
@@ -96,11 +98,18 @@ internal static class GamePlayHud
             CrossPromotionBuilder.Frame(overlay.Transform, Right, new Vector2(-152f, 20f));
         }
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -50f), new Vector2(240f, 72f), controller.NextLevel) : null;
-        var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-130f, 30f), new Vector2(220f, 72f), controller.RetryLevel, false);
-        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(130f, 30f), new Vector2(220f, 72f), controller.MainMenu, false);
+        // Three along the bottom: the panels have no row to spare above them.
+        var bottom = new Vector2(165f, 72f);
+        var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-180f, 30f), bottom, controller.RetryLevel, false);
+        Button(panel.Transform, prefix + "WatchReplayButton", "Watch replay", Bottom, new Vector2(0f, 30f), bottom, controller.WatchReplay, false, 22f);
+        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(180f, 30f), bottom, controller.MainMenu, false);
         Navigable(overlay, first: nextButton ?? retry);
         return overlay;
     }
+
+    /// <summary>The records line between a win panel's main button and the two below it; the controller fills it as the level is won.</summary>
+    private static Text RecordLine(Entity overlay, string name) =>
+        Label(overlay.Transform.Find(name + "Panel")!, name + "RecordText", "", Center, new Vector2(0f, -107f), new Vector2(540f, 30f), 19f, TextAnchor.MiddleCenter, Palette.Coin);
 
     private static Entity FailedPanel(Transform parent, GSF_GameController controller, Game_Dialogues ui)
     {
