@@ -11,6 +11,9 @@ public static class BuildInfo
     /// <summary>The short commit hash, or "unknown" for a build made outside a git checkout.</summary>
     public static string Commit { get; } = Read().Commit;
 
+    /// <summary>"0.2.0 1a2b3c4": what a recording names as the build that made it.</summary>
+    public static string Build => Version + " " + Commit;
+
     /// <summary>"Triform 0.2.0 (commit 1a2b3c4)".</summary>
     public static string Line => "Triform " + Version + " (commit " + Commit + ")";
 

@@ -15,5 +15,6 @@ public static class FuzzRun
         RewardValueFuzz.Run(count, seed + 4),
         AxisFuzz.Run(count, seed + 5),
         FileFaultFuzz.Run(Math.Max(10, count / FileFaultShare), seed + 6),
+        RecordingReaderFuzz.Run(count, seed + 7),
     ];
 }

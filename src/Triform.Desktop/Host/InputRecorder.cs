@@ -14,6 +14,9 @@ internal sealed class InputRecorder : IInputSource
 {
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
 
+    // Every run is recorded now, so a key press must not build its name again.
+    private static readonly string[] KeyNames = Array.ConvertAll(AllKeys, k => k.ToString());
+
     private readonly IInputSource _inner;
     private readonly bool[] _keys = new bool[AllKeys.Length];
     private readonly bool[] _mouse = new bool[3];
@@ -35,7 +38,7 @@ internal sealed class InputRecorder : IInputSource
             if (held != _keys[i])
             {
                 _keys[i] = held;
-                _events.Add(ScriptEvent.Key(frame, AllKeys[i].ToString(), held));
+                _events.Add(ScriptEvent.Key(frame, KeyNames[i], held));
             }
         }
         if (snapshot.MouseDelta != Vector2.Zero)

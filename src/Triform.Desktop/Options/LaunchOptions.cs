@@ -66,5 +66,11 @@ public sealed record LaunchOptions
     /// <summary>"Auto" or a quality level's name, for this run only; null keeps the stored choice.</summary>
     public string? Quality { get; init; }
 
+    /// <summary>Play this recording (or the recording in this crash report) instead of a new run.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>For tests: an error thrown before this frame, to prove the crash report.</summary>
+    public int? FaultFrame { get; init; }
+
     public const float HeadlessFrameTime = 1f / 60f;
 }

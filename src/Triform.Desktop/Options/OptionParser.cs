@@ -20,6 +20,7 @@ public static class OptionParser
                                   start straight into a level
           --input FILE            play an input script
           --record FILE           write what you do as an input script
+          --replay FILE           play a recording from the replays folder, or a crash report's
           --size WxH              window size in pixels (default 1280x720)
           --fullscreen            start in fullscreen
           --log-level LEVEL       info, warning or error (default info)
@@ -32,6 +33,7 @@ public static class OptionParser
           --install-desktop-entry put Triform in the desktop's menu (Linux; under ~/.local/share)
           --uninstall-desktop-entry
                                   take it out again
+          --fault-at-frame N      for tests: fail with an error at frame N (a crash report follows)
           --help                  show this text
         """;
 
@@ -93,7 +95,8 @@ public static class OptionParser
         or "--install-desktop-entry" or "--uninstall-desktop-entry";
 
     private static bool IsValued(string arg) => arg is "--dt" or "--frames" or "--screenshot" or "--data-dir" or "--scene" or "--level"
-        or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon" or "--quality";
+        or "--mode" or "--robot" or "--input" or "--record" or "--size" or "--log-level" or "--export-icon" or "--quality"
+        or "--replay" or "--fault-at-frame";
 
     private static LaunchOptions SetFlag(LaunchOptions o, string arg) => arg switch
     {
@@ -126,6 +129,8 @@ public static class OptionParser
                 return TryInt(arg, value, 1, out var level, out error) && Set(ref o, o with { Level = level });
             case "--mode":
                 return TryInt(arg, value, 1, out var mode, out error) && Set(ref o, o with { Mode = mode });
+            case "--fault-at-frame":
+                return TryInt(arg, value, 0, out var fault, out error) && Set(ref o, o with { FaultFrame = fault });
             case "--robot":
                 return TryInt(arg, value, 0, out var robot, out error) && Set(ref o, o with { Robot = robot });
             case "--size":
@@ -165,6 +170,7 @@ public static class OptionParser
             "--scene" => o with { Scene = value },
             "--input" => o with { InputScript = value },
             "--export-icon" => o with { ExportIcon = value },
+            "--replay" => o with { Replay = value },
             _ => o with { RecordFile = value },
         };
         return true;
@@ -203,6 +209,11 @@ public static class OptionParser
         if ((o.Mode is not null || o.Robot is not null) && o.Level is null)
         {
             error = "--mode and --robot go with --level.";
+            return false;
+        }
+        if (o.Replay is not null && (o.InputScript is not null || o.Autoplay || o.Level is not null || o.Scene is not null || o.FaultFrame is not null))
+        {
+            error = "--replay plays what was recorded: it goes without --input, --autoplay, --level, --scene and --fault-at-frame.";
             return false;
         }
         if (o.InputScript is not null && o.RecordFile is not null && Path.GetFullPath(o.InputScript) == Path.GetFullPath(o.RecordFile))

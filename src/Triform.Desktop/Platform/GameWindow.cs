@@ -61,7 +61,27 @@ public sealed class GameWindow : IDisposable
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public static float FrameTime => Raylib.GetFrameTime();
 
-    /// <summary>Handles fullscreen, size and focus changes; call once before each frame.</summary>
+    /// <summary>
+    /// Shows one line on a plain screen until the window is closed or a key is pressed, or for
+    /// <paramref name="frames"/> frames when given (scripted runs).
+    /// </summary>
+    public static void ShowNotice(string line, int? frames)
+    {
+        Raylib.EnableCursor();
+        for (var frame = 0; frames is not { } limit || frame < limit; frame++)
+        {
+            if (Raylib.WindowShouldClose() || frame > 0 && Raylib.GetKeyPressed() != 0)
+            {
+                return;
+            }
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Color(24, 24, 28, 255));
+            Raylib.DrawText(line, 24, Raylib.GetScreenHeight() / 2 - 10, 20, Color.RayWhite);
+            Raylib.EndDrawing();
+        }
+    }
+
+        /// <summary>Handles fullscreen, size and focus changes; call once before each frame.</summary>
     public void Poll(Runtime runtime)
     {
         var borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

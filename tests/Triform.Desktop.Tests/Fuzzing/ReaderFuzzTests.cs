@@ -7,7 +7,7 @@ public sealed class ReaderFuzzTests
 {
     private const int Inputs = 300;
 
-    public static TheoryData<string> Readers => ["save", "preferences", "settings", "input script"];
+    public static TheoryData<string> Readers => ["save", "preferences", "settings", "input script", "recording"];
 
     [Theory]
     [MemberData(nameof(Readers))]
@@ -18,6 +18,7 @@ public sealed class ReaderFuzzTests
             "save" => SaveReaderFuzz.Run(Inputs, 1),
             "preferences" => PreferenceReaderFuzz.Run(Inputs, 2),
             "settings" => SettingsReaderFuzz.Run(Inputs, 3),
+            "recording" => RecordingReaderFuzz.Run(Inputs, 5),
             _ => ScriptReaderFuzz.Run(Inputs, 4),
         };
 

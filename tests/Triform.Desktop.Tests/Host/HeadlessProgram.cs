@@ -11,8 +11,7 @@ internal static class HeadlessProgram
         {
             var result = GameProcess.Run(options.Concat(["--headless", "--data-dir", folder, "--state-hash", "--log-level", "error"]));
             Assert.True(result.ExitCode == 0, "exit code " + result.ExitCode + ": " + result.Error);
-            var line = result.Output.Split('\n').Single(l => l.StartsWith("state-hash ", StringComparison.Ordinal));
-            return line["state-hash ".Length..].Trim();
+            return HashOf(result.Output);
         }
         finally
         {
@@ -21,5 +20,19 @@ internal static class HeadlessProgram
                 Directory.Delete(folder, true);
             }
         }
+    }
+
+    /// <summary>The hash of the "state-hash" line in <paramref name="output"/>.</summary>
+    public static string HashOf(string output)
+    {
+        var line = output.Split('\n').Single(l => l.StartsWith("state-hash ", StringComparison.Ordinal));
+        return line["state-hash ".Length..].Trim();
+    }
+
+    /// <summary>Runs the program headless on <paramref name="folder"/> and returns how it ended and what it printed.</summary>
+    public static (int ExitCode, string Output, string Errors) Run(string folder, params string[] options)
+    {
+        var result = GameProcess.Run(options.Concat(["--headless", "--data-dir", folder]));
+        return (result.ExitCode, result.Output, result.Error);
     }
 }

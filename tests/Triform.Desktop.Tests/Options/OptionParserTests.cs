@@ -67,6 +67,9 @@ public sealed class OptionParserTests
     [InlineData("stray", "Unexpected argument 'stray'.", "stray")]
     [InlineData("--autoplay", "Unexpected argument 'lost'.", "--autoplay", "lost")]
     [InlineData("--record", "--record would overwrite the --input script.", "--input", "s.txt", "--record", "s.txt")]
+    [InlineData("--replay", "--replay plays what was recorded: it goes without --input, --autoplay, --level, --scene and --fault-at-frame.", "--replay", "r.replay", "--level", "1")]
+    [InlineData("--replay", "--replay plays what was recorded: it goes without --input, --autoplay, --level, --scene and --fault-at-frame.", "--replay", "r.replay", "--autoplay")]
+    [InlineData("--fault-at-frame", "--fault-at-frame needs a whole number of at least 0, not 'x'.", "--fault-at-frame", "x")]
     public void Bad_command_lines_are_refused_with_a_reason(string about, string expected, params string[] args)
     {
         Assert.False(OptionParser.TryParse(args, out _, out var error), about);
@@ -78,7 +81,7 @@ public sealed class OptionParserTests
     {
         Assert.True(OptionParser.TryParse(["--help"], out var o, out _));
         Assert.True(o.Help);
-        foreach (var name in new[] { "--headless", "--dt", "--frames", "--screenshot", "--data-dir", "--scene", "--level", "--mode", "--robot", "--input", "--record", "--size", "--fullscreen", "--log-level", "--autoplay", "--quality" })
+        foreach (var name in new[] { "--headless", "--dt", "--frames", "--screenshot", "--data-dir", "--scene", "--level", "--mode", "--robot", "--input", "--record", "--size", "--fullscreen", "--log-level", "--autoplay", "--quality", "--replay", "--fault-at-frame" })
         {
             Assert.Contains(name, OptionParser.Usage, StringComparison.Ordinal);
         }

@@ -1,0 +1,258 @@
+using System.Globalization;
+using System.Text;
+using Triform.Desktop.Host;
+using Triform.Desktop.Scripting;
+using Triform.Game.Records;
+
+namespace Triform.Desktop.Replays;
+
+/// <summary>The text inside a recording file: header lines, then "events" and the event lines.</summary>
+internal static class RecordingText
+{
+    public static string Format(Recording r, string magic, int version)
+    {
+        var text = new StringBuilder(4096 + r.Events.Count * 16);
+        Line(text, magic, version.ToString(CultureInfo.InvariantCulture));
+        Line(text, "build", r.Build);
+        Line(text, "started", r.StartedUtc.ToString("O", CultureInfo.InvariantCulture));
+        Line(text, "seed", Int(r.Seed));
+        Line(text, "frame-time", r.FrameTime is { } dt ? Num(dt) : "measured");
+        if (r.Scene is { } scene)
+        {
+            Line(text, "scene", ScriptTokenizer.Quote(scene));
+        }
+        if (r.Level is { } level)
+        {
+            Line(text, "level", Int(level) + " " + Int(r.Mode ?? 1) + " " + Int(r.Robot ?? 0));
+        }
+        Line(text, "controls", r.DefaultControls ? "default" : "player");
+        Line(text, "staged-loads", r.StagedLoads ? "on" : "off");
+        if (r.FaultFrame is { } fault)
+        {
+            Line(text, "fault", Int(fault));
+        }
+        if (r.Run is { } run)
+        {
+            Line(text, "run", string.Join(' ', Int(run.Level), Int(run.Mode), Int(run.Robot), run.Result, Num(run.Seconds), Num(run.HealthLeft),
+                Int(run.Shots), Int(run.Stars), Int(run.StartFrame)));
+        }
+        Line(text, "frames", Int(r.Frames));
+        File(text, "save", r.Save);
+        File(text, "preferences", r.Preferences);
+        File(text, "settings", r.Settings);
+        text.Append("events\n");
+        // Events, frame times and clock reads in frame order, so the text compresses and reads as a timeline.
+        var t = 0;
+        var c = 0;
+        var e = 0;
+        while (t < r.FrameTimes.Count || c < r.ClockReads.Count || e < r.Events.Count)
+        {
+            var clockFrame = c < r.ClockReads.Count ? r.ClockReads[c].Frame : int.MaxValue;
+            var eventFrame = e < r.Events.Count ? r.Events[e].Frame : int.MaxValue;
+            if (t < r.FrameTimes.Count && t <= clockFrame && t <= eventFrame)
+            {
+                text.Append(Int(t)).Append(" dt ").Append(Num(r.FrameTimes[t])).Append('\n');
+                t++;
+            }
+            else if (clockFrame <= eventFrame)
+            {
+                text.Append(Int(clockFrame)).Append(" clock ").Append(Num(r.ClockReads[c++].Seconds)).Append('\n');
+            }
+            else
+            {
+                text.Append(InputScript.Format(r.Events[e++])).Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
+    public static Recording Parse(string file, string body, string magic, int version)
+    {
+        var lines = body.Split('\n');
+        if (lines.Length == 0 || !lines[0].StartsWith(magic + " ", StringComparison.Ordinal))
+        {
+            throw new RecordingException(file, "it is not a Triform recording");
+        }
+        if (!int.TryParse(lines[0].AsSpan(magic.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var format) || format < 1)
+        {
+            throw new RecordingException(file, "line 1: the format number is not understood");
+        }
+        if (format > version)
+        {
+            throw new RecordingException(file, "it was made by a newer Triform (format " + format + "; this one reads format " + version + ")");
+        }
+        var header = new Dictionary<string, string>(StringComparer.Ordinal);
+        var n = 1;
+        for (; n < lines.Length && lines[n] != "events"; n++)
+        {
+            var space = lines[n].IndexOf(' ', StringComparison.Ordinal);
+            if (space <= 0 || !header.TryAdd(lines[n][..space], lines[n][(space + 1)..]))
+            {
+                throw new RecordingException(file, "line " + (n + 1) + ": expected one \"name value\" line per name");
+            }
+        }
+        if (n >= lines.Length)
+        {
+            throw new RecordingException(file, "it has no events part");
+        }
+        var recording = Header(file, header);
+        var frameTimes = new List<float>();
+        var clock = new List<ClockRead>();
+        var script = new StringBuilder();
+        for (var i = n + 1; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var words = line.Split(' ');
+            if (words.Length == 3 && words[1] is "dt" or "clock")
+            {
+                if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame > RecordingFile.MaxFrames
+                    || !double.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds < 0 || seconds > 3600)
+                {
+                    throw new RecordingException(file, "line " + (i + 1) + ": expected \"<frame> " + words[1] + " <seconds>\"");
+                }
+                if (words[1] == "dt")
+                {
+                    if (frame != frameTimes.Count || seconds > 1)
+                    {
+                        throw new RecordingException(file, "line " + (i + 1) + ": frame times must follow frame by frame, each at most a second");
+                    }
+                    frameTimes.Add((float)seconds);
+                }
+                else
+                {
+                    clock.Add(new ClockRead(frame, seconds));
+                }
+                script.Append('\n');
+                continue;
+            }
+            script.Append(line).Append('\n');
+        }
+        List<ScriptEvent> events;
+        try
+        {
+            events = InputScript.Parse(file, script.ToString(), ScriptKeys.IsKey);
+        }
+        catch (InputScriptException e)
+        {
+            throw new RecordingException(file, "line " + (e.Line + n + 1) + ": " + e.Problem);
+        }
+        if (recording.FrameTime is null && frameTimes.Count < recording.Frames)
+        {
+            throw new RecordingException(file, "it holds " + frameTimes.Count + " frame times for " + recording.Frames + " frames");
+        }
+        return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock };
+    }
+
+    private static Recording Header(string file, Dictionary<string, string> h)
+    {
+        string Need(string name) => h.TryGetValue(name, out var value) ? value : throw new RecordingException(file, "its header has no \"" + name + "\" line");
+        int Whole(string name, string value, int min, int max) =>
+            int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max
+                ? v
+                : throw new RecordingException(file, "its \"" + name + "\" is not a whole number from " + min + " to " + max);
+        if (!DateTime.TryParse(Need("started"), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var started))
+        {
+            throw new RecordingException(file, "its start time is not understood");
+        }
+        float? frameTime = null;
+        if (Need("frame-time") != "measured")
+        {
+            frameTime = float.TryParse(h["frame-time"], NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) && float.IsFinite(dt) && dt > 0f && dt <= 0.1f
+                ? dt
+                : throw new RecordingException(file, "its frame time is not a number of seconds above 0 and at most 0.1");
+        }
+        int? level = null, mode = null, robot = null;
+        if (h.TryGetValue("level", out var start))
+        {
+            var parts = start.Split(' ');
+            if (parts.Length != 3)
+            {
+                throw new RecordingException(file, "its \"level\" line needs the level, the mode and the robot");
+            }
+            level = Whole("level", parts[0], 1, 1000);
+            mode = Whole("mode", parts[1], 1, 1000);
+            robot = Whole("robot", parts[2], 0, 1000);
+        }
+        string? scene = null;
+        if (h.TryGetValue("scene", out var quoted))
+        {
+            var words = ScriptTokenizer.Split(quoted, out var problem);
+            scene = problem is null && words.Count == 1 && words[0].Length > 0 ? words[0] : throw new RecordingException(file, "its scene name is not understood");
+        }
+        return new Recording
+        {
+            Build = Need("build"),
+            StartedUtc = started.ToUniversalTime(),
+            Seed = Whole("seed", Need("seed"), int.MinValue, int.MaxValue),
+            FrameTime = frameTime,
+            Scene = scene,
+            Level = level,
+            Mode = mode,
+            Robot = robot,
+            DefaultControls = Choice(file, "controls", Need("controls"), "default", "player"),
+            StagedLoads = Choice(file, "staged-loads", Need("staged-loads"), "on", "off"),
+            FaultFrame = h.TryGetValue("fault", out var fault) ? Whole("fault", fault, 0, RecordingFile.MaxFrames) : null,
+            Run = h.TryGetValue("run", out var run) ? Run(file, run) : null,
+            Frames = Whole("frames", Need("frames"), 0, RecordingFile.MaxFrames),
+            Save = Contents(file, h, "save"),
+            Preferences = Contents(file, h, "preferences"),
+            Settings = Contents(file, h, "settings"),
+        };
+    }
+
+    private static LevelRun Run(string file, string value)
+    {
+        var p = value.Split(' ');
+        if (p.Length != 9 || p[3] is not (LevelRunLog.Win or LevelRunLog.Lose or LevelRunLog.Playing)
+            || !int.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out var level)
+            || !int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out var mode)
+            || !int.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out var robot)
+            || !double.TryParse(p[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds)
+            || !float.TryParse(p[5], NumberStyles.Float, CultureInfo.InvariantCulture, out var health) || !float.IsFinite(health)
+            || !int.TryParse(p[6], NumberStyles.None, CultureInfo.InvariantCulture, out var shots)
+            || !int.TryParse(p[7], NumberStyles.None, CultureInfo.InvariantCulture, out var stars)
+            || !int.TryParse(p[8], NumberStyles.None, CultureInfo.InvariantCulture, out var startFrame))
+        {
+            throw new RecordingException(file, "its \"run\" line is not understood");
+        }
+        return new LevelRun
+        {
+            Level = level, Mode = mode, Robot = robot, Result = p[3], Seconds = seconds, HealthLeft = health, Shots = shots, Stars = stars, StartFrame = startFrame,
+        };
+    }
+
+    private static bool Choice(string file, string name, string value, string yes, string no) =>
+        value == yes || (value == no ? false : throw new RecordingException(file, "its \"" + name + "\" is neither " + yes + " nor " + no));
+
+    private static string? Contents(string file, Dictionary<string, string> h, string name)
+    {
+        if (!h.TryGetValue(name, out var base64))
+        {
+            return null;
+        }
+        try
+        {
+            return new UTF8Encoding(false, true).GetString(Convert.FromBase64String(base64));
+        }
+        catch (Exception e) when (e is FormatException or DecoderFallbackException)
+        {
+            throw new RecordingException(file, "its copy of the " + name + " file is damaged");
+        }
+    }
+
+    private static void File(StringBuilder text, string name, string? contents)
+    {
+        if (contents is not null)
+        {
+            Line(text, name, Convert.ToBase64String(Encoding.UTF8.GetBytes(contents)));
+        }
+    }
+
+    private static void Line(StringBuilder text, string name, string value) => text.Append(name).Append(' ').Append(value).Append('\n');
+
+    private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Num(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Num(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}
