@@ -30,6 +30,7 @@ public static class RecordingReaderFuzz
         Events = [ScriptEvent.Click(0, "Play Button"), ScriptEvent.Key(1, "W", true), ScriptEvent.Move(1, 2, -1), ScriptEvent.Quit(2)],
         FrameTimes = [0.016f, 0.017f, 0.0169f],
         ClockReads = [new ClockRead(1, 0.004)],
+        FocusChanges = [new FocusChange(1, true), new FocusChange(2, false)],
     };
 
     public static FuzzTally Run(int count, int seed)
@@ -78,7 +79,8 @@ public static class RecordingReaderFuzz
             var read = RecordingFile.Load(path);
             var again = RecordingFile.Read(path, RecordingFile.Write(read));
             if (!again.Events.SequenceEqual(read.Events) || !again.FrameTimes.SequenceEqual(read.FrameTimes) || !again.ClockReads.SequenceEqual(read.ClockReads)
-                || again with { Events = [], FrameTimes = [], ClockReads = [] } != read with { Events = [], FrameTimes = [], ClockReads = [] })
+                || !again.FocusChanges.SequenceEqual(read.FocusChanges)
+                || again with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] } != read with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] })
             {
                 tally.Wrong("the recording read did not read back the same once written", input);
                 return;

@@ -317,6 +317,14 @@ public static class DesktopHost
         {
             loop.AddHook(runRecorder);
         }
+        if (replay is not null)
+        {
+            loop.AddHook(new FocusPlayer(replay.FocusChanges));
+        }
+        if (window is not null)
+        {
+            window.ReportsFocus = replay is null;
+        }
         if (options.FaultFrame is { } faultFrame)
         {
             loop.AddHook(new FaultInjection(faultFrame));

@@ -58,6 +58,9 @@ public sealed class GameWindow : IDisposable
 
     public int Height => Raylib.GetScreenHeight();
 
+    /// <summary>Whether the runtime hears of focus changes; off while a replay plays the focus changes it recorded.</summary>
+    public bool ReportsFocus { get; set; } = true;
+
     /// <summary>Seconds the last frame took, as raylib measured it.</summary>
     public static float FrameTime => Raylib.GetFrameTime();
 
@@ -120,7 +123,10 @@ public sealed class GameWindow : IDisposable
         if (focused != _focused)
         {
             _focused = focused;
-            runtime.SetApplicationPaused(!focused);
+            if (ReportsFocus)
+            {
+                runtime.SetApplicationPaused(!focused);
+            }
             FocusChanged?.Invoke(focused);
         }
         if (Raylib.IsWindowMinimized())

@@ -56,6 +56,9 @@ public sealed record Recording
     /// <summary>Measured frame times, one per frame of the window, in frame order.</summary>
     public IReadOnlyList<float> FrameTimes { get; init; } = [];
 
+    /// <summary>When the window went to the background and came back (the game pauses on it), in frame order.</summary>
+    public IReadOnlyList<FocusChange> FocusChanges { get; init; } = [];
+
     /// <summary>What the engine's real-clock span reads returned on the main thread, with their frames, in order.</summary>
     public IReadOnlyList<ClockRead> ClockReads { get; init; } = [];
 }

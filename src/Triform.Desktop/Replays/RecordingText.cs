@@ -42,6 +42,10 @@ internal static class RecordingText
         File(text, "settings", r.Settings);
         text.Append("events\n");
         // Events, frame times and clock reads in frame order, so the text compresses and reads as a timeline.
+        foreach (var change in r.FocusChanges)
+        {
+            text.Append(Int(change.Frame)).Append(" background ").Append(change.Background ? "on" : "off").Append('\n');
+        }
         var t = 0;
         var c = 0;
         var e = 0;
@@ -98,11 +102,23 @@ internal static class RecordingText
         var recording = Header(file, header);
         var frameTimes = new List<float>();
         var clock = new List<ClockRead>();
+        var focus = new List<FocusChange>();
         var script = new StringBuilder();
         for (var i = n + 1; i < lines.Length; i++)
         {
             var line = lines[i];
             var words = line.Split(' ');
+            if (words.Length == 3 && words[1] == "background")
+            {
+                if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var at) || at > RecordingFile.MaxFrames
+                    || words[2] is not ("on" or "off") || focus.Count > 0 && focus[^1].Frame > at)
+                {
+                    throw new RecordingException(file, "line " + (i + 1) + ": expected \"<frame> background on|off\" in frame order");
+                }
+                focus.Add(new FocusChange(at, words[2] == "on"));
+                script.Append('\n');
+                continue;
+            }
             if (words.Length == 3 && words[1] is "dt" or "clock")
             {
                 if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame > RecordingFile.MaxFrames
@@ -140,7 +156,7 @@ internal static class RecordingText
         {
             throw new RecordingException(file, "it holds " + frameTimes.Count + " frame times for " + recording.Frames + " frames");
         }
-        return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock };
+        return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock, FocusChanges = focus };
     }
 
     private static Recording Header(string file, Dictionary<string, string> h)

@@ -17,6 +17,8 @@ internal sealed class RunRecorder : IFrameHook
     private readonly RecordingClock _clock;
     private readonly ReplayLibrary _library;
     private readonly List<float> _frameTimes = new(4096);
+    private readonly List<FocusChange> _focus = new();
+    private bool _background;
     private InputRecorder? _input;
     private LevelRun? _run;
     private int _started;
@@ -42,6 +44,12 @@ internal sealed class RunRecorder : IFrameHook
 
     public void BeforeFrame(FrameLoop loop)
     {
+        // The window reports its focus just before the hooks are asked, so a replay hook can give it back at this point of the frame.
+        if (_runtime.ApplicationPaused != _background)
+        {
+            _background = _runtime.ApplicationPaused;
+            _focus.Add(new FocusChange(loop.Frame, _background));
+        }
         var log = LevelRunLog.For(_runtime);
         if (log.Started != _started)
         {
@@ -82,6 +90,7 @@ internal sealed class RunRecorder : IFrameHook
             Events = events,
             FrameTimes = _start.FrameTime is null ? _frameTimes.Take(frames).ToList() : [],
             ClockReads = _clock.ReadsBefore(frames),
+            FocusChanges = _focus.FindAll(f => f.Frame < frames),
         };
     }
 

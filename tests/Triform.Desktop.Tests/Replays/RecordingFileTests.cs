@@ -25,6 +25,7 @@ public sealed class RecordingFileTests
         Events = [ScriptEvent.Click(0, "Play Button"), ScriptEvent.Key(1, "W", true), ScriptEvent.Move(2, -3.5f, 2f), ScriptEvent.Quit(3)],
         FrameTimes = [0.0166f, 0.017123457f, 0.1f, 0f],
         ClockReads = [new ClockRead(1, 0.0042), new ClockRead(1, 0.0091)],
+        FocusChanges = [new FocusChange(2, true), new FocusChange(3, false)],
     };
 
     [Fact]
@@ -32,7 +33,8 @@ public sealed class RecordingFileTests
     {
         var read = RecordingFile.Read("x.replay", RecordingFile.Write(Sample));
 
-        Assert.Equal(Sample with { Events = [], FrameTimes = [], ClockReads = [] }, read with { Events = [], FrameTimes = [], ClockReads = [] });
+        Assert.Equal(Sample with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] }, read with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] });
+        Assert.Equal(Sample.FocusChanges, read.FocusChanges);
         Assert.Equal(Sample.Events, read.Events);
         Assert.Equal(Sample.FrameTimes, read.FrameTimes);
         Assert.Equal(Sample.ClockReads, read.ClockReads);
