@@ -88,10 +88,24 @@ internal sealed class RunRecorder : IFrameHook
             Run = run,
             Frames = frames,
             Events = events,
-            FrameTimes = _start.FrameTime is null ? _frameTimes.Take(frames).ToList() : [],
+            FrameTimes = _start.FrameTime is null ? FrameTimes(frames) : [],
             ClockReads = _clock.ReadsBefore(frames),
             FocusChanges = _focus.FindAll(f => f.Frame < frames),
         };
+    }
+
+    /// <summary>
+    /// The first <paramref name="frames"/> measured times; a crash before its frame was stepped left that
+    /// frame unmeasured, and since the replay fails before stepping it too, any time will do.
+    /// </summary>
+    private List<float> FrameTimes(int frames)
+    {
+        var times = _frameTimes.Take(frames).ToList();
+        while (times.Count < frames)
+        {
+            times.Add(0f);
+        }
+        return times;
     }
 
     private void Save(int frames) => _library.SaveInBackground(Snapshot(frames), _runtime.RealClock.UtcNow);
