@@ -23,7 +23,7 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Triform");
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("Could not open a window (is there a display? DISPLAY=" + (Environment.GetEnvironmentVariable("DISPLAY") ?? "unset") + "); try --headless.");
@@ -57,6 +57,9 @@ public sealed class GameWindow : IDisposable
     public int Width => Raylib.GetScreenWidth();
 
     public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The window's title while the game plays in it.</summary>
+    public const string Title = "Triform";
 
     /// <summary>Whether the runtime hears of focus changes; off while a replay plays the focus changes it recorded.</summary>
     public bool ReportsFocus { get; set; } = true;

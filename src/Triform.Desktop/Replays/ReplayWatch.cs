@@ -35,6 +35,20 @@ internal sealed class ReplayWatch
     public void Run(FrameLoop loop, IFrameRenderer renderer, GameWindow window, int from)
     {
         var runtime = loop.Runtime;
+        try
+        {
+            Watch(loop, renderer, window, from);
+        }
+        finally
+        {
+            runtime.Renderer = renderer;
+            Raylib.SetWindowTitle(GameWindow.Title);
+        }
+    }
+
+    private void Watch(FrameLoop loop, IFrameRenderer renderer, GameWindow window, int from)
+    {
+        var runtime = loop.Runtime;
         Raylib.SetWindowTitle("Triform replay: finding the level...");
         runtime.Renderer = null;
         while (!loop.Ended && loop.Frame < from)
