@@ -66,6 +66,9 @@ public static class Program
             case "script":
                 ScriptScenario.Run();
                 return 0;
+            case "recorder":
+                RecorderScenario.Run();
+                return 0;
             case "prefs":
                 PreferenceScenario.Run();
                 return 0;
