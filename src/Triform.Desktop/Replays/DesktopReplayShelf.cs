@@ -50,6 +50,7 @@ internal sealed class DesktopReplayShelf : ReplayShelf
         try
         {
             Requested = file is null ? _current() : RecordingFile.LoadFor(file, BuildInfo.Build);
+            _runtime.Logging.Info("Watching " + (file ?? "the level just played") + ": the run ends here");
             _runtime.RequestQuit();
         }
         catch (RecordingException e)

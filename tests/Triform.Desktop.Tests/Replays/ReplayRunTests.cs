@@ -73,6 +73,25 @@ public sealed class ReplayRunTests : IDisposable
     }
 
     [Fact]
+    public void Watch_replay_on_the_complete_panel_ends_the_run_to_show_the_level_just_played()
+    {
+        // The level-1 win script shows the complete panel by frame 3055, where it would press Next.
+        Directory.CreateDirectory(_folder);
+        var script = Path.Combine(_folder, "watch.txt");
+        var win = File.ReadAllLines(Repository.Script("level1-win.txt"))
+            .Where(line => line.Length == 0 || !char.IsAsciiDigit(line[0]) || int.Parse(line[..line.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture) < 3055);
+        File.WriteAllLines(script, [.. win, "3055 click WatchReplayButton"]);
+
+        var run = HeadlessProgram.Run(_folder, "--level", "1", "--mode", "1", "--robot", "0", "--input", script, "--frames", "4000");
+
+        Assert.True(run.ExitCode == 0, run.Errors);
+        Assert.Contains("Watching the level just played: the run ends here", run.Errors, StringComparison.Ordinal);
+        var recording = RecordingFile.Load(Recorded(1));
+        Assert.Equal("win", recording.Run!.Result);
+        Assert.InRange(recording.Frames, 3056, 3057);
+    }
+
+    [Fact]
     public void A_damaged_recording_is_refused_with_exit_2_and_the_reason()
     {
         Directory.CreateDirectory(_folder);
