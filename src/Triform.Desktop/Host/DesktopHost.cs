@@ -8,8 +8,7 @@ using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Scenes;
-using Triform.Game.Persistence;
-using Triform.Game.Services;
+using Triform.Game.Records;
 
 namespace Triform.Desktop.Host;
 
@@ -189,9 +188,9 @@ public static class DesktopHost
         try
         {
             Directory.CreateDirectory(scratch);
-            WriteIfAny(Path.Combine(scratch, GSF_SaveLoad.FileName), recording.Save);
-            WriteIfAny(Path.Combine(scratch, Preferences.FileName), recording.Preferences);
-            WriteIfAny(Path.Combine(scratch, GameSettings.FileName), recording.Settings);
+            WriteIfAny(Path.Combine(scratch, RunFiles.Save), recording.Save);
+            WriteIfAny(Path.Combine(scratch, RunFiles.Preferences), recording.Preferences);
+            WriteIfAny(Path.Combine(scratch, RunFiles.Settings), recording.Settings);
             Log.Info("Replaying " + file + ": " + recording.Frames + " frames" + (recording.Run is { } run ? ", level " + run.Level + " of mode " + run.Mode + " (" + run.Result + ")" : ""));
             var played = options with
             {
@@ -433,9 +432,9 @@ public static class DesktopHost
         DefaultControls = defaultControls,
         StagedLoads = staged,
         FaultFrame = options.FaultFrame,
-        Save = ReadIfAny(Path.Combine(dataFolder, GSF_SaveLoad.FileName), GSF_SaveLoad.MaxFileBytes),
-        Preferences = ReadIfAny(Path.Combine(dataFolder, Preferences.FileName), Preferences.MaxFileBytes),
-        Settings = ReadIfAny(Path.Combine(dataFolder, GameSettings.FileName), GameSettings.MaxFileBytes),
+        Save = ReadIfAny(Path.Combine(dataFolder, RunFiles.Save), RunFiles.SaveMaxBytes),
+        Preferences = ReadIfAny(Path.Combine(dataFolder, RunFiles.Preferences), RunFiles.PreferencesMaxBytes),
+        Settings = ReadIfAny(Path.Combine(dataFolder, RunFiles.Settings), RunFiles.SettingsMaxBytes),
     };
 
     private static string? ReadIfAny(string path, int maxBytes) =>

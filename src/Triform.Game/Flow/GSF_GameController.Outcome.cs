@@ -126,7 +126,7 @@ public sealed partial class GSF_GameController
         var runtime = Entity.Runtime;
         var health = HealthManager.Instance;
         var log = LevelRunLog.For(runtime);
-        log.End(runtime, won, health?.currentHealth ?? 0f, won ? World.StarRating.Earned(this) : 0);
+        log.End(runtime, won, health?.currentHealth ?? 0f, won ? EarnedStars() : 0);
         if (!won || log.Current is not { } run)
         {
             return;
@@ -141,6 +141,34 @@ public sealed partial class GSF_GameController
                 label.Value = line;
             }
         }
+    }
+
+    /// <summary>
+    /// The stars of a win as it stands: the reward band that the time left falls in gives them (the first
+    /// band one star, the third three); a level without a time limit or bands earns all three.
+    /// </summary>
+    public int EarnedStars()
+    {
+        if (currentLevel < 1 || currentLevel > Levels.Count)
+        {
+            return LevelStars.MaxStars;
+        }
+        var level = Level;
+        var limit = level.Minutes * 60 + level.Seconds;
+        if (!level.isTimeBased || limit <= 0 || level.RewardLevels.Count == 0)
+        {
+            return LevelStars.MaxStars;
+        }
+        var left = (int)(LevelTime / limit * 100f);
+        for (var k = 0; k < level.RewardLevels.Count; k++)
+        {
+            var band = level.RewardLevels[k];
+            if (left >= band.MinTime && left <= band.MaxTime)
+            {
+                return Math.Min(k + 1, LevelStars.MaxStars);
+            }
+        }
+        return 1;
     }
 
     private void AdvanceMarker(Level_Data level)

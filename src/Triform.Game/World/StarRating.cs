@@ -19,7 +19,7 @@ public sealed class StarRating : Behaviour
 
     protected override void Start()
     {
-        Stars = Earned(Controller);
+        Stars = Earned();
         Effects?.ChangedLevel(Stars);
         if (Controller is not null)
         {
@@ -27,28 +27,6 @@ public sealed class StarRating : Behaviour
         }
     }
 
-    /// <summary>The stars the level on show earns as it stands; the records keep the most.</summary>
-    public static int Earned(GSF_GameController? controller)
-    {
-        if (controller is null || controller.currentLevel < 1 || controller.currentLevel > controller.Levels.Count)
-        {
-            return starFxController.MaxStars;
-        }
-        var level = controller.Levels[controller.currentLevel - 1];
-        var limit = level.Minutes * 60 + level.Seconds;
-        if (!level.isTimeBased || limit <= 0 || level.RewardLevels.Count == 0)
-        {
-            return starFxController.MaxStars;
-        }
-        var left = (int)(controller.LevelTime / limit * 100f);
-        for (var k = 0; k < level.RewardLevels.Count; k++)
-        {
-            var band = level.RewardLevels[k];
-            if (left >= band.MinTime && left <= band.MaxTime)
-            {
-                return Math.Min(k + 1, starFxController.MaxStars);
-            }
-        }
-        return 1;
-    }
+    // The controller rates the win: the records keep its stars too.
+    private int Earned() => Controller?.EarnedStars() ?? starFxController.MaxStars;
 }
