@@ -10,9 +10,11 @@ namespace Triform.Tests.Game.Economy;
 /// <summary>The calendar on the real main menu, on the device clock, with the last claim placed in the preferences.</summary>
 public sealed class DailyRewardsTests
 {
+    // Dated by the world's own clock: the device's runs on while a busy machine is slow to step the frames,
+    // and a claim exactly 24 hours ago would then read as a moment short of it.
     private static void Claimed(GameTestWorld world, double hoursAgo, int day)
     {
-        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, DateTime.Now.AddHours(-hoursAgo).ToString("O", CultureInfo.InvariantCulture));
+        world.Runtime.Prefs.SetString(DailyRewards.LastRewardTimeKey, world.Runtime.RealClock.Now.AddHours(-hoursAgo).ToString("O", CultureInfo.InvariantCulture));
         world.Runtime.Prefs.SetInt(DailyRewards.LastRewardKey, day);
     }
 
