@@ -3,6 +3,7 @@ using Triform.Engine.Animation;
 using Triform.Engine.Core;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Enemies;
+using static Triform.Game.Content.Prefabs.AnimationWave;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -43,8 +44,6 @@ public static class BossAnimator
     private static Quaternion Pitch(float degrees) => Rotations.Euler(degrees, 0f, 0f);
 
     private static Quaternion Yaw(float degrees) => Rotations.Euler(0f, degrees, 0f);
-
-    private static float Wave(float t) => MathF.Sin(t * 2f * MathF.PI);
 
     private static float WardenHip => 0.95f * WardenModel.Look.Height / 1.8f;
 
