@@ -91,15 +91,13 @@ public static class DailyRewardsPanelBuilder
             ui.buttonReloadScene = MenuButton(debug.Transform, "buttonReloadScene", "Reload", TopLeft, new Vector2(130f, -58f), size, ButtonStyle.Secondary, null);
         }
 
-        var announce = Modal(window.Transform, "DailyRewardPanel", new Vector2(620f, 420f), "Reward!", out var announceBody);
-        ui.panelReward = announce;
-        ui.imageReward = Picture(announceBody, "DailyRewardImage", SpriteNames.Coin, Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
-        ui.imageReward.PreserveAspect = true;
-        ui.imageReward.RaycastTarget = false;
-        ui.textReward = Label(announceBody, "DailyRewardText", "", Center, new Vector2(0f, -70f), new Vector2(560f, 70f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
-        ui.buttonCloseReward = MenuButton(announceBody, "buttonCloseReward", "Great!", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, null);
+        var announce = RewardAnnouncement.Build(window.Transform, "DailyReward", SpriteNames.Coin, "buttonCloseReward", 420f, 70f);
+        ui.panelReward = announce.Panel;
+        ui.imageReward = announce.Picture;
+        ui.textReward = announce.Line;
+        ui.buttonCloseReward = announce.Close;
         Navigable(window, ui.buttonCloseWindow, ui.buttonClaim);
-        Navigable(announce, ui.buttonCloseReward, ui.buttonCloseReward);
+        Navigable(announce.Panel, ui.buttonCloseReward, ui.buttonCloseReward);
     }
 
     /// <summary>One day: the background for its state, "DAY n", the reward's picture and amount.</summary>

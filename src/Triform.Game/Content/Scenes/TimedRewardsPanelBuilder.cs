@@ -61,13 +61,11 @@ public static class TimedRewardsPanelBuilder
             ui.buttonReset = MenuButton(debug.Transform, "timedButtonReset", "Reset timer", TopLeft, Vector2.Zero, new Vector2(160f, 50f), ButtonStyle.Danger, null);
         }
 
-        var announce = Modal(top, "TimedRewardPanel", new Vector2(620f, 400f), "Reward!", out var body);
-        ui.panelReward = announce;
-        ui.imageRewardMessage = Picture(body, "TimedRewardImage", SpriteNames.Bullet, Center, new Vector2(0f, 40f), new Vector2(130f, 130f));
-        ui.imageRewardMessage.PreserveAspect = true;
-        ui.imageRewardMessage.RaycastTarget = false;
-        ui.textReward = Label(body, "TimedRewardText", "", Center, new Vector2(0f, -70f), new Vector2(560f, 60f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
-        ui.buttonCloseReward = MenuButton(body, CloseRewardButtonName, "Great!", Bottom, new Vector2(0f, 28f), new Vector2(260f, 64f), ButtonStyle.Primary, null);
-        Navigable(announce, ui.buttonCloseReward, ui.buttonCloseReward);
+        var announce = RewardAnnouncement.Build(top, "TimedReward", SpriteNames.Bullet, CloseRewardButtonName, 400f, 60f);
+        ui.panelReward = announce.Panel;
+        ui.imageRewardMessage = announce.Picture;
+        ui.textReward = announce.Line;
+        ui.buttonCloseReward = announce.Close;
+        Navigable(announce.Panel, ui.buttonCloseReward, ui.buttonCloseReward);
     }
 }
