@@ -8,6 +8,14 @@ namespace Triform.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
+    /// <summary>The per-frame phases run over the lists; each name is the one an error report gives.</summary>
+    private enum Tick
+    {
+        Update,
+        FixedUpdate,
+        LateUpdate,
+    }
+
     private readonly Runtime _runtime;
     private readonly List<Behaviour> _startQueue = new(128);
     private readonly List<Entity> _pendingWake = new(256);
@@ -266,67 +274,43 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    public void RunUpdates()
-    {
-        for (var i = 0; i < Updates.Count; i++)
-        {
-            var b = Updates[i];
-            if (b is null || !b.Started)
-            {
-                continue;
-            }
-            try
-            {
-                b.CallUpdate();
-            }
-            catch (Exception e)
-            {
-                Report(e, b, "Update");
-            }
-        }
-        Updates.Compact();
-    }
+    public void RunUpdates() => Run(Updates, Tick.Update);
 
-    public void RunFixedUpdates()
-    {
-        for (var i = 0; i < Fixed.Count; i++)
-        {
-            var b = Fixed[i];
-            if (b is null || !b.Started)
-            {
-                continue;
-            }
-            try
-            {
-                b.CallFixedUpdate();
-            }
-            catch (Exception e)
-            {
-                Report(e, b, "FixedUpdate");
-            }
-        }
-        Fixed.Compact();
-    }
+    public void RunFixedUpdates() => Run(Fixed, Tick.FixedUpdate);
 
-    public void RunLateUpdates()
+    public void RunLateUpdates() => Run(Late, Tick.LateUpdate);
+
+    /// <summary>Calls one phase on every started behaviour of its list; one that throws is reported and the rest still run.</summary>
+    private static void Run(PhaseList list, Tick tick)
     {
-        for (var i = 0; i < Late.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var b = Late[i];
+            var b = list[i];
             if (b is null || !b.Started)
             {
                 continue;
             }
             try
             {
-                b.CallLateUpdate();
+                switch (tick)
+                {
+                    case Tick.Update:
+                        b.CallUpdate();
+                        break;
+                    case Tick.FixedUpdate:
+                        b.CallFixedUpdate();
+                        break;
+                    default:
+                        b.CallLateUpdate();
+                        break;
+                }
             }
             catch (Exception e)
             {
-                Report(e, b, "LateUpdate");
+                Report(e, b, tick.ToString());
             }
         }
-        Late.Compact();
+        list.Compact();
     }
 
     /// <summary>Tells every active behaviour that overrides it that the application was paused or resumed.</summary>
