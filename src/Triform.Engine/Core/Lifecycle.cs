@@ -3,10 +3,11 @@ using Triform.Engine.Services;
 namespace Triform.Engine.Core;
 
 /// <summary>
-/// Wakes, enables, starts and destroys components, and keeps the per-phase lists. While a build is open
-/// (scene or prefab builder) new components are only recorded; they wake when the outermost build ends.
+/// Wakes, enables, starts and destroys components (destroying is in Lifecycle.Destroy.cs), and keeps the
+/// per-phase lists. While a build is open (scene or prefab builder) new components are only recorded; they
+/// wake when the outermost build ends.
 /// </summary>
-internal sealed class Lifecycle
+internal sealed partial class Lifecycle
 {
     /// <summary>The per-frame phases run over the lists; each name is the one an error report gives.</summary>
     private enum Tick
@@ -342,101 +343,6 @@ internal sealed class Lifecycle
             catch (Exception e)
             {
                 Report(e, b, "OnApplicationPause");
-            }
-        }
-    }
-
-    /// <summary>Disables, then destroys the entity and its descendants now.</summary>
-    public void DestroyNow(Entity entity)
-    {
-        if (entity.IsDestroyed)
-        {
-            return;
-        }
-        var wasActive = entity.ActiveInHierarchy;
-        MarkDestroyed(entity);
-        if (wasActive)
-        {
-            DisableTree(entity);
-        }
-        DestroyTree(entity);
-        entity.Transform.Parent?.DetachChild(entity.Transform);
-    }
-
-    private static void MarkDestroyed(Entity entity)
-    {
-        entity.IsDestroyed = true;
-        var children = entity.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            MarkDestroyed(children[i].Entity);
-        }
-    }
-
-    private void DisableTree(Entity entity)
-    {
-        HierarchyChanged(entity, false);
-        var children = entity.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            DisableTree(children[i].Entity);
-        }
-    }
-
-    private void DestroyTree(Entity entity)
-    {
-        var children = entity.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            DestroyTree(children[i].Entity);
-        }
-        var components = entity.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            FinishComponent(components[i]);
-        }
-        _runtime.Registry.Remove(entity);
-    }
-
-    public void DestroyNow(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-        if (component is Behaviour behaviour)
-        {
-            behaviour.Enabled = false;
-        }
-        FinishComponent(component);
-        component.Entity.RemoveComponent(component);
-    }
-
-    private void FinishComponent(Component component)
-    {
-        if (component.IsDestroyed)
-        {
-            return;
-        }
-        if (component is Behaviour b)
-        {
-            Updates.Remove(b);
-            Fixed.Remove(b);
-            Late.Remove(b);
-            b.EnableCalled = false;
-            _runtime.Routines.StopAll(b);
-            _runtime.Calls.Cancel(b, null);
-        }
-        component.IsDestroyed = true;
-        if (component.Awoken)
-        {
-            try
-            {
-                component.CallOnDestroy();
-            }
-            catch (Exception e)
-            {
-                Report(e, component, "OnDestroy");
             }
         }
     }
