@@ -1,8 +1,6 @@
 using System.Numerics;
 using Triform.Engine.Animation;
 using Triform.Engine.Core;
-using Triform.Engine.Packages.Pooling;
-using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
@@ -15,9 +13,10 @@ namespace Triform.Game.Player;
 /// spine and turn the body), while held or, with the toggle option, until pressed again; each fire press sends
 /// one pooled bullet at what the crosshair covers and uses up one bullet of the stored supply. A fire press
 /// from the follow view enters aiming and fires at once, so a click is always a shot; that aim lasts a moment
-/// after the last shot. A press with nothing left clicks and says so.
+/// after the last shot. A press with nothing left clicks and says so. The shot itself is in
+/// aimNshoot.Shooting.cs.
 /// </summary>
-public sealed class aimNshoot : Behaviour
+public sealed partial class aimNshoot : Behaviour
 {
     /// <summary>Preference key of the bullet supply.</summary>
     public const string BulletsKey = "Bullets";
@@ -371,84 +370,4 @@ public sealed class aimNshoot : Behaviour
         RotationAxis.Z => Vector3.UnitZ,
         _ => Vector3.UnitY,
     };
-
-    protected override void FixedUpdate()
-    {
-        _shoot.Crosshair?.Entity.SetActive(isAiming);
-        if (!isAiming)
-        {
-            isShooting = false;
-            return;
-        }
-        _anim?.SetBool("Shoot", isShooting);
-        if (_shoot.CurrentBullets < 1 || _shoot.RaycastPoint is not { } rayPoint)
-        {
-            return;
-        }
-
-        Vector3 aimPoint;
-        var covered = Physics.Raycast(rayPoint.Position, rayPoint.Forward, out var hit, _shoot.RaycastDistance, _shoot.Mask);
-        if (covered)
-        {
-            aimPoint = hit.Point;
-            SetCrosshairColor(Red);
-        }
-        else
-        {
-            aimPoint = rayPoint.Position + rayPoint.Forward * _shoot.RaycastDistance;
-            SetCrosshairColor(White);
-        }
-
-        var spawn = _shoot.SpawnPosition;
-        spawn?.LookAt(aimPoint);
-        if (!isShooting)
-        {
-            return;
-        }
-        if (covered && spawn is not null && Vector3.Dot(aimPoint - spawn.Position, rayPoint.Forward) < PointBlankReach)
-        {
-            // The shot leaves on the crosshair line level with the muzzle, and its first sweep runs from the ray's
-            // start (inside the robot, whose colliders it never meets), so it finds what the crosshair found.
-            var depth = Vector3.Dot(spawn.Position - rayPoint.Position, rayPoint.Forward);
-            Fire(rayPoint.Position + rayPoint.Forward * MathF.Max(depth, 0f), rayPoint.Rotation, rayPoint.Position);
-        }
-        else
-        {
-            var from = spawn ?? rayPoint;
-            Fire(from.Position, from.Rotation, from.Position);
-        }
-    }
-
-    private void SetCrosshairColor(Color color)
-    {
-        if (Crosshair is not null)
-        {
-            Crosshair.Color = color;
-        }
-    }
-
-    private void Fire(Vector3 position, Quaternion rotation, Vector3 sweepFrom)
-    {
-        _shoot.MuzzleFlash?.Play();
-        Records.LevelRunLog.For(Entity.Runtime).Shot();
-        Feedback.GameSounds.Play(Content.Art.Sounds.SoundNames.Shot, 0.7f);
-        if (_shoot.Bullet is not null)
-        {
-            var instance = PoolManager.Pools[PoolName].Spawn(_shoot.Bullet, position, rotation);
-            var bullet = instance.GetComponent<Bullet>();
-            if (bullet is not null)
-            {
-                bullet.TargetLayer = _shoot.Mask;
-                bullet.DamageAmount = _shoot.DamageAmount;
-                bullet.SweepFrom(sweepFrom);
-            }
-            instance.GetComponent<Rigidbody>()?.AddForce(instance.Forward * _shoot.BulletShootForce, ForceMode.Force);
-        }
-        isShooting = false;
-        if (!_shoot.InfiniteBullets)
-        {
-            _shoot.CurrentBullets--;
-            Prefs.SetInt(BulletsKey, _shoot.CurrentBullets);
-        }
-    }
 }
