@@ -3,22 +3,19 @@ using Triform.Game;
 namespace Triform.Tests.Game.Architecture;
 
 /// <summary>
-/// The game's folders use each other one way, but for two known loops, listed with what ties them so they
-/// can be untied; any other loop, or a folder joining one of them, fails and names the types that make it.
+/// The game's folders use each other one way, but for a known loop, listed with what ties it so it can be
+/// untied; any other loop, or a folder joining it, fails and names the types that make it.
 /// </summary>
 public sealed class FolderCycleTests
 {
     /// <summary>
-    /// Content/Levels, Content/Prefabs, Content/Scenes: the robot prefabs read their stat bars from the
-    /// selection screen's table (<c>PlayerSelectionScene.Robots</c>). Enemies, Flow, FrontEnd, Player: the
-    /// level controller reads the gun's bullets for its store hint (<c>aimNshoot</c>), the pause key waits
-    /// while the options panel takes input (<c>OptionsPanel</c>), the camera bumper watches a
-    /// <c>DetectionTrigger</c>, and the enemies read the robot's motor and the hit-box kinds
-    /// (<c>ColliderType</c>).
+    /// Enemies, Flow, FrontEnd, Player: the level controller reads the gun's bullets for its store hint
+    /// (<c>aimNshoot</c>), the pause key waits while the options panel takes input (<c>OptionsPanel</c>), the
+    /// camera bumper watches a <c>DetectionTrigger</c>, and the enemies read the robot's motor and the
+    /// hit-box kinds (<c>ColliderType</c>).
     /// </summary>
     private static readonly string[] KnownCycles =
     [
-        "Content/Levels, Content/Prefabs, Content/Scenes",
         "Enemies, Flow, FrontEnd, Player",
     ];
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Triform.Engine.UI;
-using Triform.Game.Content.Scenes;
+using Triform.Game.Content.Prefabs;
 using Triform.Game.FrontEnd;
 using Triform.Game.Persistence;
 
@@ -18,7 +18,7 @@ public sealed class PlayerSelectionTests
     {
         using var world = new GameTestWorld();
         var ui = ScreenDriver.Open(world, "PlayerSelection");
-        var price = PlayerSelectionScene.Robots[Jade].Price;
+        var price = RobotLineup.Robots[Jade].Price;
         SaveData.Instance!.Coins = price + coinsOverPrice;
         ui.Click("NextButton");
         ui.Click("NextButton");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Physics;
-using Triform.Game.Content.Scenes;
+using Triform.Game.Content.Prefabs;
 
 namespace Triform.Tests.Game.Player;
 
@@ -52,7 +52,7 @@ public sealed class RobotStatsTests
     [Fact]
     public void Each_robot_runs_gets_going_and_turns_as_its_bars_say()
     {
-        var bars = PlayerSelectionScene.Robots;
+        var bars = RobotLineup.Robots;
         var measured = Enumerable.Range(0, bars.Length).Select(Measure).ToArray();
         for (var a = 0; a < bars.Length; a++)
         {

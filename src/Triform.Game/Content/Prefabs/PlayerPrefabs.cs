@@ -10,7 +10,6 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
-using Triform.Game.Content.Scenes;
 using Triform.Game.Content.Ui;
 using Triform.Game.Feedback;
 using Triform.Game.Flow;
@@ -43,7 +42,7 @@ public static class PlayerPrefabs
             R_C_Animation = TransformSequence.Build(look, root.Transform, car: true),
         };
         // The bars of the selection screen are what the robot plays like.
-        var bars = PlayerSelectionScene.Robots[Math.Clamp(index, 0, PlayerSelectionScene.Robots.Length - 1)];
+        var bars = RobotLineup.Robots[Math.Clamp(index, 0, RobotLineup.Robots.Length - 1)];
         var stats = new RobotStats(bars.Speed, bars.Handling, bars.Acceleration);
         if (data.Robot.Controller?.Entity.GetComponent<TPCharacter>() is { } motor)
         {

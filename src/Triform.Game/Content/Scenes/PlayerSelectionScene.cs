@@ -5,6 +5,7 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Prefabs;
 using Triform.Game.Content.Ui;
 using Triform.Game.FrontEnd;
 using static Triform.Game.Content.Ui.UiKit;
@@ -19,16 +20,6 @@ public static class PlayerSelectionScene
 {
     public const int SequenceID = 2;
     public const int LoadingSequenceID = 5;
-
-    /// <summary>Speed, handling, acceleration, whether sold for coins, price, how to get it.</summary>
-    public static readonly (int Speed, int Handling, int Acceleration, bool ForCoins, int Price, string Info)[] Robots =
-    [
-        (60, 70, 55, false, 0, ""),
-        (80, 55, 75, false, 0, "Win Blaze on day 2 of the daily rewards: claim a reward two days running."),
-        (70, 85, 65, true, 1000, "Jade is quick on her feet and turns on a coin."),
-        (50, 60, 90, true, 2500, "Titan is slow to start but hard to stop."),
-        (90, 75, 85, false, 0, "Win Nova on day 7 of the daily rewards: claim a reward seven days running."),
-    ];
 
     private static readonly Vector3 StagePosition = new(1.1f, 0f, 0f);
 
@@ -45,10 +36,10 @@ public static class PlayerSelectionScene
         screen.SequenceID = SequenceID;
         screen.LoadingSequenceID = LoadingSequenceID;
 
-        var players = new PlayerAttributes[Robots.Length];
-        for (var i = 0; i < Robots.Length; i++)
+        var players = new PlayerAttributes[RobotLineup.Robots.Length];
+        for (var i = 0; i < RobotLineup.Robots.Length; i++)
         {
-            var r = Robots[i];
+            var r = RobotLineup.Robots[i];
             players[i] = new PlayerAttributes
             {
                 Name = RobotLooks.Players[i].Name,
@@ -172,7 +163,7 @@ public static class PlayerSelectionScene
         ModelKit.Part("StageDisc", stage.Transform, new Vector3(0f, -0.08f, 0f), Primitives.Cylinder(1.3f, 0.16f, 40), ModelKit.Paint(Palette.Stage, 0.5f));
         ModelKit.Part("StageRing", stage.Transform, new Vector3(0f, -0.1f, 0f), Primitives.Cylinder(1.42f, 0.12f, 40), ModelKit.Glow(Palette.ButtonSecondary));
 
-        models = new Entity[Robots.Length];
+        models = new Entity[RobotLineup.Robots.Length];
         for (var i = 0; i < models.Length; i++)
         {
             var model = RobotModel.Build(RobotLooks.Players[i], "Robot" + i);
