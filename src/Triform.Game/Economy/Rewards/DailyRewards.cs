@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Triform.Engine.Messaging;
 using Triform.Engine.Services;
@@ -29,26 +28,8 @@ public sealed class DailyRewards : DailyRewardsCore<DailyRewards>
     /// <summary>Added to the clock for testing; whole hours.</summary>
     public TimeSpan debugTime;
 
-    protected override void Start()
+    protected override void Initialized()
     {
-        if (!IsDuplicate)
-        {
-            StartRoutine(Initialize());
-        }
-    }
-
-    private IEnumerator Initialize()
-    {
-        var date = InitializeDate();
-        while (date.MoveNext())
-        {
-            yield return date.Current;
-        }
-        if (isErrorConnect)
-        {
-            onInitialize.Invoke(true, errorMessage);
-            yield break;
-        }
         LoadDebugTime();
         CheckRewards();
         onInitialize.Invoke(false, "");

@@ -73,6 +73,33 @@ public abstract class DailyRewardsCore<T> : Behaviour where T : DailyRewardsCore
 
     protected override void OnDestroy() => Instances.Remove((T)this);
 
+    protected override void Start()
+    {
+        if (!IsDuplicate)
+        {
+            StartRoutine(Initialize());
+        }
+    }
+
+    /// <summary>Takes the time first; when it cannot be had, says so and goes no further.</summary>
+    private IEnumerator Initialize()
+    {
+        var date = InitializeDate();
+        while (date.MoveNext())
+        {
+            yield return date.Current;
+        }
+        if (isErrorConnect)
+        {
+            onInitialize.Invoke(true, errorMessage);
+            yield break;
+        }
+        Initialized();
+    }
+
+    /// <summary>Reads the stored state once the time is known, and announces that the rewards are ready.</summary>
+    protected abstract void Initialized();
+
     /// <summary>Back from the background: the clock is taken again.</summary>
     protected override void OnApplicationPause(bool paused)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Triform.Engine.Messaging;
 using Triform.Engine.Services;
@@ -29,26 +28,8 @@ public sealed class TimedRewards : DailyRewardsCore<TimedRewards>
 
     private TimeSpan MaxSpan => TimeSpan.FromSeconds(maxTime);
 
-    protected override void Start()
+    protected override void Initialized()
     {
-        if (!IsDuplicate)
-        {
-            StartRoutine(Initialize());
-        }
-    }
-
-    private IEnumerator Initialize()
-    {
-        var date = InitializeDate();
-        while (date.MoveNext())
-        {
-            yield return date.Current;
-        }
-        if (isErrorConnect)
-        {
-            onInitialize.Invoke(true, errorMessage);
-            yield break;
-        }
         LoadTimerData();
         onInitialize.Invoke(false, "");
         CheckCanClaim();
