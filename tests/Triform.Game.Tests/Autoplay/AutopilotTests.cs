@@ -84,7 +84,7 @@ public sealed class AutopilotTests : IDisposable
         var stand = new ScriptedInputSource().Click("BriefingCloseButton", 30);
         StartLevel(2, stand);
 
-        Until(() => Entity.Find("LevelFailed") is not null, 155f, "the failure panel");
+        Until(() => Entity.Find("LevelFailed") is not null, 215f, "the failure panel");
 
         Assert.Equal(GuideTexts.LostTime, Entity.Find("ReasonText")!.GetComponent<Text>()!.Value);
         Assert.Equal("00:00", Entity.Find("TimerText")!.GetComponent<Text>()!.Value);

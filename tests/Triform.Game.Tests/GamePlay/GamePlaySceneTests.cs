@@ -110,9 +110,9 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.Equal(2, GameManager.Instance.CurrentLevel);
         Assert.NotNull(Entity.Find(LevelBuilder.RootName(2)));
         Click("BriefingCloseButton");
-        Assert.Equal("02:29", Entity.Find("TimerText")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("03:29", Entity.Find("TimerText")!.GetComponent<Engine.UI.Text>()!.Value);
 
-        Wait(150f);
+        Wait(210f);
         Wait(GamePlayScene.LooseDelay + 0.1f);
         Assert.True(Active("LevelFailed").ActiveInHierarchy);
         Assert.True(Active("Reason").ActiveInHierarchy);

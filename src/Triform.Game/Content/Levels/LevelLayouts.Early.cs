@@ -91,7 +91,7 @@ public static partial class LevelLayouts
             ],
             Boss = V(0f, 0f, 6f),
             TimeBased = true,
-            Minutes = 2,
+            Minutes = 3,
             Seconds = 30,
             Rewards = Bands,
         };
