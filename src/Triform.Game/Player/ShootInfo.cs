@@ -19,4 +19,7 @@ public sealed class ShootInfo
     public float BulletShootForce = 1000f;
     public Transform? SpawnPosition;
     public float DamageAmount;
+
+    /// <summary>The foes' layers: a foe is never cover in the muzzle's way, and one close by hides the robot in the aim view.</summary>
+    public LayerMask FoeLayers;
 }

@@ -172,6 +172,8 @@ public sealed partial class aimNshoot : Behaviour
         _anim = GetComponent<Animator>();
         Crosshair = _shoot.Crosshair?.GetComponent<Image>();
         _cam ??= SmoothCameraAdvanced.Instance;
+        var gun = _aim.Gun?.Transform;
+        _ownParts = Array.FindAll(GetComponentsInChildren<MeshRenderer>(true), part => gun is null || !part.Transform.IsChildOf(gun));
     }
 
     protected override void Update()
@@ -244,6 +246,7 @@ public sealed partial class aimNshoot : Behaviour
     {
         ApplyMode();
         _aim.Gun?.SetActive(isAiming);
+        StepAsideAtCloseQuarters();
         if (isAiming)
         {
             Look();
@@ -275,7 +278,15 @@ public sealed partial class aimNshoot : Behaviour
             return;
         }
         var euler = Transform.LocalEulerAngles;
-        Transform.LocalRotation = Rotations.Euler(euler.X, MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg, euler.Z);
+        Transform.LocalRotation = Rotations.Euler(euler.X, Heading(forward), euler.Z);
+    }
+
+    private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+
+    private Quaternion AimPointRotation()
+    {
+        var look = _updownLook;
+        return Rotations.Euler(look.CameraOffset + AxisOffset(look._axisCam, Y, look.useInverseCamRotation));
     }
 
     private void ApplyMode()
@@ -338,7 +349,7 @@ public sealed partial class aimNshoot : Behaviour
         }
         if (_aim.CameraPosition is not null)
         {
-            _aim.CameraPosition.LocalRotation = Rotations.Euler(look.CameraOffset + AxisOffset(look._axisCam, Y, look.useInverseCamRotation));
+            _aim.CameraPosition.LocalRotation = AimPointRotation();
         }
 
         mouseX = Mathf.Lerp(mouseX, _inputs.TouchPadMouseX, dt * _sidewayLook.LerpSpeed);

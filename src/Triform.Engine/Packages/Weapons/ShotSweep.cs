@@ -63,7 +63,8 @@ public sealed class ShotSweep
         return false;
     }
 
-    private static LayerMask Meets(PhysicsWorld world, int layer)
+    /// <summary>The layers that a shot on <paramref name="layer"/> meets.</summary>
+    public static LayerMask Meets(PhysicsWorld world, int layer)
     {
         var mask = 0;
         for (var other = 0; other < 32; other++)

@@ -123,10 +123,12 @@ public static class RobotForm
         var aim = body.AddComponent<aimNshoot>();
         aim._TPS = tps;
         aim._aim.CameraPosition = aimPoint;
+        aim._aim.CloseQuartersRange = 2.5f * s;
         aim._aim.Gun = gun?.Entity;
         aim._shoot.FPS = fps;
         aim._shoot.RaycastPoint = rayPoint;
         aim._shoot.Mask = GameLayers.Aim;
+        aim._shoot.FoeLayers = LayerMask.FromLayers(GameLayers.Enemy);
         aim._shoot.Crosshair = crosshair.Transform;
         aim._shoot.MuzzleFlash = muzzleFlash;
         aim._shoot.Bullet = ShotPrefabs.PlayerBullet;
