@@ -31,8 +31,8 @@ public static class BossArsenal
                 fight.SecondPhaseRest = 1.5f;
                 break;
             case BossKind.Overlord:
-                fight.FirstPhase = [Volley(root, launchers, 3, 6, 1.2f), Barrage(root, BarragePattern.Cluster, 3, 3.2f, 6f, 1.5f, 14)];
-                fight.SecondPhase = [Slam(root, 12f, 1.8f, 20), Barrage(root, BarragePattern.Line, 7, 2.4f, 4.5f, 1.5f, 14)];
+                fight.FirstPhase = [Volley(root, launchers, 3, 8, 1.2f), Barrage(root, BarragePattern.Cluster, 3, 3.2f, 6f, 1.5f, 18)];
+                fight.SecondPhase = [Slam(root, 12f, 1.8f, 24), Barrage(root, BarragePattern.Line, 7, 2.4f, 4.5f, 1.5f, 18)];
                 fight.Rest = 2f;
                 fight.SecondPhaseRest = 1.3f;
                 break;
