@@ -20,9 +20,9 @@ public static class EnemyCurve
         new(1.1f, 1.2f, 1.1f, 1.04f, 1.1f),
         new(1.1f, 1.25f, 1.1f, 1.06f, 1.1f),
         new(1.15f, 1.3f, 1.15f, 1.08f, 1.15f),
-        new(1.3f, 1.7f, 1.3f, 1.15f, 1.3f),
-        new(1.2f, 1.55f, 1.25f, 1.1f, 1.2f),
-        new(1.6f, 1.85f, 1.35f, 1.12f, 1.25f),
+        new(1.3f, 1.9f, 1.35f, 1.2f, 1.45f),
+        new(1.2f, 1.8f, 1.3f, 1.18f, 1.4f),
+        new(1.6f, 2.0f, 1.4f, 1.15f, 1.35f),
     ];
 
     /// <summary>An elite: more health, harder blows, a quicker pace, a longer sight.</summary>
