@@ -101,11 +101,17 @@ public sealed class PlayerRecoveryTests
         Assert.True(Vector3.Distance(pickup.Transform.Position, brawler.Transform.Position) < 0.5f);
     }
 
-    [Fact]
-    public void Every_other_enemy_leaves_nothing()
+    [Theory]
+    // Enemy number in its group, group size, level, what it leaves (null: nothing).
+    [InlineData(2, 3, 1, null)]
+    [InlineData(4, 5, 9, null)]
+    [InlineData(3, 3, 9, PickupKind.Health)]
+    [InlineData(3, 3, 10, PickupKind.Ammunition)]
+    [InlineData(2, 2, 12, PickupKind.Ammunition)]
+    [InlineData(2, 3, 12, null)]
+    public void Every_other_enemy_leaves_nothing_and_the_last_levels_drop_no_health(int number, int count, int level, PickupKind? kind)
     {
-        Assert.Null(LevelPickups.Drop(2, 3));
-        Assert.Null(LevelPickups.Drop(4, 5));
+        Assert.Equal(kind, LevelPickups.Drop(number, count, level));
     }
 
     public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12];
@@ -125,6 +131,8 @@ public sealed class PlayerRecoveryTests
         Assert.Contains(pickups, p => p.Kind == PickupKind.Ammunition && Vector3.Distance(p.Transform.Position, layout.Primary.Position) < 4f);
         var fights = layout.Tasks.Count(t => t.Kind is not TaskKind.Marker and not TaskKind.Tutorial);
         Assert.True(fights == 0 || pickups.Any(p => p.Kind == PickupKind.Health), "health after a fight");
+        var cases = pickups.Count(p => p.Kind == PickupKind.Health);
+        Assert.True(number < LevelPickups.ScarceHealthLevel || cases <= 1, cases + " health cases on a late level");
         foreach (var pickup in pickups)
         {
             var at = pickup.Transform.Position;
