@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Minimap;
 using Triform.Engine.Rendering;
@@ -38,11 +39,11 @@ internal static class MiniMapPainter
         return order;
     }
 
-    public static void Draw(Runtime runtime, int screenHeight)
+    public static void Draw(Runtime runtime, DisplayScale display)
     {
         var maps = MiniMap.Shown;
-        // Sizes are given for a 720-pixel-high screen, like the canvases.
-        var scale = screenHeight / 720f;
+        // Sizes are given for a 720-unit-high window, like the canvases.
+        var scale = display.WindowHeight / 720f;
         for (var i = 0; i < maps.Count; i++)
         {
             var map = maps[i];
@@ -50,16 +51,16 @@ internal static class MiniMapPainter
             {
                 continue;
             }
-            DrawMap(runtime.Rendering, map, scale);
+            DrawMap(runtime.Rendering, map, scale, display);
         }
     }
 
-    private static void DrawMap(RenderWorld world, MiniMap map, float scale)
+    private static void DrawMap(RenderWorld world, MiniMap map, float scale, DisplayScale display)
     {
         var size = map.Size * scale;
         var rect = new Rectangle(map.Corner.X * scale, map.Corner.Y * scale, size, size);
         Raylib.DrawRectangleRounded(rect, 0.12f, 6, Background);
-        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)size, (int)size);
+        display.BeginScissor(rect.X, rect.Y, size, size);
         var targetRoot = map.Target!.Transform.Root;
         var feet = map.GroundHeight;
         var renderers = world.Renderers;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
 using Triform.Engine.UI;
@@ -44,23 +45,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         Raylib.BeginDrawing();
         if (!Raylib.IsWindowMinimized())
         {
-            var width = Raylib.GetScreenWidth();
-            var height = Raylib.GetScreenHeight();
+            var display = DisplayScale.Current();
             runtime.Ui.BuildDrawList(_ui);
             if (runtime.Rendering.MainCamera is { } camera)
             {
-                _world.Draw(runtime, camera, width, height, _ui, _painter);
+                _world.Draw(runtime, camera, display, _ui, _painter);
             }
             else
             {
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
             }
-            DrawScreenCanvases(runtime, height);
+            DrawScreenCanvases(runtime, display);
             FocusRing.Draw(runtime);
             if (_screenshot is { } path)
             {
                 _screenshot = null;
-                SaveScreenshot(path);
+                SaveScreenshot(path, display);
             }
         }
         Raylib.EndDrawing();
@@ -76,7 +76,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public const string FirstFrameLine = "First frame drawn ";
 
     // The minimaps draw with their canvas, so the panels and dim layers of higher canvases cover them.
-    private void DrawScreenCanvases(Runtime runtime, int height)
+    private void DrawScreenCanvases(Runtime runtime, DisplayScale display)
     {
         Rlgl.DisableBackfaceCulling();
         var clipping = false;
@@ -100,7 +100,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                     clipping = false;
                 }
                 Rlgl.DrawRenderBatchActive();
-                MiniMapPainter.Draw(runtime, height);
+                MiniMapPainter.Draw(runtime, display);
             }
             if (item.Clipped != clipping || (item.Clipped && item.Clip != clip))
             {
@@ -112,7 +112,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
                 clip = item.Clip;
                 if (clipping)
                 {
-                    Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+                    display.BeginScissor(clip.X, clip.Y, clip.Width, clip.Height);
                 }
             }
             _painter.Draw(item);
@@ -123,16 +123,25 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         if (!mapsDrawn)
         {
-            MiniMapPainter.Draw(runtime, height);
+            MiniMapPainter.Draw(runtime, display);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void SaveScreenshot(string path)
+    private static unsafe void SaveScreenshot(string path, DisplayScale display)
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        // Every framebuffer pixel: on a scaled desktop that is more than the window's units.
+        var (width, height) = display.ScreenshotSize;
+        var image = new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         try
         {
             var full = Path.GetFullPath(path);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 
@@ -137,11 +138,13 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.SetMatrixModelView(View);
     }
 
-    public static void End(int screenWidth, int screenHeight)
+    /// <summary>Back to the window's framebuffer, whose viewport is in its pixels, not the window's units.</summary>
+    public static void End(DisplayScale display)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        var viewport = display.Viewport;
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Triform.Desktop.Platform;
 using Triform.Engine.Core;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
@@ -71,7 +72,7 @@ internal sealed class WorldPass : IDisposable
         _lit = next;
     }
 
-    public void Draw(Runtime runtime, Camera camera, int width, int height, List<UiDrawItem> ui, UiPainter painter)
+    public void Draw(Runtime runtime, Camera camera, DisplayScale display, List<UiDrawItem> ui, UiPainter painter)
     {
         var world = runtime.Rendering;
         var skybox = camera.ClearFlags == CameraClearFlags.Skybox ? world.Skybox : null;
@@ -87,7 +88,7 @@ internal sealed class WorldPass : IDisposable
         var shadowMode = sun is not null && _shadows is not null ? sun.Shadows : LightShadows.None;
         if (shadowMode != LightShadows.None)
         {
-            DrawShadowDepth(world, sun!, camera, width, height);
+            DrawShadowDepth(world, sun!, camera, display);
         }
         // Lookups per side of the filter: hard shadows make one of one texel. A soft one blends 2x2 texels, so
         // one less per side than the level's square of texels covers it: one for 2x2, 2x2 for 3x3.
@@ -141,7 +142,7 @@ internal sealed class WorldPass : IDisposable
             Rlgl.SetMatrixProjection(savedProjection);
             Rlgl.SetMatrixModelView(savedView);
             Rlgl.DisableDepthMask();
-            _sky.Draw(skybox, camera, world.Sun, width, height);
+            _sky.Draw(skybox, camera, world.Sun, display.WindowWidth, display.WindowHeight);
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
             Rlgl.SetMatrixProjection(GlSpace.Perspective(camera));
@@ -222,7 +223,7 @@ internal sealed class WorldPass : IDisposable
     /// <summary>rlMultMatrixf wants column-major floats of the column-vector matrix: the memory of the row-vector one.</summary>
     private static unsafe void MultiplyModelView(Matrix4x4 rowVector) => Rlgl.MultMatrixf((float*)&rowVector);
 
-    private void DrawShadowDepth(RenderWorld world, Light sun, Camera camera, int width, int height)
+    private void DrawShadowDepth(RenderWorld world, Light sun, Camera camera, DisplayScale display)
     {
         var shadows = _shadows!;
         shadows.Aim(sun.Transform.Forward, camera);
@@ -262,7 +263,7 @@ internal sealed class WorldPass : IDisposable
         }
         Array.Clear(_seen, 0, seen);
         Rlgl.SetCullFace(1);
-        ShadowMap.End(width, height);
+        ShadowMap.End(display);
     }
 
     private void DrawLit(MeshRenderer r)

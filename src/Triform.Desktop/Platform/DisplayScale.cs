@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace Triform.Desktop.Platform;
+
+/// <summary>
+/// The window's size in window units (what the UI, the mouse and raylib's 2D drawing use) beside its
+/// framebuffer's size in pixels. On a scaled desktop with high-DPI on, the framebuffer is a multiple of the
+/// window; GL calls (viewport, scissor, reading pixels back) take framebuffer pixels.
+/// </summary>
+public readonly record struct DisplayScale(int WindowWidth, int WindowHeight, int RenderWidth, int RenderHeight)
+{
+    /// <summary>The window as raylib reports it this frame.</summary>
+    public static DisplayScale Current() =>
+        new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Framebuffer pixels per window unit across; 1 while either size is unknown.</summary>
+    public float ScaleX => WindowWidth > 0 && RenderWidth > 0 ? (float)RenderWidth / WindowWidth : 1f;
+
+    /// <summary>Framebuffer pixels per window unit down; 1 while either size is unknown.</summary>
+    public float ScaleY => WindowHeight > 0 && RenderHeight > 0 ? (float)RenderHeight / WindowHeight : 1f;
+
+    /// <summary>The GL viewport that covers the whole window.</summary>
+    public (int X, int Y, int Width, int Height) Viewport => (0, 0, RenderWidth, RenderHeight);
+
+    /// <summary>The size of a screenshot: every framebuffer pixel, not the window's units.</summary>
+    public (int Width, int Height) ScreenshotSize => (RenderWidth, RenderHeight);
+
+    /// <summary>
+    /// A rectangle in window units (top-left origin) as a GL scissor box in framebuffer pixels (bottom-left
+    /// origin): rounded outwards so nothing inside it is cut, and kept on the framebuffer.
+    /// </summary>
+    public (int X, int Y, int Width, int Height) Scissor(float x, float y, float width, float height)
+    {
+        var left = Math.Clamp((int)MathF.Floor(x * ScaleX), 0, RenderWidth);
+        var right = Math.Clamp((int)MathF.Ceiling((x + MathF.Max(0f, width)) * ScaleX), left, RenderWidth);
+        var top = Math.Clamp((int)MathF.Floor(y * ScaleY), 0, RenderHeight);
+        var bottom = Math.Clamp((int)MathF.Ceiling((y + MathF.Max(0f, height)) * ScaleY), top, RenderHeight);
+        return (left, RenderHeight - bottom, right - left, bottom - top);
+    }
+
+    /// <summary>Clips what follows to a rectangle in window units until raylib's EndScissorMode.</summary>
+    public void BeginScissor(float x, float y, float width, float height)
+    {
+        var box = Scissor(x, y, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(box.X, box.Y, box.Width, box.Height);
+    }
+}

@@ -1,0 +1,53 @@
+using Triform.Desktop.Platform;
+
+namespace Triform.Tests.Desktop.Platform;
+
+public sealed class DisplayScaleTests
+{
+    // A 1280x720 window whose framebuffer is 1, 1.5 and 2 times its size.
+    public static TheoryData<int, int> Framebuffers => new() { { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 } };
+
+    [Theory]
+    [MemberData(nameof(Framebuffers))]
+    public void The_viewport_and_the_screenshot_cover_every_framebuffer_pixel(int renderWidth, int renderHeight)
+    {
+        var display = new DisplayScale(1280, 720, renderWidth, renderHeight);
+
+        Assert.Equal((0, 0, renderWidth, renderHeight), display.Viewport);
+        Assert.Equal((renderWidth, renderHeight), display.ScreenshotSize);
+        Assert.Equal(renderWidth / 1280f, display.ScaleX);
+        Assert.Equal(renderHeight / 720f, display.ScaleY);
+    }
+
+    [Theory]
+    // Window rectangle (top-left origin) → GL box in framebuffer pixels (bottom-left origin).
+    [InlineData(1280, 720, 100f, 50f, 200f, 100f, 100, 570, 200, 100)]
+    [InlineData(1920, 1080, 100f, 50f, 200f, 100f, 150, 855, 300, 150)]
+    [InlineData(2560, 1440, 100f, 50f, 200f, 100f, 200, 1140, 400, 200)]
+    // Fractional edges round outwards, so the last row and column inside are kept.
+    [InlineData(1280, 720, 10.5f, 20.25f, 30.5f, 40.5f, 10, 659, 31, 41)]
+    [InlineData(1920, 1080, 10.5f, 20.25f, 30.5f, 40.5f, 15, 988, 47, 62)]
+    [InlineData(2560, 1440, 10.5f, 20.25f, 30.5f, 40.5f, 21, 1318, 61, 82)]
+    // The whole window, at every scale, is the whole framebuffer.
+    [InlineData(1920, 1080, 0f, 0f, 1280f, 720f, 0, 0, 1920, 1080)]
+    // A rectangle partly off the window is cut to it; one wholly off is empty.
+    [InlineData(2560, 1440, -50f, 700f, 100f, 100f, 0, 0, 100, 40)]
+    [InlineData(1920, 1080, 1300f, 10f, 50f, 50f, 1920, 990, 0, 75)]
+    public void A_clip_rectangle_becomes_a_scissor_box_in_framebuffer_pixels(
+        int renderWidth, int renderHeight, float x, float y, float width, float height, int ex, int ey, int ew, int eh)
+    {
+        var display = new DisplayScale(1280, 720, renderWidth, renderHeight);
+
+        Assert.Equal((ex, ey, ew, eh), display.Scissor(x, y, width, height));
+    }
+
+    [Fact]
+    public void A_window_not_yet_sized_scales_by_one_and_clips_to_nothing()
+    {
+        var display = new DisplayScale(0, 0, 0, 0);
+
+        Assert.Equal(1f, display.ScaleX);
+        Assert.Equal(1f, display.ScaleY);
+        Assert.Equal((0, 0, 0, 0), display.Scissor(10f, 10f, 100f, 100f));
+    }
+}
