@@ -4,7 +4,7 @@ using Triform.Engine.Services;
 
 namespace Triform.Desktop.Platform;
 
-/// <summary>The one raylib window: opened resizable with vsync (and 4× MSAA unless asked not to), the game's fullscreen and size requests carried out, size changes passed to the runtime.</summary>
+/// <summary>The one raylib window: opened resizable and high-DPI with vsync (and 4× MSAA unless asked not to), the game's fullscreen and size requests carried out, size changes passed to the runtime.</summary>
 public sealed class GameWindow : IDisposable
 {
     private bool _open;
@@ -22,7 +22,9 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? TryOpen(int width, int height, bool fullscreen, bool msaa = true)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow);
+        // High-DPI: on a scaled desktop the framebuffer gets every pixel of the window instead of being
+        // stretched; the UI and the mouse stay in window units, GL calls take DisplayScale's pixels.
+        Raylib.SetConfigFlags((msaa ? ConfigFlags.Msaa4xHint : 0) | ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -30,6 +32,12 @@ public sealed class GameWindow : IDisposable
             return null;
         }
         var window = new GameWindow { _open = true };
+        var display = DisplayScale.Current();
+        if (display.RenderWidth != display.WindowWidth || display.RenderHeight != display.WindowHeight)
+        {
+            Log.Info("High-DPI window: " + display.WindowWidth + "x" + display.WindowHeight + " units on a " +
+                display.RenderWidth + "x" + display.RenderHeight + " pixel framebuffer.");
+        }
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
