@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Triform.Desktop.Platform;
@@ -11,7 +12,24 @@ public readonly record struct DisplayScale(int WindowWidth, int WindowHeight, in
 {
     /// <summary>The window as raylib reports it this frame.</summary>
     public static DisplayScale Current() =>
-        new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Measure((Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()),
+            Raylib.GetWindowScaleDPI(), OperatingSystem.IsMacOS());
+
+    /// <summary>
+    /// The framebuffer from raylib's sizes. On macOS raylib keeps its render size in points, like the window,
+    /// and scales the framebuffer itself, so the pixels are the window times its scale there; elsewhere the
+    /// render size is the framebuffer's. A scale that is not a positive number counts as 1.
+    /// </summary>
+    public static DisplayScale Measure((int Width, int Height) window, (int Width, int Height) render, Vector2 windowScale, bool renderInPoints)
+    {
+        if (!renderInPoints)
+        {
+            return new DisplayScale(window.Width, window.Height, render.Width, render.Height);
+        }
+        var x = windowScale.X > 0f && float.IsFinite(windowScale.X) ? windowScale.X : 1f;
+        var y = windowScale.Y > 0f && float.IsFinite(windowScale.Y) ? windowScale.Y : 1f;
+        return new DisplayScale(window.Width, window.Height, (int)MathF.Round(window.Width * x), (int)MathF.Round(window.Height * y));
+    }
 
     /// <summary>Framebuffer pixels per window unit across; 1 while either size is unknown.</summary>
     public float ScaleX => WindowWidth > 0 && RenderWidth > 0 ? (float)RenderWidth / WindowWidth : 1f;

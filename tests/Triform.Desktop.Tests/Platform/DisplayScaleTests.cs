@@ -1,3 +1,4 @@
+using System.Numerics;
 using Triform.Desktop.Platform;
 
 namespace Triform.Tests.Desktop.Platform;
@@ -49,5 +50,24 @@ public sealed class DisplayScaleTests
         Assert.Equal(1f, display.ScaleX);
         Assert.Equal(1f, display.ScaleY);
         Assert.Equal((0, 0, 0, 0), display.Scissor(10f, 10f, 100f, 100f));
+    }
+
+    [Theory]
+    // Render size in pixels (X11, Windows): taken as it is, whatever the scale says.
+    [InlineData(false, 1920, 1080, 1.5f, 1920, 1080)]
+    [InlineData(false, 2560, 1440, 2f, 2560, 1440)]
+    [InlineData(false, 1280, 720, 1f, 1280, 720)]
+    // Render size in points (macOS): the points times the scale.
+    [InlineData(true, 1280, 720, 1f, 1280, 720)]
+    [InlineData(true, 1280, 720, 1.5f, 1920, 1080)]
+    [InlineData(true, 1280, 720, 2f, 2560, 1440)]
+    // A scale raylib could not read stays at one pixel per point.
+    [InlineData(true, 1280, 720, 0f, 1280, 720)]
+    [InlineData(true, 1280, 720, float.NaN, 1280, 720)]
+    public void The_framebuffer_is_measured_in_pixels_on_every_platform(bool inPoints, int renderWidth, int renderHeight, float scale, int ew, int eh)
+    {
+        var display = DisplayScale.Measure((1280, 720), (renderWidth, renderHeight), new Vector2(scale), inPoints);
+
+        Assert.Equal(new DisplayScale(1280, 720, ew, eh), display);
     }
 }
