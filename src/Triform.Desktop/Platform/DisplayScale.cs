@@ -26,10 +26,30 @@ public readonly record struct DisplayScale(int WindowWidth, int WindowHeight, in
         {
             return new DisplayScale(window.Width, window.Height, render.Width, render.Height);
         }
-        var x = windowScale.X > 0f && float.IsFinite(windowScale.X) ? windowScale.X : 1f;
-        var y = windowScale.Y > 0f && float.IsFinite(windowScale.Y) ? windowScale.Y : 1f;
-        return new DisplayScale(window.Width, window.Height, (int)MathF.Round(window.Width * x), (int)MathF.Round(window.Height * y));
+        var pixels = UnitsToPixels(window, windowScale);
+        return new DisplayScale(window.Width, window.Height, pixels.Width, pixels.Height);
     }
+
+    /// <summary>
+    /// A size in window units as pixels at <paramref name="pixelsPerUnit"/>: what raylib's SetWindowSize takes
+    /// on X11 and Windows with high-DPI on.
+    /// </summary>
+    public static (int Width, int Height) UnitsToPixels((int Width, int Height) units, Vector2 pixelsPerUnit)
+    {
+        var scale = Sane(pixelsPerUnit);
+        return ((int)MathF.Round(units.Width * scale.X), (int)MathF.Round(units.Height * scale.Y));
+    }
+
+    /// <summary>A size in pixels (a monitor's mode) as the whole window units that fit in it.</summary>
+    public static (int Width, int Height) PixelsToUnits((int Width, int Height) pixels, Vector2 pixelsPerUnit)
+    {
+        var scale = Sane(pixelsPerUnit);
+        // A hair of slack, so 2880 pixels at 1.5 are 1920 units even where the division lands just under.
+        return ((int)MathF.Floor(pixels.Width / scale.X + 1e-3f), (int)MathF.Floor(pixels.Height / scale.Y + 1e-3f));
+    }
+
+    private static Vector2 Sane(Vector2 scale) =>
+        new(scale.X > 0f && float.IsFinite(scale.X) ? scale.X : 1f, scale.Y > 0f && float.IsFinite(scale.Y) ? scale.Y : 1f);
 
     /// <summary>Framebuffer pixels per window unit across; 1 while either size is unknown.</summary>
     public float ScaleX => WindowWidth > 0 && RenderWidth > 0 ? (float)RenderWidth / WindowWidth : 1f;

@@ -48,7 +48,8 @@ public sealed class GameWindow : IDisposable
         {
             Log.Info("Window size " + width + "x" + height + " is larger than the monitor (" + monitor.Width + "x" + monitor.Height +
                 "); using " + fitted.Width + "x" + fitted.Height + ".");
-            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+            var pixels = DisplayScale.UnitsToPixels(fitted, PixelsPerUnit());
+            Raylib.SetWindowSize(pixels.Width, pixels.Height);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
@@ -105,7 +106,8 @@ public sealed class GameWindow : IDisposable
         }
         if (runtime.Screen.RequestedSize is { } size && !Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
-            Raylib.SetWindowSize(size.Width, size.Height);
+            var pixels = DisplayScale.UnitsToPixels((size.Width, size.Height), PixelsPerUnit());
+            Raylib.SetWindowSize(pixels.Width, pixels.Height);
         }
         runtime.Screen.ClearRequests();
         var monitor = MonitorSize();
@@ -147,11 +149,17 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    // The monitor in window units, which the size option and --size are in.
     private static (int Width, int Height) MonitorSize()
     {
         var current = Raylib.GetCurrentMonitor();
-        return (Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current));
+        return DisplayScale.PixelsToUnits((Raylib.GetMonitorWidth(current), Raylib.GetMonitorHeight(current)), PixelsPerUnit());
     }
+
+    // With high-DPI on, monitor modes and SetWindowSize are in pixels on X11 and Windows, but in points
+    // (the window's own units) on macOS.
+    private static System.Numerics.Vector2 PixelsPerUnit() =>
+        OperatingSystem.IsMacOS() ? System.Numerics.Vector2.One : Raylib.GetWindowScaleDPI();
 
     public void Dispose()
     {

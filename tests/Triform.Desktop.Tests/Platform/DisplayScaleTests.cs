@@ -70,4 +70,31 @@ public sealed class DisplayScaleTests
 
         Assert.Equal(new DisplayScale(1280, 720, ew, eh), display);
     }
+
+    [Theory]
+    // Window units and pixels at 1, 1.5 and 2 pixels per unit; a scale raylib could not read counts as 1.
+    [InlineData(1f, 1280, 720, 1280, 720)]
+    [InlineData(1.5f, 1280, 720, 1920, 1080)]
+    [InlineData(1.5f, 1920, 1080, 2880, 1620)]
+    [InlineData(2f, 1280, 720, 2560, 1440)]
+    [InlineData(0f, 1280, 720, 1280, 720)]
+    public void Window_units_and_pixels_convert_both_ways(float scale, int units, int unitsHigh, int pixels, int pixelsHigh)
+    {
+        Assert.Equal((pixels, pixelsHigh), DisplayScale.UnitsToPixels((units, unitsHigh), new Vector2(scale)));
+        Assert.Equal((units, unitsHigh), DisplayScale.PixelsToUnits((pixels, pixelsHigh), new Vector2(scale)));
+    }
+
+    [Theory]
+    // A monitor is the whole units that fit on it, so a window of that size never spills off it.
+    [InlineData(1.5f, 2560, 1440, 1706, 960)]
+    [InlineData(2f, 3841, 2161, 1920, 1080)]
+    [InlineData(1.25f, 1366, 768, 1092, 614)]
+    public void A_monitor_in_units_holds_the_window_it_offers(float scale, int pixels, int pixelsHigh, int units, int unitsHigh)
+    {
+        var size = DisplayScale.PixelsToUnits((pixels, pixelsHigh), new Vector2(scale));
+
+        Assert.Equal((units, unitsHigh), size);
+        var back = DisplayScale.UnitsToPixels(size, new Vector2(scale));
+        Assert.True(back.Width <= pixels && back.Height <= pixelsHigh);
+    }
 }
