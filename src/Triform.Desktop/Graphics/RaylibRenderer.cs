@@ -46,6 +46,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         if (!Raylib.IsWindowMinimized())
         {
             var display = DisplayScale.Current();
+            DrawInWindowUnits(display);
             runtime.Ui.BuildDrawList(_ui);
             if (runtime.Rendering.MainCamera is { } camera)
             {
@@ -127,6 +128,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // Raylib's own 2D set-up keeps the scale it had when the window opened, which is wrong once a high-DPI
+    // window is resized; the frame sets the whole framebuffer and window units itself.
+    private static void DrawInWindowUnits(DisplayScale display)
+    {
+        var viewport = display.Viewport;
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, display.WindowWidth, display.WindowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private static unsafe void SaveScreenshot(string path, DisplayScale display)

@@ -16,15 +16,17 @@ public readonly record struct DisplayScale(int WindowWidth, int WindowHeight, in
             Raylib.GetWindowScaleDPI(), OperatingSystem.IsMacOS());
 
     /// <summary>
-    /// The framebuffer from raylib's sizes. On macOS raylib keeps its render size in points, like the window,
-    /// and scales the framebuffer itself, so the pixels are the window times its scale there; elsewhere the
-    /// render size is the framebuffer's. A scale that is not a positive number counts as 1.
+    /// The window and its framebuffer from raylib's sizes. On macOS raylib keeps its render size in points,
+    /// like the window, and scales the framebuffer itself, so the pixels are the window times its scale there.
+    /// Elsewhere the render size is the framebuffer's, but raylib's window size drops the scale once the window
+    /// is resized, so the units are the pixels over the scale. A scale that is not a positive number counts as 1.
     /// </summary>
     public static DisplayScale Measure((int Width, int Height) window, (int Width, int Height) render, Vector2 windowScale, bool renderInPoints)
     {
         if (!renderInPoints)
         {
-            return new DisplayScale(window.Width, window.Height, render.Width, render.Height);
+            var units = PixelsToUnits(render, windowScale);
+            return new DisplayScale(units.Width, units.Height, render.Width, render.Height);
         }
         var pixels = UnitsToPixels(window, windowScale);
         return new DisplayScale(window.Width, window.Height, pixels.Width, pixels.Height);

@@ -63,9 +63,9 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    public int Width => Raylib.GetScreenWidth();
+    public int Width => DisplayScale.Current().WindowWidth;
 
-    public int Height => Raylib.GetScreenHeight();
+    public int Height => DisplayScale.Current().WindowHeight;
 
     /// <summary>The window's title while the game plays in it.</summary>
     public const string Title = "Triform";
@@ -113,8 +113,14 @@ public sealed class GameWindow : IDisposable
         var monitor = MonitorSize();
         runtime.Screen.MonitorSize = monitor.Width > 0 && monitor.Height > 0 ? monitor : null;
         runtime.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var display = DisplayScale.Current();
+        var width = display.WindowWidth;
+        var height = display.WindowHeight;
+        if (!OperatingSystem.IsMacOS())
+        {
+            // Raylib sets the cursor's pixels-to-units scale when the window opens, not when it is resized.
+            Raylib.SetMouseScale(1f / display.ScaleX, 1f / display.ScaleY);
+        }
         if (width > 0 && height > 0 && (width != runtime.Screen.Width || height != runtime.Screen.Height))
         {
             runtime.Screen.Resize(width, height);

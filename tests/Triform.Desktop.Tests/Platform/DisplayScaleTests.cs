@@ -53,22 +53,25 @@ public sealed class DisplayScaleTests
     }
 
     [Theory]
-    // Render size in pixels (X11, Windows): taken as it is, whatever the scale says.
-    [InlineData(false, 1920, 1080, 1.5f, 1920, 1080)]
-    [InlineData(false, 2560, 1440, 2f, 2560, 1440)]
-    [InlineData(false, 1280, 720, 1f, 1280, 720)]
-    // Render size in points (macOS): the points times the scale.
-    [InlineData(true, 1280, 720, 1f, 1280, 720)]
-    [InlineData(true, 1280, 720, 1.5f, 1920, 1080)]
-    [InlineData(true, 1280, 720, 2f, 2560, 1440)]
-    // A scale raylib could not read stays at one pixel per point.
-    [InlineData(true, 1280, 720, 0f, 1280, 720)]
-    [InlineData(true, 1280, 720, float.NaN, 1280, 720)]
-    public void The_framebuffer_is_measured_in_pixels_on_every_platform(bool inPoints, int renderWidth, int renderHeight, float scale, int ew, int eh)
+    // Render size in pixels (X11, Windows): the units are the pixels over the scale, also after a resize,
+    // when raylib's window size has lost the scale.
+    [InlineData(false, 1280, 720, 1920, 1080, 1.5f, 1280, 720, 1920, 1080)]
+    [InlineData(false, 1280, 720, 2560, 1440, 2f, 1280, 720, 2560, 1440)]
+    [InlineData(false, 1280, 720, 1280, 720, 1f, 1280, 720, 1280, 720)]
+    [InlineData(false, 2000, 1200, 2000, 1200, 2f, 1000, 600, 2000, 1200)]
+    // Render size in points (macOS): the pixels are the points times the scale.
+    [InlineData(true, 1280, 720, 1280, 720, 1f, 1280, 720, 1280, 720)]
+    [InlineData(true, 1280, 720, 1280, 720, 1.5f, 1280, 720, 1920, 1080)]
+    [InlineData(true, 1280, 720, 1280, 720, 2f, 1280, 720, 2560, 1440)]
+    // A scale raylib could not read stays at one pixel per unit.
+    [InlineData(true, 1280, 720, 1280, 720, 0f, 1280, 720, 1280, 720)]
+    [InlineData(false, 1280, 720, 1280, 720, float.NaN, 1280, 720, 1280, 720)]
+    public void The_window_is_measured_in_units_and_its_framebuffer_in_pixels(
+        bool inPoints, int screenWidth, int screenHeight, int renderWidth, int renderHeight, float scale, int ew, int eh, int erw, int erh)
     {
-        var display = DisplayScale.Measure((1280, 720), (renderWidth, renderHeight), new Vector2(scale), inPoints);
+        var display = DisplayScale.Measure((screenWidth, screenHeight), (renderWidth, renderHeight), new Vector2(scale), inPoints);
 
-        Assert.Equal(new DisplayScale(1280, 720, ew, eh), display);
+        Assert.Equal(new DisplayScale(ew, eh, erw, erh), display);
     }
 
     [Theory]
