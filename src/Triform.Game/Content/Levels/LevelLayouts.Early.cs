@@ -29,6 +29,11 @@ public static partial class LevelLayouts
                 .. House("Shed", 30f, 30f, 6f, 4f, 6f, Hex("#D8CFB8"), Hex("#6B4A2F")),
                 Box("TargetBoardA", 6f, 0f, 24f, 2f, 2.4f, 0.3f, Palette.Danger), Box("TargetBoardB", 10f, 0f, 26f, 2f, 2.4f, 0.3f, Palette.Ivory),
                 Box("Platform", 22f, 0f, 24f, 10f, 1.5f, 8f, Palette.Concrete), Ramp("PlatformRamp", 22f, 16f, 4f, 8f, 1.5f, 0f, Palette.Road),
+                // A trodden path from the gate past each marker, and yellow edges where the platform is climbed.
+                Marking("PathGate", 0f, -14.6f, 2.4f, 31f, Palette.Dirt), Marking("PathHedges", -7.4f, 15f, 12.4f, 2.4f, Palette.Dirt),
+                Marking("PathPlatform", 12.6f, 10.8f, 23f, 2.4f, Palette.Dirt),
+                RampStripe("PlatformRampWest", 22f, 16f, -1.8f, 8f, 1.5f, 0f, Palette.Coin), RampStripe("PlatformRampEast", 22f, 16f, 1.8f, 8f, 1.5f, 0f, Palette.Coin),
+                Paint("PlatformEdgeWest", 18.5f, 1.5f, 20.25f, 3f, 0.5f, Palette.Coin), Paint("PlatformEdgeEast", 25.5f, 1.5f, 20.25f, 3f, 0.5f, Palette.Coin),
                 .. Tree("TreeA", -34f, 6f, hedge), .. Tree("TreeB", -36f, 16f, Palette.GrassDark), .. Tree("TreeC", 34f, -8f, hedge),
                 .. Tree("TreeD", 36f, 2f, Palette.GrassDark), .. Tree("TreeE", -10f, 34f, hedge), .. Tree("TreeF", 2f, 36f, Palette.GrassDark),
             ],
@@ -195,6 +200,7 @@ public static partial class LevelLayouts
     {
         var roof = Hex("#9AA5B1");
         var trim = Hex("#5E6472");
+        var walk = Hex("#A8574A");
         return new()
         {
             Number = 5,
@@ -222,6 +228,14 @@ public static partial class LevelLayouts
                 Box("AirVent", 4f, 4f, 2f, 2f, 1f, 2f, Palette.Steel), Shaped("WaterTank", BlockShape.Cylinder, -4f, 7f, 19f, 2.4f, 2.4f, 2.4f, Hex("#6B4A2F")),
                 .. Flats("TowerEast", 26f, 10f, 10f, 12f, 10f, Hex("#5E6472"), Hex("#2E3440")), .. Flats("TowerWest", -26f, -10f, 10f, 9f, 14f, Hex("#B8C0CC"), Hex("#2E3440")),
                 Crate("Crate", 18f, -20f, 3f), Crate("CrateTop", 18f, -20f, 1.5f),
+                // The way up reads from the street: a crossing to the ramp, yellow ramp edges and a walkway over each roof.
+                Marking("Crossing", 0f, -27.5f, 5f, 13f, Palette.Concrete),
+                RampStripe("RampUpWest", 0f, -16f, -2.3f, 10f, 4f, 0f, Palette.Coin), RampStripe("RampUpEast", 0f, -16f, 2.3f, 10f, 4f, 0f, Palette.Coin),
+                RampStripe("RampHighWest", 0f, 11f, -2.3f, 8f, 3f, 4f, Palette.Coin), RampStripe("RampHighEast", 0f, 11f, 2.3f, 8f, 3f, 4f, Palette.Coin),
+                Paint("RoofAWalk", 0f, 4f, -2f, 2f, 17.4f, walk), Paint("RoofBWalk", 0f, 7f, 19.6f, 2f, 8.6f, walk),
+                // A lit billboard over the west tower, seen from both roofs and the street.
+                Box("BillboardPosts", -26f, 9f, -10f, 0.4f, 2f, 6f, Palette.Gunmetal),
+                new("Billboard", V(-26f, 13f, -10f), V(0.4f, 4f, 11f), Hex("#FF3E7F"), 0f, 0f, true, true),
                 .. Tree("ParkTreeA", -20f, 28f, Palette.Leaves), .. Tree("ParkTreeB", -28f, 22f, Palette.Leaves), .. Tree("ParkTreeC", 22f, -32f, Palette.Leaves),
             ],
             Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],

@@ -37,6 +37,10 @@ public static partial class LevelLayouts
                 Shaped("CactusB", BlockShape.Cylinder, 24f, 0f, -32f, 0.7f, 2.4f, 0.7f, cactus), Shaped("CactusC", BlockShape.Cylinder, -4f, 0f, -26f, 0.6f, 2f, 0.6f, cactus),
                 Shaped("DrumA", BlockShape.Cylinder, 2f, 0f, -2f, 1.2f, 1.4f, 1.2f, Hex("#2E86AB")), Shaped("DrumB", BlockShape.Cylinder, 3.4f, 0f, -1.2f, 1.2f, 1.4f, 1.2f, Hex("#2E86AB")),
                 Crate("Pallet", -2f, 2f, 2f, Palette.Trunk),
+                // The depot road runs from the gate between sheds and tanks to the bay, whose climbable edge is painted.
+                Marking("DepotRoad", 0f, -7.2f, 6f, 53.6f, Palette.Road), Paint("DepotRoadLine", 0f, 0.01f, -7.2f, 0.25f, 53.6f, Palette.Coin),
+                RampStripe("BayRampWest", 0f, 20f, -2.3f, 8f, 1.8f, 0f, Palette.Coin), RampStripe("BayRampEast", 0f, 20f, 2.3f, 8f, 1.8f, 0f, Palette.Coin),
+                Paint("BayEdgeWest", -5.25f, 1.8f, 24.25f, 5.5f, 0.5f, Palette.Coin), Paint("BayEdgeEast", 5.25f, 1.8f, 24.25f, 5.5f, 0.5f, Palette.Coin),
             ],
             Spinners = [new("WindPump", V(-24f, 0f, 34f), Axis.Z, 70f)],
             Primary = new(1, V(0f, 0f, -34f)),
@@ -290,6 +294,7 @@ public static partial class LevelLayouts
         var palm = Hex("#2D6A4F");
         var rock = Hex("#5E503F");
         var hut = Hex("#BC8A5F");
+        var trail = Hex("#C9A878");
         return new()
         {
             Number = 12,
@@ -312,6 +317,10 @@ public static partial class LevelLayouts
                 .. Tree("PalmA", -30f, -30f, palm), .. Tree("PalmB", -34f, -8f, palm), .. Tree("PalmC", 32f, -10f, palm),
                 .. Tree("PalmD", 34f, 20f, palm), .. Tree("PalmE", -30f, 16f, palm), .. Tree("PalmF", -24f, 32f, palm), .. Tree("PalmG", 26f, 32f, palm),
                 Box("Canoe", 4f, 0f, -30f, 1.2f, 0.6f, 4f, Hex("#9C6644")), Crate("SupplyCrate", -6f, -16f, 1.6f),
+                // A trampled trail from the beach over the west bridge round to the foot of the volcano path.
+                Marking("TrailBeach", 0f, -24.6f, 2.4f, 19.6f, trail), Marking("TrailHuts", -10.3f, -14f, 21f, 2.4f, trail),
+                Marking("TrailBridge", -10f, -11f, 2.4f, 5f, trail), Marking("TrailNorth", -10f, 8f, 2.4f, 15f, trail),
+                Marking("TrailWest", -14.75f, 16f, 11.9f, 2.4f, trail), Marking("TrailVolcano", -19.5f, 20.5f, 2.4f, 11f, trail),
             ],
             Water = [new("Lagoon", -4f, 7f), new("SouthSea", -42f, 4f)],
             Primary = new(1, V(0f, 0f, -34f)),

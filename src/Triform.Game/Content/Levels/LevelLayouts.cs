@@ -91,7 +91,11 @@ public static partial class LevelLayouts
 
     /// <summary>Paint on the ground (a walkway, a hazard frame): flat, never solid, casting no contact shadow.</summary>
     private static Block Marking(string name, float x, float z, float width, float depth, Color color, float yaw = 0f) =>
-        new(name, V(x, MarkingHeight / 2f, z), V(width, MarkingHeight, depth), color, yaw, 0f, false, false);
+        Paint(name, x, 0f, z, width, depth, color, yaw);
+
+    /// <summary>Paint on a flat top <paramref name="y"/> metres up (a roof, a platform, or a line over other paint).</summary>
+    private static Block Paint(string name, float x, float y, float z, float width, float depth, Color color, float yaw = 0f) =>
+        new(name, V(x, y + MarkingHeight / 2f, z), V(width, MarkingHeight, depth), color, yaw, 0f, false, false);
 
     /// <summary>Edging along both banks of a band of water across the level, <paramref name="depth"/> wide round <paramref name="centreZ"/>: where the ground stops.</summary>
     private static Block[] Kerbs(string name, float centreZ, float depth, Color color)
@@ -152,6 +156,20 @@ public static partial class LevelLayouts
         var length = MathF.Sqrt(run * run + rise * rise);
         var pitch = -MathF.Atan2(rise, run) * 180f / MathF.PI;
         return new Block(name, V(x, from + rise / 2f - 0.2f, z), V(width, 0.4f, length), color ?? Palette.Road, south ? 180f : 0f, pitch);
+    }
+
+    /// <summary>
+    /// A painted stripe up a <see cref="Ramp"/> of the same run, rise and start, <paramref name="offset"/> metres across from
+    /// its middle: the edge that says this slope is climbable.
+    /// </summary>
+    private static Block RampStripe(string name, float x, float z, float offset, float run, float rise, float from, Color color, bool south = false)
+    {
+        var ramp = Ramp(name, x + offset, z, 0.35f, run, rise, from, color, south);
+        var slope = MathF.Atan2(rise, run);
+        // Lifted off the ramp's top along its normal, which leans back down the slope.
+        var lift = 0.2f + MarkingHeight / 2f + 0.01f;
+        var back = lift * MathF.Sin(slope) * (south ? 1f : -1f);
+        return ramp with { Centre = ramp.Centre + V(0f, lift * MathF.Cos(slope), back), Size = V(0.35f, MarkingHeight, ramp.Size.Z), Solid = false };
     }
 
     /// <summary>A robot placed beside the start, so a player who picked that robot starts in the same spot.</summary>
