@@ -233,6 +233,9 @@ public static partial class LevelLayouts
                 RampStripe("RampUpWest", 0f, -16f, -2.3f, 10f, 4f, 0f, Palette.Coin), RampStripe("RampUpEast", 0f, -16f, 2.3f, 10f, 4f, 0f, Palette.Coin),
                 RampStripe("RampHighWest", 0f, 11f, -2.3f, 8f, 3f, 4f, Palette.Coin), RampStripe("RampHighEast", 0f, 11f, 2.3f, 8f, 3f, 4f, Palette.Coin),
                 Paint("RoofAWalk", 0f, 4f, -2f, 2f, 17.4f, walk), Paint("RoofBWalk", 0f, 7f, 19.6f, 2f, 8.6f, walk),
+                // The street along the park's north side, where the last fight and marker are.
+                Marking("ParkStreet", 15f, 31f, 54f, 6f, Palette.Road), Paint("ParkStreetLine", 15f, 0.01f, 31f, 54f, 0.25f, Palette.Ivory),
+                .. Lamp("StreetLampA", 8f, 35.5f, Palette.Headlight), .. Lamp("StreetLampB", 28f, 35.5f, Palette.Headlight),
                 // A lit billboard over the west tower, seen from both roofs and the street.
                 Box("BillboardPosts", -26f, 9f, -10f, 0.4f, 2f, 6f, Palette.Gunmetal),
                 new("Billboard", V(-26f, 13f, -10f), V(0.4f, 4f, 11f), Hex("#FF3E7F"), 0f, 0f, true, true),
