@@ -295,6 +295,7 @@ public static partial class LevelLayouts
         var rock = Hex("#5E503F");
         var hut = Hex("#BC8A5F");
         var trail = Hex("#C9A878");
+        var ash = Hex("#5C5552");
         return new()
         {
             Number = 12,
@@ -309,6 +310,10 @@ public static partial class LevelLayouts
                 Shaped("Volcano", BlockShape.Mound, -2f, 0f, 24f, 20f, 5f, 20f, rock),
                 Shaped("VolcanoCone", BlockShape.Mound, -2f, 5f, 24f, 6.6f, 4f, 6.6f, Hex("#3E3229")),
                 new("Crater", V(-2f, 9.02f, 24f), V(2.9f, 0.06f, 2.9f), Hex("#FF5400"), 0f, 0f, true, false, BlockShape.Cylinder),
+                // Ash rising from the crater, seen from every beach; only seen, never stood on.
+                Shaped("AshLow", BlockShape.Rock, -2f, 9.6f, 24f, 3.6f, 3f, 3.6f, ash, 0f, false),
+                Shaped("AshMid", BlockShape.Rock, -1.2f, 12f, 24.6f, 5.4f, 4f, 5f, ash, 0f, false),
+                Shaped("AshHigh", BlockShape.Rock, 0.2f, 15.4f, 25.4f, 7.6f, 4.6f, 6.8f, Hex("#7D7672"), 0f, false),
                 new("VolcanoPath", V(-12.6f, 2.3f, 25.5f), V(3.4f, 0.4f, 13.46f), Hex("#7A6A55"), 90f, -21.8f),
                 Boulder("LavaRockA", -14f, 19f, 2.4f, 1.4f, 2f, rock), Boulder("LavaRockB", 11f, 19f, 2f, 1.2f, 2.2f, rock), Boulder("LavaRockC", 6f, 38f, 2.6f, 1.5f, 2.2f, rock),
                 .. House("HutA", -20f, -20f, 6f, 3f, 5f, hut, Hex("#8D6E4A")), .. House("HutB", 20f, -24f, 6f, 3f, 5f, hut, Hex("#8D6E4A")),
