@@ -259,8 +259,8 @@ public static class LevelBuilder
         var tree = block.Shape is BlockShape.Tree or BlockShape.Pine;
         var material = tree ? Paint(Color.White, 0.1f) : block.Glows ? Glow(block.Color) : Paint(block.Color);
         var renderer = Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
-        // Window panes lie flat on their walls: their shadow would fall inside the wall's own.
-        renderer.CastShadows = block.Shape != BlockShape.Windows;
+        // Window panes lie flat on their walls and paint flat on the ground: their shadows would fall inside what they lie on.
+        renderer.CastShadows = block.Shape != BlockShape.Windows && block.Size.Y >= 0.1f;
         if (!block.Solid || block.Shape == BlockShape.Windows)
         {
             return;
