@@ -1,14 +1,12 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Weapons;
-using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Engine.Services;
 using Triform.Game;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Enemies;
 using Triform.Game.Flow;
-using Triform.Game.Player;
 
 namespace Triform.Bench.Scenarios;
 
@@ -47,7 +45,7 @@ public static class BossScenario
             {
                 GameLayers.Install();
                 WalledYard.Build(0, 0, 2);
-                player = Player();
+                player = EnemyScenario.Player();
                 boss = BossPrefabs.Spawn(kind, null, Vector3.Zero, 0f).GetComponent<BossDamage>()!;
             });
             runtime.Navigation.Bake(new Bounds(new Vector3(-50, -1, -50), new Vector3(50, 5, 50)));
@@ -68,20 +66,5 @@ public static class BossScenario
         }
         Directory.Delete(folder, recursive: true);
         return cost;
-    }
-
-    private static Entity Player()
-    {
-        var keeper = new Entity("PlayerSystem").AddComponent<HealthManager>();
-        keeper.MaxHealth = float.MaxValue;
-        var player = new Entity("Player") { Layer = GameLayers.Player };
-        player.AddComponent<Rigidbody>().IsKinematic = true;
-        var capsule = player.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        player.AddComponent<Health>();
-        EnemyAimPoint.Add(player, 1.1f);
-        return player;
     }
 }

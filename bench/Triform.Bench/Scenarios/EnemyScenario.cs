@@ -92,8 +92,8 @@ public static class EnemyScenario
         return cost;
     }
 
-    /// <summary>A body on the player layer that takes the hits but never dies, so the fight goes on.</summary>
-    private static Entity Player()
+    /// <summary>A body on the player layer that takes the hits but never dies, so the fight goes on (the boss scenario uses it too).</summary>
+    internal static Entity Player()
     {
         var keeper = new Entity("PlayerSystem").AddComponent<HealthManager>();
         keeper.MaxHealth = float.MaxValue;

@@ -99,14 +99,24 @@ public sealed class AimViewTests
         Assert.Equal(0.5f, screen.X, 3);
         Assert.Equal(0.5f, screen.Y, 3);
 
-        var input = world.Runtime.Input.Virtual;
-        input.PressButton("Fire");
-        world.Step();
-        input.ReleaseButton("Fire");
         // Bullets leave at 20 m/s.
-        world.Step(120);
+        Shoot(world, shots: 1, framesAfter: 120);
         Assert.Equal(1, target.Hits);
     }
+
+    /// <summary>Presses and lets go of the fire button <paramref name="shots"/> times, stepping on after each.</summary>
+    private static void Shoot(GameTestWorld world, int shots, int framesAfter)
+    {
+        var input = world.Runtime.Input.Virtual;
+        for (var shot = 0; shot < shots; shot++)
+        {
+            input.PressButton("Fire");
+            world.Step();
+            input.ReleaseButton("Fire");
+            world.Step(framesAfter);
+        }
+    }
+
     /// <summary>
     /// A post beside the gun, on the muzzle's way to the target but clear of the view's line, the way a lamp post
     /// stands beside the line of sight: the shot still goes where the crosshair points.
@@ -140,16 +150,10 @@ public sealed class AimViewTests
         var aside = centre - view.Position - view.Forward * along;
         Assert.True(new Vector2(aside.X, aside.Z).Length() > 0.2f, "the view's line passes " + aside + " from the post");
 
-        var input = world.Runtime.Input.Virtual;
-        for (var shot = 0; shot < 3; shot++)
-        {
-            input.PressButton("Fire");
-            world.Step();
-            input.ReleaseButton("Fire");
-            world.Step(90);
-        }
+        Shoot(world, shots: 3, framesAfter: 90);
         Assert.Equal(3, target.Hits);
     }
+
     /// <summary>
     /// A foe a step or two in front of the robot stands where the over-the-shoulder view would see the robot's back:
     /// the aim makes room so that most of it shows, and the gun stays in sight. Visible means inside the view with the line from the camera
