@@ -23,13 +23,7 @@ internal static class DisplayCheck
         try
         {
             // By name: the X library would read the C environment, which .NET's own copy may not match.
-            var connection = XOpenDisplay(display);
-            // A busy X server now and then refuses one connection and takes the next.
-            for (var attempt = 0; connection == IntPtr.Zero && attempt < 4; attempt++)
-            {
-                Thread.Sleep(20);
-                connection = XOpenDisplay(display);
-            }
+            var connection = XConnection.Open(() => XOpenDisplay(display));
             if (connection == IntPtr.Zero)
             {
                 return "the display " + display + " does not answer";

@@ -59,24 +59,12 @@ internal static unsafe class OpenGlCheck
         }
     }
 
-    /// <summary>
-    /// A busy X server now and then refuses a connection that it takes a moment later (seen with Xvfb under
-    /// load, about one in forty), so a refusal is tried again a few times before it counts.
-    /// </summary>
     private static nint Connect(X11 x, string display)
     {
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            for (var attempt = 0; ; attempt++)
-            {
-                var connection = x.OpenDisplay((byte*)name);
-                if (connection != 0 || attempt == 4)
-                {
-                    return connection;
-                }
-                Thread.Sleep(20);
-            }
+            return XConnection.Open(() => x.OpenDisplay((byte*)name));
         }
         finally
         {
