@@ -4,7 +4,6 @@ using Triform.Engine.Scenes;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 using Triform.Game.Persistence;
-using Triform.Game.Player;
 using Triform.Game.Records;
 using Triform.Game.Services;
 
@@ -124,9 +123,8 @@ public sealed partial class GSF_GameController
     private void NoteOutcome(bool won)
     {
         var runtime = Entity.Runtime;
-        var health = HealthManager.Instance;
         var log = LevelRunLog.For(runtime);
-        log.End(runtime, won, health?.currentHealth ?? 0f, won ? EarnedStars() : 0);
+        log.End(runtime, won, PlayerOutcome?.HealthLeft ?? 0f, won ? EarnedStars() : 0);
         if (!won || log.Current is not { } run)
         {
             return;
@@ -270,7 +268,7 @@ public sealed partial class GSF_GameController
             TellixAnalytics.Event(failed, failed, "failed");
             yield return new WaitForSeconds(GameLooseDelay);
             // A player who lost with an empty gun is told where bullets come from.
-            Game_Elements.StoreHint?.SetActive(Player.aimNshoot.Instance is { _shoot.InfiniteBullets: false } && Player.aimNshoot.CurrentBullets < 1);
+            Game_Elements.StoreHint?.SetActive(PlayerOutcome is { OutOfBullets: true });
             Game_Elements.LevelFailed?.SetActive(true);
         }
         else

@@ -33,6 +33,9 @@ public sealed partial class GSF_GameController : Behaviour, ILevelController
     public int SequenceID;
 
     public Entity? PlayerMain;
+
+    /// <summary>What the end of the level reads of the robot; the scene hands it over.</summary>
+    public IPlayerOutcome? PlayerOutcome;
     public Entity? AudioSource_Parent;
     public Entity? FX_AudioSource;
     public int minutes;

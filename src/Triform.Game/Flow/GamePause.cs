@@ -1,6 +1,5 @@
 using Triform.Engine.Core;
 using Triform.Engine.Timing;
-using Triform.Game.FrontEnd;
 using Triform.Game.Options;
 
 namespace Triform.Game.Flow;
@@ -19,7 +18,7 @@ public sealed class GamePause : Behaviour
 
     protected override void Update()
     {
-        if (!ControlBindings.Current.Pressed(ControlAction.Pause) || Entity.FindFirst<OptionsPanel>() is { TakesInput: true })
+        if (!ControlBindings.Current.Pressed(ControlAction.Pause) || Entity.FindFirst<IBindingCapture>() is { TakesInput: true })
         {
             return;
         }

@@ -11,7 +11,7 @@ namespace Triform.Game.FrontEnd;
 /// A key cell waits for the next key or mouse button ("Press a key… Esc cancels"), a gamepad cell for the next pad
 /// button, and binds it, or says why not.
 /// </summary>
-public sealed class OptionsPanel : Behaviour
+public sealed class OptionsPanel : Behaviour, IBindingCapture
 {
     private const float VolumeStep = 0.1f;
     private const float SensitivityStep = 0.25f;

@@ -5,13 +5,14 @@ namespace Triform.Tests.Engine.Architecture;
 /// <summary>
 /// The engine's folders use each other one way, but for two loops by design. Hosting's: the runtime there
 /// owns one of each module's systems, and the modules know the runtime that owns them. And the component
-/// model's: a <c>Behaviour</c> (Core) has routines and scheduled calls (Timing) and trigger hooks that take
-/// a <c>Collider</c> (Physics), and those systems hold and call behaviours. Any other loop, or a folder
-/// joining that one, fails.
+/// model's with the physics: a <c>Behaviour</c> (Core) has trigger hooks that take a <c>Collider</c>
+/// (Physics), and a collider, a rigid body and a constant force are behaviours. Routines and scheduled calls
+/// live in Core with the behaviours that own them, so Timing only gives the clocks. Any other loop, or a
+/// folder joining that one, fails.
 /// </summary>
 public sealed class FolderCycleTests
 {
-    private static readonly string[] KnownCycles = ["Core, Physics, Timing"];
+    private static readonly string[] KnownCycles = ["Core, Physics"];
 
     [Fact]
     public void No_engine_folders_use_each_other_round_a_loop_but_hosting_and_the_component_model()

@@ -6,6 +6,7 @@ using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Prefabs;
 using Triform.Game.Flow;
+using Triform.Game.Player;
 using Triform.Game.World;
 using static Triform.Game.Content.Art.Models.ModelKit;
 
@@ -44,6 +45,7 @@ public static class ArenaScene
             GameWinDelay = GamePlayScene.WinDelay,
             GameLooseDelay = GamePlayScene.LooseDelay,
             SequenceID = GamePlayScene.SequenceID,
+            PlayerOutcome = new PlayerOutcome(),
         };
         controller.SFX_Elements = new SFX_Objects
         {

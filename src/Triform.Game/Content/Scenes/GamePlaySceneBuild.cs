@@ -54,6 +54,7 @@ internal sealed class GamePlaySceneBuild
             GameWinDelay = GamePlayScene.WinDelay,
             GameLooseDelay = GamePlayScene.LooseDelay,
             SequenceID = GamePlayScene.SequenceID,
+            PlayerOutcome = new PlayerOutcome(),
         };
         _controller = controller;
         controller.SFX_Elements = new SFX_Objects
