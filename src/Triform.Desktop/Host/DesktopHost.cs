@@ -27,37 +27,11 @@ public static class DesktopHost
             Console.Error.WriteLine("Try --help.");
             return ExitUsage;
         }
-        if (options.Help)
+        if (StandaloneCommands.TryRun(options, out var exitCode))
         {
-            Console.WriteLine(OptionParser.Usage);
-            return ExitOk;
+            return exitCode;
         }
-        if (options.Version)
-        {
-            Console.WriteLine(BuildInfo.Line);
-            return ExitOk;
-        }
-        if (options.ExportIcon is { } iconFile)
-        {
-            return WindowIcon.Export(iconFile) ? ExitOk : ExitError;
-        }
-        if (options.InstallDesktopEntry || options.UninstallDesktopEntry)
-        {
-            return MenuEntry(options.InstallDesktopEntry);
-        }
-        var start = new GameStart
-        {
-            Scene = options.Scene,
-            Level = options.Level,
-            Mode = options.Mode,
-            Robot = options.Robot,
-            Autoplay = options.Autoplay,
-            AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
-            AutoplaySkill = options.AutoplayHuman ? AutoplaySkill.Human : AutoplaySkill.Perfect,
-            DefaultControls = options.InputScript is not null,
-            WindowFromCommandLine = options.Width is not null || options.Fullscreen,
-        };
-        if (start.Problem() is { } badStart)
+        if (GameStartOf(options, options.InputScript is not null).Problem() is { } badStart)
         {
             Console.Error.WriteLine(LogLine.Escape("triform: " + badStart));
             Console.Error.WriteLine("Try --help.");
@@ -117,20 +91,6 @@ public static class DesktopHost
         }
     }
 
-    private static int MenuEntry(bool install)
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            Console.Error.WriteLine("triform: the menu entry is for Linux desktops.");
-            return ExitUsage;
-        }
-        var home = DesktopEntry.DataHome();
-        var done = install
-            ? DesktopEntry.Install(home, DesktopEntry.ThisProgram(), WindowIcon.Png, Console.Out, Console.Error)
-            : DesktopEntry.Uninstall(home, Console.Out, Console.Error);
-        return done ? ExitOk : ExitUsage;
-    }
-
     /// <summary>
     /// The game, and in its window the replays the player asks to watch: each watched in turn, after which
     /// the game starts again at the main menu (a script or the bot plays only the first run).
@@ -184,44 +144,18 @@ public static class DesktopHost
     /// <summary>Plays a recording in a scratch data folder holding the files as they were, so the player's own stay untouched.</summary>
     private static int RunReplay(LaunchOptions options, string dataFolder, Recording recording, string file, Display? display)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "triform-replay-" + Path.GetRandomFileName());
-        try
+        using var scratch = ReplayFolder.For(recording);
+        Log.Info("Replaying " + file + ": " + recording.Frames + " frames" + (recording.Run is { } run ? ", level " + run.Level + " of mode " + run.Mode + " (" + run.Result + ")" : ""));
+        var played = options with
         {
-            Directory.CreateDirectory(scratch);
-            WriteIfAny(Path.Combine(scratch, RunFiles.Save), recording.Save);
-            WriteIfAny(Path.Combine(scratch, RunFiles.Preferences), recording.Preferences);
-            WriteIfAny(Path.Combine(scratch, RunFiles.Settings), recording.Settings);
-            Log.Info("Replaying " + file + ": " + recording.Frames + " frames" + (recording.Run is { } run ? ", level " + run.Level + " of mode " + run.Mode + " (" + run.Result + ")" : ""));
-            var played = options with
-            {
-                Scene = recording.Scene,
-                Level = recording.Level,
-                Mode = recording.Mode,
-                Robot = recording.Robot,
-                FrameTime = recording.FrameTime,
-                FaultFrame = recording.FaultFrame,
-            };
-            return RunGame(played, scratch, null, display, out _, recording);
-        }
-        finally
-        {
-            try
-            {
-                Directory.Delete(scratch, true);
-            }
-            catch (IOException)
-            {
-                // A scratch folder left in the temporary folder is harmless.
-            }
-        }
-    }
-
-    private static void WriteIfAny(string path, string? contents)
-    {
-        if (contents is not null)
-        {
-            FileStore.WriteAllText(path, contents);
-        }
+            Scene = recording.Scene,
+            Level = recording.Level,
+            Mode = recording.Mode,
+            Robot = recording.Robot,
+            FrameTime = recording.FrameTime,
+            FaultFrame = recording.FaultFrame,
+        };
+        return RunGame(played, scratch.Folder, null, display, out _, recording);
     }
 
     /// <param name="crash">Where a crash report goes and what it says; null for a replay.</param>
@@ -331,18 +265,7 @@ public static class DesktopHost
         InputRecorder? recorder = null;
         try
         {
-            var bot = GameSetup.Start(loop, new GameStart
-            {
-                Scene = options.Scene,
-                Level = options.Level,
-                Mode = options.Mode,
-                Robot = options.Robot,
-                Autoplay = options.Autoplay,
-                AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
-                AutoplaySkill = options.AutoplayHuman ? AutoplaySkill.Human : AutoplaySkill.Perfect,
-                DefaultControls = defaultControls,
-                WindowFromCommandLine = options.Width is not null || options.Fullscreen,
-            });
+            var bot = GameSetup.Start(loop, GameStartOf(options, defaultControls));
             if (loop.Input is not null && replay is null)
             {
                 // After the bot, so a recording holds what the bot pressed.
@@ -410,6 +333,19 @@ public static class DesktopHost
         }
         return ExitOk;
     }
+
+    private static GameStart GameStartOf(LaunchOptions options, bool defaultControls) => new()
+    {
+        Scene = options.Scene,
+        Level = options.Level,
+        Mode = options.Mode,
+        Robot = options.Robot,
+        Autoplay = options.Autoplay,
+        AutoplayGoal = options.AutoplayLoses ? AutoplayGoal.Lose : AutoplayGoal.Win,
+        AutoplaySkill = options.AutoplayHuman ? AutoplaySkill.Human : AutoplaySkill.Perfect,
+        DefaultControls = defaultControls,
+        WindowFromCommandLine = options.Width is not null || options.Fullscreen,
+    };
 
     private static void PrintStateHash(LaunchOptions options, Runtime runtime)
     {
