@@ -22,12 +22,11 @@ internal sealed class CarDriver
     private const float SteerDeadZone = 1f;
     private const int FireFrames = 8;
 
-    private int _nextFire;
-    private bool _released = true;
+    private readonly FireFinger _finger = new();
     private bool _backing;
 
     /// <summary>Fire presses so far.</summary>
-    public int Shots { get; private set; }
+    public int Shots => _finger.Clicks;
 
     /// <summary>The human bot's hand: it judges when the gun's line is on the target with an error; null for a perfect judge.</summary>
     public HumanHand? Hand { get; set; }
@@ -35,7 +34,7 @@ internal sealed class CarDriver
     public void Reset()
     {
         _backing = false;
-        _released = true;
+        _finger.Reset();
     }
 
     /// <summary>
@@ -78,17 +77,9 @@ internal sealed class CarDriver
             Steer(snapshot, -error);
         }
         var frame = runtime.Clock.FrameCount;
-        if (!_released)
+        if (!_finger.LetGo() && _finger.Ready(frame) && MathF.Abs(aimError) < cone && distance < far + 12f)
         {
-            _released = true;
-            return;
-        }
-        if (frame >= _nextFire && MathF.Abs(aimError) < cone && distance < far + 12f)
-        {
-            snapshot.SetMouseButton(MouseButton.Left, true);
-            _released = false;
-            _nextFire = frame + FireFrames;
-            Shots++;
+            _finger.Click(snapshot, frame, FireFrames);
         }
     }
 

@@ -28,14 +28,13 @@ internal sealed class RobotGunner
     /// <summary>Largest mouse move per frame, in pixels.</summary>
     private const float MaxMouse = 4000f;
 
-    private int _nextFire;
-    private bool _released = true;
+    private readonly FireFinger _finger = new();
     private float _pitchSign = 1f;
     private float _lastY = float.NaN;
     private float _lastPitch;
 
     /// <summary>Fire clicks so far.</summary>
-    public int Shots { get; private set; }
+    public int Shots => _finger.Clicks;
 
     /// <summary>The human bot's hand: a person's turn speed, mouse steps and aim error; null for perfect aim.</summary>
     public HumanHand? Hand { get; set; }
@@ -43,7 +42,7 @@ internal sealed class RobotGunner
     public void Reset()
     {
         _lastY = float.NaN;
-        _released = true;
+        _finger.Reset();
     }
 
     /// <summary>
@@ -84,9 +83,8 @@ internal sealed class RobotGunner
         snapshot.MouseDelta = new Vector2(Math.Clamp(dx, -maxMouse, maxMouse), -Math.Clamp(dy, -maxMouse, maxMouse));
 
         var frame = runtime.Clock.FrameCount;
-        if (!_released)
+        if (_finger.LetGo())
         {
-            _released = true;
             return true;
         }
         if (Hand is not null)
@@ -124,12 +122,9 @@ internal sealed class RobotGunner
 
     private void Click(InputSnapshot snapshot, int frame, aimNshoot aim, int pause)
     {
-        if (frame >= _nextFire && aim._shoot.CurrentBullets > 0)
+        if (_finger.Ready(frame) && aim._shoot.CurrentBullets > 0)
         {
-            snapshot.SetMouseButton(MouseButton.Left, true);
-            _released = false;
-            _nextFire = frame + pause;
-            Shots++;
+            _finger.Click(snapshot, frame, pause);
         }
     }
 
