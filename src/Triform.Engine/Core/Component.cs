@@ -65,6 +65,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the entity moves to another layer; a collider re-files itself with the physics.</summary>
+    internal virtual void LayerChanged()
+    {
+    }
+
     /// <summary>"Entity (Type)", for logs.</summary>
     public override string ToString() => _entity is null ? GetType().Name : $"{_entity.Name} ({GetType().Name})";
 

@@ -61,7 +61,10 @@ public sealed class Entity
             if (value != _layer)
             {
                 _layer = value;
-                Runtime.Physics.LayerChanged(this);
+                for (var i = 0; i < _components.Count; i++)
+                {
+                    _components[i].LayerChanged();
+                }
             }
         }
     }

@@ -72,6 +72,8 @@ public abstract class Collider : Behaviour
     /// <summary>Takes the collider out of the physics world.</summary>
     protected sealed override void OnDisable() => Entity.Runtime.Physics.Unregister(this);
 
+    internal sealed override void LayerChanged() => Entity.Runtime.Physics.LayerChanged(this);
+
     /// <summary>True for colliders that are only ever static, whatever rigid body is above them.</summary>
     internal virtual bool StaticOnly => false;
 

@@ -136,17 +136,13 @@ public sealed partial class PhysicsWorld : IDisposable
         return lists;
     }
 
-    /// <summary>Keeps the per-layer lists right when an entity changes layer.</summary>
-    internal void LayerChanged(Entity entity)
+    /// <summary>Keeps the per-layer lists right when a collider's entity changes layer.</summary>
+    internal void LayerChanged(Collider collider)
     {
-        var components = entity.Components;
-        for (var i = 0; i < components.Count; i++)
+        if (collider.Attached)
         {
-            if (components[i] is Collider { Attached: true } collider)
-            {
-                Unindex(collider);
-                Index(collider);
-            }
+            Unindex(collider);
+            Index(collider);
         }
     }
 

@@ -6,9 +6,9 @@ namespace Triform.Tests.Engine.Architecture;
 /// The engine's folders use each other one way, but for two loops by design. Hosting's: the runtime there
 /// owns one of each module's systems, and the modules know the runtime that owns them. And the component
 /// model's with the physics: a <c>Behaviour</c> (Core) has trigger hooks that take a <c>Collider</c>
-/// (Physics), and a collider, a rigid body and a constant force are behaviours. Routines and scheduled calls
-/// live in Core with the behaviours that own them, so Timing only gives the clocks. Any other loop, or a
-/// folder joining that one, fails.
+/// (Physics), and a collider, a rigid body and a constant force are behaviours; nothing else in Core names
+/// the physics. Routines and scheduled calls live in Core with the behaviours that own them, so Timing only
+/// gives the clocks. Any other loop, or a folder joining that one, fails.
 /// </summary>
 public sealed class FolderCycleTests
 {
@@ -23,6 +23,8 @@ public sealed class FolderCycleTests
         var cycles = graph.Cycles("Hosting");
 
         Assert.True(cycles.SequenceEqual(KnownCycles), "folder cycles: " + string.Join(" | ", cycles.Select(graph.Describe)));
+        // The hooks are the one way down from Core into Physics; an entity tells its components of a layer change.
+        Assert.StartsWith("Core -> Physics (Behaviour uses Collider); Physics -> Core (", graph.Describe(KnownCycles[0]));
     }
 
     [Theory]
