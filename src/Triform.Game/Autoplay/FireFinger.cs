@@ -16,7 +16,7 @@ internal sealed class FireFinger
 
     public void Reset() => _released = true;
 
-    /// <summary>True in the frame after a click: the button is let go, and nothing else is aimed or pressed.</summary>
+    /// <summary>True in the frame after a click, which lets the button go: no click can follow in that frame.</summary>
     public bool LetGo()
     {
         if (_released)
