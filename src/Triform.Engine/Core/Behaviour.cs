@@ -1,5 +1,4 @@
 using System.Collections;
-using Triform.Engine.Physics;
 using Triform.Engine.Services;
 using Triform.Engine.Timing;
 
@@ -79,16 +78,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>Called in a fixed step, after the physics step, when a trigger and another collider start touching and this entity owns one of them; <paramref name="other"/> is the other one.</summary>
-    protected virtual void OnTriggerEnter(Collider other)
-    {
-    }
-
-    /// <summary>Called in a fixed step, after the physics step, when that touch ends (also when the other collider is disabled or destroyed).</summary>
-    protected virtual void OnTriggerExit(Collider other)
-    {
-    }
-
     /// <summary>When overridden, the animator hands its root motion here instead of applying it.</summary>
     protected virtual void OnAnimatorMove()
     {
@@ -165,10 +154,6 @@ public abstract class Behaviour : Component
     internal void CallFixedUpdate() => FixedUpdate();
 
     internal void CallLateUpdate() => LateUpdate();
-
-    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
-
-    internal void CallOnTriggerExit(Collider other) => OnTriggerExit(other);
 
     internal void CallOnAnimatorMove() => OnAnimatorMove();
 

@@ -18,7 +18,7 @@ public abstract class Collider : Behaviour
     {
     }
 
-    /// <summary>Passes other colliders through and reports them with OnTriggerEnter/OnTriggerExit.</summary>
+    /// <summary>Passes other colliders through and reports them to the <see cref="TriggerBehaviour"/>s of both entities.</summary>
     public bool IsTrigger
     {
         get => _isTrigger;

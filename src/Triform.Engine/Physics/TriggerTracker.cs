@@ -123,7 +123,7 @@ internal sealed class TriggerTracker
         _pairs.RemoveAt(last);
     }
 
-    /// <summary>Reports exits, then enters, to the enabled behaviours of both entities.</summary>
+    /// <summary>Reports exits, then enters, to the enabled trigger behaviours of both entities.</summary>
     public void Dispatch()
     {
         Dispatch(_exits);
@@ -146,7 +146,7 @@ internal sealed class TriggerTracker
         var components = entity.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour behaviour || !behaviour.IsActiveAndEnabled)
+            if (components[i] is not TriggerBehaviour behaviour || !behaviour.IsActiveAndEnabled)
             {
                 continue;
             }

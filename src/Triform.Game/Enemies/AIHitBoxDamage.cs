@@ -10,7 +10,7 @@ namespace Triform.Game.Enemies;
 /// first contact with the target layer and disarms: a special one raises <see cref="TriggerEnter"/> with
 /// the victim, an ordinary one only has its enemy note the damage.
 /// </summary>
-public sealed class AIHitBoxDamage : Behaviour
+public sealed class AIHitBoxDamage : TriggerBehaviour
 {
     public bool Attack;
     public bool IsSpecial;

@@ -12,7 +12,7 @@ namespace Triform.Game.Enemies;
 /// came. Its shooter and pure trigger volumes (markers, water) never stop it. A bullet handed out by a pool
 /// goes back to it where a made one is destroyed.
 /// </summary>
-public sealed class BulletAttribute : Behaviour, IPoolable
+public sealed class BulletAttribute : TriggerBehaviour, IPoolable
 {
     public const float Lifetime = 10f;
 

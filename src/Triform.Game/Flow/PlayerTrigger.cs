@@ -1,4 +1,3 @@
-using Triform.Engine.Core;
 using Triform.Engine.Messaging;
 using Triform.Engine.Physics;
 
@@ -9,7 +8,7 @@ namespace Triform.Game.Flow;
 /// task marker to <see cref="GSFDemo.TaskComplete"/>. Fires once unless <see cref="Once"/> is cleared, so
 /// stepping out and back in does not count the task twice.
 /// </summary>
-public sealed class PlayerTrigger : Behaviour
+public sealed class PlayerTrigger : TriggerBehaviour
 {
     private bool _fired;
 

@@ -12,7 +12,7 @@ namespace Triform.Game.Player;
 /// <see cref="DestroyTime"/>. Trigger volumes never stop it, and each physics step it sweeps the way it
 /// came, so a fast bullet cannot pass a thin part of a body (the top of a head) between two steps.
 /// </summary>
-public sealed class Bullet : Behaviour, IPoolable
+public sealed class Bullet : TriggerBehaviour, IPoolable
 {
     public const string PoolName = "VBullet";
 

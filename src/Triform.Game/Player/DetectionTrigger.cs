@@ -9,7 +9,7 @@ namespace Triform.Game.Enemies;
 /// ignore list. The trigger is found on the entity (or added) when first needed, as the shape
 /// <see cref="colliderType"/> names.
 /// </summary>
-public class DetectionTrigger : Behaviour
+public class DetectionTrigger : TriggerBehaviour
 {
     private Entity? _ourEntity;
     public Collider? ourCollider;

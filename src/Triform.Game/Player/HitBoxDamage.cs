@@ -1,11 +1,10 @@
-using Triform.Engine.Core;
 using Triform.Engine.Messaging;
 using Triform.Engine.Physics;
 
 namespace Triform.Game.Player;
 
 /// <summary>A trigger on the body with an attack window: the first contact on <see cref="LayerNumber"/> closes it.</summary>
-public sealed class HitBoxDamage : Behaviour
+public sealed class HitBoxDamage : TriggerBehaviour
 {
     public bool Attack;
     public bool IsSpecial;

@@ -10,7 +10,7 @@ namespace Triform.Game.Player;
 /// Something the player walks into to take: health back (up to the maximum) or bullets for the gun. Health is
 /// left lying while the player is unhurt, so it is there when needed. Taken, it hides.
 /// </summary>
-public sealed class Pickup : Behaviour
+public sealed class Pickup : TriggerBehaviour
 {
     public PickupKind Kind;
 

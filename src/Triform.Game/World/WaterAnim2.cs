@@ -17,7 +17,7 @@ namespace Triform.Game.World;
 /// fall has its moment first: a splash and its sound where the body went in, the controls let go, and the body
 /// sinks for <see cref="SinkSeconds"/> before the level is lost.
 /// </summary>
-public sealed class WaterAnim2 : Behaviour
+public sealed class WaterAnim2 : TriggerBehaviour
 {
     /// <summary>Units per second the drowning body goes down.</summary>
     public const float SinkSpeed = 1.6f;

@@ -3,28 +3,24 @@ using Triform.Engine.Core;
 namespace Triform.Tests.Engine.Architecture;
 
 /// <summary>
-/// The engine's folders use each other one way, but for two loops by design. Hosting's: the runtime there
-/// owns one of each module's systems, and the modules know the runtime that owns them. And the component
-/// model's with the physics: a <c>Behaviour</c> (Core) has trigger hooks that take a <c>Collider</c>
-/// (Physics), and a collider, a rigid body and a constant force are behaviours; nothing else in Core names
-/// the physics. Routines and scheduled calls live in Core with the behaviours that own them, so Timing only
-/// gives the clocks. Any other loop, or a folder joining that one, fails.
+/// The engine's folders use each other one way, but for Hosting's loop by design: the runtime there owns one
+/// of each module's systems, and the modules know the runtime that owns them. The physics builds on the
+/// component model (a collider, a rigid body and a trigger behaviour are behaviours) and Core names no
+/// physics. Routines and scheduled calls live in Core with the behaviours that own them, so Timing only gives
+/// the clocks. Any other loop fails, naming the types that make it.
 /// </summary>
 public sealed class FolderCycleTests
 {
-    private static readonly string[] KnownCycles = ["Core, Physics"];
-
     [Fact]
-    public void No_engine_folders_use_each_other_round_a_loop_but_hosting_and_the_component_model()
+    public void No_engine_folders_use_each_other_round_a_loop_but_hosting()
     {
         var graph = FolderGraph.Of(typeof(Runtime).Assembly, Path.Combine(Repository.Root, "src", "Triform.Engine"));
         Assert.Contains("Core", graph.Uses("Hosting"));
+        Assert.Contains("Core", graph.Uses("Physics"));
 
         var cycles = graph.Cycles("Hosting");
 
-        Assert.True(cycles.SequenceEqual(KnownCycles), "folder cycles: " + string.Join(" | ", cycles.Select(graph.Describe)));
-        // The hooks are the one way down from Core into Physics; an entity tells its components of a layer change.
-        Assert.StartsWith("Core -> Physics (Behaviour uses Collider); Physics -> Core (", graph.Describe(KnownCycles[0]));
+        Assert.True(cycles.Count == 0, "folder cycles: " + string.Join(" | ", cycles.Select(graph.Describe)));
     }
 
     [Theory]

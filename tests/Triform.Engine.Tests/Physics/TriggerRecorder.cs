@@ -1,10 +1,9 @@
-using Triform.Engine.Core;
 using Triform.Engine.Physics;
 
 namespace Triform.Tests.Engine.Physics;
 
 /// <summary>Writes every trigger call it receives as "Enter:Name" or "Exit:Name".</summary>
-internal sealed class TriggerRecorder : Behaviour
+internal sealed class TriggerRecorder : TriggerBehaviour
 {
     public readonly List<string> Calls = new();
 

@@ -8,7 +8,7 @@ namespace Triform.Engine.Packages.Weapons;
 /// layer gets "ApplyDamage" with its <see cref="DamagePack"/>. Trigger volumes (markers, water, detection
 /// volumes) never stop it; layers its own layer ignores are never touched.
 /// </summary>
-public sealed class Projectile : Behaviour
+public sealed class Projectile : TriggerBehaviour
 {
     /// <summary>Seconds before an unspent projectile disappears.</summary>
     public float Lifetime = 4f;
