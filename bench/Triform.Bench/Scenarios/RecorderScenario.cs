@@ -32,7 +32,7 @@ public static class RecorderScenario
                 _ = f % 2 == 0 ? script.KeyDown(Key.W, f) : script.KeyUp(Key.W, f);
             }
             var start = new Recording { Build = BuildInfo.Build };
-            var recorder = new RunRecorder(start, runtime, clock, new ReplayLibrary(folder));
+            var recorder = new RunRecorder(start, runtime, clock, new RecordingWebClient(() => frame), new ReplayLibrary(folder));
             var loop = new FrameLoop(runtime, null) { MeasureFrameSeconds = () => recorder.Measured(1f / 60f) };
             loop.UseInput(script);
             InputRecorder? input = null;

@@ -187,6 +187,8 @@ public static class DesktopHost
         FrameLoop? loopOf = null;
         int Frame() => loopOf?.Frame ?? 0;
         var recordingClock = replay is null ? new RecordingClock(Frame) : null;
+        var recordingWeb = replay is null ? new RecordingWebClient(Frame) : null;
+        var replayWeb = replay is null ? null : new ReplayWebClient(replay.WebAnswers);
         var seed = replay?.Seed ?? new RuntimeOptions { DataFolder = dataFolder }.Seed;
         // The data files as they were before the run touches them, for its recording.
         var start = replay is null ? StartOfRecording(options, dataFolder, seed, defaultControls, window is not null) : null;
@@ -197,9 +199,10 @@ public static class DesktopHost
             ScreenWidth = width,
             ScreenHeight = height,
             AudioBackend = audio,
-            // A replay gets no new web answers: what the run heard is in its input.
+            // A replay gets no new web answers: what the run heard is in its recording.
             WebAccess = replay is null,
             WebWaits = window is null,
+            WebClient = (WebClient?)replayWeb ?? recordingWeb,
             RealClock = replay is not null ? new ReplayClock(replay, Frame) : recordingClock,
         });
         // With a window a person is there to see the page; headless runs only record the addresses.
@@ -221,10 +224,12 @@ public static class DesktopHost
         };
         loopOf = loop;
         var library = new ReplayLibrary(dataFolder);
-        var runRecorder = start is null ? null : new RunRecorder(start, runtime, recordingClock!, library);
+        var runRecorder = start is null ? null : new RunRecorder(start, runtime, recordingClock!, recordingWeb!, library);
         var shelf = runRecorder is null ? null : new DesktopReplayShelf(library, runtime, () => runRecorder.Snapshot(loopOf!.Frame));
         shelf?.Install(runtime);
         loop.AddHook(new SceneSwitchCollector(runtime));
+        // Web answers reach the game as a frame begins, at the same point when recorded and when replayed.
+        loop.AddHook((IFrameHook?)replayWeb ?? recordingWeb!);
         if (window is not null)
         {
             loop.BeforeFrame = () =>

@@ -8,7 +8,7 @@ namespace Triform.Desktop.Host;
 
 /// <summary>
 /// Passes another source through and writes down what changed, as input script events: keys, mouse buttons,
-/// motion and wheel; a left press that lands on a named UI element is written as a click on that name.
+/// motion and wheel, the gamepad's buttons, sticks, triggers and connection; a left press that lands on a named UI element is written as a click on that name.
 /// </summary>
 internal sealed class InputRecorder : IInputSource
 {
@@ -17,9 +17,17 @@ internal sealed class InputRecorder : IInputSource
     // Every run is recorded now, so a key press must not build its name again.
     private static readonly string[] KeyNames = Array.ConvertAll(AllKeys, k => k.ToString());
 
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+    private static readonly string[] PadButtonNames = Array.ConvertAll(PadButtons, b => b.ToString());
+    private static readonly GamepadAxis[] PadAxes = Enum.GetValues<GamepadAxis>();
+    private static readonly string[] PadAxisNames = Array.ConvertAll(PadAxes, a => a.ToString());
+
     private readonly IInputSource _inner;
     private readonly bool[] _keys = new bool[AllKeys.Length];
     private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _pad = new bool[PadButtons.Length];
+    private readonly float[] _padAxes = new float[PadAxes.Length];
+    private bool _padConnected;
     private readonly List<ScriptEvent> _events = new(1024);
     private bool _clicking;
     private int _frame;
@@ -52,6 +60,35 @@ internal sealed class InputRecorder : IInputSource
         RecordButton(snapshot, runtime, frame, MouseButton.Left, "left");
         RecordButton(snapshot, runtime, frame, MouseButton.Right, "right");
         RecordButton(snapshot, runtime, frame, MouseButton.Middle, "middle");
+        RecordGamepad(snapshot, frame);
+    }
+
+    private void RecordGamepad(InputSnapshot snapshot, int frame)
+    {
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var held = snapshot.IsGamepadButtonHeld(PadButtons[i]);
+            if (held != _pad[i])
+            {
+                _pad[i] = held;
+                _events.Add(ScriptEvent.Pad(frame, PadButtonNames[i], held));
+            }
+        }
+        for (var i = 0; i < PadAxes.Length; i++)
+        {
+            var value = snapshot.GetGamepadAxis(PadAxes[i]);
+            if (value != _padAxes[i])
+            {
+                _padAxes[i] = value;
+                _events.Add(ScriptEvent.PadAxis(frame, PadAxisNames[i], value));
+            }
+        }
+        // Last in the frame: a replayed pad event reports a gamepad, so a pad let go as it is unplugged must be followed by its going.
+        if (snapshot.GamepadConnected != _padConnected)
+        {
+            _padConnected = snapshot.GamepadConnected;
+            _events.Add(ScriptEvent.Gamepad(frame, _padConnected));
+        }
     }
 
     private void RecordButton(InputSnapshot snapshot, Runtime runtime, int frame, MouseButton button, string name)

@@ -54,6 +54,15 @@ internal sealed class ScriptPlayer : IFrameHook
             case ScriptAction.Button:
                 _ = e.Down ? Source.ButtonDown(e.Name, e.Frame) : Source.ButtonUp(e.Name, e.Frame);
                 break;
+            case ScriptAction.Pad when InputScript.TryEnumerated<GamepadButton>(e.Name, out var pad):
+                _ = e.Down ? Source.GamepadButtonDown(pad, e.Frame) : Source.GamepadButtonUp(pad, e.Frame);
+                break;
+            case ScriptAction.PadAxis when InputScript.TryEnumerated<GamepadAxis>(e.Name, out var axis):
+                Source.SetGamepadAxis(axis, e.X, e.Frame);
+                break;
+            case ScriptAction.Gamepad:
+                Source.SetGamepadConnected(e.Down, e.Frame);
+                break;
         }
     }
 

@@ -5,8 +5,8 @@ namespace Triform.Desktop.Replays;
 
 /// <summary>
 /// A run from program start, enough to play it again exactly: the build, the seed, the start options, the
-/// data files as they were, the input events, the measured frame times and the real-clock reads the engine
-/// made, and the level it is the recording of.
+/// data files as they were, the input events, the measured frame times, the real-clock reads the engine
+/// made, the web answers, and the level it is the recording of.
 /// </summary>
 public sealed record Recording
 {
@@ -61,4 +61,10 @@ public sealed record Recording
 
     /// <summary>What the engine's real-clock span reads returned on the main thread, with their frames, in order.</summary>
     public IReadOnlyList<ClockRead> ClockReads { get; init; } = [];
+
+    /// <summary>The dates the game read of the wall clock on the main thread, with their frames, in order.</summary>
+    public IReadOnlyList<WallClockRead> WallClockReads { get; init; } = [];
+
+    /// <summary>What each web request heard and when, in the order heard.</summary>
+    public IReadOnlyList<WebAnswer> WebAnswers { get; init; } = [];
 }

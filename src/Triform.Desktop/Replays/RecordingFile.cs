@@ -7,7 +7,8 @@ namespace Triform.Desktop.Replays;
 
 /// <summary>
 /// The recording file: gzip-compressed text, a header of "name value" lines, the input events in the input
-/// script format (plus "dt" lines for measured frame times and "clock" lines for real-clock reads) and a
+/// script format (plus "dt" lines for measured frame times, "clock" lines for real-clock spans, "now" and
+/// "utc" lines for the dates read and "web" lines for web answers) and a
 /// last line with the SHA-256 of all before it, so a changed file is refused rather than played wrong.
 /// A crash report carries the same bytes as one base64 "recording" line, and is read as well.
 /// </summary>
@@ -15,8 +16,11 @@ public static class RecordingFile
 {
     public const string Extension = ".replay";
 
-    /// <summary>The format this build writes and reads; a newer one is refused by name.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>
+    /// The format this build writes; it reads this one and the older ones (format 1 kept no dates, web
+    /// answers or gamepad), and refuses a newer one by name.
+    /// </summary>
+    public const int FormatVersion = 2;
 
     /// <summary>Largest file read (a crash report's base64 included).</summary>
     public const int MaxFileBytes = 16 * 1024 * 1024;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Triform.Desktop.Host;
 using Triform.Desktop.Scripting;
+using Triform.Engine.Services;
 using Triform.Game.Records;
 
 namespace Triform.Desktop.Replays;
@@ -9,6 +10,9 @@ namespace Triform.Desktop.Replays;
 /// <summary>The text inside a recording file: header lines, then "events" and the event lines.</summary>
 internal static class RecordingText
 {
+    /// <summary>Longest error text of a web answer read back; the engine's own are one short line.</summary>
+    private const int MaxWebErrorBytes = 4096;
+
     public static string Format(Recording r, string magic, int version)
     {
         var text = new StringBuilder(4096 + r.Events.Count * 16);
@@ -46,26 +50,31 @@ internal static class RecordingText
         {
             text.Append(Int(change.Frame)).Append(" background ").Append(change.Background ? "on" : "off").Append('\n');
         }
-        var t = 0;
-        var c = 0;
-        var e = 0;
-        while (t < r.FrameTimes.Count || c < r.ClockReads.Count || e < r.Events.Count)
+        // Stable by frame: within a frame each kind keeps its order, frame times first.
+        var lines = new List<(int Frame, string Line)>(r.FrameTimes.Count + r.ClockReads.Count + r.WallClockReads.Count + r.WebAnswers.Count + r.Events.Count);
+        for (var t = 0; t < r.FrameTimes.Count; t++)
         {
-            var clockFrame = c < r.ClockReads.Count ? r.ClockReads[c].Frame : int.MaxValue;
-            var eventFrame = e < r.Events.Count ? r.Events[e].Frame : int.MaxValue;
-            if (t < r.FrameTimes.Count && t <= clockFrame && t <= eventFrame)
-            {
-                text.Append(Int(t)).Append(" dt ").Append(Num(r.FrameTimes[t])).Append('\n');
-                t++;
-            }
-            else if (clockFrame <= eventFrame)
-            {
-                text.Append(Int(clockFrame)).Append(" clock ").Append(Num(r.ClockReads[c++].Seconds)).Append('\n');
-            }
-            else
-            {
-                text.Append(InputScript.Format(r.Events[e++])).Append('\n');
-            }
+            lines.Add((t, Int(t) + " dt " + Num(r.FrameTimes[t])));
+        }
+        foreach (var read in r.ClockReads)
+        {
+            lines.Add((read.Frame, Int(read.Frame) + " clock " + Num(read.Seconds)));
+        }
+        foreach (var date in r.WallClockReads)
+        {
+            lines.Add((date.Frame, Int(date.Frame) + (date.Utc ? " utc " : " now ") + date.Ticks.ToString(CultureInfo.InvariantCulture)));
+        }
+        foreach (var answer in r.WebAnswers)
+        {
+            lines.Add((answer.Frame, Int(answer.Frame) + " web " + Int(answer.Request) + (answer.AtOnce ? " at-once " : " later ") + Packed(answer.Text) + " " + Packed(answer.Error)));
+        }
+        foreach (var e in r.Events)
+        {
+            lines.Add((e.Frame, InputScript.Format(e)));
+        }
+        foreach (var (_, line) in lines.OrderBy(l => l.Frame))
+        {
+            text.Append(line).Append('\n');
         }
         return text.ToString();
     }
@@ -103,6 +112,9 @@ internal static class RecordingText
         var frameTimes = new List<float>();
         var clock = new List<ClockRead>();
         var focus = new List<FocusChange>();
+        var dates = new List<WallClockRead>();
+        var web = new List<WebAnswer>();
+        var requests = new HashSet<int>();
         var script = new StringBuilder();
         for (var i = n + 1; i < lines.Length; i++)
         {
@@ -116,6 +128,31 @@ internal static class RecordingText
                     throw new RecordingException(file, "line " + (i + 1) + ": expected \"<frame> background on|off\" in frame order");
                 }
                 focus.Add(new FocusChange(at, words[2] == "on"));
+                script.Append('\n');
+                continue;
+            }
+            if (format >= 2 && words.Length == 3 && words[1] is "now" or "utc")
+            {
+                if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var at) || at > RecordingFile.MaxFrames
+                    || !long.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var ticks) || ticks > DateTime.MaxValue.Ticks
+                    || dates.Count > 0 && dates[^1].Frame > at)
+                {
+                    throw new RecordingException(file, "line " + (i + 1) + ": expected \"<frame> " + words[1] + " <ticks>\" in frame order");
+                }
+                dates.Add(new WallClockRead(at, words[1] == "utc", ticks));
+                script.Append('\n');
+                continue;
+            }
+            if (format >= 2 && words.Length == 6 && words[1] == "web")
+            {
+                if (!int.TryParse(words[0], NumberStyles.None, CultureInfo.InvariantCulture, out var at) || at > RecordingFile.MaxFrames
+                    || !int.TryParse(words[2], NumberStyles.None, CultureInfo.InvariantCulture, out var request) || !requests.Add(request)
+                    || words[3] is not ("at-once" or "later") || web.Count > 0 && web[^1].Frame > at
+                    || !Unpacked(words[4], WebRequest.MaxBodyBytes, out var answerText) || !Unpacked(words[5], MaxWebErrorBytes, out var answerError))
+                {
+                    throw new RecordingException(file, "line " + (i + 1) + ": expected \"<frame> web <request> at-once|later <answer> <error>\", each request once, in frame order");
+                }
+                web.Add(new WebAnswer(at, request, words[3] == "at-once", answerText, answerError));
                 script.Append('\n');
                 continue;
             }
@@ -156,7 +193,7 @@ internal static class RecordingText
         {
             throw new RecordingException(file, "it holds " + frameTimes.Count + " frame times for " + recording.Frames + " frames");
         }
-        return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock, FocusChanges = focus };
+        return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock, FocusChanges = focus, WallClockReads = dates, WebAnswers = web };
     }
 
     private static Recording Header(string file, Dictionary<string, string> h)
@@ -261,6 +298,31 @@ internal static class RecordingText
         if (contents is not null)
         {
             Line(text, name, Convert.ToBase64String(Encoding.UTF8.GetBytes(contents)));
+        }
+    }
+
+    /// <summary>A web answer or error as one word: "-" when empty, else base64 of its UTF-8.</summary>
+    private static string Packed(string text) => text.Length == 0 ? "-" : Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
+
+    private static bool Unpacked(string word, int maxBytes, out string text)
+    {
+        text = "";
+        if (word == "-")
+        {
+            return true;
+        }
+        if (word.Length > (maxBytes + 2) / 3 * 4)
+        {
+            return false;
+        }
+        try
+        {
+            text = new UTF8Encoding(false, true).GetString(Convert.FromBase64String(word));
+            return text.Length > 0;
+        }
+        catch (Exception e) when (e is FormatException or DecoderFallbackException)
+        {
+            return false;
         }
     }
 

@@ -3,8 +3,9 @@ using Triform.Engine.Services;
 namespace Triform.Desktop.Replays;
 
 /// <summary>
-/// The clock of a replay: the spans the recorded run measured, in the order it measured them, and a wall
-/// time that starts where the recording started and moves on with the frames.
+/// The clock of a replay: the spans and dates the recorded run read, in the order and at the frames it read
+/// them. A read the run did not make (or one of a recording that kept no dates) gets a wall time that starts
+/// where the recording started and moves on with the frames; so do the log's stamps.
 /// </summary>
 internal sealed class ReplayClock : RealClock
 {
@@ -12,6 +13,7 @@ internal sealed class ReplayClock : RealClock
     private readonly Recording _recording;
     private readonly Func<int> _frame;
     private int _next;
+    private int _nextDate;
 
     public ReplayClock(Recording recording, Func<int> frame)
     {
@@ -19,9 +21,13 @@ internal sealed class ReplayClock : RealClock
         _frame = frame;
     }
 
-    public override DateTime UtcNow => _recording.StartedUtc.AddSeconds(_frame() / 60.0);
+    public override DateTime UtcNow => Recorded(true) ?? StampUtcNow;
 
-    public override DateTime Now => UtcNow.ToLocalTime();
+    public override DateTime Now => Recorded(false) ?? StampNow;
+
+    public override DateTime StampUtcNow => _recording.StartedUtc.AddSeconds(_frame() / 60.0);
+
+    public override DateTime StampNow => StampUtcNow.ToLocalTime();
 
     public override double SecondsSince(long timestamp)
     {
@@ -32,5 +38,25 @@ internal sealed class ReplayClock : RealClock
         var reads = _recording.ClockReads;
         // Past the recorded reads (a run longer than its recording) a span counts as spent, so a load moves on.
         return _next < reads.Count ? reads[_next++].Seconds : double.MaxValue;
+    }
+
+    private DateTime? Recorded(bool utc)
+    {
+        if (Environment.CurrentManagedThreadId != _mainThread)
+        {
+            return null;
+        }
+        var dates = _recording.WallClockReads;
+        var frame = _frame();
+        // Reads of earlier frames that this replay did not make are passed over, so one stray read cannot shift every later one.
+        while (_nextDate < dates.Count && dates[_nextDate].Frame < frame)
+        {
+            _nextDate++;
+        }
+        if (_nextDate < dates.Count && dates[_nextDate].Frame == frame && dates[_nextDate].Utc == utc)
+        {
+            return dates[_nextDate++].Date;
+        }
+        return null;
     }
 }

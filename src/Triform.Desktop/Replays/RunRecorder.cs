@@ -7,7 +7,7 @@ namespace Triform.Desktop.Replays;
 
 /// <summary>
 /// Records the run as it is played: the input (through the recorder at the head of the input chain), the
-/// measured frame times and the clock reads. When a level gives way to the next one, and when the run
+/// measured frame times, the clock reads and the web answers. When a level gives way to the next one, and when the run
 /// ends, the recording so far goes to the replay library, off the frame.
 /// </summary>
 internal sealed class RunRecorder : IFrameHook
@@ -15,6 +15,7 @@ internal sealed class RunRecorder : IFrameHook
     private readonly Recording _start;
     private readonly Runtime _runtime;
     private readonly RecordingClock _clock;
+    private readonly RecordingWebClient _web;
     private readonly ReplayLibrary _library;
     private readonly List<float> _frameTimes = new(4096);
     private readonly List<FocusChange> _focus = new();
@@ -24,11 +25,12 @@ internal sealed class RunRecorder : IFrameHook
     private int _started;
 
     /// <param name="start">The header: build, seed, options and the data files as they were; no events yet.</param>
-    public RunRecorder(Recording start, Runtime runtime, RecordingClock clock, ReplayLibrary library)
+    public RunRecorder(Recording start, Runtime runtime, RecordingClock clock, RecordingWebClient web, ReplayLibrary library)
     {
         _start = start;
         _runtime = runtime;
         _clock = clock;
+        _web = web;
         _library = library;
     }
 
@@ -90,6 +92,8 @@ internal sealed class RunRecorder : IFrameHook
             Events = events,
             FrameTimes = _start.FrameTime is null ? FrameTimes(frames) : [],
             ClockReads = _clock.ReadsBefore(frames),
+            WallClockReads = _clock.DatesBefore(frames),
+            WebAnswers = _web.AnswersBefore(frames),
             FocusChanges = _focus.FindAll(f => f.Frame < frames),
         };
     }
@@ -108,5 +112,5 @@ internal sealed class RunRecorder : IFrameHook
         return times;
     }
 
-    private void Save(int frames) => _library.SaveInBackground(Snapshot(frames), _runtime.RealClock.UtcNow);
+    private void Save(int frames) => _library.SaveInBackground(Snapshot(frames), _runtime.RealClock.StampUtcNow);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Triform.Engine.Input;
 using Triform.Engine.Services;
 
 namespace Triform.Desktop.Scripting;
@@ -115,6 +116,23 @@ public static class InputScript
                 return Count(w, 4, "button \"<virtual button>\" down|up", out problem) && Named(w[2], out problem) && UpDown(w[3], out var buttonDown, out problem)
                     ? ScriptEvent.Button(frame, w[2], buttonDown)
                     : default;
+            case "pad":
+                if (!Count(w, 4, "pad <GamepadButton> down|up", out problem) || !UpDown(w[3], out var padDown, out problem))
+                {
+                    return default;
+                }
+                return Enumerated<GamepadButton>(w[2], "gamepad button", out problem) ? ScriptEvent.Pad(frame, w[2], padDown) : default;
+            case "pad-axis":
+                return Count(w, 4, "pad-axis <GamepadAxis> <value>", out problem) && Enumerated<GamepadAxis>(w[2], "gamepad axis", out problem) && Number(w[3], out var padValue, out problem)
+                    ? ScriptEvent.PadAxis(frame, w[2], padValue)
+                    : default;
+            case "gamepad":
+                if (!Count(w, 3, "gamepad on|off", out problem))
+                {
+                    return default;
+                }
+                problem = w[2] is "on" or "off" ? null : "expected on or off, not '" + w[2] + "'";
+                return problem is null ? ScriptEvent.Gamepad(frame, w[2] == "on") : default;
             case "screenshot":
                 return Count(w, 3, "screenshot <file>", out problem) && Named(w[2], out problem) && Placed(w[2], places, out var shot, out problem)
                     ? ScriptEvent.Screenshot(frame, shot)
@@ -122,7 +140,7 @@ public static class InputScript
             case "quit":
                 return Count(w, 2, "quit", out problem) ? ScriptEvent.Quit(frame) : default;
             default:
-                problem = "unknown event '" + verb + "' (click, key, mouse, move, scroll, axis, button, screenshot or quit)";
+                problem = "unknown event '" + verb + "' (click, key, mouse, move, scroll, axis, button, pad, pad-axis, gamepad, screenshot or quit)";
                 return default;
         }
     }
@@ -137,6 +155,22 @@ public static class InputScript
     {
         down = word == "down";
         problem = word is "down" or "up" ? null : "expected down or up, not '" + word + "'";
+        return problem is null;
+    }
+
+    /// <summary>A gamepad button or axis by its exact name in the engine's enum; numbers are not names.</summary>
+    public static bool TryEnumerated<T>(string word, out T value) where T : struct, Enum =>
+        word.Length > 0 && char.IsLetter(word[0]) && Enum.TryParse(word, ignoreCase: false, out value) && Enum.IsDefined(value) || Fail(out value);
+
+    private static bool Fail<T>(out T value) where T : struct
+    {
+        value = default;
+        return false;
+    }
+
+    private static bool Enumerated<T>(string word, string kind, out string? problem) where T : struct, Enum
+    {
+        problem = TryEnumerated<T>(word, out _) ? null : "'" + word + "' is not a " + kind + " name";
         return problem is null;
     }
 
@@ -180,6 +214,9 @@ public static class InputScript
             ScriptAction.Scroll => "scroll " + Num(e.X),
             ScriptAction.Axis => "axis \"" + Escape(e.Name) + "\" " + Num(e.X),
             ScriptAction.Button => "button \"" + Escape(e.Name) + "\" " + upDown,
+            ScriptAction.Pad => "pad " + e.Name + " " + upDown,
+            ScriptAction.PadAxis => "pad-axis " + e.Name + " " + Num(e.X),
+            ScriptAction.Gamepad => "gamepad " + (e.Down ? "on" : "off"),
             ScriptAction.Screenshot => "screenshot " + ScriptTokenizer.Quote(e.Name),
             _ => "quit",
         };

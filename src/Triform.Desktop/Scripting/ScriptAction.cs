@@ -10,6 +10,9 @@ public enum ScriptAction
     Scroll,
     Axis,
     Button,
+    Pad,
+    PadAxis,
+    Gamepad,
     Screenshot,
     Quit,
 }

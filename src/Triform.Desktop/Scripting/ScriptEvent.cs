@@ -2,8 +2,9 @@ namespace Triform.Desktop.Scripting;
 
 /// <summary>
 /// One line of an input script. <see cref="Name"/> is the element, key, mouse button ("left", "right",
-/// "middle"), virtual axis or button, or screenshot file; <see cref="X"/> carries the axis value, the
-/// scroll amount or the horizontal move, <see cref="Y"/> the vertical move.
+/// "middle"), virtual axis or button, gamepad button or axis, or screenshot file; <see cref="X"/> carries
+/// the axis value, the scroll amount or the horizontal move, <see cref="Y"/> the vertical move;
+/// <see cref="Down"/> a press, or a gamepad being connected.
 /// </summary>
 public readonly record struct ScriptEvent(int Frame, ScriptAction Action, string Name = "", bool Down = false, float X = 0f, float Y = 0f)
 {
@@ -20,6 +21,12 @@ public readonly record struct ScriptEvent(int Frame, ScriptAction Action, string
     public static ScriptEvent Axis(int frame, string axis, float value) => new(frame, ScriptAction.Axis, axis, X: value);
 
     public static ScriptEvent Button(int frame, string button, bool down) => new(frame, ScriptAction.Button, button, down);
+
+    public static ScriptEvent Pad(int frame, string button, bool down) => new(frame, ScriptAction.Pad, button, down);
+
+    public static ScriptEvent PadAxis(int frame, string axis, float value) => new(frame, ScriptAction.PadAxis, axis, X: value);
+
+    public static ScriptEvent Gamepad(int frame, bool connected) => new(frame, ScriptAction.Gamepad, Down: connected);
 
     public static ScriptEvent Screenshot(int frame, string file) => new(frame, ScriptAction.Screenshot, file);
 

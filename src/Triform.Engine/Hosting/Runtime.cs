@@ -40,6 +40,7 @@ public sealed class Runtime : IDisposable
         Directory.CreateDirectory(Options.DataFolder);
         Random = new Random(Options.Seed);
         RealClock = Options.RealClock ?? RealClock.System;
+        WebClient = Options.WebClient ?? WebClient.Network;
         Registry = new EntityRegistry();
         Lifecycle = new Lifecycle(this);
         Clock = new TimeState();
@@ -80,6 +81,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The wall clock for what is not simulation (see <see cref="Services.RealClock"/>).</summary>
     public RealClock RealClock { get; }
+
+    /// <summary>Where the runtime's web requests go (see <see cref="Services.WebClient"/>).</summary>
+    public WebClient WebClient { get; }
 
     /// <summary>Frame, fixed-step and unscaled clocks; advanced at the start of <see cref="Step"/>.</summary>
     public TimeState Clock { get; }

@@ -30,6 +30,9 @@ public sealed class RuntimeOptions
     /// <summary>The wall clock the runtime reads for what is not simulation; null is the device's.</summary>
     public RealClock? RealClock { get; init; }
 
+    /// <summary>Where web requests go; null is <see cref="Services.WebClient.Network"/>.</summary>
+    public WebClient? WebClient { get; init; }
+
     /// <summary>Whether web requests reach the network; off by default, so tests and tools never do. The game's host turns it on.</summary>
     public bool WebAccess { get; init; }
 

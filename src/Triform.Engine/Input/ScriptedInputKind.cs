@@ -16,4 +16,5 @@ internal enum ScriptedInputKind
     GamepadDown,
     GamepadUp,
     GamepadAxis,
+    GamepadConnect,
 }

@@ -94,6 +94,10 @@ public sealed class ScriptedInputSource : IInputSource
     public ScriptedInputSource SetGamepadAxis(GamepadAxis axis, float value, int frame = -1) =>
         Add(frame, ScriptedInputKind.GamepadAxis, (int)axis, value);
 
+    /// <summary>Reports a gamepad as connected (or not) from <paramref name="frame"/> on; a later gamepad event connects it again.</summary>
+    public ScriptedInputSource SetGamepadConnected(bool connected, int frame = -1) =>
+        Add(frame, ScriptedInputKind.GamepadConnect, 0, connected ? 1f : 0f);
+
     /// <summary>Lets go of every key, button and axis at once (pending events stay).</summary>
     public void ReleaseAll()
     {
@@ -177,6 +181,9 @@ public sealed class ScriptedInputSource : IInputSource
                 {
                     _pad[e.Code] = e.Kind == ScriptedInputKind.GamepadDown;
                 }
+                break;
+            case ScriptedInputKind.GamepadConnect:
+                GamepadConnected = e.X != 0f;
                 break;
             case ScriptedInputKind.GamepadAxis:
                 GamepadConnected = true;

@@ -130,7 +130,7 @@ public static class FileStore
             foreach (var file in Directory.EnumerateFiles(folder, prefix + "*" + TemporarySuffix))
             {
                 var id = Path.GetFileName(file.AsSpan())[prefix.Length..^TemporarySuffix.Length];
-                if (id.Length != 32 || !IsLowerHex(id) || RealClock.Current.UtcNow - File.GetLastWriteTimeUtc(file) < StaleAge)
+                if (id.Length != 32 || !IsLowerHex(id) || RealClock.Current.StampUtcNow - File.GetLastWriteTimeUtc(file) < StaleAge)
                 {
                     continue;
                 }

@@ -61,7 +61,7 @@ public sealed class LogChannel
         {
             return;
         }
-        var now = RealClock.Current.Now;
+        var now = RealClock.Current.StampNow;
         lock (_gate)
         {
             foreach (var sink in _sinks)

@@ -24,6 +24,15 @@ public class RealClock
     /// <summary>Date and time in UTC.</summary>
     public virtual DateTime UtcNow => DateTime.UtcNow;
 
+    /// <summary>
+    /// Local time for a stamp on a log line or an analytics event: nothing the game decides reads it, so a
+    /// recording leaves it out and a replay may stamp its own lines differently.
+    /// </summary>
+    public virtual DateTime StampNow => Now;
+
+    /// <summary>As <see cref="StampNow"/>, in UTC.</summary>
+    public virtual DateTime StampUtcNow => UtcNow;
+
     /// <summary>A high-resolution tick count for measuring spans with <see cref="SecondsSince"/>.</summary>
     public virtual long Timestamp => Stopwatch.GetTimestamp();
 

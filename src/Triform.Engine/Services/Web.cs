@@ -15,19 +15,10 @@ public static class Web
     /// </summary>
     public static WebRequest Get(string url, TimeSpan timeout)
     {
-        var options = Runtime.Require().Options;
-        if (!options.WebAccess)
-        {
-            return WebRequest.Failed(url, AccessOff);
-        }
-        var request = WebRequest.Get(url, timeout);
-        if (options.WebWaits)
-        {
-            request.WaitUntilDone();
-        }
-        return request;
+        var runtime = Runtime.Require();
+        return runtime.WebClient.Get(url, timeout, runtime.Options.WebAccess, runtime.Options.WebWaits);
     }
 
-    /// <summary>Whether requests of the current runtime reach the network.</summary>
-    public static bool Available => Runtime.Current?.Options.WebAccess == true;
+    /// <summary>Whether requests of the current runtime get answers: from the network, or from a replay's recording.</summary>
+    public static bool Available => Runtime.Current is { } runtime && runtime.WebClient.Reaches(runtime.Options.WebAccess);
 }

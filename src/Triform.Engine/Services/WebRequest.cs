@@ -21,6 +21,7 @@ public sealed class WebRequest
 
     private readonly CancellationTokenSource _cancel = new();
     private volatile bool _done;
+    private bool _pending;
     private Task? _work;
     private string _text = "";
     private string _error = "";
@@ -67,6 +68,30 @@ public sealed class WebRequest
         var request = new WebRequest(url);
         request.Finish("", error);
         return request;
+    }
+
+    /// <summary>
+    /// A request whose answer a <see cref="WebClient"/> hands over later with <see cref="Answer"/>: a recorded
+    /// answer in a replay, or a network answer held back to the start of a frame so a recording can name that frame.
+    /// </summary>
+    public static WebRequest Pending(string url) => new(url) { _pending = true };
+
+    /// <summary>A request that is over at once with the given answer (a replay's, recorded as heard).</summary>
+    public static WebRequest Answered(string url, string text, string error)
+    {
+        var request = new WebRequest(url);
+        request.Finish(text ?? "", error ?? "");
+        return request;
+    }
+
+    /// <summary>Ends a request made by <see cref="Pending"/>; main thread. Any other request ends by itself.</summary>
+    public void Answer(string text, string error)
+    {
+        if (!_pending || _done)
+        {
+            throw new InvalidOperationException("Only a pending request that has not ended can be answered: " + Url);
+        }
+        Finish(text ?? "", error ?? "");
     }
 
     private async Task Run(Uri uri, TimeSpan timeout)

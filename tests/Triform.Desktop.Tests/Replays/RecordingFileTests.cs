@@ -22,10 +22,13 @@ public sealed class RecordingFileTests
         Preferences = "{}",
         Run = new LevelRun { Level = 3, Mode = 2, Robot = 1, Result = "win", Seconds = 61.25, HealthLeft = 42.5f, Shots = 17, Stars = 2, StartFrame = 5 },
         Frames = 4,
-        Events = [ScriptEvent.Click(0, "Play Button"), ScriptEvent.Key(1, "W", true), ScriptEvent.Move(2, -3.5f, 2f), ScriptEvent.Quit(3)],
+        Events = [ScriptEvent.Click(0, "Play Button"), ScriptEvent.Key(1, "W", true), ScriptEvent.Move(2, -3.5f, 2f), ScriptEvent.Pad(2, "South", true),
+            ScriptEvent.PadAxis(2, "LeftX", 0.25f), ScriptEvent.Gamepad(2, true), ScriptEvent.Quit(3)],
         FrameTimes = [0.0166f, 0.017123457f, 0.1f, 0f],
         ClockReads = [new ClockRead(1, 0.0042), new ClockRead(1, 0.0091)],
         FocusChanges = [new FocusChange(2, true), new FocusChange(3, false)],
+        WallClockReads = [new WallClockRead(0, false, 639_000_000_000_000_000), new WallClockRead(2, true, 639_000_000_360_000_000)],
+        WebAnswers = [new WebAnswer(1, 1, false, "{\"datetime\": \"2027-01-05\"}\nzoë", ""), new WebAnswer(2, 0, true, "", "HTTP/1.1 500 Internal Server Error")],
     };
 
     [Fact]
@@ -33,12 +36,29 @@ public sealed class RecordingFileTests
     {
         var read = RecordingFile.Read("x.replay", RecordingFile.Write(Sample));
 
-        Assert.Equal(Sample with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] }, read with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] });
+        Assert.Equal(Bare(Sample), Bare(read));
         Assert.Equal(Sample.FocusChanges, read.FocusChanges);
         Assert.Equal(Sample.Events, read.Events);
         Assert.Equal(Sample.FrameTimes, read.FrameTimes);
         Assert.Equal(Sample.ClockReads, read.ClockReads);
+        Assert.Equal(Sample.WallClockReads, read.WallClockReads);
+        Assert.Equal(Sample.WebAnswers, read.WebAnswers);
     }
+
+    [Fact]
+    public void A_recording_of_the_first_format_is_still_read_as_one_that_heard_no_web()
+    {
+        var old = Sample with { WallClockReads = [], WebAnswers = [], Events = [ScriptEvent.Key(1, "W", true), ScriptEvent.Quit(3)] };
+        var text = Unpacked(RecordingFile.Write(old)).Replace("triform-recording 2\n", "triform-recording 1\n", StringComparison.Ordinal);
+
+        var read = RecordingFile.Read("old.replay", Resigned(text));
+
+        Assert.Equal(Bare(old), Bare(read));
+        Assert.Equal(old.Events, read.Events);
+        Assert.Empty(read.WebAnswers);
+    }
+
+    private static Recording Bare(Recording r) => r with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [], WallClockReads = [], WebAnswers = [] };
 
     [Fact]
     public void A_crash_report_is_read_for_the_recording_it_carries()
@@ -55,7 +75,10 @@ public sealed class RecordingFileTests
         { "truncated", "it is" },
         { "flipped", "it is damaged" },
         { "edited", "its digest does not match" },
-        { "future", "it was made by a newer Triform (format 2; this one reads format 1)" },
+        { "future", "it was made by a newer Triform (format 3; this one reads format 2)" },
+        { "dates in the first format", "unknown event 'now'" },
+        { "web answer twice", "each request once" },
+        { "web answer not base64", "expected \"<frame> web <request> at-once|later <answer> <error>\"" },
         { "text", "it is neither a recording nor a crash report with one" },
         { "bomb", "it unpacks to more than 64 MB" },
         { "missing frame times", "it holds 2 frame times for 4 frames" },
@@ -72,7 +95,10 @@ public sealed class RecordingFileTests
             "truncated" => good[..(good.Length * 2 / 3)],
             "flipped" => Flip(good, good.Length / 2),
             "edited" => Packed(text.Replace("seed 12345", "seed 12346", StringComparison.Ordinal)),
-            "future" => Resigned(text.Replace("triform-recording 1", "triform-recording 2", StringComparison.Ordinal)),
+            "future" => Resigned(text.Replace("triform-recording 2", "triform-recording 3", StringComparison.Ordinal)),
+            "dates in the first format" => Resigned(text.Replace("triform-recording 2", "triform-recording 1", StringComparison.Ordinal)),
+            "web answer twice" => Resigned(text.Replace(" web 1 later ", " web 0 later ", StringComparison.Ordinal)),
+            "web answer not base64" => Resigned(text.Replace(" web 1 later ", " web 1 later *", StringComparison.Ordinal)),
             "text" => Encoding.UTF8.GetBytes("0 key W down\n"),
             "bomb" => Packed(new string('a', RecordingFile.MaxTextBytes + 1)),
             _ => RecordingFile.Write(Sample with { FrameTimes = [0.01f, 0.01f] }),

@@ -11,7 +11,7 @@ public sealed class RunRecorderTests
         var frame = 0;
         float[] measured = [0.016f, 0.017f, 0.018f];
         var recorder = new RunRecorder(RecordingFileTests.Sample with { FrameTime = null, FrameTimes = [], Events = [], ClockReads = [], FocusChanges = [] },
-            world.Runtime, new RecordingClock(() => frame), new ReplayLibrary(world.Folder));
+            world.Runtime, new RecordingClock(() => frame), new RecordingWebClient(() => frame), new ReplayLibrary(world.Folder));
         for (; frame < 3; frame++)
         {
             recorder.Measured(measured[frame]);

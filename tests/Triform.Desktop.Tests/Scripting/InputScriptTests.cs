@@ -18,6 +18,9 @@ public sealed class InputScriptTests
             7 scroll 1
             8 axis "Horizontal" -0.75
             9 button "Fire" up
+            9 pad South down
+            9 pad-axis LeftY -0.5
+            9 gamepad off
             12 screenshot "shots/menu 1.png"
             20 quit
 
@@ -33,6 +36,9 @@ public sealed class InputScriptTests
                 ScriptEvent.Scroll(7, 1f),
                 ScriptEvent.Axis(8, "Horizontal", -0.75f),
                 ScriptEvent.Button(9, "Fire", false),
+                ScriptEvent.Pad(9, "South", true),
+                ScriptEvent.PadAxis(9, "LeftY", -0.5f),
+                ScriptEvent.Gamepad(9, false),
                 ScriptEvent.Click(10, "Play Button"),
                 ScriptEvent.Screenshot(12, "shots/menu 1.png"),
                 ScriptEvent.Quit(20),
@@ -43,7 +49,13 @@ public sealed class InputScriptTests
     [Theory]
     [InlineData("x click Play", 1, "'x' is not a frame number")]
     [InlineData("3", 1, "a frame number needs an event after it")]
-    [InlineData("# ok\n3 jump", 2, "unknown event 'jump' (click, key, mouse, move, scroll, axis, button, screenshot or quit)")]
+    [InlineData("# ok\n3 jump", 2, "unknown event 'jump' (click, key, mouse, move, scroll, axis, button, pad, pad-axis, gamepad, screenshot or quit)")]
+    [InlineData("1 pad A down", 1, "'A' is not a gamepad button name")]
+    [InlineData("1 pad 0 down", 1, "'0' is not a gamepad button name")]
+    [InlineData("1 pad South held", 1, "expected down or up, not 'held'")]
+    [InlineData("1 pad-axis Wheel 0.5", 1, "'Wheel' is not a gamepad axis name")]
+    [InlineData("1 pad-axis LeftX NaN", 1, "'NaN' is not a number")]
+    [InlineData("1 gamepad maybe", 1, "expected on or off, not 'maybe'")]
     [InlineData("1 key Q down", 1, "'Q' is not a key name")]
     [InlineData("1 key W sideways", 1, "expected down or up, not 'sideways'")]
     [InlineData("1 key W", 1, "expected \"<frame> key <Key> down|up\"")]
@@ -76,6 +88,9 @@ public sealed class InputScriptTests
             ScriptEvent.Scroll(6, -2f),
             ScriptEvent.Axis(7, "Mouse X", 1f / 3f),
             ScriptEvent.Button(8, "Jump\\Now", true),
+            ScriptEvent.Gamepad(8, true),
+            ScriptEvent.Pad(8, "RightTrigger", true),
+            ScriptEvent.PadAxis(8, "RightX", -1f / 3f),
             ScriptEvent.Screenshot(9, "C:\\shots\\a b.png"),
             ScriptEvent.Quit(10),
         ];

@@ -78,7 +78,7 @@ public sealed class TellixAnalyticsClient
         {
             return;
         }
-        var property = new UserProperty(RealClock.Current.UtcNow, name ?? "", value ?? "");
+        var property = new UserProperty(RealClock.Current.StampUtcNow, name ?? "", value ?? "");
         lock (_gate)
         {
             _properties.Add(property);
@@ -95,7 +95,7 @@ public sealed class TellixAnalyticsClient
         {
             return;
         }
-        var entry = new AnalyticsEvent(RealClock.Current.UtcNow, name ?? "", parameterName ?? "", parameterValue ?? "");
+        var entry = new AnalyticsEvent(RealClock.Current.StampUtcNow, name ?? "", parameterName ?? "", parameterValue ?? "");
         lock (_gate)
         {
             _events.Add(entry);

@@ -2,13 +2,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Triform.Tests.Game.Economy;
+namespace Triform.Testing;
 
 /// <summary>
 /// A world-time service on a free loopback port, written for the tests: it answers every GET with the
 /// body it is given, or misbehaves in one of the ways a real server can.
 /// </summary>
-internal sealed class LoopbackTimeServer : IDisposable
+public sealed class LoopbackTimeServer : IDisposable
 {
     public enum Behaviour
     {

@@ -1,0 +1,55 @@
+using Triform.Engine.Core;
+using Triform.Engine.Services;
+
+namespace Triform.Desktop.Replays;
+
+/// <summary>
+/// The web of a replay: each request hears what the recorded run's request of the same number heard, at the
+/// same point; nothing reaches the network. A request the run never made ends as if web access were off,
+/// as in a recording made before answers were kept. Main thread.
+/// </summary>
+internal sealed class ReplayWebClient : WebClient, IFrameHook
+{
+    private readonly Dictionary<int, WebAnswer> _answers = new();
+    private readonly List<(WebAnswer Answer, WebRequest Game)> _waiting = new();
+    private int _requests;
+
+    public ReplayWebClient(IReadOnlyList<WebAnswer> answers)
+    {
+        foreach (var answer in answers)
+        {
+            _answers.TryAdd(answer.Request, answer);
+        }
+    }
+
+    /// <summary>The recorded run's requests got answers; one that kept none (or made none) had no web, and neither has its replay.</summary>
+    public override bool Reaches(bool access) => _answers.Count > 0;
+
+    public override WebRequest Get(string url, TimeSpan timeout, bool access, bool wait)
+    {
+        if (!_answers.TryGetValue(_requests++, out var answer))
+        {
+            return WebRequest.Answered(url, "", Web.AccessOff);
+        }
+        if (answer.AtOnce)
+        {
+            return WebRequest.Answered(url, answer.Text, answer.Error);
+        }
+        var game = WebRequest.Pending(url);
+        _waiting.Add((answer, game));
+        return game;
+    }
+
+    public void BeforeFrame(FrameLoop loop)
+    {
+        for (var i = 0; i < _waiting.Count; i++)
+        {
+            var (answer, game) = _waiting[i];
+            if (answer.Frame <= loop.Frame)
+            {
+                game.Answer(answer.Text, answer.Error);
+                _waiting.RemoveAt(i--);
+            }
+        }
+    }
+}
