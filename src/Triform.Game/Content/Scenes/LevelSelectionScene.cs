@@ -7,6 +7,7 @@ using Triform.Engine.UI;
 using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Levels;
 using Triform.Game.Content.Ui;
 using Triform.Game.Economy;
 using Triform.Game.Flow;
@@ -73,6 +74,7 @@ public static class LevelSelectionScene
         var firstMode = BuildModes(canvas, screen);
         BuildEnvironments(canvas, screen);
         BuildLevels(canvas, screen);
+        BuildRecordCard(canvas, screen);
 
         var back = MenuButton(canvas, "BackButton", "Back", BottomLeft, new Vector2(40f, 40f), new Vector2(200f, 72f), ButtonStyle.Secondary, screen.BackBtn);
         Navigable(root, back, firstMode);
@@ -178,6 +180,52 @@ public static class LevelSelectionScene
         screen.StarEmpty = SpriteCatalog.Get(SpriteNames.StarEmpty);
         Label(canvas, "LevelsHint", "Pick a mode, a world and a level", Center, new Vector2(0f, 45f), new Vector2(700f, 32f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
         screen.LevelsPanel = panel.Entity;
+    }
+
+    /// <summary>
+    /// Right of the grid, level with it (the offer card's twin on the other side, clear of the banner at the
+    /// bottom): the chosen level's name and its records in the chosen mode, one caption and figure a row.
+    /// </summary>
+    private static void BuildRecordCard(Transform canvas, GSF_LevelSelection screen)
+    {
+        var frame = Frame(canvas, "LevelRecordCard", Right, new Vector2(-20f, -110f), new Vector2(250f, 230f));
+        frame.RaycastTarget = false;
+        var body = frame.Transform;
+        var card = frame.Entity.AddComponent<LevelRecordCard>();
+        card.Screen = screen;
+        card.LevelTitles = [.. LevelLayouts.All.Select(layout => layout.Title)];
+        card.Title = Label(body, "LevelRecordTitle", "", Top, new Vector2(0f, -12f), new Vector2(226f, 32f), BodySize, TextAnchor.MiddleLeft);
+        card.Place = Label(body, "LevelRecordPlace", "", Top, new Vector2(0f, -44f), new Vector2(226f, 26f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        Box(body, "LevelRecordRule", Top, new Vector2(0f, -78f), new Vector2(226f, 2f), Palette.PanelBorder).RaycastTarget = false;
+        card.Note = Label(body, "LevelRecordNote", "", Top, new Vector2(0f, -92f), new Vector2(226f, 120f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+
+        var figures = Group(body, "LevelRecordFigures", Top, new Vector2(0f, -88f), new Vector2(226f, 132f));
+        card.Figures = figures.Entity;
+        string[] captions = ["Best time", "Health left", "Fewest shots", "Stars"];
+        var values = new Text[3];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            var row = Group(figures.Transform, "LevelRecordRow" + (i + 1), Top, new Vector2(0f, -i * 33f), new Vector2(226f, 30f)).Transform;
+            Label(row, "LevelRecordCaption" + (i + 1), captions[i], Left, Vector2.Zero, new Vector2(130f, 30f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+            if (i < values.Length)
+            {
+                values[i] = Label(row, "LevelRecordValue" + (i + 1), "", Right, Vector2.Zero, new Vector2(90f, 30f), BodySize, TextAnchor.MiddleRight, i == 0 ? Palette.Coin : Palette.TextLight);
+                continue;
+            }
+            var stars = Group(row, "LevelRecordStars", Right, Vector2.Zero, new Vector2(3 * StarSize + 8f, StarSize)).Transform;
+            card.Stars = new Image[LevelStars.MaxStars];
+            for (var s = 0; s < card.Stars.Length; s++)
+            {
+                card.Stars[s] = Paint(Group(stars, "LevelRecordStar" + (s + 1), BottomLeft, new Vector2(s * (StarSize + 4f), 0f), new Vector2(StarSize, StarSize)), Color.White, SpriteNames.StarEmpty, catchesPointer: false);
+                card.Stars[s].PreserveAspect = true;
+            }
+        }
+        card.Time = values[0];
+        card.Health = values[1];
+        card.Shots = values[2];
+        card.StarFilled = SpriteCatalog.Get(SpriteNames.StarFilled);
+        card.StarEmpty = SpriteCatalog.Get(SpriteNames.StarEmpty);
+        figures.Entity.SetActive(false);
     }
 
     /// <summary>The ad-free offer: a card that slides in two seconds after the screen opens, until the run is ad-free.</summary>
