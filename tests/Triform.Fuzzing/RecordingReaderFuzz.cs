@@ -31,6 +31,8 @@ public static class RecordingReaderFuzz
         FrameTimes = [0.016f, 0.017f, 0.0169f],
         ClockReads = [new ClockRead(1, 0.004)],
         FocusChanges = [new FocusChange(1, true), new FocusChange(2, false)],
+        WallClockReads = [new WallClockRead(1, false, 639_000_000_000_000_000)],
+        WebAnswers = [new WebAnswer(1, 0, false, "{\"datetime\": \"2027-01-05T03:36:34.000000+00:00\"}", ""), new WebAnswer(2, 1, true, "", "Request timed out")],
     };
 
     public static FuzzTally Run(int count, int seed)
@@ -79,8 +81,8 @@ public static class RecordingReaderFuzz
             var read = RecordingFile.Load(path);
             var again = RecordingFile.Read(path, RecordingFile.Write(read));
             if (!again.Events.SequenceEqual(read.Events) || !again.FrameTimes.SequenceEqual(read.FrameTimes) || !again.ClockReads.SequenceEqual(read.ClockReads)
-                || !again.FocusChanges.SequenceEqual(read.FocusChanges)
-                || again with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] } != read with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [] })
+                || !again.FocusChanges.SequenceEqual(read.FocusChanges) || !again.WallClockReads.SequenceEqual(read.WallClockReads) || !again.WebAnswers.SequenceEqual(read.WebAnswers)
+                || Bare(again) != Bare(read))
             {
                 tally.Wrong("the recording read did not read back the same once written", input);
                 return;
@@ -101,6 +103,8 @@ public static class RecordingReaderFuzz
             tally.Escape(e, input);
         }
     }
+
+    private static Recording Bare(Recording r) => r with { Events = [], FrameTimes = [], ClockReads = [], FocusChanges = [], WallClockReads = [], WebAnswers = [] };
 
     private static string Valid(Random random)
     {
