@@ -15,13 +15,16 @@ public sealed class ScreenFitTests
     /// <summary>Smallest text height in window pixels that still reads at arm's length.</summary>
     private const float MinTextPixels = 12f;
 
+    /// <summary>The main menu with its reward panels (the calendar's button and the timed reward's bar).</summary>
+    private const string MenuWithRewards = "MainMenu with rewards";
+
     public static readonly (int Width, int Height)[] Sizes =
         [(1280, 720), (1920, 1080), (1024, 600), (1024, 768), (800, 600), (900, 675), (3840, 2160), (2560, 1080), (1920, 1200)];
 
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        string[] screens = [SceneList.Consent, SceneList.SplashScreen, SceneList.MainMenu, SceneList.PlayerSelection, SceneList.LevelSelection, SceneList.GamePlay, SceneList.Main];
+        string[] screens = [SceneList.Consent, SceneList.SplashScreen, SceneList.MainMenu, MenuWithRewards, SceneList.PlayerSelection, SceneList.LevelSelection, SceneList.GamePlay, SceneList.Main];
         foreach (var screen in screens)
         {
             foreach (var (w, h) in Sizes)
@@ -42,7 +45,12 @@ public sealed class ScreenFitTests
         {
             GamePlayScene.StartDirect(1, 1, 0);
         }
-        var ui = ScreenDriver.Open(world, screen);
+        if (screen == MenuWithRewards)
+        {
+            // The device clock, so the reward panels are built without the web.
+            File.WriteAllText(Path.Combine(world.Folder, "settings.json"), "{\"useCloudClock\": false}");
+        }
+        var ui = ScreenDriver.Open(world, screen == MenuWithRewards ? SceneList.MainMenu : screen);
         ui.Step(5);
         // The calendar that opens on a first start is a panel, checked with the panels.
         if (ui.Find(DailyRewardsPanelBuilder.WindowName) is not null)
@@ -64,7 +72,12 @@ public sealed class ScreenFitTests
                 Collect(canvas.Entity, parts);
             }
         }
-        // A button under a cover (the locked mode's padlock) is out of play on purpose.
+        // A button under a cover (the locked mode's padlock) is out of play on purpose; nothing on the main menu is.
+        if (screen is SceneList.MainMenu or MenuWithRewards)
+        {
+            var covered = parts.Find(p => p.GetComponent<Button>() is not null && !Reached(world.Runtime, p));
+            Assert.True(covered is null, covered?.Name + " is covered by " + world.Runtime.Ui.Raycast(covered is null ? default : world.Runtime.Ui.GetScreenRect(covered).Center)?.Name);
+        }
         parts.RemoveAll(p => p.GetComponent<Button>() is not null && !Reached(world.Runtime, p));
         Assert.NotEmpty(parts);
         var rects = parts.ConvertAll(p => world.Runtime.Ui.GetScreenRect(p));

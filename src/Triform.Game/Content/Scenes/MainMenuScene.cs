@@ -43,7 +43,7 @@ public static class MainMenuScene
         var exitButton = MenuIconButton(canvas, "ExitButton", SpriteNames.Close, TopRight, new Vector2(-24f, -24f), 64f);
         var helpButton = MenuButton(canvas, "HelpButton", "?", TopRight, new Vector2(-104f, -24f), new Vector2(64f, 64f), ButtonStyle.Secondary);
         var optionsButton = MenuButton(canvas, "OptionsButton", "Options", TopRight, new Vector2(-184f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
-        var replaysButton = MenuButton(canvas, "ReplaysButton", "Replays", TopRight, new Vector2(-344f, -24f), new Vector2(150f, 64f), ButtonStyle.Secondary);
+        var replaysButton = MenuButton(canvas, "ReplaysButton", "Replays", TopRight, new Vector2(-344f, -24f), new Vector2(136f, 64f), ButtonStyle.Secondary);
         // PLAY stands alone in the middle; what costs money sits together on the left, the rest on the right.
         var shop = MenuGroup(canvas, "ShopGroup", "Shop", BottomLeft, new Vector2(24f, 84f));
         var storeButton = GroupButton(shop, "StoreButton", "Store", 0, ButtonStyle.Primary, null);

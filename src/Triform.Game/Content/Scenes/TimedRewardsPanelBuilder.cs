@@ -47,13 +47,14 @@ public static class TimedRewardsPanelBuilder
         // The announcement dims everything on the menu, the calendar's button too.
         var top = Canvas("TimedRewardsAnnouncement", AnnouncementSortOrder, gate.Transform).Transform;
 
-        var bar = Frame(layer, PanelName, TopLeft, new Vector2(508f, -24f), new Vector2(370f, 64f));
+        // In the top row between the calendar's button and the menu's own buttons, narrow enough to leave a gap to both.
+        var bar = Frame(layer, PanelName, TopLeft, new Vector2(504f, -24f), new Vector2(280f, 64f));
         ui.canvas = bar.Entity;
         var icon = Group(bar.Transform, "TimedRewardsIcon", Left, new Vector2(10f, 0f), new Vector2(44f, 44f));
         Paint(icon, Color.White, SpriteNames.Bullet, catchesPointer: false).PreserveAspect = true;
-        ui.textInfo = Label(bar.Transform, "TimedRewardsText", "", Left, new Vector2(60f, 0f), new Vector2(180f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
+        ui.textInfo = Label(bar.Transform, "TimedRewardsText", "", Left, new Vector2(58f, 0f), new Vector2(112f, 48f), BodySize, TextAnchor.MiddleLeft, Palette.TextLight);
         ui.textInfo.WrapLines = false;
-        ui.buttonClaim = MenuButton(bar.Transform, ClaimButtonName, "+" + BulletReward, Right, new Vector2(-8f, 0f), new Vector2(116f, 50f), ButtonStyle.Primary, null);
+        ui.buttonClaim = MenuButton(bar.Transform, ClaimButtonName, "+" + BulletReward, Right, new Vector2(-8f, 0f), new Vector2(100f, 50f), ButtonStyle.Primary, null);
         if (ui.isDebug)
         {
             var debug = Group(layer, "TimedRewardsDebug", TopLeft, new Vector2(24f, -130f), new Vector2(160f, 50f)).Entity;
