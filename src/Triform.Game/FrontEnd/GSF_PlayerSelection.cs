@@ -112,7 +112,8 @@ public sealed class GSF_PlayerSelection : Behaviour
         robot.Locked = !owned;
         if (ui.InfoText is not null)
         {
-            ui.InfoText.Value = owned ? string.Empty : robot.Info;
+            // An owned robot's panel says what to do next rather than stand half empty.
+            ui.InfoText.Value = owned ? "You own " + robot.Name + ". Press START to play." : robot.Info;
         }
         ui.PlayBtn?.Entity.SetActive(owned);
         ui.Lock?.SetActive(!owned);

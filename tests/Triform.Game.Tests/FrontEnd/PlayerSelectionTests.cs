@@ -59,7 +59,7 @@ public sealed class PlayerSelectionTests
         using var world = new GameTestWorld();
         var ui = ScreenDriver.Open(world, "PlayerSelection");
         var screen = ui.Component<GSF_PlayerSelection>();
-        Assert.Equal(string.Empty, screen.Selection_UI.InfoText!.Value);
+        Assert.Equal("You own " + screen.Players[0].Name + ". Press START to play.", screen.Selection_UI.InfoText!.Value);
 
         for (var i = 1; i < screen.Players.Length; i++)
         {

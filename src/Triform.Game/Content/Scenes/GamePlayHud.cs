@@ -55,13 +55,15 @@ internal static class GamePlayHud
     {
         var menu = Overlay("PauseMenu", parent);
         var panel = Panel("PausePanel", menu.Transform, new Vector2(440f, 480f), "Paused");
+        // One column of equal buttons: going on first and the only main one, leaving last.
+        var size = new Vector2(280f, 60f);
         // Esc is the pause key itself (it resumes), so the pause panel leaves it alone.
-        Navigable(menu, first: Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 110f), new Vector2(240f, 72f), pause.Resume));
-        Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 25f), new Vector2(240f, 72f), controller.RetryLevel);
-        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(-62f, -60f), new Vector2(116f, 72f), () => ui.HelpScreen?.SetActive(true), false);
+        Navigable(menu, first: Button(panel.Transform, "ResumeButton", "Resume", Center, new Vector2(0f, 114f), size, pause.Resume));
+        Button(panel.Transform, "PauseRetryButton", "Retry", Center, new Vector2(0f, 42f), size, controller.RetryLevel, false);
         var options = OptionsPanelBuilder.Build(parent);
-        Button(panel.Transform, "PauseOptionsButton", "Options", Center, new Vector2(62f, -60f), new Vector2(116f, 72f), () => options.SetActive(true), false, 22f);
-        Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -145f), new Vector2(240f, 72f), () => ui.GameExit?.SetActive(true), false);
+        Button(panel.Transform, "PauseOptionsButton", "Options", Center, new Vector2(0f, -30f), size, () => options.SetActive(true), false);
+        Button(panel.Transform, "HelpButton", "Help", Center, new Vector2(0f, -102f), size, () => ui.HelpScreen?.SetActive(true), false);
+        Button(panel.Transform, "PauseMainMenuButton", "Main Menu", Center, new Vector2(0f, -174f), size, () => ui.GameExit?.SetActive(true), false);
 
         var help = Overlay("HelpScreen", parent);
         var helpPanel = Panel("HelpPanel", help.Transform, new Vector2(880f, 600f), "How to play");
