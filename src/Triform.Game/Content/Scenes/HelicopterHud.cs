@@ -27,7 +27,7 @@ internal static class HelicopterHud
 
     public const string HintsText = "Space rise   ·   C sink   ·   W S pitch   ·   A D bank   ·   Q E turn   ·   M music";
 
-    private const float RowHeight = 30f;
+    private const float RowHeight = 36f;
 
     public static UIGameController Build(HelicopterController helicopter)
     {
@@ -56,15 +56,18 @@ internal static class HelicopterHud
         Label(strip.Transform, "KeyHints", HintsText, Center, Vector2.Zero, new Vector2(700f, 30f), SmallSize, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.85f));
 
         // The key panel keeps to the left, clear of the helicopter in the middle of the view, and a little see-through.
-        var info = Panel(canvas.Transform, "InfoPanel", Left, new Vector2(24f, 10f), new Vector2(500f, 400f), new Color(1f, 1f, 1f, 0.96f));
+        var info = Panel(canvas.Transform, "InfoPanel", Left, new Vector2(24f, 10f), new Vector2(500f, 456f), new Color(1f, 1f, 1f, 0.96f));
         Label(info.Transform, "InfoTitle", "Helicopter", Top, new Vector2(0f, -16f), new Vector2(460f, 50f), 34f);
         for (var i = 0; i < Keys.Length; i++)
         {
-            var y = -76f - i * RowHeight;
-            Label(info.Transform, "InfoKey" + (i + 1), Keys[i].Key, TopLeft, new Vector2(28f, y), new Vector2(80f, RowHeight), 20f, TextAnchor.MiddleLeft, Palette.Coin);
-            Label(info.Transform, "InfoAction" + (i + 1), Keys[i].Action, TopLeft, new Vector2(112f, y), new Vector2(360f, RowHeight), 20f, TextAnchor.MiddleLeft);
+            var y = -78f - i * RowHeight;
+            // Each key on a cap of its own, so the column of keys reads apart from what they do.
+            var cap = Box(info.Transform, "InfoKeyCap" + (i + 1), TopLeft, new Vector2(28f, y - 3f), new Vector2(84f, RowHeight - 6f), Palette.PanelHeader);
+            cap.RaycastTarget = false;
+            Label(cap.Transform, "InfoKey" + (i + 1), Keys[i].Key, Center, Vector2.Zero, new Vector2(80f, RowHeight - 6f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
+            Label(info.Transform, "InfoAction" + (i + 1), Keys[i].Action, TopLeft, new Vector2(128f, y), new Vector2(346f, RowHeight), SmallSize, TextAnchor.MiddleLeft);
         }
-        Label(info.Transform, "InfoLift", LiftText, TopLeft, new Vector2(28f, -76f - Keys.Length * RowHeight - 10f), new Vector2(444f, 50f), SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);
+        Label(info.Transform, "InfoLift", LiftText, TopLeft, new Vector2(28f, -78f - Keys.Length * RowHeight - 12f), new Vector2(444f, 52f), SmallSize, TextAnchor.UpperLeft, Palette.TextMuted);
         var fly = MenuButton(info.Transform, "FlyButton", "Fly", Bottom, new Vector2(0f, 24f), new Vector2(240f, 60f), ButtonStyle.Primary, ui.HideInfo);
         // Enter or Esc close the key panel; only the panel is navigable, so Space stays the engine's key in flight.
         Navigable(info.Entity, fly, fly);
