@@ -7,14 +7,24 @@ namespace Triform.Game.FrontEnd;
 
 /// <summary>
 /// The Replays screen: the recordings, newest first, a page of rows at a time, each with its level, mode,
-/// robot, result, time and date; pressing a row watches it.
+/// robot, result, time and date in columns; pressing a row watches it.
 /// </summary>
 public sealed class ReplaysPanel : Behaviour
 {
+    /// <summary>The columns of a row, in order.</summary>
+    public const int Columns = 6;
+
     public Button?[] Rows = [];
-    public Text?[] RowTexts = [];
+
+    /// <summary>The texts of every row's columns: row r's column c at r × <see cref="Columns"/> + c.</summary>
+    public Text?[] Cells = [];
+
     public Text? PageText;
     public Text? EmptyText;
+
+    /// <summary>Each level's name, by level number from 1; each robot's name, by robot number from 0.</summary>
+    public string[] LevelTitles = [];
+    public string[] RobotNames = [];
 
     private IReadOnlyList<ReplayEntry> _entries = [];
     private int _page;
@@ -50,9 +60,25 @@ public sealed class ReplaysPanel : Behaviour
         }
     }
 
-    /// <summary>"Level 3 · mode 1 · robot 0 · win · 0:49 · 2027-01-05 03:51", led by a star for a level's best run.</summary>
-    public static string Describe(ReplayEntry e) => string.Create(CultureInfo.InvariantCulture,
-        $"{(e.Best ? "\u2605 " : "")}Level {e.Level} · mode {e.Mode} · robot {e.Robot} · {e.Result} · {LevelRecord.Clock(e.Seconds)} · {e.StartedUtc.ToLocalTime():yyyy-MM-dd HH:mm}");
+    /// <summary>
+    /// A row's columns in a player's words: "★ 3 · Old Town", "Missions", "Volt", "Won", "0:49" and the local
+    /// date and time; the star marks a level's best run.
+    /// </summary>
+    public static string[] Describe(ReplayEntry e, IReadOnlyList<string> levelTitles, IReadOnlyList<string> robotNames)
+    {
+        var level = e.Level.ToString(CultureInfo.InvariantCulture);
+        var title = e.Level >= 1 && e.Level <= levelTitles.Count ? " · " + levelTitles[e.Level - 1] : "";
+        var robot = e.Robot >= 0 && e.Robot < robotNames.Count ? robotNames[e.Robot] : "Robot " + e.Robot.ToString(CultureInfo.InvariantCulture);
+        return
+        [
+            (e.Best ? "\u2605 " : "") + level + title,
+            e.Mode == 2 ? "Boss hunt" : e.Mode == 1 ? "Missions" : "Mode " + e.Mode.ToString(CultureInfo.InvariantCulture),
+            robot,
+            e.Result switch { LevelRunLog.Win => "Won", LevelRunLog.Lose => "Lost", _ => "Unfinished" },
+            LevelRecord.Clock(e.Seconds),
+            e.StartedUtc.ToLocalTime().ToString("d MMM HH:mm", CultureInfo.InvariantCulture),
+        ];
+    }
 
     private void Show()
     {
@@ -60,9 +86,17 @@ public sealed class ReplaysPanel : Behaviour
         {
             var index = _page * Rows.Length + i;
             Rows[i]?.Entity.SetActive(index < _entries.Count);
-            if (index < _entries.Count && i < RowTexts.Length && RowTexts[i] is { } text)
+            if (index >= _entries.Count)
             {
-                text.Value = Describe(_entries[index]);
+                continue;
+            }
+            var cells = Describe(_entries[index], LevelTitles, RobotNames);
+            for (var c = 0; c < Columns && i * Columns + c < Cells.Length; c++)
+            {
+                if (Cells[i * Columns + c] is { } text)
+                {
+                    text.Value = cells[c];
+                }
             }
         }
         if (PageText is not null)

@@ -43,18 +43,23 @@ public sealed class ReplaysPanelTests
         }
         else if (recordings > 0)
         {
-            Assert.StartsWith("\u2605 Level 1 · mode 1 · robot 0 · win · 1:01 · ", ui.Find("ReplayRow1Label")!.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+            string[] columns = ["Label", "Mode", "Robot", "Result", "Time"];
+            Assert.Equal(["\u2605 1 · Training Yard", "Missions", "Volt", "Won", "1:01"], columns.Select(c => ui.Find("ReplayRow1" + c)!.GetComponent<Text>()!.Value));
             ui.Click("ReplayRow3");
             Assert.Equal(["r3"], shelf.Watched);
         }
     }
 
-    [Fact]
-    public void A_row_describes_its_recording_in_full()
+    [Theory]
+    [InlineData(12, 2, 3, "lose", false, "12 · Island", "Boss hunt", "Titan", "Lost")]
+    [InlineData(3, 1, 0, "playing", true, "\u2605 3 · Old Town", "Missions", "Volt", "Unfinished")]
+    [InlineData(40, 7, 9, "win", false, "40", "Mode 7", "Robot 9", "Won")]
+    public void A_row_describes_its_recording_in_a_players_words(int level, int mode, int robot, string result, bool best, string place, string modeName, string robotName, string outcome)
     {
-        var entry = new ReplayEntry("f", 12, 2, 3, "lose", 125.2, new DateTime(2027, 1, 5, 3, 4, 0, DateTimeKind.Utc), false);
+        var entry = new ReplayEntry("f", level, mode, robot, result, 125.2, new DateTime(2027, 1, 5, 3, 4, 0, DateTimeKind.Utc), best);
+        string[] levels = ["Training Yard", "Harbour", "Old Town", "Canals", "Rooftops", "Fortress", "Desert Depot", "Snow Base", "Night Market", "Factory", "Canyon Bridge", "Island"];
 
-        Assert.Equal("Level 12 · mode 2 · robot 3 · lose · 2:06 · " + entry.StartedUtc.ToLocalTime().ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture),
-            ReplaysPanel.Describe(entry));
+        Assert.Equal([place, modeName, robotName, outcome, "2:06", entry.StartedUtc.ToLocalTime().ToString("d MMM HH:mm", System.Globalization.CultureInfo.InvariantCulture)],
+            ReplaysPanel.Describe(entry, levels, ["Volt", "Blaze", "Jade", "Titan", "Nova"]));
     }
 }
