@@ -10,7 +10,7 @@ public static class ResultTexts
 
     public static string Earnings(int coins, GSF_GameController controller)
     {
-        var line = coins > 0 ? "Coins earned: +" + coins : "No coins this time: the level was cleared before";
+        var line = coins > 0 ? "Coins earned: +" + coins : "Won before, so no coins this time";
         var pace = Pace(controller, coins > 0);
         return pace is null ? line : line + "\n" + pace;
     }

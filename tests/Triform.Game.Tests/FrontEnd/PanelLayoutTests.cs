@@ -252,7 +252,7 @@ public sealed class PanelLayoutTests
         {
             if (text.Entity.Name.EndsWith("Earnings", StringComparison.Ordinal))
             {
-                text.Value = "No coins this time: the level was cleared before\nSteady finish: +250 coins";
+                text.Value = "Won before, so no coins this time\nSteady finish: +250 coins";
             }
         }
     }

@@ -11,7 +11,7 @@ public sealed class ResultTextsTests
     [InlineData(30f, 250, "Coins earned: +250\nSteady finish: +250 coins")]
     [InlineData(6f, 100, "Coins earned: +100\nClose finish: +100 coins")]
     // Cleared before: the pace still shows, but no coins are promised.
-    [InlineData(59f, 0, "No coins this time: the level was cleared before\nFast finish")]
+    [InlineData(59f, 0, "Won before, so no coins this time\nFast finish")]
     public void The_earnings_name_the_finish_from_the_time_left(float timeLeft, int paid, string expected)
     {
         using var world = new GameTestWorld();

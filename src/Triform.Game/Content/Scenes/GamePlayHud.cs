@@ -102,9 +102,10 @@ internal static class GamePlayHud
         var nextButton = next ? Button(panel.Transform, "NextButton", "Next Level", Center, new Vector2(0f, -50f), new Vector2(240f, 72f), controller.NextLevel) : null;
         // Three along the bottom: the panels have no row to spare above them.
         var bottom = new Vector2(165f, 72f);
-        var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-180f, 30f), bottom, controller.RetryLevel, false);
-        Button(panel.Transform, prefix + "WatchReplayButton", "Watch replay", Bottom, new Vector2(0f, 30f), bottom, controller.WatchReplay, false, 22f);
-        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(180f, 30f), bottom, controller.MainMenu, false);
+        // One caption size for the three, the size the longest one fits at.
+        var retry = Button(panel.Transform, prefix + "RetryButton", "Retry", Bottom, new Vector2(-180f, 30f), bottom, controller.RetryLevel, false, BodySize);
+        Button(panel.Transform, prefix + "WatchReplayButton", "Watch replay", Bottom, new Vector2(0f, 30f), bottom, controller.WatchReplay, false, BodySize);
+        Button(panel.Transform, prefix + "MainMenuButton", "Main Menu", Bottom, new Vector2(180f, 30f), bottom, controller.MainMenu, false, BodySize);
         Navigable(overlay, first: nextButton ?? retry);
         return overlay;
     }
