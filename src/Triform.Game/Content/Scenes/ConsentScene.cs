@@ -33,11 +33,12 @@ public static class ConsentScene
         var dialog = Modal(holder.Transform, "ConsentDialog", new Vector2(820f, 540f), "Your privacy", out var body);
         var text = Label(body, "ConsentText", DialogText, Top, new Vector2(0f, -90f), new Vector2(740f, 150f), BodySize, TextAnchor.UpperCenter);
         text.WrapLines = true;
-        MenuButton(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
-        MenuButton(body, "TermsButton", "Terms and conditions", Center, new Vector2(190f, -70f), new Vector2(330f, 56f), ButtonStyle.Secondary, consent.openTermPolicy);
+        // The two pages to read sit with the text, smaller than the answers below; saying no is as plain as saying yes, never a warning.
+        MenuButton(body, "PrivacyPolicyButton", "Privacy policy", Center, new Vector2(-150f, -36f), new Vector2(280f, 48f), ButtonStyle.Secondary, consent.openPrivacyPolicy);
+        MenuButton(body, "TermsButton", "Terms and conditions", Center, new Vector2(150f, -36f), new Vector2(280f, 48f), ButtonStyle.Secondary, consent.openTermPolicy);
         // Two lines: the page's address can be long.
-        consent.LinkMessage = Label(body, "ConsentLinkMessage", "", Center, new Vector2(0f, -128f), new Vector2(760f, 56f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
-        var no = MenuButton(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Danger, consent.No);
+        consent.LinkMessage = Label(body, "ConsentLinkMessage", "", Center, new Vector2(0f, -104f), new Vector2(760f, 56f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
+        var no = MenuButton(body, "NoButton", "No, thanks", Bottom, new Vector2(-190f, 30f), new Vector2(330f, 72f), ButtonStyle.Secondary, consent.No);
         var yes = MenuButton(body, "YesButton", "Yes, I agree", Bottom, new Vector2(190f, 30f), new Vector2(330f, 72f), ButtonStyle.Primary, consent.Yes);
         Navigable(dialog, no, yes);
         dialog.SetActive(false);

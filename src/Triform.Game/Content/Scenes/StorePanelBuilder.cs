@@ -14,6 +14,10 @@ public static class StorePanelBuilder
 {
     public const string PanelName = "StorePanel";
 
+    // The three cards and the four unlock buttons make rows of one width, so both sections share their edges.
+    private const float CardWidth = 320f;
+    private const float RowWidth = 3 * CardWidth + 2 * 40f;
+
     /// <summary>The packs on sale: name, bullets per purchase, price in coins.</summary>
     public static readonly (string Name, int Bullets, int Price)[] Packs =
     [
@@ -24,12 +28,13 @@ public static class StorePanelBuilder
 
     public static Entity Build(Transform canvas)
     {
-        var panel = Modal(canvas, PanelName, new Vector2(1100f, 560f), "Store", out var body);
+        var panel = Modal(canvas, PanelName, new Vector2(1100f, 640f), "Store", out var body);
         var store = panel.AddComponent<GSF_StoreManager>();
         store.Coins = CoinCounter(body, "StoreCoins", TopLeft, new Vector2(24f, -24f));
-        // Beside the close button, clear of the centred title.
-        store.BulletsOwned = Label(body, "StoreBullets", "", TopRight, new Vector2(-100f, -34f), new Vector2(220f, 44f), BodySize, TextAnchor.MiddleRight, Palette.TextLight);
-        store.Feedback = Label(body, "StoreFeedback", "", Center, new Vector2(0f, -95f), new Vector2(1000f, 36f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
+        // Two sections, each under a heading that starts where its row starts; the bullets owned close the first heading's line.
+        Label(body, "StorePacksTitle", "Bullet packs", Center, new Vector2(-RowWidth / 4f, 196f), new Vector2(RowWidth / 2f, 32f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+        store.BulletsOwned = Label(body, "StoreBullets", "", Center, new Vector2(RowWidth / 2f - 120f, 196f), new Vector2(240f, 32f), BodySize, TextAnchor.MiddleRight, Palette.TextLight);
+        store.Feedback = Label(body, "StoreFeedback", "", Center, new Vector2(0f, -110f), new Vector2(1000f, 36f), BodySize, TextAnchor.MiddleCenter, Palette.Coin);
 
         var items = new VirtualItem[Packs.Length];
         for (var i = 0; i < Packs.Length; i++)
@@ -42,17 +47,17 @@ public static class StorePanelBuilder
                 Price = price,
                 AmountToGive = bullets,
                 Icon = SpriteCatalog.Get(SpriteNames.Bullet),
-                ItemButton = ItemButton(body, "StoreItem" + bullets + "Bullets", new Vector2((i - 1) * 300f, 60f)),
+                ItemButton = ItemButton(body, "StoreItem" + bullets + "Bullets", new Vector2((i - 1) * (CardWidth + 40f), 36f)),
             };
         }
         store.VirtualItems = items;
 
-        Label(body, "StoreUnlocksTitle", "Unlocks", Center, new Vector2(0f, -140f), new Vector2(600f, 36f), SmallSize, TextAnchor.MiddleCenter, Palette.TextMuted);
+        Label(body, "StoreUnlocksTitle", "Unlocks", Center, new Vector2(0f, -158f), new Vector2(RowWidth, 32f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         var size = new Vector2(250f, 64f);
-        MenuButton(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -200f), size, ButtonStyle.Secondary, store.BuyAllLevels);
-        MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -200f), size, ButtonStyle.Secondary, store.BuyAllPlayers);
-        MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -200f), size, ButtonStyle.Secondary, store.BuyNoAds);
-        MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -200f), size, ButtonStyle.Primary, store.BuyFullGame);
+        MenuButton(body, "StoreUnlockLevelsButton", "All levels", Center, new Vector2(-396f, -218f), size, ButtonStyle.Secondary, store.BuyAllLevels);
+        MenuButton(body, "StoreUnlockRobotsButton", "All robots", Center, new Vector2(-132f, -218f), size, ButtonStyle.Secondary, store.BuyAllPlayers);
+        MenuButton(body, "StoreRemoveAdsButton", "No ads", Center, new Vector2(132f, -218f), size, ButtonStyle.Secondary, store.BuyNoAds);
+        MenuButton(body, "StoreUnlockFullGameButton", "Full game", Center, new Vector2(396f, -218f), size, ButtonStyle.Primary, store.BuyFullGame);
         var close = MenuIconButton(body, "StoreCloseButton", SpriteNames.Close, TopRight, new Vector2(-18f, -18f), 64f, store.CloseStore);
         Navigable(panel, close);
         store.Confirmation = PurchaseDialog(body, "StoreConfirm");
@@ -62,9 +67,9 @@ public static class StorePanelBuilder
     /// <summary>An item card whose children "Name", "Price" and "Icon" the store fills in.</summary>
     private static Button ItemButton(Transform parent, string name, Vector2 position)
     {
-        var node = Group(parent, name, Center, position, new Vector2(260f, 250f));
+        var node = Group(parent, name, Center, position, new Vector2(CardWidth, 250f));
         var button = MakeMenuButton(node, ButtonStyle.Secondary);
-        Label(node.Transform, "Name", "", Top, new Vector2(0f, -14f), new Vector2(240f, 36f), BodySize);
+        Label(node.Transform, "Name", "", Top, new Vector2(0f, -14f), new Vector2(CardWidth - 20f, 36f), BodySize);
         var price = Label(node.Transform, "Price", "", Bottom, new Vector2(30f, 16f), new Vector2(120f, 44f), 30f, TextAnchor.MiddleLeft, Palette.Coin);
         price.WrapLines = false;
         var coin = Group(node.Transform, "PriceCoin", Bottom, new Vector2(-58f, 18f), new Vector2(40f, 40f));
