@@ -60,7 +60,9 @@ public static class LevelSelectionScene
         click.PlayOnAwake = false;
         screen.ButtonClick = click;
 
-        Label(canvas, "LevelSelectionTitle", "Choose a level", Top, new Vector2(0f, -30f), new Vector2(520f, 60f), HeadingSize);
+        // The title, the rows and the grid keep together about the middle, so a taller window (4:3) spaces the
+        // screen's edges instead of opening a gap between the world row and the grid.
+        Label(canvas, "LevelSelectionTitle", "Choose a level", Center, new Vector2(0f, 300f), new Vector2(520f, 60f), HeadingSize);
         screen.Amount = CoinCounter(canvas, "Coins", TopRight, new Vector2(-24f, -24f));
         var gift = MenuIconButton(canvas, "GiftButton", SpriteNames.GiftBox, TopRight, new Vector2(-264f, -24f), 64f, screen.AddCoins);
         Label(gift.Transform, "GiftCaption", "+" + CoinGift.Reward, Bottom, new Vector2(0f, -26f), new Vector2(90f, 24f), SmallSize, TextAnchor.MiddleCenter, Palette.Coin);
@@ -88,7 +90,7 @@ public static class LevelSelectionScene
 
     private static Button BuildModes(Transform canvas, GSF_LevelSelection screen)
     {
-        var row = Group(canvas, "ModeRow", Top, new Vector2(0f, -110f), new Vector2(760f, 90f)).Transform;
+        var row = Group(canvas, "ModeRow", Center, new Vector2(0f, 205f), new Vector2(760f, 90f)).Transform;
         var size = new Vector2(360f, 84f);
         var modes = new Button[2];
         modes[0] = MenuButton(row, "Mode1Button", "Mode 1: Missions", new Vector2(0f, 0.5f), Vector2.Zero, size, ButtonStyle.Primary);
@@ -125,7 +127,7 @@ public static class LevelSelectionScene
 
     private static void BuildEnvironments(Transform canvas, GSF_LevelSelection screen)
     {
-        var row = Group(canvas, "EnvironmentRow", Top, new Vector2(0f, -220f), new Vector2(1000f, 70f)).Transform;
+        var row = Group(canvas, "EnvironmentRow", Center, new Vector2(0f, 105f), new Vector2(1000f, 70f)).Transform;
         // The four buttons are centred on the screen like the modes and the grid; the caption stands left of them.
         Label(row, "EnvironmentCaption", "World", new Vector2(0f, 0.5f), new Vector2(-60f, 0f), new Vector2(120f, 60f), BodySize, TextAnchor.MiddleRight, Palette.TextMuted);
         var buttons = new Button[Environments.Length];
