@@ -188,7 +188,7 @@ public static class DesktopHost
         int Frame() => loopOf?.Frame ?? 0;
         var recordingClock = replay is null ? new RecordingClock(Frame) : null;
         var recordingWeb = replay is null ? new RecordingWebClient(Frame) : null;
-        var replayWeb = replay is null ? null : new ReplayWebClient(replay.WebAnswers);
+        var replayWeb = replay is null ? null : new ReplayWebClient(replay.WebAnswers, replay.WebReached);
         var seed = replay?.Seed ?? new RuntimeOptions { DataFolder = dataFolder }.Seed;
         // The data files as they were before the run touches them, for its recording.
         var start = replay is null ? StartOfRecording(options, dataFolder, seed, defaultControls, window is not null) : null;
@@ -372,6 +372,8 @@ public static class DesktopHost
         Robot = options.Level is null ? null : options.Robot ?? 0,
         DefaultControls = defaultControls,
         StagedLoads = staged,
+        // Every new run's requests go to the network (RunGame turns web access on when it records).
+        WebReached = true,
         FaultFrame = options.FaultFrame,
         Save = ReadIfAny(Path.Combine(dataFolder, RunFiles.Save), RunFiles.SaveMaxBytes),
         Preferences = ReadIfAny(Path.Combine(dataFolder, RunFiles.Preferences), RunFiles.PreferencesMaxBytes),

@@ -35,6 +35,9 @@ public sealed record Recording
     /// <summary>Scene loads were spread over frames (a window), timed by the recorded clock reads.</summary>
     public bool StagedLoads { get; init; }
 
+    /// <summary>The run's web requests could reach the network (so the reward panels were built); a replay gives them their recorded answers.</summary>
+    public bool WebReached { get; init; }
+
     /// <summary>A test-only fault thrown before this frame; null in any real run.</summary>
     public int? FaultFrame { get; init; }
 

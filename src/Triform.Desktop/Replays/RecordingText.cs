@@ -31,6 +31,7 @@ internal static class RecordingText
         }
         Line(text, "controls", r.DefaultControls ? "default" : "player");
         Line(text, "staged-loads", r.StagedLoads ? "on" : "off");
+        Line(text, "web", r.WebReached ? "on" : "off");
         if (r.FaultFrame is { } fault)
         {
             Line(text, "fault", Int(fault));
@@ -108,7 +109,7 @@ internal static class RecordingText
         {
             throw new RecordingException(file, "it has no events part");
         }
-        var recording = Header(file, header);
+        var recording = Header(file, header, format);
         var frameTimes = new List<float>();
         var clock = new List<ClockRead>();
         var focus = new List<FocusChange>();
@@ -196,7 +197,7 @@ internal static class RecordingText
         return recording with { Events = events, FrameTimes = frameTimes, ClockReads = clock, FocusChanges = focus, WallClockReads = dates, WebAnswers = web };
     }
 
-    private static Recording Header(string file, Dictionary<string, string> h)
+    private static Recording Header(string file, Dictionary<string, string> h, int format)
     {
         string Need(string name) => h.TryGetValue(name, out var value) ? value : throw new RecordingException(file, "its header has no \"" + name + "\" line");
         int Whole(string name, string value, int min, int max) =>
@@ -244,6 +245,8 @@ internal static class RecordingText
             Robot = robot,
             DefaultControls = Choice(file, "controls", Need("controls"), "default", "player"),
             StagedLoads = Choice(file, "staged-loads", Need("staged-loads"), "on", "off"),
+            // The first format kept no web answers, and its replays ran without the web.
+            WebReached = format >= 2 && Choice(file, "web", Need("web"), "on", "off"),
             FaultFrame = h.TryGetValue("fault", out var fault) ? Whole("fault", fault, 0, RecordingFile.MaxFrames) : null,
             Run = h.TryGetValue("run", out var run) ? Run(file, run) : null,
             Frames = Whole("frames", Need("frames"), 0, RecordingFile.MaxFrames),

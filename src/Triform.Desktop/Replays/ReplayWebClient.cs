@@ -14,16 +14,19 @@ internal sealed class ReplayWebClient : WebClient, IFrameHook
     private readonly List<(WebAnswer Answer, WebRequest Game)> _waiting = new();
     private int _requests;
 
-    public ReplayWebClient(IReadOnlyList<WebAnswer> answers)
+    private readonly bool _reached;
+
+    public ReplayWebClient(IReadOnlyList<WebAnswer> answers, bool reached)
     {
+        _reached = reached;
         foreach (var answer in answers)
         {
             _answers.TryAdd(answer.Request, answer);
         }
     }
 
-    /// <summary>The recorded run's requests got answers; one that kept none (or made none) had no web, and neither has its replay.</summary>
-    public override bool Reaches(bool access) => _answers.Count > 0;
+    /// <summary>As the recorded run's requests did; a recording that kept no answers had no web, and neither has its replay.</summary>
+    public override bool Reaches(bool access) => _reached;
 
     public override WebRequest Get(string url, TimeSpan timeout, bool access, bool wait)
     {

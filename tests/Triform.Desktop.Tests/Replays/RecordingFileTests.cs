@@ -18,6 +18,7 @@ public sealed class RecordingFileTests
         Mode = 2,
         Robot = 1,
         StagedLoads = true,
+        WebReached = true,
         Save = "{\"coins\": 5, \"name\": \"Zoë\"}",
         Preferences = "{}",
         Run = new LevelRun { Level = 3, Mode = 2, Robot = 1, Result = "win", Seconds = 61.25, HealthLeft = 42.5f, Shots = 17, Stars = 2, StartFrame = 5 },
@@ -48,8 +49,9 @@ public sealed class RecordingFileTests
     [Fact]
     public void A_recording_of_the_first_format_is_still_read_as_one_that_heard_no_web()
     {
-        var old = Sample with { WallClockReads = [], WebAnswers = [], Events = [ScriptEvent.Key(1, "W", true), ScriptEvent.Quit(3)] };
-        var text = Unpacked(RecordingFile.Write(old)).Replace("triform-recording 2\n", "triform-recording 1\n", StringComparison.Ordinal);
+        var old = Sample with { WebReached = false, WallClockReads = [], WebAnswers = [], Events = [ScriptEvent.Key(1, "W", true), ScriptEvent.Quit(3)] };
+        var text = Unpacked(RecordingFile.Write(old)).Replace("triform-recording 2\n", "triform-recording 1\n", StringComparison.Ordinal)
+            .Replace("web off\n", "", StringComparison.Ordinal);
 
         var read = RecordingFile.Read("old.replay", Resigned(text));
 
