@@ -22,6 +22,9 @@ public sealed class ReplaysPanel : Behaviour
     public Text? PageText;
     public Text? EmptyText;
 
+    /// <summary>The columns' captions, shown only over rows.</summary>
+    public Entity? Headers;
+
     /// <summary>Each level's name, by level number from 1; each robot's name, by robot number from 0.</summary>
     public string[] LevelTitles = [];
     public string[] RobotNames = [];
@@ -104,5 +107,6 @@ public sealed class ReplaysPanel : Behaviour
             PageText.Value = string.Create(CultureInfo.InvariantCulture, $"{_page + 1} / {Pages}");
         }
         EmptyText?.Entity.SetActive(_entries.Count == 0);
+        Headers?.SetActive(_entries.Count > 0);
     }
 }

@@ -34,6 +34,7 @@ public sealed class ReplaysPanelTests
         Assert.Equal(rows, shown);
         Assert.Equal(page, ui.Find("ReplaysPage")!.GetComponent<Text>()!.Value);
         Assert.Equal(recordings == 0, ui.Find("ReplaysEmpty") is not null);
+        Assert.Equal(recordings > 0, ui.Find("ReplaysHeaderLevel") is not null);
         if (recordings > ReplaysPanelBuilder.RowsPerPage)
         {
             ui.Click("ReplaysNextButton");

@@ -37,10 +37,12 @@ public static class ReplaysPanelBuilder
         panel.LevelTitles = [.. LevelLayouts.All.Select(layout => layout.Title)];
         panel.RobotNames = [.. RobotLooks.Players.Select(look => look.Name)];
         var table = Group(body, "ReplaysTable", Top, new Vector2(0f, -88f), new Vector2(RowWidth, 32f + RowsPerPage * (RowHeight + 6f))).Transform;
+        var headers = Group(table, "ReplaysHeaders", TopLeft, Vector2.Zero, new Vector2(RowWidth, 28f)).Transform;
         foreach (var (caption, x, width) in ColumnPlaces)
         {
-            Label(table, "ReplaysHeader" + caption, caption, TopLeft, new Vector2(x, 0f), new Vector2(width, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
+            Label(headers, "ReplaysHeader" + caption, caption, TopLeft, new Vector2(x, 0f), new Vector2(width, 28f), SmallSize, TextAnchor.MiddleLeft, Palette.TextMuted);
         }
+        panel.Headers = headers.Entity;
         panel.Rows = new Button?[RowsPerPage];
         panel.Cells = new Text?[RowsPerPage * ReplaysPanel.Columns];
         for (var i = 0; i < RowsPerPage; i++)
