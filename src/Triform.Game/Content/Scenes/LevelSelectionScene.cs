@@ -84,7 +84,7 @@ public static class LevelSelectionScene
         MenuButton(canvas, "UnlockEverythingButton", "Unlock all", TopLeft, new Vector2(24f, -88f), new Vector2(210f, 52f), ButtonStyle.Secondary, screen.UnlockEverything);
 
         BuildOffer(canvas);
-        screen.LoadingScreen = LoadingPanel(canvas, out var bar);
+        screen.LoadingScreen = LoadingPanel(canvas, out var bar, [.. LevelLayouts.All.Select(layout => layout.Title)]);
         screen.FillBar = bar;
     }
 

@@ -55,10 +55,12 @@ public static partial class UiKit
     }
 
     /// <summary>A full-screen loading panel with a caption and a bar, hidden; returns the panel and its slider.</summary>
-    public static Entity LoadingPanel(Transform canvas, out Slider bar)
+    public static Entity LoadingPanel(Transform canvas, out Slider bar, string[]? levelTitles = null)
     {
         var panel = Paint(Fill(canvas, "LoadingPanel"), Palette.PanelBackground).Entity;
-        Label(panel.Transform, "LoadingTitle", "Loading...", Center, new Vector2(0f, 70f), new Vector2(600f, 60f), HeadingSize);
+        var title = panel.AddComponent<LoadingTitle>();
+        title.Title = Label(panel.Transform, "LoadingTitle", LoadingTitle.Plain, Center, new Vector2(0f, 70f), new Vector2(900f, 60f), HeadingSize);
+        title.LevelTitles = levelTitles ?? [];
         var fill = Bar(panel.Transform, "LoadingBar", Center, new Vector2(0f, -10f), new Vector2(720f, 36f), 1f, Palette.BarFill);
         bar = fill.Entity.Parent!.AddComponent<Slider>();
         bar.Interactable = false;
