@@ -5,8 +5,8 @@ namespace Triform.Desktop.Replays;
 
 /// <summary>
 /// The web of a replay: each request hears what the recorded run's request of the same number heard, at the
-/// same point; nothing reaches the network. A request the run never made ends as if web access were off,
-/// as in a recording made before answers were kept. Main thread.
+/// same point; nothing reaches the network. A request still unanswered when the recording ended stays so;
+/// in a recording made before answers were kept, every request ends as if web access were off. Main thread.
 /// </summary>
 internal sealed class ReplayWebClient : WebClient, IFrameHook
 {
@@ -32,7 +32,8 @@ internal sealed class ReplayWebClient : WebClient, IFrameHook
     {
         if (!_answers.TryGetValue(_requests++, out var answer))
         {
-            return WebRequest.Answered(url, "", Web.AccessOff);
+            // Unanswered when the recording ended, it stays so; a recording that kept no answers had no web.
+            return _reached ? WebRequest.Pending(url) : WebRequest.Answered(url, "", Web.AccessOff);
         }
         if (answer.AtOnce)
         {
