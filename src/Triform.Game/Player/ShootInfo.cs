@@ -20,6 +20,6 @@ public sealed class ShootInfo
     public Transform? SpawnPosition;
     public float DamageAmount;
 
-    /// <summary>The foes' layers: a foe is never cover in the muzzle's way, and one close by hides the robot in the aim view.</summary>
+    /// <summary>The foes' layers: the crosshair is red over one, a foe is never cover in the muzzle's way, and one close by hides the robot in the aim view.</summary>
     public LayerMask FoeLayers;
 }

@@ -9,8 +9,8 @@ using Triform.Engine.Services;
 namespace Triform.Game.Player;
 
 /// <summary>
-/// The shot, each physics step while aiming: the crosshair's ray finds what it covers (red over a target,
-/// white over nothing), the muzzle turns to that point, and a fire press sends one pooled bullet there and
+/// The shot, each physics step while aiming: the crosshair's ray finds what it covers (red when the first thing
+/// on it is a foe, white over scenery or nothing: red means a click lands), the muzzle turns to that point, and a fire press sends one pooled bullet there and
 /// takes one from the stored supply. Point blank, the bullet leaves on the crosshair line so it meets what
 /// the crosshair found.
 /// </summary>
@@ -35,7 +35,7 @@ public sealed partial class aimNshoot
         if (covered)
         {
             aimPoint = hit.Point;
-            SetCrosshairColor(Red);
+            SetCrosshairColor(_shoot.FoeLayers.Contains(hit.Collider.Entity.Layer) ? Red : White);
         }
         else
         {

@@ -43,4 +43,42 @@ public sealed class CrosshairShotTests
         world.Step(60);
         Assert.Equal(hit, target.Damage > 0f);
     }
+
+    [Theory]
+    // What stands on the crosshair line, nearest first (wall = scenery, foe = enemy; the metres ahead); red means a click lands.
+    [InlineData(null, null, false)]
+    [InlineData("wall 8", null, false)]
+    [InlineData("foe 8", null, true)]
+    [InlineData("foe 25", null, true)]
+    [InlineData("wall 5", "foe 9", false)]
+    [InlineData("foe 5", "wall 9", true)]
+    // A foe just beside the line, scenery behind it on the line: a shot meets the wall.
+    [InlineData("wall 12", "foe-aside 8", false)]
+    public void The_crosshair_is_red_only_when_a_foe_is_the_first_thing_on_its_line(string? first, string? second, bool red)
+    {
+        using var world = new GameTestWorld();
+        PlayerFixture.AimingRobot(world);
+        var camera = SmoothCameraAdvanced.CameraTransform!;
+        world.Runtime.Build(() =>
+        {
+            foreach (var thing in new[] { first, second })
+            {
+                if (thing is null)
+                {
+                    continue;
+                }
+                var parts = thing.Split(' ');
+                var distance = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                var direction = parts[0] == "foe-aside"
+                    ? Vector3.Transform(camera.Forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 12f * Mathf.Deg2Rad))
+                    : camera.Forward;
+                var layer = parts[0] == "wall" ? Layers.Default : GameLayers.Enemy;
+                var size = parts[0] == "wall" ? new Vector3(4f, 4f, 0.4f) : new Vector3(0.8f, 1.8f, 0.8f);
+                PlayerFixture.Block(thing, camera.Position + direction * distance, size, layer).Transform.Rotation = camera.Rotation;
+            }
+        });
+        world.Step(3);
+        var colour = aimNshoot.Instance!.Crosshair!.Color;
+        Assert.Equal(red ? (1f, 0f, 0f) : (1f, 1f, 1f), (colour.R, colour.G, colour.B));
+    }
 }
