@@ -11,9 +11,10 @@ using Triform.Game.Flow;
 namespace Triform.Game.Player;
 
 /// <summary>
-/// Walking third-person motor: turns the body towards the wanted move, keeps it on the ground or lets it
-/// fall with extra gravity, crouches by shrinking the capsule and feeds the animator, whose root motion
-/// then drives the rigid body while grounded. Driven once per physics step by <see cref="TPUserControl"/>.
+/// Walking third-person motor: moves the body the way the move points at once and turns it that way as it
+/// goes, keeps it on the ground or lets it fall with extra gravity, crouches by shrinking the capsule and feeds
+/// the animator, whose root motion gives the speed while grounded. Driven once per physics step by
+/// <see cref="TPUserControl"/>.
 /// </summary>
 public sealed class TPCharacter : Behaviour
 {
@@ -66,6 +67,10 @@ public sealed class TPCharacter : Behaviour
     private float _airTime;
     private Vector3 _worldMove;
 
+    /// <summary>Flat world direction the root motion carries the body: the last move's, so a stop coasts straight on.</summary>
+    private Vector3 _heading;
+    private bool _hasHeading;
+
     protected override void Awake()
     {
         m_Animator = GetComponent<Animator>();
@@ -93,11 +98,19 @@ public sealed class TPCharacter : Behaviour
             move = Vector3.Normalize(move);
         }
         _worldMove = move;
+        var flat = new Vector3(move.X, 0f, move.Z);
+        if (flat.LengthSquared() > 1e-6f)
+        {
+            _heading = Vector3.Normalize(flat);
+            _hasHeading = true;
+        }
         move = Transform.InverseTransformDirection(move);
         CheckGroundStatus();
         move = Vectors.ProjectOnPlane(move, m_GroundNormal);
         m_TurnAmount = MathF.Atan2(move.X, move.Z);
-        m_ForwardAmount = move.Z;
+        // The pace is how far the move asks, whichever way the body faces: a move to the side or back walks off
+        // that way at once while the body turns, rather than turning on the spot first.
+        m_ForwardAmount = move.Length();
 
         ApplyExtraTurnRotation();
 
@@ -118,6 +131,8 @@ public sealed class TPCharacter : Behaviour
     /// <summary>Aiming mode: only the strafe blend is driven; the body is neither turned nor probed.</summary>
     public void StrafeMotion(float turn, float forward)
     {
+        // The strafe clips step along the body's own axes.
+        _hasHeading = false;
         if (m_Animator is null)
         {
             return;
@@ -327,6 +342,11 @@ public sealed class TPCharacter : Behaviour
             return;
         }
         var velocity = m_Animator.DeltaPosition * m_MoveSpeedMultiplier / dt;
+        if (_hasHeading)
+        {
+            // The clips walk along the body; the body goes where the move points and catches up by turning.
+            velocity = _heading * new Vector2(velocity.X, velocity.Z).Length();
+        }
         velocity.Y = m_Rigidbody.Velocity.Y;
         m_Rigidbody.Velocity = velocity;
     }

@@ -74,4 +74,35 @@ public sealed class InputTests
         world.Step(8, 0.005f);
         Assert.True(body.Velocity.Y < rising);
     }
+
+    [Theory]
+    // Stick across, stick up: W, S, A, D.
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    public void The_robot_walks_off_the_pressed_way_at_once_and_turns_to_it_as_it_goes(float h, float v)
+    {
+        using var world = new GameTestWorld();
+        var body = PlayerFixture.Robot(world).Transform;
+        var view = Camera.Main!.Transform;
+        var wanted = Vector3.Normalize(Flat(v * view.Forward + h * view.Right));
+        var start = body.Position;
+        var input = world.Runtime.Input.Virtual;
+        input.SetAxis("Joystick Move X", h);
+        input.SetAxis("Joystick Move Y", v);
+
+        // A quarter of a second: a person sees it go.
+        world.Step(15);
+        var moved = Flat(body.Position - start);
+        Assert.True(Vector3.Dot(moved, wanted) > 0.15f, "moved " + moved + " for " + wanted);
+        Assert.True(Vector3.Dot(Vector3.Normalize(moved), wanted) > MathF.Cos(15f * Mathf.Deg2Rad), "moved " + moved + " for " + wanted);
+
+        // The move stays relative to the view, which turns after the robot as it follows.
+        world.Step(45);
+        wanted = Vector3.Normalize(Flat(v * view.Forward + h * view.Right));
+        Assert.True(Vector3.Dot(Flat(body.Forward), wanted) > MathF.Cos(10f * Mathf.Deg2Rad), "faces " + body.Forward + " for " + wanted);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

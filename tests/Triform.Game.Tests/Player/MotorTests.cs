@@ -29,7 +29,8 @@ public sealed class MotorTests
     [Theory]
     [InlineData(0f, 2f, 1f, 0f)]
     [InlineData(0f, 0.5f, 0.5f, 0f)]
-    [InlineData(0f, -1f, -1f, 180f)]
+    [InlineData(0f, -1f, 1f, 180f)]
+    [InlineData(1f, 0f, 1f, 90f)]
     [InlineData(0f, 0f, 0f, 0f)]
     public void Move_is_limited_to_length_one_and_turns_by_the_turn_speed(float x, float z, float forward, float turnDegreesAbs)
     {
@@ -42,7 +43,7 @@ public sealed class MotorTests
         Assert.True(motor.m_IsGrounded);
         Assert.Equal(forward, motor.m_ForwardAmount, 3);
         Assert.Equal(turnDegreesAbs * Mathf.Deg2Rad, MathF.Abs(motor.m_TurnAmount), 3);
-        // Standing still (forward ≤ 0) turns at the stationary speed: turn amount × 180 degrees per second.
+        // The turn speed runs from the standing one to the moving one with the pace the move asks for.
         var expected = MathF.Abs(motor.m_TurnAmount) * Mathf.Lerp(motor.m_StationaryTurnSpeed, motor.m_MovingTurnSpeed, motor.m_ForwardAmount) * 0.02f;
         var turned = MathF.Abs(Mathf.DeltaAngle(yawBefore, Rotations.ToEuler(motor.Transform.Rotation).Y));
         Assert.Equal(expected, turned, 1);

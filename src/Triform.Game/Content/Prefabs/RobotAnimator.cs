@@ -9,7 +9,7 @@ namespace Triform.Game.Content.Prefabs;
 
 /// <summary>
 /// The walking robot's animation asset, one per look (the crouch and the fall move the pelvis, whose
-/// height depends on the robot's size): "Grounded" locomotion on "Turn"/"Forward" with root motion and
+/// height depends on the robot's size): "Grounded" locomotion on "Forward" with root motion and
 /// footstep events, "Airborne" on "JumpLeg"/"Jump", "Crouching", "Strafe" on "StrafeTurn"/"StrafeForward"
 /// while "Aim" is set, a recoil layer on "Shoot", and "Dead".
 /// </summary>
@@ -38,12 +38,11 @@ public static class RobotAnimator
             .AddBool("Aim").AddBool("Shoot").AddTrigger("Dead");
 
         var layer = c.AddLayer();
-        var grounded = layer.AddState("Grounded", new BlendTree("Locomotion", "Turn", "Forward")
-            .Add(Idle(), 0f, 0f)
-            .Add(Lean("TurnLeft", -1f), -1.5f, 0f)
-            .Add(Lean("TurnRight", 1f), 1.5f, 0f)
-            .Add(Walk(), 0f, 0.5f)
-            .Add(Run(), 0f, 1f));
+        // On the pace alone: the body walks the way it is steered whichever way it faces, so a turn must not slow it.
+        var grounded = layer.AddState("Grounded", new BlendTree("Locomotion", "Forward")
+            .Add(Idle(), 0f)
+            .Add(Walk(), 0.5f)
+            .Add(Run(), 1f));
         var airborne = layer.AddState("Airborne", new BlendTree("Air", "JumpLeg", "Jump")
             .Add(Air("Rise", 0f, 1f), 0f, 6f)
             .Add(Air("Fall", 0f, -0.3f), 0f, -6f)
@@ -85,11 +84,6 @@ public static class RobotAnimator
         .Rotate(HumanoidJoints.Chest, t => Pitch(2f * Wave(t)))
         .Rotate(HumanoidJoints.LeftUpperArm, t => Rotations.Euler(0f, 0f, -6f))
         .Rotate(HumanoidJoints.RightUpperArm, t => Rotations.Euler(0f, 0f, 6f));
-
-    private static AnimationClip Lean(string name, float side) => new AnimationClip(name, 1f)
-        .Rotate(HumanoidJoints.Spine, t => Rotations.Euler(0f, 12f * side, -5f * side))
-        .Rotate(HumanoidJoints.LeftUpperLeg, t => Pitch(-12f * side * Wave(t)))
-        .Rotate(HumanoidJoints.RightUpperLeg, t => Pitch(12f * side * Wave(t)));
 
     private static AnimationClip Walk() => Gait("Walk", 1f, 26f, 35f, 22f, 0f, WalkSpeed);
 
