@@ -41,6 +41,13 @@ public sealed class CameraOrbit
         _hasHeading = false;
     }
 
+    /// <summary>Turns the view to <paramref name="yaw"/> degrees off the target's heading, as if the player had looked there just now.</summary>
+    public void TurnTo(float yaw)
+    {
+        Yaw = Wrap(yaw);
+        _rested = 0f;
+    }
+
     /// <summary>One physics step of look input (already scaled by the look settings).</summary>
     /// <param name="heading">The target's compass heading in degrees.</param>
     /// <param name="moving">Whether the target moved in this step.</param>

@@ -29,7 +29,16 @@ public sealed class SmoothCameraAdvanced : Behaviour
 
     /// <summary>Pixels of pointer motion in one frame above which it is a jump (the pointer entering the window), not a look.</summary>
     public const float MaxLookJump = 250f;
+
+    /// <summary>Seconds at most that a handed-back view keeps looking at the point it was given before it looks over the target again.</summary>
+    public const float HandBackSeconds = 1.5f;
+
     private Vector3 _lastTargetPosition;
+    private bool _handingBack;
+    private Vector3 _handBackPoint;
+    private float _handBackSpan;
+    private float _handBackShare;
+    private float _handBackTime;
 
     /// <summary>
     /// The current runtime's camera: the first one that woke (scene set-up builds it with the player), else
@@ -153,7 +162,39 @@ public sealed class SmoothCameraAdvanced : Behaviour
         controls.Add(new CameraControl(TargetEnum.PanX, Key.RightBracket, 1f));
     }
 
-    protected override void OnEnable() => orbit.Reset();
+    protected override void OnEnable()
+    {
+        orbit.Reset();
+        _handingBack = false;
+    }
+
+    /// <summary>
+    /// Takes the view over from a camera whose centre showed <paramref name="point"/>: the turn and the height are
+    /// set so that the spot behind the target looks over it at the point, and the glide there keeps the point at the
+    /// centre. Call it once the camera is enabled again.
+    /// </summary>
+    public void HandBack(Vector3 point)
+    {
+        if (target is null)
+        {
+            return;
+        }
+        var lookAt = lookAtOffset + Offset;
+        var local = target.InverseTransformPoint(point) - lookAt;
+        var across = MathF.Sqrt(local.X * local.X + local.Z * local.Z);
+        if (across < 1f)
+        {
+            return;
+        }
+        orbit.TurnTo(MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg);
+        // On the line from the point through the look-at point, the camera's distance behind the latter.
+        height.Current = lookAt.Y - local.Y / across * distance.Current;
+        _handingBack = true;
+        _handBackPoint = point;
+        _handBackSpan = -1f;
+        _handBackShare = 0f;
+        _handBackTime = 0f;
+    }
 
     // Look motion is per frame, so it turns the orbit once per frame, however many physics steps follow.
     protected override void Update()
@@ -195,7 +236,7 @@ public sealed class SmoothCameraAdvanced : Behaviour
         // The easing may still cut through a wall on its way: the camera itself stays on the target's side.
         camera.Position = bumper.KeepClear(target, camera.Position);
 
-        var lookAt = target.TransformPoint(Orbited(lookAtOffset + Offset));
+        var lookAt = HandingBack(target.TransformPoint(Orbited(lookAtOffset + Offset)), Vector3.Distance(camera.Position, wanted), dt);
         var wantedRotation = Rotations.LookRotation(lookAt - camera.Position, target.Up);
         var r = Mathf.Clamp01(dt * rotationDamping);
         switch (rotationType)
@@ -210,6 +251,31 @@ public sealed class SmoothCameraAdvanced : Behaviour
                 camera.Rotation = wantedRotation;
                 break;
         }
+    }
+
+    /// <summary>
+    /// While a view is handed back, what the camera looks at runs from the point it was given to
+    /// <paramref name="lookAt"/> as the camera nears its spot (<paramref name="left"/> to go): on that spot both lie
+    /// on one line, so the point stays at the centre all the way.
+    /// </summary>
+    private Vector3 HandingBack(Vector3 lookAt, float left, float dt)
+    {
+        if (!_handingBack)
+        {
+            return lookAt;
+        }
+        if (_handBackSpan < 0f)
+        {
+            _handBackSpan = MathF.Max(left, 1e-3f);
+        }
+        _handBackTime += dt;
+        _handBackShare = MathF.Max(_handBackShare, MathF.Max(1f - left / _handBackSpan, _handBackTime / HandBackSeconds));
+        if (_handBackShare >= 0.98f)
+        {
+            _handingBack = false;
+            return lookAt;
+        }
+        return Vector3.Lerp(_handBackPoint, lookAt, _handBackShare);
     }
 
     private void Orbit(float dt)

@@ -78,6 +78,9 @@ public sealed partial class aimNshoot : Behaviour
     private float _aimPressedAt;
     private float _shotAimUntil;
 
+    /// <summary>The camera sits on the aim point (this aim put it there).</summary>
+    private bool _viewSeated;
+
     /// <summary>What keeps the aim on.</summary>
     private enum AimHold
     {
@@ -184,7 +187,7 @@ public sealed partial class aimNshoot : Behaviour
         isAiming = _hold != AimHold.Off;
         if (isAiming && !was)
         {
-            FaceTheView();
+            AimAtViewCentre();
         }
         // A press waits for the next physics step: a frame without one must not lose it.
         if (_inputs.Fire)
@@ -262,25 +265,6 @@ public sealed partial class aimNshoot : Behaviour
         }
     }
 
-    /// <summary>
-    /// The body turns to where the follow camera looks, so aiming starts on what the player was looking at rather
-    /// than swinging the view round to wherever the body last walked.
-    /// </summary>
-    private void FaceTheView()
-    {
-        if (_cam is null || SmoothCameraAdvanced.CameraTransform is not { } view || view.Parent is not null)
-        {
-            return;
-        }
-        var forward = view.Forward;
-        if (forward.X * forward.X + forward.Z * forward.Z < 1e-6f)
-        {
-            return;
-        }
-        var euler = Transform.LocalEulerAngles;
-        Transform.LocalRotation = Rotations.Euler(euler.X, Heading(forward), euler.Z);
-    }
-
     private static float Heading(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
 
     private Quaternion AimPointRotation()
@@ -305,6 +289,7 @@ public sealed partial class aimNshoot : Behaviour
                 cameraTransform.SetParent(_aim.CameraPosition, false);
                 cameraTransform.LocalRotation = Quaternion.Identity;
                 cameraTransform.LocalPosition = Vector3.Zero;
+                _viewSeated = true;
             }
             return;
         }
@@ -317,7 +302,12 @@ public sealed partial class aimNshoot : Behaviour
         if (_cam is not null)
         {
             _cam.Enabled = true;
+            if (_viewSeated && cameraTransform is not null)
+            {
+                HandBackView(cameraTransform);
+            }
         }
+        _viewSeated = false;
     }
 
     private static void Show(CanvasGroup? group, bool shown)

@@ -25,7 +25,7 @@ public static class PlayerFixture
 
     /// <summary>
     /// Robot 0 on <see cref="BuildLevel"/>'s ground at (0, 0, 4), aiming after a quick press of "Zoom" and a
-    /// moment for the aim camera to settle.
+    /// moment for the aim camera to settle, the aim level (it starts on the ground the follow view looked at).
     /// </summary>
     public static void AimingRobot(GameTestWorld world)
     {
@@ -36,6 +36,8 @@ public static class PlayerFixture
         input.ReleaseButton("Zoom");
         world.Step(40);
         Assert.True(aimNshoot.Aiming);
+        aimNshoot.Instance!.Y = 0f;
+        world.Step(2);
     }
 
     /// <summary>Robot <paramref name="index"/> on <see cref="BuildLevel"/>'s ground at (0, 0, 4) facing +Z, in the follow view; its body.</summary>
