@@ -11,7 +11,7 @@ namespace Triform.Desktop.Graphics;
 
 /// <summary>
 /// Draws each shown minimap: a rounded dark square with the footprints of the solid things around its
-/// target, seen from above with +Z up the map, and an arrow for the target's heading.
+/// target, seen from above with the map's up heading at the top, and an arrow for the target's heading.
 /// </summary>
 internal static class MiniMapPainter
 {
@@ -63,6 +63,7 @@ internal static class MiniMapPainter
         display.BeginScissor(rect.X, rect.Y, size, size);
         var targetRoot = map.Target!.Transform.Root;
         var feet = map.GroundHeight;
+        var range = map.Range > 0f ? map.Range : 1f;
         var renderers = world.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -77,21 +78,22 @@ internal static class MiniMapPainter
             {
                 continue;
             }
-            var a = map.ToMap(bounds.Min);
-            var b = map.ToMap(bounds.Max);
-            var x = MathF.Min(a.X, b.X);
-            var y = MathF.Min(a.Y, b.Y);
-            var w = MathF.Abs(b.X - a.X);
-            var h = MathF.Abs(b.Y - a.Y);
-            if (x > 1f || y > 1f || x + w < 0f || y + h < 0f)
+            // The footprint turns with the map: its middle goes through the map, its sides keep their length.
+            var middle = map.ToMap(bounds.Center);
+            var w = bounds.Size.X / (2f * range) * size;
+            var h = bounds.Size.Z / (2f * range) * size;
+            var reach = 0.5f * MathF.Sqrt(w * w + h * h) / size;
+            if (middle.X - reach > 1f || middle.Y - reach > 1f || middle.X + reach < 0f || middle.Y + reach < 0f)
             {
                 continue;
             }
-            Raylib.DrawRectangleRec(new Rectangle(rect.X + x * size, rect.Y + y * size, MathF.Max(1f, w * size), MathF.Max(1f, h * size)), Solid);
+            w = MathF.Max(1f, w);
+            h = MathF.Max(1f, h);
+            Raylib.DrawRectanglePro(new Rectangle(rect.X + middle.X * size, rect.Y + middle.Y * size, w, h), new Vector2(w * 0.5f, h * 0.5f), -map.UpHeading, Solid);
         }
         Raylib.EndScissorMode();
         DrawBlips(map, rect, scale);
-        DrawArrow(new Vector2(rect.X + size * 0.5f, rect.Y + size * 0.5f), map.Heading * Mathf.Deg2Rad, 9f * scale);
+        DrawArrow(new Vector2(rect.X + size * 0.5f, rect.Y + size * 0.5f), (map.Heading - map.UpHeading) * Mathf.Deg2Rad, 9f * scale);
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.12f, 6, 2f * scale, Border);
     }
 
@@ -119,7 +121,7 @@ internal static class MiniMapPainter
 
     private static void DrawArrow(Vector2 centre, float heading, float length)
     {
-        // Heading 0 points up the map (+Z); screen y grows downwards.
+        // Heading 0 points up the map; screen y grows downwards.
         var forward = new Vector2(MathF.Sin(heading), -MathF.Cos(heading));
         var side = new Vector2(-forward.Y, forward.X);
         var tip = centre + forward * length;

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Triform.Engine.Core;
+using Triform.Engine.Rendering;
 using Triform.Engine.Timing;
 
 namespace Triform.Engine.Packages.Minimap;
 
 /// <summary>
-/// A small top-down map that follows one target. This holds what the map shows; the host draws it in a
-/// corner of the screen (<see cref="Corner"/>, <see cref="Size"/> in pixels) while the component is enabled.
+/// A small top-down map that follows one target, north (+Z) up or turned with the main camera. This holds what
+/// the map shows; the host draws it in a corner of the screen (<see cref="Corner"/>, <see cref="Size"/> in pixels)
+/// while the component is enabled.
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
@@ -22,6 +24,9 @@ public sealed class MiniMap : Behaviour
     /// <summary>Top-left corner on screen, in pixels from the top-left of the screen.</summary>
     public Vector2 Corner = new(16f, 16f);
 
+    /// <summary>Turn the map with the main camera, so that straight ahead on the screen is up the map; otherwise north is up.</summary>
+    public bool TurnsWithView;
+
     /// <summary>World position the map is centred on.</summary>
     public Vector3 Center { get; private set; }
 
@@ -36,6 +41,9 @@ public sealed class MiniMap : Behaviour
 
     /// <summary>The target's compass heading in degrees (0 = +Z, 90 = +X).</summary>
     public float Heading { get; private set; }
+
+    /// <summary>The compass heading that points up the map, in degrees (0 = +Z, 90 = +X).</summary>
+    public float UpHeading { get; private set; }
 
     /// <summary>Points of interest drawn on the map this frame (where to go, who to fight); the game refills it.</summary>
     public readonly List<MapBlip> Blips = new();
@@ -64,7 +72,10 @@ public sealed class MiniMap : Behaviour
     {
         var range = Range > 0f ? Range : 1f;
         var offset = world - Center;
-        return new Vector2(0.5f + offset.X / (2f * range), 0.5f - offset.Z / (2f * range));
+        var (sin, cos) = MathF.SinCos(UpHeading * Mathf.Deg2Rad);
+        var right = offset.X * cos - offset.Z * sin;
+        var up = offset.X * sin + offset.Z * cos;
+        return new Vector2(0.5f + right / (2f * range), 0.5f - up / (2f * range));
     }
 
     /// <summary>Follows the target after everything moved this frame.</summary>
@@ -85,6 +96,15 @@ public sealed class MiniMap : Behaviour
         if (forward.X != 0f || forward.Z != 0f)
         {
             Heading = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
+        }
+        if (!TurnsWithView)
+        {
+            UpHeading = 0f;
+        }
+        else if (Camera.Main?.Transform.Forward is { } view && view.X * view.X + view.Z * view.Z > 1e-6f)
+        {
+            // A camera looking straight down keeps the last heading.
+            UpHeading = MathF.Atan2(view.X, view.Z) * Mathf.Rad2Deg;
         }
     }
 

@@ -89,6 +89,8 @@ public static class PlayerPrefabs
         // Below the pause button, clear of the form buttons and the on-screen stick.
         minimap.Corner = new Vector2(16f, 100f);
         minimap.Size = 160f;
+        // Ahead on the screen is up the map, so a dot up and to the left is ahead and to the left: nothing to turn in the head.
+        minimap.TurnsWithView = true;
 
         var manager = root.AddComponent<TransformationManager>();
         manager.Levels = levels;

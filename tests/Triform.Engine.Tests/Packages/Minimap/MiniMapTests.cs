@@ -1,6 +1,7 @@
 using System.Numerics;
 using Triform.Engine.Core;
 using Triform.Engine.Packages.Minimap;
+using Triform.Engine.Rendering;
 
 namespace Triform.Tests.Engine.Packages.Minimap;
 
@@ -58,5 +59,40 @@ public sealed class MiniMapTests
             world.Step(1, 0.02f);
         }
         Assert.Equal(expected, map.GroundHeight, 3);
+    }
+
+    [Theory]
+    // The camera's compass heading, then where a point 10 m north (+Z) and one 10 m east (+X) of the target fall.
+    [InlineData(0f, 0.5f, 0f, 1f, 0.5f)]
+    [InlineData(90f, 0f, 0.5f, 0.5f, 0f)]
+    [InlineData(180f, 0.5f, 1f, 0f, 0.5f)]
+    [InlineData(-90f, 1f, 0.5f, 0.5f, 1f)]
+    public void A_map_turned_with_the_view_puts_what_lies_ahead_of_the_camera_at_its_top(float view, float northX, float northY, float eastX, float eastY)
+    {
+        using var world = new TestWorld();
+        MiniMap map = null!;
+        Entity target = null!;
+        world.Runtime.Build(() =>
+        {
+            map = new Entity("Map").AddComponent<MiniMap>();
+            map.Range = 10f;
+            map.TurnsWithView = true;
+            target = new Entity("Target");
+            target.Transform.SetPositionAndRotation(new Vector3(3f, 0f, -2f), Rotations.Euler(0f, 30f, 0f));
+            var camera = new Entity("Camera") { Tag = Tags.MainCamera };
+            camera.AddComponent<Camera>();
+            // Looking down at the target a little, as a follow camera does.
+            camera.Transform.Rotation = Rotations.Euler(20f, view, 0f);
+        });
+        map.SetTarget(target);
+        world.Step();
+        Assert.Equal(0f, Mathf.DeltaAngle(view, map.UpHeading), 3);
+        Assert.Equal(0f, Mathf.DeltaAngle(30f - view, map.Heading - map.UpHeading), 3);
+        var north = map.ToMap(target.Transform.Position + new Vector3(0f, 0f, 10f));
+        var east = map.ToMap(target.Transform.Position + new Vector3(10f, 0f, 0f));
+        Assert.Equal(northX, north.X, 3);
+        Assert.Equal(northY, north.Y, 3);
+        Assert.Equal(eastX, east.X, 3);
+        Assert.Equal(eastY, east.Y, 3);
     }
 }
