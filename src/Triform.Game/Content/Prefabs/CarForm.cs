@@ -79,6 +79,12 @@ public static class CarForm
         var fire = UiKit.SpriteButton(ui.Transform, FireButtonName, Art.Sprites.SpriteNames.Circle, UiKit.BottomRight, new Vector2(-60f, 60f), new Vector2(130f, 130f),
             Palette.Danger, "FIRE");
         UiKit.TouchControls(ui.Transform, [KeyHint.Move("drive"), new(ControlAction.Fire, "fire"), new(ControlAction.Car, "robot")], null, stick, fire);
+        var sight = UiKit.Picture(ui.Transform, "CarSight", Art.Sprites.SpriteNames.Crosshair, UiKit.Center, Vector2.Zero, new Vector2(56f, 56f), Color.White);
+        sight.RaycastTarget = false;
+        var aim = ui.AddComponent<CarSight>();
+        aim.Gun = launcher;
+        aim.Sight = sight;
+        aim.FoeLayers = LayerMask.FromLayers(GameLayers.Enemy);
 
         body.SetActive(false);
         rig.SetActive(false);
