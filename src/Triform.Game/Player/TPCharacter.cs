@@ -61,6 +61,9 @@ public sealed class TPCharacter : Behaviour
     /// <summary>Seconds over which the walk blend follows the move: shorter gets a robot up to speed sooner.</summary>
     public float m_ForwardDampTime = 0.1f;
 
+    /// <summary>Degrees per second at which the way the body goes swings round to a new move.</summary>
+    public float m_MoveSwingSpeed = 720f;
+
     /// <summary>Seconds in the air below which touching down again makes no landing (steps, bumps).</summary>
     public const float LandingAirTime = 0.3f;
 
@@ -332,6 +335,28 @@ public sealed class TPCharacter : Behaviour
         }
     }
 
+    /// <summary>
+    /// The way the body goes this step: the move's from a standstill, else the way it went turned towards the move
+    /// by at most <see cref="m_MoveSwingSpeed"/>, so a reversal swings round in a stride instead of bouncing.
+    /// </summary>
+    private Vector3 Steer(Vector3 velocity, float dt)
+    {
+        var going = new Vector3(velocity.X, 0f, velocity.Z);
+        var speed = going.Length();
+        if (speed < 0.5f)
+        {
+            return _heading;
+        }
+        going /= speed;
+        var angle = MathF.Atan2(going.Z * _heading.X - going.X * _heading.Z, Vector3.Dot(going, _heading));
+        var most = m_MoveSwingSpeed * Mathf.Deg2Rad * dt;
+        if (MathF.Abs(angle) <= most)
+        {
+            return _heading;
+        }
+        return Vector3.Transform(going, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.CopySign(most, angle)));
+    }
+
     private Vector3 BodyPosition() => m_Rigidbody is not null ? m_Rigidbody.Position : Transform.Position;
 
     protected override void OnAnimatorMove()
@@ -345,7 +370,7 @@ public sealed class TPCharacter : Behaviour
         if (_hasHeading)
         {
             // The clips walk along the body; the body goes where the move points and catches up by turning.
-            velocity = _heading * new Vector2(velocity.X, velocity.Z).Length();
+            velocity = Steer(m_Rigidbody.Velocity, dt) * new Vector2(velocity.X, velocity.Z).Length();
         }
         velocity.Y = m_Rigidbody.Velocity.Y;
         m_Rigidbody.Velocity = velocity;
