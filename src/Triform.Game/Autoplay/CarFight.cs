@@ -23,6 +23,9 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
     private double _standOffUntil;
     private bool _standOffInLane;
 
+    /// <summary>The robot is getting out of the boss's reach: it goes on to the stand-off ring, so that turning to the boss there (which takes a step towards it) does not bring it back in.</summary>
+    private bool _backingOff;
+
     /// <summary>Forgets the boss of the last level: its health and the side of it that did not work.</summary>
     public void Reset()
     {
@@ -88,7 +91,8 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             return;
         }
         _bossHitAt = runtime.Clock.FrameTime;
-        var inReach = distance < BossStandOff - 1f || runtime.Clock.FrameTime < _relocateUntil;
+        var inReach = distance < BossStandOff + (_backingOff ? 1f : -1f) || runtime.Clock.FrameTime < _relocateUntil;
+        _backingOff = boss && inReach;
         if (boss && (inReach || !clear))
         {
             // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it; beyond its reach

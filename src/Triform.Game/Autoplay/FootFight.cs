@@ -81,7 +81,7 @@ internal sealed class FootFight(BotControls controls, RobotGunner gunner)
             snapshot.SetKey(Key.LeftShift, true);
             return;
         }
-        var eye = gun._shoot.RaycastPoint?.Position ?? position + Vector3.UnitY * 1.5f;
+        var eye = AimingEye(robot, gun, foe);
         var range = FightRange;
         // The gun cannot tilt down onto a foe below (or up onto one above): go to its level first.
         var level = MathF.Abs(foe.Transform.Position.Y - position.Y) < 1f;
@@ -119,6 +119,26 @@ internal sealed class FootFight(BotControls controls, RobotGunner gunner)
             return;
         }
         _controls.Walk(snapshot, runtime, foe.Transform.Position);
+    }
+
+    /// <summary>
+    /// Where the gun's view would see from with the robot turned to the foe: the view sits over the shoulder, so
+    /// it swings with the body, and judged from wherever the body faces now the bot would aim, turn, lose sight
+    /// and stop aiming over and over.
+    /// </summary>
+    private static Vector3 AimingEye(Transform robot, aimNshoot gun, Entity foe)
+    {
+        if (gun._shoot.RaycastPoint is not { } ray)
+        {
+            return robot.Position + Vector3.UnitY * 1.5f;
+        }
+        var to = foe.Transform.Position - robot.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-4f)
+        {
+            return ray.Position;
+        }
+        var seat = robot.InverseTransformPoint(ray.Position);
+        return robot.Position + Vector3.Transform(seat, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)));
     }
 
     /// <summary>Walks up to the foe and jumps again and again beside it; every landing hurts it.</summary>
