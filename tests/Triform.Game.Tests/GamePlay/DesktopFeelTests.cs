@@ -30,7 +30,7 @@ public sealed class DesktopFeelTests : IDisposable
 
     private static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * (180f / MathF.PI);
 
-    /// <summary>Aims with a quick right click and lets the camera settle on the aim point.</summary>
+    /// <summary>Aims with a quick right click and lets the camera settle on the aim point, the aim level (it starts on the ground the follow view looked at).</summary>
     private aimNshoot Aim()
     {
         var aim = PlayerBody().Entity.GetComponent<aimNshoot>()!;
@@ -39,6 +39,8 @@ public sealed class DesktopFeelTests : IDisposable
         Script.MouseUp(MouseButton.Right);
         World.Step(20);
         Assert.True(aim.isAiming);
+        aim.Y = 0f;
+        World.Step(2);
         return aim;
     }
 
