@@ -75,12 +75,12 @@ public sealed class ReplayRunTests : IDisposable
     [Fact]
     public void Watch_replay_on_the_complete_panel_ends_the_run_to_show_the_level_just_played()
     {
-        // The level-1 win script shows the complete panel by frame 3055, where it would press Next.
+        // The level-1 win script shows the complete panel by frame 2847, where it would press Next.
         Directory.CreateDirectory(_folder);
         var script = Path.Combine(_folder, "watch.txt");
         var win = File.ReadAllLines(Repository.Script("level1-win.txt"))
-            .Where(line => line.Length == 0 || !char.IsAsciiDigit(line[0]) || int.Parse(line[..line.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture) < 3055);
-        File.WriteAllLines(script, [.. win, "3055 click WatchReplayButton"]);
+            .Where(line => line.Length == 0 || !char.IsAsciiDigit(line[0]) || int.Parse(line[..line.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture) < 2847);
+        File.WriteAllLines(script, [.. win, "2847 click WatchReplayButton"]);
 
         var run = HeadlessProgram.Run(_folder, "--level", "1", "--mode", "1", "--robot", "0", "--input", script, "--frames", "4000");
 
@@ -88,7 +88,7 @@ public sealed class ReplayRunTests : IDisposable
         Assert.Contains("Watching the level just played: the run ends here", run.Errors, StringComparison.Ordinal);
         var recording = RecordingFile.Load(Recorded(1));
         Assert.Equal("win", recording.Run!.Result);
-        Assert.InRange(recording.Frames, 3056, 3057);
+        Assert.InRange(recording.Frames, 2848, 2849);
     }
 
     [Fact]
