@@ -104,5 +104,35 @@ public sealed class InputTests
         Assert.True(Vector3.Dot(Flat(body.Forward), wanted) > MathF.Cos(10f * Mathf.Deg2Rad), "faces " + body.Forward + " for " + wanted);
     }
 
+    [Fact]
+    public void A_running_robot_turned_back_swings_round_within_a_stride_without_stopping()
+    {
+        using var world = new GameTestWorld();
+        var body = PlayerFixture.Robot(world).Transform;
+        var rigidbody = body.GetComponent<Triform.Engine.Physics.Rigidbody>()!;
+        var input = world.Runtime.Input.Virtual;
+        input.SetAxis("Joystick Move Y", 1f);
+        world.Step(40);
+        var ahead = Vector3.Normalize(Flat(rigidbody.Velocity));
+
+        input.SetAxis("Joystick Move Y", -1f);
+        var slowest = float.MaxValue;
+        for (var frame = 0; frame < 24; frame++)
+        {
+            world.Step();
+            slowest = MathF.Min(slowest, Flat(rigidbody.Velocity).Length());
+            if (frame == 2)
+            {
+                // Part way round after a few steps, not flipped straight back.
+                var swung = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(Flat(rigidbody.Velocity)), ahead), -1f, 1f)) * Mathf.Rad2Deg;
+                Assert.InRange(swung, 10f, 90f);
+            }
+        }
+        var going = Flat(rigidbody.Velocity);
+        Assert.True(Vector3.Dot(Vector3.Normalize(going), ahead) < -0.95f, "going " + going + " after turning back from " + ahead);
+        // The walk's pace all the way round: a swing, not a stop and a start.
+        Assert.True(slowest > 1f, "slowed to " + slowest + " m/s");
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }
