@@ -30,20 +30,16 @@ public sealed partial class aimNshoot
             return;
         }
 
-        Vector3 aimPoint;
         var covered = Physics.Raycast(rayPoint.Position, rayPoint.Forward, out var hit, _shoot.RaycastDistance, _shoot.Mask);
-        if (covered)
-        {
-            aimPoint = hit.Point;
-            SetCrosshairColor(_shoot.FoeLayers.Contains(hit.Collider.Entity.Layer) ? Red : White);
-        }
-        else
-        {
-            aimPoint = rayPoint.Position + rayPoint.Forward * _shoot.RaycastDistance;
-            SetCrosshairColor(White);
-        }
-
+        var aimPoint = covered ? hit.Point : rayPoint.Position + rayPoint.Forward * _shoot.RaycastDistance;
         var spawn = _shoot.SpawnPosition;
+        var pointBlank = covered && spawn is not null && Vector3.Dot(aimPoint - spawn.Position, rayPoint.Forward) < PointBlankReach;
+        // Red means a click lands: the crosshair's line meets a foe first, or the muzzle's way to the aim point does
+        // (a foe there takes the shot; scenery there moves the shot onto the crosshair's line).
+        var onFoe = covered && _shoot.FoeLayers.Contains(hit.Collider.Entity.Layer)
+            || spawn is not null && !pointBlank && MuzzleMeetsFoe(spawn.Position, aimPoint);
+        SetCrosshairColor(onFoe ? Red : White);
+
         spawn?.LookAt(aimPoint);
         if (!isShooting)
         {
@@ -53,7 +49,7 @@ public sealed partial class aimNshoot
         {
             Fire(rayPoint.Position, rayPoint.Rotation, null);
         }
-        else if (covered && Vector3.Dot(aimPoint - spawn.Position, rayPoint.Forward) < PointBlankReach)
+        else if (pointBlank)
         {
             FireAlongView(rayPoint, spawn);
         }
@@ -85,6 +81,16 @@ public sealed partial class aimNshoot
         var depth = Vector3.Dot(spawn.Position - rayPoint.Position, rayPoint.Forward);
         instance.SetPositionAndRotation(rayPoint.Position + rayPoint.Forward * MathF.Max(depth, 0f), rayPoint.Rotation);
         instance.GetComponent<Bullet>()?.SweepFrom(rayPoint.Position);
+    }
+
+    /// <summary>Whether the first thing on the muzzle's way to <paramref name="aimPoint"/> (short of it) is a foe.</summary>
+    private bool MuzzleMeetsFoe(Vector3 muzzle, Vector3 aimPoint)
+    {
+        var way = aimPoint - muzzle;
+        var length = way.Length();
+        return length > 0.1f
+            && Physics.Raycast(muzzle, way / length, out var first, length - 0.05f, _shoot.Mask)
+            && _shoot.FoeLayers.Contains(first.Collider.Entity.Layer);
     }
 
     /// <summary>Whether scenery the crosshair does not cover stands between the muzzle and the aim point.</summary>

@@ -81,4 +81,34 @@ public sealed class CrosshairShotTests
         var colour = aimNshoot.Instance!.Crosshair!.Color;
         Assert.Equal(red ? (1f, 0f, 0f) : (1f, 1f, 1f), (colour.R, colour.G, colour.B));
     }
+
+    [Fact]
+    public void A_foe_on_the_muzzle_s_way_beside_the_crosshair_line_turns_it_red_and_takes_the_shot()
+    {
+        using var world = new GameTestWorld();
+        PlayerFixture.AimingRobot(world);
+        var camera = SmoothCameraAdvanced.CameraTransform!;
+        var muzzle = aimNshoot.Instance!._shoot.SpawnPosition!;
+        var wallPoint = camera.Position + camera.Forward * 12f;
+        var between = Vector3.Lerp(muzzle.Position, wallPoint, 0.4f);
+        Target foe = null!;
+        world.Runtime.Build(() =>
+        {
+            PlayerFixture.Block("Wall", wallPoint + camera.Forward * 0.2f, new Vector3(6f, 4f, 0.4f)).Transform.Rotation = camera.Rotation;
+            foe = PlayerFixture.Block("Foe", between, new Vector3(0.2f, 0.2f, 0.2f), GameLayers.Enemy).AddComponent<Target>();
+        });
+        // Off the crosshair's line: the view alone would show the wall.
+        var offLine = Vector3.Cross(camera.Forward, between - camera.Position).Length();
+        Assert.True(offLine > 0.2f, "the foe is " + offLine + " m off the crosshair's line");
+        world.Step(3);
+        var colour = aimNshoot.Instance.Crosshair!.Color;
+        Assert.Equal((1f, 0f, 0f), (colour.R, colour.G, colour.B));
+
+        var input = world.Runtime.Input.Virtual;
+        input.PressButton("Fire");
+        world.Step();
+        input.ReleaseButton("Fire");
+        world.Step(60);
+        Assert.True(foe.Damage > 0f);
+    }
 }
