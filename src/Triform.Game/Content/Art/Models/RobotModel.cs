@@ -68,7 +68,7 @@ public static class RobotModel
                 Box(new Vector3(0.13f * b, 0.1f * s, 0.27f * s), new Vector3(0f, -0.05f * s, 0.05f * s), 0.03f * s), trim);
         }
 
-        // The aim view is turned 25° towards the body, so it starts far enough right to look past the head.
+        // A bare model's aim seat; the robot prefab moves it to the over-the-shoulder seat it plays with.
         Node(HumanoidJoints.AimCameraPoint, root.Transform, new Vector3(1.1f * s, 1.75f * s, -1.4f * s));
         Node(HumanoidJoints.LookAt, root.Transform, new Vector3(0f, 1.3f * s, 0f)).Tag = HumanoidJoints.LookAt;
         return root;
