@@ -12,13 +12,17 @@ namespace Triform.Bench.Scenarios;
 
 /// <summary>
 /// Each boss in its second phase fighting a player who circles it at 20 m on open ground, beside the same with the
-/// boss asleep: what its warnings, markers and strikes cost a frame. Its shells are made per shot, as the
-/// gunners' bullets are; everything else is made when the boss is built.
+/// boss asleep: what its warnings, markers and strikes cost a frame. Its launchers make shells for their first
+/// volleys and fly the same ones after, so the fight is measured from its third volley on; everything else is
+/// made when the boss is built.
 /// </summary>
 public static class BossScenario
 {
     private const int Frames = 3000;
     private const int WarmUp = 300;
+
+    /// <summary>Frames of fighting before the measure: the longest first cycle of attacks, shells in the air and back.</summary>
+    private const int FightWarmUp = 900;
     private const float CircleRadius = 20f;
 
     public static void Run()
@@ -62,7 +66,7 @@ public static class BossScenario
                 var t = ++frame / 60f * 0.5f;
                 player.Transform.Position = new Vector3(MathF.Cos(t) * CircleRadius, 0f, MathF.Sin(t) * CircleRadius);
             }
-            cost = FrameMeter.Measure("boss: " + kind + (awake ? " fighting" : " asleep"), runtime, WarmUp, Frames, perFrame: Circle);
+            cost = FrameMeter.Measure("boss: " + kind + (awake ? " fighting" : " asleep"), runtime, awake ? FightWarmUp : WarmUp, Frames, perFrame: Circle);
         }
         Directory.Delete(folder, recursive: true);
         return cost;

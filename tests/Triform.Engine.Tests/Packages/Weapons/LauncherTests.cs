@@ -100,6 +100,81 @@ public sealed class LauncherTests
         Assert.Single(target.Packs);
     }
 
+    [Fact]
+    public void Shots_that_land_fly_again_and_still_deliver_each_time()
+    {
+        using var world = new TestWorld();
+        var made = 0;
+        Launcher launcher = null!;
+        Target target = null!;
+        world.Runtime.Build(() =>
+        {
+            launcher = new Entity("Car").AddComponent<Launcher>();
+            launcher.Projectile = Counted(() => made++);
+            launcher.FireRate = 0f;
+            target = Block("Enemy", 6f, new Vector3(4f, 4f, 1f));
+        });
+        world.Step();
+        for (var shot = 0; shot < 5; shot++)
+        {
+            Assert.True(launcher.Fire());
+            world.Step(20);
+        }
+        Assert.Equal(5, target.Packs.Count);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_shot_comes_back_when_its_time_is_up_and_one_still_flying_is_not_taken()
+    {
+        using var world = new TestWorld();
+        var made = 0;
+        Launcher launcher = null!;
+        world.Runtime.Build(() =>
+        {
+            launcher = new Entity("Car").AddComponent<Launcher>();
+            launcher.Projectile = Counted(() => made++);
+            launcher.FireRate = 0f;
+        });
+        world.Step();
+        Assert.True(launcher.Fire());
+        world.Step(10);
+        Assert.True(launcher.Fire());
+        Assert.Equal(2, made);
+        // Four seconds of lifetime at 0.02 s a frame, and a little over.
+        world.Step(205);
+        Assert.True(launcher.Fire());
+        Assert.True(launcher.Fire());
+        world.Step();
+        Assert.Equal(2, made);
+    }
+
+    [Fact]
+    public void A_shot_in_the_air_when_its_launcher_goes_is_destroyed_at_its_end()
+    {
+        using var world = new TestWorld();
+        Launcher launcher = null!;
+        Entity? shot = null;
+        world.Runtime.Build(() =>
+        {
+            launcher = new Entity("Car").AddComponent<Launcher>();
+            launcher.Projectile = new Prefab("Tracked", () => shot = Shot.Instantiate());
+        });
+        world.Step();
+        Assert.True(launcher.Fire());
+        world.Step();
+        Entity.Destroy(launcher.Entity);
+        world.Step(205);
+        Assert.NotNull(shot);
+        Assert.True(shot.IsDestroyed);
+    }
+
+    private static Prefab Counted(Action made) => new("Counted", () =>
+    {
+        made();
+        return Shot.Instantiate();
+    });
+
     private static Target Block(string name, float z, Vector3 size, bool trigger = false, int layer = Layers.Default)
     {
         var block = new Entity(name) { Layer = layer };
