@@ -1,6 +1,7 @@
 using System.Globalization;
 using Triform.Bench.Scenarios;
 using Triform.Engine.Rendering;
+using Triform.Game.Content.Prefabs;
 
 namespace Triform.Bench;
 
@@ -59,10 +60,16 @@ public static class AllCommand
         costs.Add(("input script", ScriptScenario.Run()));
         costs.Add(("a preference changed every frame", PreferenceScenario.Run()));
         costs.Add(("main menu with reward countdowns", RewardScenario.Run()));
+        foreach (var kind in Enum.GetValues<BossKind>())
+        {
+            costs.Add(($"{kind} fighting in its second phase", BossScenario.Run(kind, awake: true)));
+        }
         foreach (var (name, cost) in costs)
         {
             rows.Add(new Row($"bytes per frame: {name}", $"{cost.BytesPerFrame:F1} (worst {cost.WorstBytes})", "0", cost.BytesPerFrame == 0 && cost.WorstBytes == 0));
         }
+        var recording = RecorderScenario.Run();
+        rows.Add(new Row($"bytes per frame: recording a run, beyond the {recording.KeptBytesPerFrame:F1} B of events and frame times it keeps", $"{recording.OverheadBytesPerFrame:F1}", "0", recording.OverheadBytesPerFrame == 0));
         rows.Add(new Row("sprite painter: every sprite of the catalogue", Ms(PaintScenario.Run()), "", null));
         var jitter = JitterScenario.Run();
         rows.Add(new Row($"Jitter2 step, one body ({jitter.Slots} pair slots)", $"{jitter.Step:F1} us (narrow phase {jitter.NarrowPhase:F1})", "report upstream", null));

@@ -1,7 +1,9 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Triform.Desktop;
 using Triform.Desktop.Host;
 using Triform.Desktop.Replays;
+using Triform.Desktop.Scripting;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
 using Triform.Engine.Services;
@@ -11,15 +13,22 @@ namespace Triform.Bench.Scenarios;
 /// <summary>
 /// What recording a run costs a frame: an empty world whose input (a key pressed or let go every frame, as
 /// the mouse moves every frame in a window) passes through the input recorder, with the run recorder asked
-/// every frame and a measured frame time kept. The recording grows with the run, so its lists allocate as
-/// they double; the figure is that growth spread over the frames, hooks included.
+/// every frame and a measured frame time kept. The recording grows with the run in fixed chunks, so what a
+/// frame allocates should be its own entries and nothing more: the overhead is the bytes allocated less the
+/// chunks that hold them.
 /// </summary>
 public static class RecorderScenario
 {
     public const int Frames = 60_000;
 
-    public static void Run()
+    /// <summary>A chunk of entries as the heap holds it: object header, method table and length, then the entries.</summary>
+    private static long ChunkBytes(int entrySize) => (24L + (long)ChunkedList<int>.ChunkSize * entrySize + 7) / 8 * 8;
+
+    private static long Chunks(int entries) => (entries + ChunkedList<int>.ChunkSize - 1) / ChunkedList<int>.ChunkSize;
+
+    public static RecorderCost Run()
     {
+        RecorderCost cost;
         var folder = Path.Combine(Path.GetTempPath(), "triform-bench-" + Guid.NewGuid().ToString("N"));
         Log.SetSinks();
         var frame = 0;
@@ -43,6 +52,7 @@ public static class RecorderScenario
             {
                 loop.StepOnce();
             }
+            var eventsBefore = input!.Events.Count;
             var before = GC.GetAllocatedBytesForCurrentThread();
             var watch = Stopwatch.StartNew();
             for (; frame < 600 + Frames; frame++)
@@ -50,9 +60,13 @@ public static class RecorderScenario
                 loop.StepOnce();
             }
             watch.Stop();
-            var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-            Console.WriteLine($"{"recorded run: an event every frame",-40} {watch.Elapsed.TotalMicroseconds / Frames,10:F1} us/frame {bytes,10:F1} B/frame (the recording's growth, {input!.Events.Count:N0} events kept)");
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var kept = (Chunks(input.Events.Count) - Chunks(eventsBefore)) * ChunkBytes(Unsafe.SizeOf<ScriptEvent>())
+                + (Chunks(600 + Frames) - Chunks(600)) * ChunkBytes(sizeof(float));
+            cost = new RecorderCost(watch.Elapsed.TotalMicroseconds / Frames, (double)kept / Frames, (double)(bytes - kept) / Frames);
+            Console.WriteLine($"{"recorded run: an event every frame",-40} {cost.Microseconds,10:F1} us/frame {(double)bytes / Frames,10:F1} B/frame ({cost.KeptBytesPerFrame:F1} of them the {input.Events.Count:N0} events and frame times kept, {cost.OverheadBytesPerFrame:F1} more)");
         }
         Directory.Delete(folder, true);
+        return cost;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Triform.Desktop.Replays;
 using Triform.Desktop.Scripting;
 using Triform.Engine.Core;
 using Triform.Engine.Input;
@@ -28,7 +29,7 @@ internal sealed class InputRecorder : IInputSource
     private readonly bool[] _pad = new bool[PadButtons.Length];
     private readonly float[] _padAxes = new float[PadAxes.Length];
     private bool _padConnected;
-    private readonly List<ScriptEvent> _events = new(1024);
+    private readonly ChunkedList<ScriptEvent> _events = new();
     private bool _clicking;
     private int _frame;
 

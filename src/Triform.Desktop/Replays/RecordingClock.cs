@@ -11,7 +11,7 @@ internal sealed class RecordingClock : RealClock
 {
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
     private readonly Func<int> _frame;
-    private readonly List<ClockRead> _reads = new(256);
+    private readonly ChunkedList<ClockRead> _reads = new();
     private readonly List<WallClockRead> _dates = new(16);
 
     public RecordingClock(Func<int> frame) => _frame = frame;

@@ -17,7 +17,7 @@ internal sealed class RunRecorder : IFrameHook
     private readonly RecordingClock _clock;
     private readonly RecordingWebClient _web;
     private readonly ReplayLibrary _library;
-    private readonly List<float> _frameTimes = new(4096);
+    private readonly ChunkedList<float> _frameTimes = new();
     private readonly List<FocusChange> _focus = new();
     private bool _background;
     private InputRecorder? _input;
