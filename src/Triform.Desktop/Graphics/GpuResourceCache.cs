@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 using Triform.Engine.Core;
 using Triform.Engine.Services;
@@ -140,23 +141,25 @@ internal sealed unsafe class GpuResourceCache : IDisposable
 
     private Texture2D UploadTexture(EngineTexture texture)
     {
+        // Square power-of-two tiles (the painted surfaces) repeat into the distance: they need mipmaps.
+        var tile = texture.Width == texture.Height && texture.Width >= 64 && (texture.Width & (texture.Width - 1)) == 0;
+        var levels = tile ? MipChain.Levels(texture.Width) : 1;
+        var chain = tile ? MipChain.Rent(texture.Pixels, texture.Width) : texture.Pixels;
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        fixed (byte* pixels = chain)
         {
             gpu = new Texture2D
             {
-                Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1),
+                Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels),
                 Width = texture.Width,
                 Height = texture.Height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
         }
-        // Square power-of-two tiles (the painted surfaces) repeat into the distance: they need mipmaps.
-        var tile = texture.Width == texture.Height && texture.Width >= 64 && (texture.Width & (texture.Width - 1)) == 0;
         if (tile)
         {
-            Raylib.GenTextureMipmaps(ref gpu);
+            ArrayPool<byte>.Shared.Return(chain);
         }
         Raylib.SetTextureFilter(gpu, tile ? _tileFilter : TextureFilter.Bilinear);
         return gpu;
