@@ -53,6 +53,7 @@ public static class Program
                 return 0;
             case "hitches":
                 WindowScenario.RunBot(RenderQuality.Low);
+                WindowScenario.RunBot(RenderQuality.Low, capped: true);
                 WindowScenario.RunLoad(RenderQuality.Low);
                 return 0;
             case "paint":

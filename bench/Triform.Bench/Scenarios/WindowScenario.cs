@@ -64,13 +64,18 @@ public static class WindowScenario
         return WindowCost.MeasureTurns(Frames, turns);
     });
 
-    /// <summary>The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed.</summary>
-    public static Result? RunBot(RenderQuality quality)
+    /// <summary>
+    /// The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed; with
+    /// <paramref name="capped"/> at the 60 frames a second a player's window keeps to, so each time is the frame's
+    /// interval as the player sees it.
+    /// </summary>
+    public static Result? RunBot(RenderQuality quality, bool capped = false)
     {
         var allocating = 0;
         long worstBytes = 0;
-        var result = Run(quality, "bot", [], (window, runtime, _) =>
+        var result = Run(quality, capped ? "bot60" : "bot", [], (window, runtime, _) =>
         {
+            Raylib.SetTargetFPS(capped ? 60 : 0);
             runtime.Input.Source = new AutopilotInput(null);
             GameSetup.Install(runtime);
             GamePlayScene.StartDirect(1, 1, 0);
