@@ -53,8 +53,9 @@ public static class RecorderScenario
                 loop.StepOnce();
             }
             var eventsBefore = input!.Events.Count;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            // The stopwatch first, so its own 40 bytes are not counted against the recording.
             var watch = Stopwatch.StartNew();
+            var before = GC.GetAllocatedBytesForCurrentThread();
             for (; frame < 600 + Frames; frame++)
             {
                 loop.StepOnce();
