@@ -159,6 +159,13 @@ public static partial class LevelLayouts
     }
 
     /// <summary>
+    /// A flight of steps <paramref name="width"/> wide rising by <paramref name="rise"/> over <paramref name="run"/> metres
+    /// from the ground, its foot at <paramref name="z"/> − run / 2 climbing along +Z (turned by <paramref name="yaw"/>).
+    /// </summary>
+    private static Block Steps(string name, float x, float z, float width, float run, float rise, Color color, float yaw = 0f) =>
+        new(name, V(x, rise / 2f, z), V(width, rise, run), color, yaw, 0f, false, true, BlockShape.Stairs);
+
+    /// <summary>
     /// A painted stripe up a <see cref="Ramp"/> of the same run, rise and start, <paramref name="offset"/> metres across from
     /// its middle: the edge that says this slope is climbable.
     /// </summary>

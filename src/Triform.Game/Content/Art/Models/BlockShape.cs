@@ -44,4 +44,7 @@ public enum BlockShape
 
     /// <summary>Rows of window panes over the four walls of a building of the block's size, never solid.</summary>
     Windows,
+
+    /// <summary>A flight of steps climbing towards +Z to the block's full height; it collides as the slope under their noses.</summary>
+    Stairs,
 }

@@ -13,6 +13,7 @@ internal static class SceneryMeshes
 {
     private const float MerlonHeight = 0.8f;
     private const float FloorHeight = 3f;
+    private const float StepRise = 0.25f;
 
     private const int Round = 14;
 
@@ -49,6 +50,8 @@ internal static class SceneryMeshes
         BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine
             or BlockShape.Cylinder or BlockShape.Tower => null,
         BlockShape.Mound or BlockShape.Cone when size.Y > MathF.Min(size.X, size.Z) => null,
+        // Walked as the ramp along the steps' noses, so feet and the navigation never catch on a riser.
+        BlockShape.Stairs => Mesh("scenery collider stairs " + size.X + "," + size.Y + "," + size.Z, () => Shapes.Wedge(size)),
         // The face collides as a coarser grid of the same surface: a few hundred triangles rather than thousands.
         BlockShape.Cliff => Mesh("scenery collider cliff " + size.X + "," + size.Y + "," + size.Z + " " + seed % 8, () => Cliff(size, seed % 8, 12, 22)),
         _ => For(shape, size, false, seed),
@@ -164,6 +167,8 @@ internal static class SceneryMeshes
                 return Windows(size);
             case BlockShape.Cliff:
                 return Cliff(size, seed, 32, 44);
+            case BlockShape.Stairs:
+                return Shapes.Stairs(size, Math.Max(2, (int)MathF.Round(size.Y / StepRise)));
             default:
                 // Bevels catch the light on props; on walls and buildings they would not show, only cost triangles.
                 var small = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 3f;
