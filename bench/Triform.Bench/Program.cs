@@ -47,6 +47,12 @@ public static class Program
             case "reference":
                 var variant = args.Length > 1 && args[1] == "high" ? ReferenceScene.High : args.Length > 1 && args[1] == "shadow" ? ReferenceScene.Shadowed : ReferenceScene.Plain;
                 return ReferenceScene.Run(variant) is null ? 1 : 0;
+            case "window" when args.Length > 1:
+                foreach (var level in args[1..])
+                {
+                    WindowScenario.RunLevel(int.Parse(level, System.Globalization.CultureInfo.InvariantCulture), RenderQuality.Low);
+                }
+                return 0;
             case "window":
                 RenderComparison.Run();
                 WindowScenario.RunLevel(RenderQuality.Medium);
@@ -119,7 +125,7 @@ public static class Program
                 LevelScenario.Run(6);
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player [pad]|script|prefs|rewards|world|levels|bot [--jobs N]|bot-speed|fuzz|micro ...]");
+                Console.Error.WriteLine("usage: Triform.Bench [all|scenarios|window [LEVEL...]|reference [shadow|high]|hitches|crowds|scaling|paint|startup|loading|core|physics|agents|enemies [N [melee]]|bosses|player [pad]|script|prefs|rewards|world|levels|bot [--jobs N]|bot-speed|fuzz|micro ...]");
                 return 2;
         }
     }

@@ -33,13 +33,18 @@ public static class WindowScenario
     /// The robot running and firing at <paramref name="quality"/> (null: the level Auto picks for the driver
     /// found), each game frame followed by a frame of each of <paramref name="references"/> in the same window; null without a window.
     /// </summary>
-    public static Result? RunLevel(RenderQuality? quality, params ReferenceScene.Variant[] references) => Run(quality, "robot", references, (window, runtime, drawings) =>
+    public static Result? RunLevel(RenderQuality? quality, params ReferenceScene.Variant[] references) => Run(quality, "robot", references, Robot(1));
+
+    /// <summary>The same run on level <paramref name="level"/>, alone in the window: one level's scenery against another build's.</summary>
+    public static Result? RunLevel(int level, RenderQuality quality) => Run(quality, "robot", [], Robot(level), level);
+
+    private static Func<GameWindow, Runtime, ReferenceScene.IReferenceDrawing[], WindowCost[]> Robot(int level) => (window, runtime, drawings) =>
     {
         var script = new ScriptedInputSource();
         runtime.Input.Source = script;
         GameSetup.Install(runtime);
         runtime.Prefs.SetInt(aimNshoot.BulletsKey, 1_000_000);
-        GamePlayScene.StartDirect(1, 1, 0);
+        GamePlayScene.StartDirect(level, 1, 0);
         runtime.Scenes.LoadNow(SceneList.GamePlay);
         var loop = Loop(window, runtime);
         Steps(loop, 20);
@@ -62,7 +67,7 @@ public static class WindowScenario
             }
         }
         return WindowCost.MeasureTurns(Frames, turns);
-    });
+    };
 
     /// <summary>
     /// The bot playing level 1 for a minute of game time at <paramref name="quality"/>, every frame timed; with
@@ -115,7 +120,7 @@ public static class WindowScenario
         })];
     });
 
-    private static Result? Run(RenderQuality? quality, string what, ReferenceScene.Variant[] references, Func<GameWindow, Runtime, ReferenceScene.IReferenceDrawing[], WindowCost[]> measure)
+    private static Result? Run(RenderQuality? quality, string what, ReferenceScene.Variant[] references, Func<GameWindow, Runtime, ReferenceScene.IReferenceDrawing[], WindowCost[]> measure, int levelNumber = 1)
     {
         var msaa = quality?.Msaa ?? false;
         var window = GameWindow.TryOpen(1280, 720, false, msaa);
@@ -156,7 +161,7 @@ public static class WindowScenario
             }
         }
         Directory.Delete(folder, true);
-        Console.WriteLine($"window: level 1, {what,-5} at {level.Name,-6} {costs[0]}  ({driver})");
+        Console.WriteLine($"window: level {levelNumber}, {what,-5} at {level.Name,-6} {costs[0]}  ({driver})");
         for (var i = 0; i < references.Length; i++)
         {
             Console.WriteLine($"  in turn with it, reference scene, {references[i],-32} {costs[i + 1]}");
