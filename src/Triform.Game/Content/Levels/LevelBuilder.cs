@@ -260,7 +260,8 @@ public static class LevelBuilder
         var material = tree ? Paint(Color.White, 0.1f) : block.Glows ? Glow(block.Color) : Paint(block.Color);
         var renderer = Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
         // Window panes lie flat on their walls and paint flat on the ground: their shadows would fall inside what they lie on.
-        renderer.CastShadows = block.Shape != BlockShape.Windows && block.Size.Y >= 0.1f;
+        // The skyline past the walls is far beyond the sun's shadow map.
+        renderer.CastShadows = block.Shape != BlockShape.Windows && block.Size.Y >= 0.1f && !Skyline(block);
         if (!block.Solid || block.Shape == BlockShape.Windows)
         {
             return;
@@ -280,6 +281,8 @@ public static class LevelBuilder
             entity.AddComponent<BoxCollider>().Size = block.Size;
         }
     }
+
+    private static bool Skyline(Block block) => MathF.Max(MathF.Abs(block.Centre.X), MathF.Abs(block.Centre.Z)) > LevelLayouts.Extent;
 
     /// <summary>A number from a block's name that stays the same from run to run (string hashes do not).</summary>
     private static int Seed(string name)

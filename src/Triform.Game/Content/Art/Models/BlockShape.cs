@@ -47,4 +47,7 @@ public enum BlockShape
 
     /// <summary>A flight of steps climbing towards +Z to the block's full height; it collides as the slope under their noses.</summary>
     Stairs,
+
+    /// <summary>A fence along X: posts about every two metres and two rails between them; it collides as its box.</summary>
+    Fence,
 }

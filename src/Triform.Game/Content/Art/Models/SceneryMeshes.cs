@@ -47,7 +47,7 @@ internal static class SceneryMeshes
     /// </summary>
     public static Mesh? Collider(BlockShape shape, Vector3 size, int seed) => shape switch
     {
-        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine
+        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Fence
             or BlockShape.Cylinder or BlockShape.Tower => null,
         BlockShape.Mound or BlockShape.Cone when size.Y > MathF.Min(size.X, size.Z) => null,
         // Walked as the ramp along the steps' noses, so feet and the navigation never catch on a riser.
@@ -167,6 +167,8 @@ internal static class SceneryMeshes
                 return Windows(size);
             case BlockShape.Cliff:
                 return Cliff(size, seed, 32, 44);
+            case BlockShape.Fence:
+                return Fence(size);
             case BlockShape.Stairs:
                 return Shapes.Stairs(size, Math.Max(2, (int)MathF.Round(size.Y / StepRise)));
             default:
@@ -206,6 +208,22 @@ internal static class SceneryMeshes
             builder.Append(merlon, new Vector3(-half.X + (i + 0.5f) * step, half.Y - MerlonHeight / 2f, 0f));
         }
         return builder.ToMesh("Battlement");
+    }
+
+    private static Mesh Fence(Vector3 size)
+    {
+        var half = size / 2f;
+        var builder = new MeshBuilder();
+        var count = Math.Max(1, (int)MathF.Round(size.X / 2f));
+        var post = Primitives.Box(new Vector3(MathF.Min(0.16f, size.Z), size.Y, MathF.Min(0.16f, size.Z)));
+        for (var i = 0; i <= count; i++)
+        {
+            builder.Append(post, new Vector3(-half.X + 0.08f + i * (size.X - 0.16f) / count, 0f, 0f));
+        }
+        var rail = Primitives.Box(new Vector3(size.X, MathF.Min(0.12f, size.Y * 0.15f), MathF.Min(0.07f, size.Z)));
+        builder.Append(rail, new Vector3(0f, half.Y * 0.6f, 0f));
+        builder.Append(rail, new Vector3(0f, -half.Y * 0.15f, 0f));
+        return builder.ToMesh("Fence");
     }
 
     private static Mesh Tower(Vector3 size)
