@@ -7,7 +7,7 @@ namespace Triform.Game.Content.Levels;
 /// <summary>
 /// The twelve playable levels, each its own place. Every level is laid out around the origin, the start in
 /// the south (−Z) and the way leading north; only one is kept at a time. The places are in
-/// LevelLayouts.Early.cs (1 to 6) and LevelLayouts.Late.cs (7 to 12); the shapes they are built of are here.
+/// a file per level (LevelLayouts.TrainingYard.cs and so on); the shapes they are built of are here.
 /// </summary>
 public static partial class LevelLayouts
 {
