@@ -73,13 +73,14 @@ internal static class MiniMapPainter
                 continue;
             }
             var bounds = r.WorldBounds;
+            var centre = bounds.Center;
             // Floors, water and whatever the target stands on stay off the map; walls and buildings show.
-            if (bounds.Size.Y < MinimumHeight || bounds.Max.Y < feet + MinimumHeight)
+            if (bounds.Size.Y < MinimumHeight || bounds.Max.Y < feet + MinimumHeight || MathF.Abs(centre.X) > map.Area || MathF.Abs(centre.Z) > map.Area)
             {
                 continue;
             }
             // The footprint turns with the map: its middle goes through the map, its sides keep their length.
-            var middle = map.ToMap(bounds.Center);
+            var middle = map.ToMap(centre);
             var w = bounds.Size.X / (2f * range) * size;
             var h = bounds.Size.Z / (2f * range) * size;
             var reach = 0.5f * MathF.Sqrt(w * w + h * h) / size;

@@ -27,6 +27,9 @@ public sealed class MiniMap : Behaviour
     /// <summary>Turn the map with the main camera, so that straight ahead on the screen is up the map; otherwise north is up.</summary>
     public bool TurnsWithView;
 
+    /// <summary>Half the side of the square round the origin whose things the map draws; what stands past it (a far horizon) stays off.</summary>
+    public float Area = float.PositiveInfinity;
+
     /// <summary>World position the map is centred on.</summary>
     public Vector3 Center { get; private set; }
 

@@ -10,6 +10,7 @@ using Triform.Game.Content.Art;
 using Triform.Game.Content.Art.Models;
 using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
+using Triform.Game.Content.Levels;
 using Triform.Game.Content.Ui;
 using Triform.Game.Feedback;
 using Triform.Game.Flow;
@@ -91,6 +92,7 @@ public static class PlayerPrefabs
         minimap.Size = 160f;
         // Ahead on the screen is up the map, so a dot up and to the left is ahead and to the left: nothing to turn in the head.
         minimap.TurnsWithView = true;
+        minimap.Area = LevelLayouts.Extent;
 
         var manager = root.AddComponent<TransformationManager>();
         manager.Levels = levels;

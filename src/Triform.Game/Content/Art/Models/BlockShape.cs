@@ -50,4 +50,7 @@ public enum BlockShape
 
     /// <summary>A fence along X: posts about every two metres and two rails between them; it collides as its box.</summary>
     Fence,
+
+    /// <summary>A shipping container along its longer side: ribbed walls and barred doors at both ends; it collides as its box.</summary>
+    Container,
 }

@@ -47,7 +47,7 @@ internal static class SceneryMeshes
     /// </summary>
     public static Mesh? Collider(BlockShape shape, Vector3 size, int seed) => shape switch
     {
-        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Fence
+        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Fence or BlockShape.Container
             or BlockShape.Cylinder or BlockShape.Tower => null,
         BlockShape.Mound or BlockShape.Cone when size.Y > MathF.Min(size.X, size.Z) => null,
         // Walked as the ramp along the steps' noses, so feet and the navigation never catch on a riser.
@@ -169,6 +169,8 @@ internal static class SceneryMeshes
                 return Cliff(size, seed, 32, 44);
             case BlockShape.Fence:
                 return Fence(size);
+            case BlockShape.Container:
+                return Container(size);
             case BlockShape.Stairs:
                 return Shapes.Stairs(size, Math.Max(2, (int)MathF.Round(size.Y / StepRise)));
             default:
@@ -224,6 +226,37 @@ internal static class SceneryMeshes
         builder.Append(rail, new Vector3(0f, half.Y * 0.6f, 0f));
         builder.Append(rail, new Vector3(0f, -half.Y * 0.15f, 0f));
         return builder.ToMesh("Fence");
+    }
+
+    // Ribs stand proud of the long walls, so the sun picks out the corrugation; bars cross the doors at the ends.
+    private static Mesh Container(Vector3 size)
+    {
+        var along = size.X >= size.Z;
+        var length = along ? size.X : size.Z;
+        var width = along ? size.Z : size.X;
+        var turn = along ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI / 2f);
+        const float Proud = 0.06f;
+        var builder = new MeshBuilder();
+        builder.Append(Shapes.BevelledBox(new Vector3(length, size.Y, width - 2f * Proud), 0.05f), turn);
+        var count = Math.Max(2, (int)(length / 0.55f));
+        var rib = Primitives.Box(new Vector3(0.14f, size.Y * 0.86f, 2f * Proud));
+        for (var i = 0; i < count; i++)
+        {
+            var x = -length / 2f + (i + 0.5f) * length / count;
+            foreach (var z in (ReadOnlySpan<float>)[-width / 2f + Proud, width / 2f - Proud])
+            {
+                builder.Append(rib, Matrix4x4.CreateTranslation(x, 0f, z) * turn);
+            }
+        }
+        var bar = Primitives.Box(new Vector3(2f * Proud, size.Y * 0.9f, 0.1f));
+        foreach (var x in (ReadOnlySpan<float>)[-length / 2f, length / 2f])
+        {
+            foreach (var z in (ReadOnlySpan<float>)[-width * 0.3f, -width * 0.1f, width * 0.1f, width * 0.3f])
+            {
+                builder.Append(bar, Matrix4x4.CreateTranslation(x, 0f, z) * turn);
+            }
+        }
+        return builder.ToMesh("Container");
     }
 
     private static Mesh Tower(Vector3 size)
