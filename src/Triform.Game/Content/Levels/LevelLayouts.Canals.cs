@@ -16,7 +16,7 @@ public static partial class LevelLayouts
             Title = "Canals",
             Briefing = "Two canals cut the city in three. Cross the bridges, beat the guards on each bank (a gunner covers the far one) and reach the last marker in time.",
             GroundSize = new(88f, 88f),
-            GroundColor = Palette.Sand,
+            GroundColor = Palette.Building,
             Blocks =
             [
                 .. Border("CanalWall", brick, 3f),
@@ -31,6 +31,31 @@ public static partial class LevelLayouts
                 Box("BellTower", -34f, 0f, 36f, 4f, 15f, 4f, Hex("#C96E4B")), Shaped("BellTowerRoof", BlockShape.Cone, -34f, 15f, 36f, 4.6f, 5f, 4.6f, brick, 0f, false),
                 new("BellTowerClock", V(-34f, 12f, 33.9f), V(1.8f, 1.8f, 0.2f), Palette.Headlight, 0f, 0f, true, false),
                 .. Tree("WillowA", 0f, -26f, Palette.GrassDark), .. Tree("WillowB", 30f, 4f, Palette.GrassDark), .. Tree("WillowC", -30f, 4f, Palette.Leaves),
+                // Stone quays along both banks of each canal, bollards to moor to, and boats moored.
+                .. Quays("CanalSouth", -12f, 7f), .. Quays("CanalNorth", 12f, 7f),
+                .. Bollards("SouthQuay", -16.6f, [-36f, -26f, -2f, 6f, 22f, 34f]), .. Bollards("MidQuaySouth", -7.4f, [-34f, -22f, 0f, 18f, 30f]),
+                .. Bollards("MidQuayNorth", 7.4f, [-34f, -20f, -2f, 22f, 34f]), .. Bollards("NorthQuay", 16.6f, [-30f, -18f, 2f, 24f, 36f]),
+                .. Boat("BoatSouthA", -28f, -12f, Hex("#C0392B")), .. Boat("BoatSouthB", 8f, -12.4f, Hex("#264653"), 180f, 5f),
+                .. Boat("BoatNorthA", -20f, 12f, Hex("#2A9D8F"), 0f, 5.5f), .. Boat("BoatNorthB", 28f, 12.4f, Hex("#E9C46A"), 180f),
+                // Rails along the bridges.
+                Box("BridgeWestRailA", -14.1f, 0.2f, -12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false }, Box("BridgeWestRailB", -9.9f, 0.2f, -12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false },
+                Box("BridgeEastRailA", 9.9f, 0.2f, 12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false }, Box("BridgeEastRailB", 14.1f, 0.2f, 12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false },
+                // Houses lining the banks, lamps along the quays, goods by the tavern.
+                .. House("BankHouseWest", -37f, 0f, 6f, 9f, 8f, Hex("#F2CC8F"), Hex("#6D2E24")), .. House("BankHouseEast", 37f, -2f, 6f, 8f, 8f, Hex("#81B29A"), Hex("#3D5A4C")),
+                .. House("NorthHouseA", -6f, 36f, 8f, 7f, 6f, Hex("#E07A5F"), brick), .. House("NorthHouseB", 34f, 38f, 8f, 9f, 6f, Palette.Ivory, Hex("#3D405B")),
+                .. House("SouthHouseA", 4f, -38f, 10f, 8f, 6f, Hex("#F4F1DE"), Hex("#5C2C1E")), .. House("SouthHouseB", 34f, -38f, 8f, 6f, 6f, Hex("#E9C46A"), brick),
+                Awning("TavernAwning", -26f, 2.8f, -32.05f, 3f, 1.1f, Hex("#2A9D8F")), Awning("ShopAwning", -24f, 2.8f, 22.45f, 3f, 1.1f, Hex("#E63946")),
+                Awning("HallAwning", 24f, 2.8f, -30.55f, 3f, 1.1f, Hex("#264653")),
+                .. Lamp("QuayLampA", -24f, -6.8f, Palette.Headlight), .. Lamp("QuayLampB", 2f, -6.8f, Palette.Headlight), .. Lamp("QuayLampC", 26f, -6.8f, Palette.Headlight),
+                .. Lamp("QuayLampD", -26f, 6.8f, Palette.Headlight), .. Lamp("QuayLampE", 0f, 6.8f, Palette.Headlight), .. Lamp("QuayLampF", 26f, 6.8f, Palette.Headlight),
+                .. Drums("TavernBarrels", -20f, -31f, Palette.Trunk, 15f), .. CrateStack("ShopCrates", -17f, 24f, Palette.Dirt, -10f),
+                .. Planter("PlanterA", -29f, -32.4f, Hex("#E76F51")), .. Planter("PlanterB", 20f, -30.9f, Hex("#F4A261")), .. Bench("QuayBench", -6f, -5f, 180f),
+                // The rest of the city past its wall.
+                .. FarHouse("FarHouseA", -30f, 53f, 10f, 9f, 8f, Hex("#E07A5F"), brick), .. FarHouse("FarHouseB", -10f, 55f, 9f, 12f, 8f, Hex("#F4F1DE"), Hex("#3D405B")),
+                .. FarHouse("FarHouseC", 14f, 53f, 10f, 8f, 8f, Hex("#E9C46A"), Hex("#5C2C1E")), .. FarHouse("FarHouseD", 36f, 54f, 9f, 10f, 8f, Hex("#81B29A"), brick),
+                .. FarHouse("FarHouseE", 54f, -14f, 8f, 9f, 10f, Hex("#F2CC8F"), Hex("#3D405B")), .. FarHouse("FarHouseF", -54f, 18f, 8f, 10f, 10f, Hex("#E07A5F"), Hex("#5C2C1E")),
+                .. FarHouse("FarHouseG", 54f, 20f, 8f, 7f, 9f, Hex("#F4F1DE"), brick), .. FarHouse("FarHouseH", -54f, -20f, 8f, 8f, 9f, Hex("#E9C46A"), brick),
+                Far("FarDome", BlockShape.Dome, 20f, 70f, 16f, 10f, 16f, Hex("#4F7C8A")), Far("FarDomeDrum", BlockShape.Cylinder, 20f, 70f, 14f, 0.1f, 14f, Hex("#D8CFB8")),
             ],
             Water = [new("CanalSouth", -12f, 7f), new("CanalNorth", 12f, 7f)],
             Spinners = [new("FanA", V(-24f, 5.5f, 26f), Axis.Y, 180f), new("FanB", V(24f, 6.5f, -26f), Axis.Y, -180f)],

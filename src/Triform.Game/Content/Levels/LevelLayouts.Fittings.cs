@@ -83,6 +83,32 @@ public static partial class LevelLayouts
     private static Block Patch(string name, float x, float z, float width, float depth, Color color, float yaw = 0f) =>
         Shaped(name, BlockShape.Rock, x, 0f, z, width, PatchHeight, depth, color, yaw, false);
 
+    /// <summary>Stone quays 2.5 m wide along both banks of a band of water across the level, outside its kerbs.</summary>
+    private static Block[] Quays(string name, float centreZ, float depth)
+    {
+        var length = 2f * (Extent - 2f);
+        var offset = depth / 2f + 0.7f + 1.25f;
+        return [Marking(name + "QuaySouth", 0f, centreZ - offset, length, 2.5f, Palette.Concrete), Marking(name + "QuayNorth", 0f, centreZ + offset, length, 2.5f, Palette.Concrete)];
+    }
+
+    /// <summary>Short iron posts along a quay at <paramref name="z"/>, one at each of <paramref name="xs"/>.</summary>
+    private static Block[] Bollards(string name, float z, float[] xs)
+    {
+        var posts = new Block[xs.Length];
+        for (var i = 0; i < xs.Length; i++)
+        {
+            posts[i] = Shaped(name + (i + 1), BlockShape.Mound, xs[i], 0f, z, 0.45f, 0.7f, 0.45f, Palette.Gunmetal);
+        }
+        return posts;
+    }
+
+    /// <summary>A house of the town beyond the walls: walls and a gabled roof, only seen.</summary>
+    private static Block[] FarHouse(string name, float x, float z, float width, float height, float depth, Color wall, Color roof) =>
+    [
+        Far(name, BlockShape.Box, x, z, width, height, depth, wall),
+        new(name + "Roof", V(x, height + 1.4f, z), V(width + 0.6f, 2.8f, depth + 0.6f), roof, 0f, 0f, false, false, BlockShape.Roof),
+    ];
+
     /// <summary>A far hill past the walls, a low green dome.</summary>
     private static Block Hill(string name, float x, float z, float width, float height, Color color) => Far(name, BlockShape.Dome, x, z, width, height, width * 0.7f, color);
 }
