@@ -109,6 +109,18 @@ public static partial class LevelLayouts
         new(name + "Roof", V(x, height + 1.4f, z), V(width + 0.6f, 2.8f, depth + 0.6f), roof, 0f, 0f, false, false, BlockShape.Roof),
     ];
 
+    /// <summary>A tower block of the city past the walls, its windows lit by day: only seen.</summary>
+    private static Block[] FarTower(string name, float x, float z, float width, float height, float depth, Color wall) =>
+        [Far(name, BlockShape.Box, x, z, width, height, depth, wall), Panes(name, x, z, width, height, depth, null, 0f)];
+
+    /// <summary>A parked car along X (turned by <paramref name="yaw"/>): a body that stops the robot, a cabin of glass over it.</summary>
+    private static Block[] ParkedCar(string name, float x, float z, Color paint, float yaw = 0f) =>
+    [
+        Box(name, x, 0.2f, z, 4.2f, 0.8f, 1.9f, paint, yaw),
+        Box(name + "Cabin", x, 1f, z, 2.3f, 0.65f, 1.7f, Palette.Glass, yaw) with { Solid = false },
+        Box(name + "Wheels", x, 0f, z, 3.4f, 0.45f, 1.95f, Palette.Rubber, yaw) with { Solid = false },
+    ];
+
     /// <summary>A far hill past the walls, a low green dome.</summary>
     private static Block Hill(string name, float x, float z, float width, float height, Color color) => Far(name, BlockShape.Dome, x, z, width, height, width * 0.7f, color);
 }
