@@ -31,10 +31,9 @@ public static partial class LevelLayouts
                 Box("BellTower", -34f, 0f, 36f, 4f, 15f, 4f, Hex("#C96E4B")), Shaped("BellTowerRoof", BlockShape.Cone, -34f, 15f, 36f, 4.6f, 5f, 4.6f, brick, 0f, false),
                 new("BellTowerClock", V(-34f, 12f, 33.9f), V(1.8f, 1.8f, 0.2f), Palette.Headlight, 0f, 0f, true, false),
                 .. Tree("WillowA", 0f, -26f, Palette.GrassDark), .. Tree("WillowB", 30f, 4f, Palette.GrassDark), .. Tree("WillowC", -30f, 4f, Palette.Leaves),
-                // Stone quays along both banks of each canal, bollards to moor to, and boats moored.
-                .. Quays("CanalSouth", -12f, 7f), .. Quays("CanalNorth", 12f, 7f),
-                .. Bollards("SouthQuay", -16.6f, [-36f, -26f, -2f, 6f, 22f, 34f]), .. Bollards("MidQuaySouth", -7.4f, [-34f, -22f, 0f, 18f, 30f]),
-                .. Bollards("MidQuayNorth", 7.4f, [-34f, -20f, -2f, 22f, 34f]), .. Bollards("NorthQuay", 16.6f, [-30f, -18f, 2f, 24f, 36f]),
+                // Bollards to moor to along the quays, and boats moored.
+                .. Bollards("SouthQuay", -16.6f, [-30f, -2f, 22f]), .. Bollards("MidQuaySouth", -7.4f, [-22f, 6f, 30f]),
+                .. Bollards("MidQuayNorth", 7.4f, [-30f, -2f, 26f]), .. Bollards("NorthQuay", 16.6f, [-18f, 2f, 30f]),
                 .. Boat("BoatSouthA", -28f, -12f, Hex("#C0392B")), .. Boat("BoatSouthB", 8f, -12.4f, Hex("#264653"), 180f, 5f),
                 .. Boat("BoatNorthA", -20f, 12f, Hex("#2A9D8F"), 0f, 5.5f), .. Boat("BoatNorthB", 28f, 12.4f, Hex("#E9C46A"), 180f),
                 // Rails along the bridges.
@@ -49,13 +48,12 @@ public static partial class LevelLayouts
                 .. Lamp("QuayLampA", -24f, -6.8f, Palette.Headlight), .. Lamp("QuayLampB", 2f, -6.8f, Palette.Headlight), .. Lamp("QuayLampC", 26f, -6.8f, Palette.Headlight),
                 .. Lamp("QuayLampD", -26f, 6.8f, Palette.Headlight), .. Lamp("QuayLampE", 0f, 6.8f, Palette.Headlight), .. Lamp("QuayLampF", 26f, 6.8f, Palette.Headlight),
                 .. Drums("TavernBarrels", -20f, -31f, Palette.Trunk, 15f), .. CrateStack("ShopCrates", -17f, 24f, Palette.Dirt, -10f),
-                .. Planter("PlanterA", -29f, -32.4f, Hex("#E76F51")), .. Planter("PlanterB", 20f, -30.9f, Hex("#F4A261")), .. Bench("QuayBench", -6f, -5f, 180f),
+                .. Bench("QuayBench", -6f, -5f, 180f),
                 // The rest of the city past its wall.
                 .. FarHouse("FarHouseA", -30f, 53f, 10f, 9f, 8f, Hex("#E07A5F"), brick), .. FarHouse("FarHouseB", -10f, 55f, 9f, 12f, 8f, Hex("#F4F1DE"), Hex("#3D405B")),
                 .. FarHouse("FarHouseC", 14f, 53f, 10f, 8f, 8f, Hex("#E9C46A"), Hex("#5C2C1E")), .. FarHouse("FarHouseD", 36f, 54f, 9f, 10f, 8f, Hex("#81B29A"), brick),
                 .. FarHouse("FarHouseE", 54f, -14f, 8f, 9f, 10f, Hex("#F2CC8F"), Hex("#3D405B")), .. FarHouse("FarHouseF", -54f, 18f, 8f, 10f, 10f, Hex("#E07A5F"), Hex("#5C2C1E")),
-                .. FarHouse("FarHouseG", 54f, 20f, 8f, 7f, 9f, Hex("#F4F1DE"), brick), .. FarHouse("FarHouseH", -54f, -20f, 8f, 8f, 9f, Hex("#E9C46A"), brick),
-                Far("FarDome", BlockShape.Dome, 20f, 70f, 16f, 10f, 16f, Hex("#4F7C8A")), Far("FarDomeDrum", BlockShape.Cylinder, 20f, 70f, 14f, 0.1f, 14f, Hex("#D8CFB8")),
+                Far("FarDome", BlockShape.Dome, 20f, 70f, 16f, 10f, 16f, Hex("#4F7C8A")),
             ],
             Water = [new("CanalSouth", -12f, 7f), new("CanalNorth", 12f, 7f)],
             Spinners = [new("FanA", V(-24f, 5.5f, 26f), Axis.Y, 180f), new("FanB", V(24f, 6.5f, -26f), Axis.Y, -180f)],

@@ -83,14 +83,6 @@ public static partial class LevelLayouts
     private static Block Patch(string name, float x, float z, float width, float depth, Color color, float yaw = 0f) =>
         Shaped(name, BlockShape.Rock, x, 0f, z, width, PatchHeight, depth, color, yaw, false);
 
-    /// <summary>Stone quays 2.5 m wide along both banks of a band of water across the level, outside its kerbs.</summary>
-    private static Block[] Quays(string name, float centreZ, float depth)
-    {
-        var length = 2f * (Extent - 2f);
-        var offset = depth / 2f + 0.7f + 1.25f;
-        return [Marking(name + "QuaySouth", 0f, centreZ - offset, length, 2.5f, Palette.Concrete), Marking(name + "QuayNorth", 0f, centreZ + offset, length, 2.5f, Palette.Concrete)];
-    }
-
     /// <summary>Short iron posts along a quay at <paramref name="z"/>, one at each of <paramref name="xs"/>.</summary>
     private static Block[] Bollards(string name, float z, float[] xs)
     {

@@ -16,7 +16,7 @@ public static partial class LevelLayouts
             Title = "Fortress",
             Briefing = "The old fortress. Cross the moat, breach the walls, defeat the garrison and its gunner, beat the elite heavy at the keep and get back out before time runs out.",
             GroundSize = new(88f, 88f),
-            GroundColor = Palette.Dirt,
+            GroundColor = Palette.GrassDark,
             Blocks =
             [
                 .. Border("OuterWall", Palette.Rock, 2f),
@@ -34,12 +34,11 @@ public static partial class LevelLayouts
                 .. Lamp("BrazierA", -4f, -6f, Hex("#FF8C42"), 1.4f), .. Lamp("BrazierB", 4f, -6f, Hex("#FF8C42"), 1.4f),
                 .. Pine("PineA", -30f, -32f, Palette.GrassDark), .. Pine("PineB", 30f, -34f, Palette.GrassDark), .. Pine("PineC", 32f, 30f, Palette.GrassDark),
                 .. Kerbs("Moat", -20f, 6f, stone),
-                // Fields round the walls and a road to the drawbridge; inside, a paved way from the gate to the keep.
+                // A road to the drawbridge and a paved way from the gate to the keep across the green.
                 Marking("GateWay", 0f, -5f, 4f, 15.6f, Palette.Rock), Marking("GateApron", 0f, -14.35f, 8f, 3.9f, Palette.Rock),
-                Marking("FieldSouthWest", -23.5f, -33.85f, 41f, 20.3f, Palette.GrassDark), Marking("FieldSouthEast", 23.5f, -33.85f, 41f, 20.3f, Palette.GrassDark),
-                Marking("Road", 0f, -33.85f, 6f, 20.3f, Palette.Sand), Marking("FieldEast", 32.2f, 13.85f, 23.6f, 60.3f, Palette.GrassDark),
-                Marking("FieldWest", -32.2f, 13.85f, 23.6f, 60.3f, Palette.GrassDark), Marking("FieldNorth", 0f, 33.2f, 40.8f, 21.6f, Palette.GrassDark),
+                Marking("Road", 0f, -33.85f, 6f, 20.3f, Palette.Sand),
                 Patch("Trodden", -26f, -34f, 7f, 5f, Palette.Dirt, 20f), Patch("Muddy", 18f, -30f, 6f, 4f, Palette.Dirt, -30f),
+                Patch("DrillGround", -10f, 12f, 9f, 7f, Palette.Dirt, 15f), Patch("CampGround", -15f, -5f, 8f, 10f, Palette.Dirt),
                 // The garrison's camp: tents against the west wall, stores, banners and flags.
                 new("TentA", V(-17.6f, 1f, -8f), V(3f, 2f, 3.2f), Hex("#D8CFB8"), 0f, 0f, false, false, BlockShape.Roof),
                 new("TentB", V(-17.6f, 1f, -3.8f), V(3f, 2f, 3.2f), Hex("#B5432F"), 0f, 0f, false, false, BlockShape.Roof),
@@ -54,8 +53,7 @@ public static partial class LevelLayouts
                 // Forest and hills round the fortress.
                 .. Pine("PineD", -38f, 30f, Palette.GrassDark), .. Pine("PineE", -36f, -10f, Palette.GrassDark), .. Pine("PineF", 38f, 4f, Palette.GrassDark),
                 .. Pine("PineG", 14f, -38f, Palette.GrassDark), .. Pine("PineH", -14f, -40f, Palette.GrassDark),
-                Hill("HillNorth", 0f, 85f, 150f, 22f, Hex("#55704A")), Hill("HillEast", 80f, -10f, 80f, 18f, Hex("#4B6642")),
-                Hill("HillWest", -80f, 10f, 80f, 20f, Hex("#55704A")), Hill("HillSouth", 0f, -80f, 130f, 14f, Hex("#5F7B52")),
+                Hill("HillNorth", 0f, 85f, 120f, 18f, Hex("#55704A")), Hill("HillSouth", 0f, -80f, 100f, 11f, Hex("#5F7B52")),
                 Far("FarPineA", BlockShape.Pine, -52f, 40f, 5f, 10f, 5f, Palette.GrassDark), Far("FarPineB", BlockShape.Pine, -48f, 46f, 5f, 12f, 5f, Palette.GrassDark),
                 Far("FarPineC", BlockShape.Pine, 50f, 44f, 5f, 11f, 5f, Palette.GrassDark), Far("FarPineD", BlockShape.Pine, 54f, -30f, 5f, 10f, 5f, Palette.GrassDark),
                 Far("FarPineE", BlockShape.Pine, -54f, -36f, 5f, 12f, 5f, Palette.GrassDark), Far("FarPineF", BlockShape.Pine, 24f, -54f, 5f, 10f, 5f, Palette.GrassDark),

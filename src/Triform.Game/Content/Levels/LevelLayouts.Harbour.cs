@@ -65,9 +65,8 @@ public static partial class LevelLayouts
                 .. House("NetShedA", -22f, 41.5f, 12f, 4f, 4f, Hex("#B8C4CC"), rust), .. House("NetShedB", 18f, 41.5f, 10f, 3.5f, 4f, Hex("#E0D6C0"), navy),
                 Container("FarQuayA", 2f, 0f, 41.5f, 6f, teal), Container("FarQuayB", 2f, 2.6f, 41.5f, 6f, gold),
                 // The sea and its far shore past the north wall, the town's hills behind the yard.
-                Far("FarSea", BlockShape.Box, 0f, 140f, 400f, 0.1f, 190f, Palette.Water), Hill("FarShoreA", -60f, 150f, 90f, 14f, Hex("#6B8F71")),
-                Hill("FarShoreB", 70f, 160f, 120f, 18f, Hex("#5D7F68")), Hill("HillSouth", -20f, -75f, 90f, 12f, Hex("#6E8B6A")),
-                Hill("HillEast", 80f, -20f, 70f, 10f, Hex("#7A9473")), Hill("HillWest", -80f, -10f, 70f, 11f, Hex("#6E8B6A")),
+                Far("FarSea", BlockShape.Box, 0f, 80f, 240f, 0.1f, 70f, Palette.Water), Hill("FarShoreA", -50f, 112f, 80f, 12f, Hex("#6B8F71")),
+                Hill("FarShoreB", 60f, 116f, 100f, 15f, Hex("#5D7F68")), Hill("HillSouth", -20f, -75f, 90f, 12f, Hex("#6E8B6A")),
             ],
             Water = [new("HarbourWater", 30f, 16f)],
             Spinners = [new("CraneArm", V(-4f, 9f, 12f), Axis.Y, 20f)],

@@ -54,10 +54,10 @@ public static partial class LevelLayouts
                 .. Tree("ParkTreeD", -14f, -36f, Palette.Leaves, 3f), .. Tree("ParkTreeE", -34f, -30f, Palette.Grass), .. Tree("ParkTreeF", -36f, 4f, Palette.Leaves, 3.2f),
                 .. Tree("ParkTreeG", 36f, -14f, Palette.Grass), .. Tree("ParkTreeH", 12f, -36f, Palette.Leaves), .. Tree("ParkTreeI", -12f, 4f, Palette.Grass, 2.4f),
                 // The park: gravel paths, a pond, flower beds, benches and lamps.
-                Marking("ParkPathCross", -2f, -26f, 76f, 2.2f, Palette.Dirt), Marking("ParkPathWest", -16f, -8f, 2.2f, 34f, Palette.Dirt),
+                Marking("ParkPathCross", -5f, -26f, 38f, 2.2f, Palette.Dirt), Marking("ParkPathWest", -16f, -8f, 2.2f, 34f, Palette.Dirt),
                 Marking("ParkPathEast", 14f, -12f, 2.2f, 26f, Palette.Dirt),
                 Patch("Pond", -26f, -20f, 9f, 6f, Palette.Water, 15f), Patch("FlowersA", -10f, -20f, 3f, 2f, Hex("#E76F51")), Patch("FlowersB", 8f, -31f, 3f, 2f, Hex("#F4D35E"), 30f),
-                Patch("FlowersC", -22f, 6f, 4f, 2.4f, Hex("#C77DFF"), -20f), Patch("Lawn", 26f, -24f, 14f, 10f, Palette.Grass, 10f),
+                Patch("FlowersC", -22f, 6f, 4f, 2.4f, Hex("#C77DFF"), -20f),
                 .. Bench("ParkBenchA", -18.2f, -14f, 90f), .. Bench("ParkBenchB", -8f, -28f), .. Bench("ParkBenchC", 8f, -28f), .. Bench("ParkBenchD", 16.2f, -6f, -90f),
                 .. Lamp("ParkLampA", -18f, -27.6f, Palette.Headlight), .. Lamp("ParkLampB", 16f, -27.6f, Palette.Headlight), .. Lamp("ParkLampC", -17.8f, 4f, Palette.Headlight),
                 // Rooftop plant: air conditioners, a pipe run, a cornice under each parapet, an aerial.
@@ -69,12 +69,10 @@ public static partial class LevelLayouts
                 // Cars parked along the street.
                 .. ParkedCar("CarA", 0f, 32.6f, Hex("#E63946")), .. ParkedCar("CarB", 38f, 32.6f, Hex("#F1FAEE")), .. ParkedCar("CarC", -8f, 29.4f, Hex("#457B9D")),
                 // The city round the park.
-                .. FarTower("FarTowerA", -36f, 58f, 12f, 34f, 12f, Hex("#8D99AE")), .. FarTower("FarTowerB", -14f, 62f, 10f, 46f, 10f, Hex("#5E6472")),
-                .. FarTower("FarTowerC", 8f, 56f, 14f, 26f, 12f, Hex("#B8C0CC")), .. FarTower("FarTowerD", 30f, 60f, 10f, 40f, 10f, Hex("#6C7A89")),
-                .. FarTower("FarTowerE", 58f, 30f, 12f, 30f, 12f, Hex("#9AA5B1")), .. FarTower("FarTowerF", 60f, -6f, 10f, 22f, 14f, Hex("#5E6472")),
-                .. FarTower("FarTowerG", 56f, -36f, 12f, 36f, 10f, Hex("#8D99AE")), .. FarTower("FarTowerH", -58f, 26f, 12f, 28f, 12f, Hex("#6C7A89")),
-                .. FarTower("FarTowerI", -60f, -12f, 10f, 40f, 10f, Hex("#B8C0CC")), .. FarTower("FarTowerJ", -56f, -40f, 12f, 24f, 12f, Hex("#5E6472")),
-                .. FarTower("FarTowerK", -20f, -60f, 14f, 30f, 10f, Hex("#9AA5B1")), .. FarTower("FarTowerL", 16f, -62f, 10f, 42f, 10f, Hex("#6C7A89")),
+                .. FarTower("FarTowerA", -30f, 58f, 12f, 30f, 12f, Hex("#8D99AE")), .. FarTower("FarTowerB", -8f, 62f, 10f, 40f, 10f, Hex("#5E6472")),
+                .. FarTower("FarTowerC", 16f, 56f, 14f, 24f, 12f, Hex("#B8C0CC")), .. FarTower("FarTowerD", 36f, 60f, 10f, 34f, 10f, Hex("#6C7A89")),
+                .. FarTower("FarTowerE", 58f, 24f, 12f, 28f, 12f, Hex("#9AA5B1")), .. FarTower("FarTowerH", -58f, 20f, 12f, 26f, 12f, Hex("#6C7A89")),
+                .. FarTower("FarTowerI", -60f, -16f, 10f, 32f, 10f, Hex("#B8C0CC")),
             ],
             Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],
             Primary = new(4, V(0f, 0f, -34f)),
