@@ -58,8 +58,8 @@ public static partial class LevelLayouts
                 Marking("YardLane", 21f, -12f, 5f, 40f, Palette.Road), Paint("YardLaneLine", 21f, MarkingHeight, -12f, 0.2f, 38f, Palette.Coin),
                 Marking("BayLineA", 28.4f, -6f, 0.2f, 7f, Palette.RoadLine), Marking("BayLineB", 34.3f, -6.5f, 0.2f, 7f, Palette.RoadLine),
                 Marking("BayLineC", 40.4f, -6.5f, 0.2f, 7f, Palette.RoadLine),
-                Patch("OilA", 8f, -12f, 3f, 2f, Hex("#7D8088"), 20f), Patch("OilB", 18f, 8f, 2.4f, 1.8f, Hex("#858890")), Patch("OilC", -12f, -26f, 4f, 2.5f, Hex("#8A8E96"), -30f),
-                Patch("WornQuay", -6f, 17f, 14f, 4f, Hex("#989CA4")),
+                Patch("OilA", 8f, -12f, 3f, 2f, Palette.Rock, 20f), Patch("OilB", 18f, 8f, 2.4f, 1.8f, Palette.Rock), Patch("OilC", -12f, -26f, 4f, 2.5f, Palette.Rock, -30f),
+                Patch("WornQuay", -6f, 17f, 14f, 4f, Palette.Rock),
                 // Boats in the basin and sheds on the far quay.
                 .. Boat("BoatA", -22f, 30f, Hex("#C0392B")), .. Boat("BoatB", 2f, 33f, navy, 0f, 6f), .. Boat("BoatC", 26f, 29f, teal, 20f),
                 .. House("NetShedA", -22f, 41.5f, 12f, 4f, 4f, Hex("#B8C4CC"), rust), .. House("NetShedB", 18f, 41.5f, 10f, 3.5f, 4f, Hex("#E0D6C0"), navy),

@@ -42,11 +42,11 @@ public static partial class LevelLayouts
                 .. Tree("TreeG", -40f, -38f, Palette.GrassDark, 3.2f), .. Tree("TreeH", -36f, -40f, hedge), .. Tree("TreeI", 40f, 18f, hedge, 3f),
                 .. Tree("TreeJ", 38f, -20f, Palette.GrassDark), .. Tree("TreeK", -41f, -4f, hedge, 3f), .. Tree("TreeL", 16f, 40f, hedge),
                 // Worn grass and bare earth where the yard is used most, gravel under the platform's foot.
-                Patch("WornStart", 0f, -31f, 8f, 6f, Hex("#7FA552")), Patch("WornGate", 2f, -16f, 7f, 5f, Hex("#76A04F"), 30f),
-                Patch("MudA", -12f, 15f, 5f, 3.5f, Palette.Dirt, 20f), Patch("MudB", 9f, 13f, 6f, 4f, Hex("#8A6B48"), -15f),
-                Patch("GravelPlatform", 22f, 15.5f, 12f, 5f, Hex("#B9B2A2")), Patch("CloverA", -28f, 0f, 10f, 8f, Palette.GrassDark, 40f),
-                Patch("CloverB", 20f, -14f, 12f, 9f, Palette.GrassDark, -25f), Patch("CloverC", -6f, 30f, 9f, 6f, Hex("#4E9440"), 10f),
-                Patch("BarnYard", -28f, -14f, 14f, 6f, Palette.Dirt), Patch("ShedYard", 26f, 26f, 8f, 5f, Hex("#A58B63"), 15f),
+                Patch("WornStart", 0f, -31f, 6f, 4f, Palette.Dirt), Patch("WornGate", 2f, -16f, 5f, 3.5f, Palette.Dirt, 30f),
+                Patch("MudA", -12f, 15f, 5f, 3.5f, Palette.Dirt, 20f), Patch("MudB", 9f, 13f, 6f, 4f, Palette.Dirt, -15f),
+                Patch("GravelPlatform", 22f, 15.5f, 12f, 5f, Palette.Concrete), Patch("CloverA", -28f, 0f, 10f, 8f, Palette.GrassDark, 40f),
+                Patch("CloverB", 20f, -14f, 12f, 9f, Palette.GrassDark, -25f), Patch("CloverC", -6f, 30f, 9f, 6f, Palette.GrassDark, 10f),
+                Patch("BarnYard", -28f, -14f, 14f, 6f, Palette.Dirt), Patch("ShedYard", 26f, 26f, 8f, 5f, Palette.Dirt, 15f),
                 // Flags either side of the way in, benches for the watchers, and tyres laid out for drills.
                 Shaped("FlagPoleWest", BlockShape.Cylinder, -3.5f, 0f, -22f, 0.16f, 6f, 0.16f, Palette.Chrome), Box("FlagWest", -2.7f, 4.6f, -22f, 1.5f, 1f, 0.06f, Palette.PlayerTeam) with { Solid = false },
                 Shaped("FlagPoleEast", BlockShape.Cylinder, 3.5f, 0f, -22f, 0.16f, 6f, 0.16f, Palette.Chrome), Box("FlagEast", 4.3f, 4.6f, -22f, 1.5f, 1f, 0.06f, Palette.Coin) with { Solid = false },

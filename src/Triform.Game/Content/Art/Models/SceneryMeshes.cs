@@ -237,7 +237,7 @@ internal static class SceneryMeshes
         var turn = along ? Matrix4x4.Identity : Matrix4x4.CreateRotationY(MathF.PI / 2f);
         const float Proud = 0.06f;
         var builder = new MeshBuilder();
-        builder.Append(Shapes.BevelledBox(new Vector3(length, size.Y, width - 2f * Proud), 0.05f), turn);
+        builder.Append(Shapes.BevelledBox(new Vector3(length - 2f * Proud, size.Y, width - 2f * Proud), 0.05f), turn);
         var count = Math.Max(2, (int)(length / 0.55f));
         var rib = Primitives.Box(new Vector3(0.14f, size.Y * 0.86f, 2f * Proud));
         for (var i = 0; i < count; i++)
@@ -249,7 +249,7 @@ internal static class SceneryMeshes
             }
         }
         var bar = Primitives.Box(new Vector3(2f * Proud, size.Y * 0.9f, 0.1f));
-        foreach (var x in (ReadOnlySpan<float>)[-length / 2f, length / 2f])
+        foreach (var x in (ReadOnlySpan<float>)[-length / 2f + Proud, length / 2f - Proud])
         {
             foreach (var z in (ReadOnlySpan<float>)[-width * 0.3f, -width * 0.1f, width * 0.1f, width * 0.3f])
             {
