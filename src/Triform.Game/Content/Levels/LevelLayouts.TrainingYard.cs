@@ -42,7 +42,7 @@ public static partial class LevelLayouts
                 .. Tree("TreeG", -40f, -38f, Palette.GrassDark, 3.2f), .. Tree("TreeH", -36f, -40f, hedge), .. Tree("TreeI", 40f, 18f, hedge, 3f),
                 .. Tree("TreeJ", 38f, -20f, Palette.GrassDark), .. Tree("TreeK", -41f, -4f, hedge, 3f), .. Tree("TreeL", 16f, 40f, hedge),
                 // Worn grass and bare earth where the yard is used most, gravel under the platform's foot.
-                Patch("WornStart", 0f, -31f, 6f, 4f, Palette.Dirt), Patch("WornGate", 2f, -16f, 5f, 3.5f, Palette.Dirt, 30f),
+                Patch("WornGate", 2f, -16f, 5f, 3.5f, Palette.Dirt, 30f),
                 Patch("MudA", -12f, 15f, 5f, 3.5f, Palette.Dirt, 20f), Patch("MudB", 9f, 13f, 6f, 4f, Palette.Dirt, -15f),
                 Patch("GravelPlatform", 22f, 15.5f, 12f, 5f, Palette.Concrete), Patch("CloverA", -28f, 0f, 10f, 8f, Palette.GrassDark, 40f),
                 Patch("CloverB", 20f, -14f, 12f, 9f, Palette.GrassDark, -25f), Patch("CloverC", -6f, 30f, 9f, 6f, Palette.GrassDark, 10f),
