@@ -39,20 +39,18 @@ public static partial class LevelLayouts
                 // Rails along the bridges.
                 Box("BridgeWestRailA", -14.1f, 0.2f, -12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false }, Box("BridgeWestRailB", -9.9f, 0.2f, -12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false },
                 Box("BridgeEastRailA", 9.9f, 0.2f, 12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false }, Box("BridgeEastRailB", 14.1f, 0.2f, 12f, 0.1f, 0.9f, 8.6f, Palette.Trunk) with { Solid = false },
-                // Houses lining the banks, lamps along the quays, goods by the tavern.
-                .. House("BankHouseWest", -37f, 0f, 6f, 9f, 8f, Hex("#F2CC8F"), Hex("#6D2E24")), .. House("BankHouseEast", 37f, -2f, 6f, 8f, 8f, Hex("#81B29A"), Hex("#3D5A4C")),
+                // A house on the west bank, more on the north one, lamps along the quays, goods by the tavern.
+                .. House("BankHouseWest", -37f, 0f, 6f, 9f, 8f, Hex("#F2CC8F"), Hex("#6D2E24")),
                 .. House("NorthHouseA", -6f, 36f, 8f, 7f, 6f, Hex("#E07A5F"), brick), .. House("NorthHouseB", 34f, 38f, 8f, 9f, 6f, Palette.Ivory, Hex("#3D405B")),
-                .. House("SouthHouseA", 4f, -38f, 10f, 8f, 6f, Hex("#F4F1DE"), Hex("#5C2C1E")), .. House("SouthHouseB", 34f, -38f, 8f, 6f, 6f, Hex("#E9C46A"), brick),
                 Awning("TavernAwning", -26f, 2.8f, -32.05f, 3f, 1.1f, Hex("#2A9D8F")), Awning("ShopAwning", -24f, 2.8f, 22.45f, 3f, 1.1f, Hex("#E63946")),
                 Awning("HallAwning", 24f, 2.8f, -30.55f, 3f, 1.1f, Hex("#264653")),
-                .. Lamp("QuayLampA", -24f, -6.8f, Palette.Headlight), .. Lamp("QuayLampB", 2f, -6.8f, Palette.Headlight), .. Lamp("QuayLampC", 26f, -6.8f, Palette.Headlight),
-                .. Lamp("QuayLampD", -26f, 6.8f, Palette.Headlight), .. Lamp("QuayLampE", 0f, 6.8f, Palette.Headlight), .. Lamp("QuayLampF", 26f, 6.8f, Palette.Headlight),
+                .. Lamp("QuayLampA", -24f, -6.8f, Palette.Headlight), .. Lamp("QuayLampC", 26f, -6.8f, Palette.Headlight),
+                .. Lamp("QuayLampD", -26f, 6.8f, Palette.Headlight), .. Lamp("QuayLampF", 26f, 6.8f, Palette.Headlight),
                 .. Drums("TavernBarrels", -20f, -31f, Palette.Trunk, 15f), .. CrateStack("ShopCrates", -17f, 24f, Palette.Dirt, -10f),
                 .. Bench("QuayBench", -6f, -5f, 180f),
                 // The rest of the city past its wall.
                 .. FarHouse("FarHouseA", -30f, 53f, 10f, 9f, 8f, Hex("#E07A5F"), brick), .. FarHouse("FarHouseB", -10f, 55f, 9f, 12f, 8f, Hex("#F4F1DE"), Hex("#3D405B")),
                 .. FarHouse("FarHouseC", 14f, 53f, 10f, 8f, 8f, Hex("#E9C46A"), Hex("#5C2C1E")), .. FarHouse("FarHouseD", 36f, 54f, 9f, 10f, 8f, Hex("#81B29A"), brick),
-                .. FarHouse("FarHouseE", 54f, -14f, 8f, 9f, 10f, Hex("#F2CC8F"), Hex("#3D405B")), .. FarHouse("FarHouseF", -54f, 18f, 8f, 10f, 10f, Hex("#E07A5F"), Hex("#5C2C1E")),
                 Far("FarDome", BlockShape.Dome, 20f, 70f, 16f, 10f, 16f, Hex("#4F7C8A")),
             ],
             Water = [new("CanalSouth", -12f, 7f), new("CanalNorth", 12f, 7f)],

@@ -56,23 +56,19 @@ public static partial class LevelLayouts
                 // The park: gravel paths, a pond, flower beds, benches and lamps.
                 Marking("ParkPathCross", -5f, -26f, 38f, 2.2f, Palette.Dirt), Marking("ParkPathWest", -16f, -8f, 2.2f, 34f, Palette.Dirt),
                 Marking("ParkPathEast", 14f, -12f, 2.2f, 26f, Palette.Dirt),
-                Patch("Pond", -26f, -20f, 9f, 6f, Palette.Water, 15f), Patch("FlowersA", -10f, -20f, 3f, 2f, Hex("#E76F51")), Patch("FlowersB", 8f, -31f, 3f, 2f, Hex("#F4D35E"), 30f),
+                Patch("Pond", -26f, -20f, 9f, 6f, Palette.Water, 15f),
                 Patch("FlowersC", -22f, 6f, 4f, 2.4f, Hex("#C77DFF"), -20f),
-                .. Bench("ParkBenchA", -18.2f, -14f, 90f), .. Bench("ParkBenchB", -8f, -28f), .. Bench("ParkBenchC", 8f, -28f), .. Bench("ParkBenchD", 16.2f, -6f, -90f),
-                .. Lamp("ParkLampA", -18f, -27.6f, Palette.Headlight), .. Lamp("ParkLampB", 16f, -27.6f, Palette.Headlight), .. Lamp("ParkLampC", -17.8f, 4f, Palette.Headlight),
-                // Rooftop plant: air conditioners, a pipe run, a cornice under each parapet, an aerial.
+                .. Bench("ParkBenchB", -8f, -28f), .. Bench("ParkBenchC", 8f, -28f),
+                .. Lamp("ParkLampA", -18f, -27.6f, Palette.Headlight), .. Lamp("ParkLampB", 16f, -27.6f, Palette.Headlight),
+                // Rooftop plant: air conditioners, a pipe run and a cornice under each parapet.
                 Box("AcUnitA", -5.3f, 4f, -9.3f, 1.6f, 1f, 1.2f, Palette.Steel), Box("AcUnitB", 5.3f, 4f, -9.3f, 1.6f, 1f, 1.2f, Palette.Steel),
                 new("RoofAPipe", V(-6.2f, 4.25f, -2f), V(0.3f, 15f, 0.3f), Palette.Gunmetal, 0f, 90f, false, false, BlockShape.Cylinder),
                 Box("RoofACornice", 0f, 3.6f, -2f, 14.5f, 0.35f, 18.5f, trim) with { Solid = false }, Box("RoofBCornice", 0f, 6.6f, 20f, 14.5f, 0.35f, 10.5f, trim) with { Solid = false },
-                Shaped("RoofBAerial", BlockShape.Cylinder, -5.6f, 7f, 24f, 0.12f, 3.5f, 0.12f, Palette.Steel, 0f, false),
-                Box("RoofBAerialBar", -5.6f, 9.6f, 24f, 1.4f, 0.1f, 0.1f, Palette.Steel) with { Solid = false },
-                // Cars parked along the street.
-                .. ParkedCar("CarA", 0f, 32.6f, Hex("#E63946")), .. ParkedCar("CarB", 38f, 32.6f, Hex("#F1FAEE")), .. ParkedCar("CarC", -8f, 29.4f, Hex("#457B9D")),
+                // A car parked along the street.
+                .. ParkedCar("CarA", 0f, 32.6f, Hex("#E63946")),
                 // The city round the park.
                 .. FarTower("FarTowerA", -30f, 58f, 12f, 30f, 12f, Hex("#8D99AE")), .. FarTower("FarTowerB", -8f, 62f, 10f, 40f, 10f, Hex("#5E6472")),
                 .. FarTower("FarTowerC", 16f, 56f, 14f, 24f, 12f, Hex("#B8C0CC")), .. FarTower("FarTowerD", 36f, 60f, 10f, 34f, 10f, Hex("#6C7A89")),
-                .. FarTower("FarTowerE", 58f, 24f, 12f, 28f, 12f, Hex("#9AA5B1")), .. FarTower("FarTowerH", -58f, 20f, 12f, 26f, 12f, Hex("#6C7A89")),
-                .. FarTower("FarTowerI", -60f, -16f, 10f, 32f, 10f, Hex("#B8C0CC")),
             ],
             Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],
             Primary = new(4, V(0f, 0f, -34f)),
