@@ -52,7 +52,6 @@ public static partial class LevelLayouts
                 new("Billboard", V(-26f, 13f, -10f), V(0.4f, 4f, 11f), Hex("#FF3E7F"), 0f, 0f, true, true),
                 .. Tree("ParkTreeA", -20f, 28f, Palette.Leaves), .. Tree("ParkTreeB", -28f, 22f, Palette.Leaves), .. Tree("ParkTreeC", 22f, -32f, Palette.Leaves),
                 .. Tree("ParkTreeD", -14f, -36f, Palette.Leaves, 3f), .. Tree("ParkTreeE", -34f, -30f, Palette.Grass), .. Tree("ParkTreeF", -36f, 4f, Palette.Leaves, 3.2f),
-                .. Tree("ParkTreeG", 36f, -14f, Palette.Grass), .. Tree("ParkTreeH", 12f, -36f, Palette.Leaves), .. Tree("ParkTreeI", -12f, 4f, Palette.Grass, 2.4f),
                 // The park: gravel paths, a pond, flower beds, benches and lamps.
                 Marking("ParkPathCross", -5f, -26f, 38f, 2.2f, Palette.Dirt), Marking("ParkPathWest", -16f, -8f, 2.2f, 34f, Palette.Dirt),
                 Marking("ParkPathEast", 14f, -12f, 2.2f, 26f, Palette.Dirt),
@@ -67,8 +66,8 @@ public static partial class LevelLayouts
                 // A car parked along the street.
                 .. ParkedCar("CarA", 0f, 32.6f, Hex("#E63946")),
                 // The city round the park.
-                .. FarTower("FarTowerA", -30f, 58f, 12f, 30f, 12f, Hex("#8D99AE")), .. FarTower("FarTowerB", -8f, 62f, 10f, 40f, 10f, Hex("#5E6472")),
-                .. FarTower("FarTowerC", 16f, 56f, 14f, 24f, 12f, Hex("#B8C0CC")), .. FarTower("FarTowerD", 36f, 60f, 10f, 34f, 10f, Hex("#6C7A89")),
+                .. FarTower("FarTowerA", -36f, 72f, 12f, 26f, 12f, Hex("#8D99AE")), .. FarTower("FarTowerB", -10f, 76f, 10f, 34f, 10f, Hex("#5E6472")),
+                .. FarTower("FarTowerC", 18f, 70f, 14f, 20f, 12f, Hex("#B8C0CC")), .. FarTower("FarTowerD", 42f, 74f, 10f, 28f, 10f, Hex("#6C7A89")),
             ],
             Spinners = [new("RoofFan", V(4f, 4f, 6f), Axis.Y, 240f)],
             Primary = new(4, V(0f, 0f, -34f)),
