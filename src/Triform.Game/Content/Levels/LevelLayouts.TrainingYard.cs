@@ -14,7 +14,7 @@ public static partial class LevelLayouts
         {
             Number = 1,
             Title = "Training Yard",
-            Briefing = "Welcome, pilot! Learn to move your robot, follow the glowing markers across the yard and knock out the two training drones.",
+            Briefing = "Welcome, pilot! Learn to move your robot, follow the glowing markers across the yard and knock out the two training robots.",
             GroundSize = new(88f, 88f),
             GroundColor = Palette.Grass,
             Blocks =
@@ -74,7 +74,7 @@ public static partial class LevelLayouts
                 Reach(22f, 1.5f, 24f),
             ],
             Boss = V(0f, 0f, 22f),
-            // A first level: room on the clock to look around, and training drones that hit softly and seldom.
+            // A first level: room on the clock to look around, and training robots that hit softly and seldom.
             Minutes = 5,
             Rewards = Bands,
         };
