@@ -91,6 +91,57 @@ public static class NatureShapes
         return fitted.ToMesh("Tree");
     }
 
+    /// <summary>
+    /// A palm <paramref name="height"/> tall standing on the origin: a slender trunk bending away as it rises, under
+    /// a spray of drooping fronds about <paramref name="crown"/> metres across and a few nuts.
+    /// </summary>
+    public static Mesh Palm(float height, float crown, int seed, Color bark, Color leaves)
+    {
+        var random = new Random(seed);
+        var builder = new MeshBuilder();
+        const int Segments = 5;
+        var lean = crown * (0.25f + 0.15f * random.NextSingle());
+        var segment = height * 0.85f / Segments;
+        var top = Vector3.Zero;
+        for (var k = 0; k < Segments; k++)
+        {
+            var t0 = k / (float)Segments;
+            var t1 = (k + 1) / (float)Segments;
+            var from = new Vector3(lean * t0 * t0, k * segment, 0f);
+            top = new Vector3(lean * t1 * t1, (k + 1) * segment, 0f);
+            var tilt = MathF.Atan2(top.X - from.X, segment);
+            var piece = Primitives.Frustum(crown * (0.07f - 0.01f * t0), crown * (0.07f - 0.01f * t1), segment * 1.04f, 7);
+            var shade = k % 2 == 0 ? 1f : 0.85f;
+            Tinted(builder, piece, Matrix4x4.CreateTranslation(0f, segment / 2f, 0f) * Matrix4x4.CreateRotationZ(-tilt) * Matrix4x4.CreateTranslation(from), Scale(bark, shade));
+        }
+        var count = 7 + random.Next(2);
+        var leaf = Primitives.Box(new Vector3(crown * 0.3f, crown * 0.03f, crown * 0.12f));
+        for (var k = 0; k < count; k++)
+        {
+            var yaw = MathF.Tau * (k + 0.3f * random.NextSingle()) / count;
+            var shade = 0.85f + 0.25f * random.NextSingle();
+            var turn = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(top);
+            // Each frond rises from the crown, then droops: two slats bent at the middle.
+            Tinted(builder, leaf, Matrix4x4.CreateTranslation(crown * 0.15f, 0f, 0f) * Matrix4x4.CreateRotationZ(0.25f) * turn, Scale(leaves, shade));
+            var knee = new Vector3(crown * 0.29f, crown * 0.075f, 0f);
+            Tinted(builder, leaf, Matrix4x4.CreateTranslation(crown * 0.14f, 0f, 0f) * Matrix4x4.CreateRotationZ(-0.7f) * Matrix4x4.CreateTranslation(knee) * turn, Scale(leaves, shade * 0.9f));
+        }
+        var nut = Primitives.Sphere(crown * 0.05f, 6, 4);
+        for (var k = 0; k < 3; k++)
+        {
+            var angle = MathF.Tau * k / 3f;
+            Tinted(builder, nut, Matrix4x4.CreateTranslation(top + new Vector3(MathF.Sin(angle) * crown * 0.06f, -crown * 0.05f, MathF.Cos(angle) * crown * 0.06f)), Scale(bark, 0.7f));
+        }
+        // Fit the whole palm to the asked height and spread, like the broadleaf tree.
+        var grown = builder.ToMesh("Palm");
+        var bounds = grown.Bounds;
+        var fit = Matrix4x4.CreateTranslation(-bounds.Center.X, -bounds.Min.Y, -bounds.Center.Z)
+            * Matrix4x4.CreateScale(crown / bounds.Size.X, height / bounds.Size.Y, crown / bounds.Size.Z);
+        var fitted = new MeshBuilder();
+        fitted.Append(grown, fit);
+        return fitted.ToMesh("Palm");
+    }
+
     /// <summary>A conifer <paramref name="height"/> tall standing on the origin: a short trunk under three stacked cones.</summary>
     public static Mesh Pine(float height, float width, Color bark, Color needles)
     {

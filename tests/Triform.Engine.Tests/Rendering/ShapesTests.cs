@@ -19,6 +19,7 @@ public sealed class ShapesTests
         { "Rock", new(-1f, -0.6f, -1.25f), new(1f, 0.6f, 1.25f) },
         { "Tree", new(-1.3f, 0f, -1.3f), new(1.3f, 5f, 1.3f) },
         { "Pine", new(-1f, 0f, -1f), new(1f, 6f, 1f) },
+        { "Palm", new(-1.6f, 0f, -1.6f), new(1.6f, 6.5f, 1.6f) },
     };
 
     public static TheoryData<string> Surfaces => ["HeightField", "Waves", "Skirt", "RoundSkirt"];
@@ -33,6 +34,7 @@ public sealed class ShapesTests
         "Rock" => NatureShapes.Rock(new Vector3(2f, 1.2f, 2.5f), 7),
         "Tree" => NatureShapes.Tree(5f, 2.6f, 3, Bark, Leaves),
         "Pine" => NatureShapes.Pine(6f, 2f, Bark, Leaves),
+        "Palm" => NatureShapes.Palm(6.5f, 3.2f, 5, Bark, Leaves),
         "HeightField" => NatureShapes.HeightField(20f, 10f, 12, 6, static (x, z) => 0.1f * x * x - 0.3f * z),
         "Waves" => NatureShapes.Waves(12f, 8f, 0.3f, 3f, 0.25f, 0.5f),
         "Skirt" => Shapes.Skirt(new Vector2(2f, 1f), 1.5f, 0.4f),
