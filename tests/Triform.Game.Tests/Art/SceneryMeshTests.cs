@@ -34,9 +34,16 @@ public sealed class SceneryMeshTests
             var (a, b, c) = (v[mesh.Indices[t]], v[mesh.Indices[t + 1]], v[mesh.Indices[t + 2]]);
             Assert.True(Vector3.Cross(b - a, c - a).Length() > 1e-6f, shape + ": triangle " + t / 3 + " has no area");
         }
-        var centre = (mesh.Bounds.Min + mesh.Bounds.Max) / 2f;
+        // A palm leans over one side by design: its trunk's foot, where its collider stands, is what is centred.
+        var centre = shape == BlockShape.Palm ? Foot(mesh) : (mesh.Bounds.Min + mesh.Bounds.Max) / 2f;
         Assert.InRange(MathF.Abs(centre.X), 0f, 0.35f);
         Assert.InRange(MathF.Abs(centre.Z), 0f, 0.35f);
+    }
+
+    private static Vector3 Foot(Mesh mesh)
+    {
+        var low = mesh.Vertices.Where(p => p.Y <= mesh.Bounds.Min.Y + 0.05f).ToList();
+        return low.Aggregate(Vector3.Zero, static (sum, p) => sum + p) / low.Count;
     }
 
     [Theory]

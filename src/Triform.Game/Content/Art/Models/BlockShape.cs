@@ -53,4 +53,7 @@ public enum BlockShape
 
     /// <summary>A shipping container along its longer side: ribbed walls and barred doors at both ends; it collides as its box.</summary>
     Container,
+
+    /// <summary>A palm (the colour is its fronds); only its trunk is solid.</summary>
+    Palm,
 }

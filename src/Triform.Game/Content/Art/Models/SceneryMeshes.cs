@@ -30,13 +30,13 @@ internal static class SceneryMeshes
     /// </summary>
     public static Mesh For(BlockShape shape, Vector3 size, bool grounded, int seed, Color leaves = default)
     {
-        var natural = shape is BlockShape.Rock or BlockShape.Tree or BlockShape.Pine;
+        var natural = shape is BlockShape.Rock or BlockShape.Tree or BlockShape.Pine or BlockShape.Palm;
         var key = "scenery " + shape + " " + size.X + "," + size.Y + "," + size.Z + (grounded ? " grounded" : "")
             + (natural ? " " + seed % 8 + " " + leaves.R8 + "," + leaves.G8 + "," + leaves.B8 : "");
         return Mesh(key, () =>
         {
             var mesh = Build(shape, size, seed % 8, leaves);
-            return grounded && shape is not (BlockShape.Windows or BlockShape.Tree or BlockShape.Pine) ? Shapes.Grounded(mesh, 0.4f, MathF.Min(1f, size.Y * 0.4f)) : mesh;
+            return grounded && shape is not (BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Palm) ? Shapes.Grounded(mesh, 0.4f, MathF.Min(1f, size.Y * 0.4f)) : mesh;
         });
     }
 
@@ -47,7 +47,7 @@ internal static class SceneryMeshes
     /// </summary>
     public static Mesh? Collider(BlockShape shape, Vector3 size, int seed) => shape switch
     {
-        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Fence or BlockShape.Container
+        BlockShape.Box or BlockShape.Battlement or BlockShape.Windows or BlockShape.Tree or BlockShape.Pine or BlockShape.Palm or BlockShape.Fence or BlockShape.Container
             or BlockShape.Cylinder or BlockShape.Tower => null,
         BlockShape.Mound or BlockShape.Cone when size.Y > MathF.Min(size.X, size.Z) => null,
         // Walked as the ramp along the steps' noses, so feet and the navigation never catch on a riser.
@@ -157,6 +157,11 @@ internal static class SceneryMeshes
                 return Moved(Primitives.Sphere(0.5f, Round, 8), Matrix4x4.CreateScale(size.X, 2f * size.Y, size.Z) * Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
             case BlockShape.Tree:
                 return Moved(NatureShapes.Tree(size.Y, size.X, seed, Palette.Trunk, leaves), Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
+            case BlockShape.Palm:
+                var palm = NatureShapes.Palm(size.Y, size.X, seed, Palette.Trunk, leaves);
+                // The trunk leans: its foot, not the middle of its fronds, stands on the block's centre with its collider and contact shadow.
+                var foot = Foot(palm);
+                return Moved(palm, Matrix4x4.CreateTranslation(-foot.X, -half.Y, -foot.Y));
             case BlockShape.Pine:
                 return Moved(NatureShapes.Pine(size.Y, size.X, Palette.Trunk, leaves), Matrix4x4.CreateTranslation(0f, -half.Y, 0f));
             case BlockShape.Battlement:
@@ -192,6 +197,23 @@ internal static class SceneryMeshes
         }
         float Bands(float x, float z) => 0.82f + 0.12f * MathF.Sin((Height(x, z) + half.Y) * 1.4f + z * 0.05f);
         return NatureShapes.HeightField(size.X, size.Z, cellsX, cellsZ, Height, Bands, "Cliff");
+    }
+
+    // The middle of the points a mesh rests on (within a few centimetres of its lowest).
+    private static Vector2 Foot(Mesh mesh)
+    {
+        var low = mesh.Bounds.Min.Y + 0.05f;
+        var sum = Vector2.Zero;
+        var count = 0;
+        foreach (var v in mesh.Vertices)
+        {
+            if (v.Y <= low)
+            {
+                sum += new Vector2(v.X, v.Z);
+                count++;
+            }
+        }
+        return count > 0 ? sum / count : Vector2.Zero;
     }
 
     private static Mesh Scaled(Mesh mesh, Vector3 size) => Moved(mesh, Matrix4x4.CreateScale(size));
