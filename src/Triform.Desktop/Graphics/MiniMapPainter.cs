@@ -68,7 +68,8 @@ internal static class MiniMapPainter
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is null || r.Transform.IsChildOf(targetRoot) || r.Entity.Layer == Layers.UI)
+            // What rays pass through (a level's paint and trims drawn as one mesh) is no obstacle to show.
+            if (r.Mesh is null || r.Transform.IsChildOf(targetRoot) || r.Entity.Layer is Layers.UI or Layers.IgnoreRaycast)
             {
                 continue;
             }

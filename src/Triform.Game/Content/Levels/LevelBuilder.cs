@@ -50,8 +50,12 @@ public static class LevelBuilder
         Ground(layout, root.Transform);
         foreach (var block in layout.Blocks)
         {
-            Solid(block, root.Transform);
+            if (!LevelDecor.Merges(block))
+            {
+                Solid(block, root.Transform);
+            }
         }
+        LevelDecor.Build(n, layout.Blocks.Where(LevelDecor.Merges), root.Transform);
         foreach (var pool in layout.Water)
         {
             Water(pool, layout.GroundSize.X, root.Transform);
@@ -235,9 +239,9 @@ public static class LevelBuilder
             }
             var half = new Vector2(block.Size.X, block.Size.Z) / 2f;
             var round = block.Shape is BlockShape.Cylinder or BlockShape.Tower or BlockShape.Cone or BlockShape.Mound or BlockShape.Rock or BlockShape.Dome;
-            if (block.Shape is BlockShape.Tree or BlockShape.Pine)
+            if (block.Shape is BlockShape.Tree or BlockShape.Pine or BlockShape.Palm)
             {
-                (half, round) = (new Vector2(0.8f), true);
+                (half, round) = (new Vector2(block.Shape == BlockShape.Palm ? 0.35f : 0.8f), true);
             }
             else if (round)
             {
@@ -254,19 +258,17 @@ public static class LevelBuilder
         entity.Transform.LocalPosition = block.Centre;
         entity.Transform.LocalRotation = Rotations.Euler(block.Pitch, block.Yaw, 0f);
         var grounded = block.Pitch == 0f && MathF.Abs(block.Centre.Y - block.Size.Y / 2f) < 0.3f;
-        var seed = Seed(block.Name);
+        var seed = LevelDecor.Seed(block.Name);
         // Trees carry their bark and leaves (the block's colour) in their vertices, under a white material.
-        var tree = block.Shape is BlockShape.Tree or BlockShape.Pine;
+        var tree = block.Shape is BlockShape.Tree or BlockShape.Pine or BlockShape.Palm;
         var material = tree ? Paint(Color.White, 0.1f) : block.Glows ? Glow(block.Color) : Paint(block.Color);
         var renderer = Dress(entity, SceneryMeshes.For(block.Shape, block.Size, grounded, seed, block.Color), material);
-        // Window panes lie flat on their walls and paint flat on the ground: their shadows would fall inside what they lie on.
-        // The skyline past the walls is far beyond the sun's shadow map.
-        renderer.CastShadows = block.Shape != BlockShape.Windows && block.Size.Y >= 0.1f && !Skyline(block);
+        renderer.CastShadows = LevelDecor.CastsShadow(block);
         if (!block.Solid || block.Shape == BlockShape.Windows)
         {
             return;
         }
-        if (block.Shape is BlockShape.Tree or BlockShape.Pine)
+        if (block.Shape is BlockShape.Tree or BlockShape.Pine or BlockShape.Palm)
         {
             var trunk = entity.AddComponent<BoxCollider>();
             trunk.Size = new Vector3(0.5f, block.Size.Y * 0.5f, 0.5f);
@@ -280,19 +282,6 @@ public static class LevelBuilder
         {
             entity.AddComponent<BoxCollider>().Size = block.Size;
         }
-    }
-
-    private static bool Skyline(Block block) => MathF.Max(MathF.Abs(block.Centre.X), MathF.Abs(block.Centre.Z)) > LevelLayouts.Extent;
-
-    /// <summary>A number from a block's name that stays the same from run to run (string hashes do not).</summary>
-    private static int Seed(string name)
-    {
-        var hash = 2166136261u;
-        foreach (var c in name)
-        {
-            hash = (hash ^ c) * 16777619u;
-        }
-        return (int)(hash & 0x7FFFFFFF);
     }
 
     private static void Water(WaterPool pool, float width, Transform parent)
