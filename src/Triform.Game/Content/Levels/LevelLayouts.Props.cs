@@ -1,4 +1,5 @@
 using Triform.Engine.Rendering;
+using Triform.Game.Content.Art;
 
 namespace Triform.Game.Content.Levels;
 
@@ -33,4 +34,83 @@ public static partial class LevelLayouts
         Far(name, BlockShape.Cone, x, z, width, height, width * 0.8f, rock),
         Shaped(name + "Cap", BlockShape.Cone, x, height * 0.64f, z, width * 0.37f, height * 0.37f, width * 0.8f * 0.37f, cap, 0f, false),
     ];
+
+    /// <summary>A counter of goods along a stall's side facing the lane (+X when <paramref name="side"/> is 1), lit from above.</summary>
+    private static Block[] Counter(string stall, float x, float z, float side, Color light) =>
+    [
+        new(stall + "Counter", V(x + side * 2.2f, 0.9f, z), V(0.5f, 0.2f, 3.2f), Hex("#8B5E3C"), 0f, 0f, false, false),
+        new(stall + "Goods", V(x + side * 2.2f, 1.15f, z), V(0.4f, 0.3f, 2.8f), light, 0f, 0f, true, false),
+    ];
+
+    /// <summary>Awnings along a row of shops' street side at <paramref name="x"/> (facing +X when <paramref name="side"/> is 1), in two colours by turns.</summary>
+    private static Block[] ShopAwnings(string row, float x, float side, Color first, Color second)
+    {
+        var awnings = new Block[5];
+        for (var i = 0; i < awnings.Length; i++)
+        {
+            awnings[i] = Awning(row + "Awning" + (i + 1), x + side * 0.6f, 3.2f, -22f + i * 6f, 4.6f, 1.4f, i % 2 == 0 ? first : second, side > 0f ? 90f : -90f);
+        }
+        return awnings;
+    }
+
+    /// <summary>
+    /// A tower of the city past the walls, only seen: dark walls ringed by bands of lit windows on most floors
+    /// (bands rather than panes: from the market they read the same at a fraction of the triangles).
+    /// </summary>
+    private static Block[] CityTower(string name, float x, float z, float width, float height, Color wall, Color windows)
+    {
+        var depth = width * 0.8f;
+        var floors = (int)((height - 3f) / 4f);
+        var tower = new List<Block>(floors + 1) { Far(name, BlockShape.Box, x, z, width, height, depth, wall) };
+        for (var i = 0; i < floors; i++)
+        {
+            // A dark floor now and then, different in each tower.
+            if ((i * 7 + name.Length) % 5 == 0)
+            {
+                continue;
+            }
+            tower.Add(new(name + "Floor" + (i + 1), V(x, 3.6f + i * 4f, z), V(width + 0.1f, 1.2f, depth + 0.1f), windows, 0f, 0f, true, false));
+        }
+        return [.. tower];
+    }
+
+    /// <summary>Parts riding a belt <paramref name="length"/> long whose top is 1 m up, only seen.</summary>
+    private static Block[] Parts(string belt, float x, float z, float length)
+    {
+        var parts = new Block[4];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            parts[i] = new(belt + "Part" + (i + 1), V(x - length / 2f + (i + 0.5f) * length / parts.Length, 1.5f, z), V(1f, 0.7f, 1f), i % 2 == 0 ? Palette.Steel : Palette.Gunmetal, i * 25f, 0f, false, false);
+        }
+        return parts;
+    }
+
+    /// <summary>A factory hall past the walls, only seen: its walls under a row of saw-tooth roofs along X (turned by <paramref name="yaw"/>).</summary>
+    private static Block[] Hall(string name, float x, float z, float length, float height, Color wall, Color roof, float yaw = 0f)
+    {
+        const int Teeth = 5;
+        var (sin, cos) = MathF.SinCos(yaw * MathF.PI / 180f);
+        var hall = new Block[Teeth + 1];
+        hall[0] = Far(name, BlockShape.Box, x, z, length, height, 16f, wall, yaw);
+        for (var i = 0; i < Teeth; i++)
+        {
+            var along = -length / 2f + (i + 0.5f) * length / Teeth;
+            hall[i + 1] = Shaped(name + "Roof" + (i + 1), BlockShape.Roof, x + along * cos, height, z - along * sin, length / Teeth, 3f, 16.4f, roof, yaw, false);
+        }
+        return hall;
+    }
+
+    /// <summary>A palm leaning as the seed of its name has it; the robot walks under its fronds, only the trunk stops it.</summary>
+    private static Block Palm(string name, float x, float z, Color fronds, float height = 6.5f) =>
+        Shaped(name, BlockShape.Palm, x, 0f, z, height * 0.5f, height, height * 0.5f, fronds);
+
+    /// <summary>A tiki torch: a bamboo pole under a flame, only seen.</summary>
+    private static Block[] Torch(string name, float x, float z) =>
+    [
+        Shaped(name, BlockShape.Cylinder, x, 0f, z, 0.16f, 1.9f, 0.16f, Hex("#A98B52"), 0f, false),
+        new(name + "Flame", V(x, 2.1f, z), V(0.35f, 0.45f, 0.35f), Hex("#FF9F1C"), 0f, 0f, true, false, BlockShape.Cone),
+    ];
+
+    /// <summary>The same blocks only seen: nothing to bump into where the fights and the car need the room.</summary>
+    private static Block[] Seen(params Block[] blocks) => [.. blocks.Select(static b => b with { Solid = false })];
 }
