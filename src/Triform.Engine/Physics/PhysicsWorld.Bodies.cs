@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld
         var body = rb.ParkedBody;
         if (body is null)
         {
-            body = _world.CreateRigidBody();
+            body = ContactSetWarmUp.NewBody(_world);
         }
         else
         {
@@ -170,7 +170,7 @@ public sealed partial class PhysicsWorld
         collider.SyncedScale = scale;
         if (collider.ParkedBody is null && FindOwner(collider) is null)
         {
-            var body = _world.CreateRigidBody();
+            var body = ContactSetWarmUp.NewBody(_world);
             body.Tag = collider;
             body.MotionType = MotionType.Static;
             collider.ParkedBody = body;
@@ -249,7 +249,7 @@ public sealed partial class PhysicsWorld
         collider.Owner = owner;
         if (owner is null)
         {
-            var body = collider.ParkedBody ?? _world.CreateRigidBody();
+            var body = collider.ParkedBody ?? ContactSetWarmUp.NewBody(_world);
             collider.ParkedBody = null;
             body.Tag = collider;
             body.MotionType = MotionType.Static;

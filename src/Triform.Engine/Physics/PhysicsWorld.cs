@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.NarrowPhaseFilter = new ContactFilter(this, _world.NarrowPhaseFilter);
         _world.BroadPhaseFilter = new PairFilter(this);
         BroadPhaseWarmUp.Run(_world.DynamicTree);
+        ArbiterPoolWarmUp.Run(_world);
         _triggers = new TriggerTracker(this);
         _rayPre = AcceptProxy;
         _rayPost = AcceptRayHit;
