@@ -10,8 +10,13 @@ public static class ResultTexts
 
     public static string Earnings(int coins, GSF_GameController controller)
     {
+        var pace = Pace(controller, false);
+        if (coins > 0 && pace is not null && Pace(controller, true) == pace + ": +" + coins + " coins")
+        {
+            // The finish paid all of it: one line, or the panel reads as if it paid twice.
+            return pace + ": +" + coins + " coins";
+        }
         var line = coins > 0 ? "Coins earned: +" + coins : "Won before, so no coins this time";
-        var pace = Pace(controller, coins > 0);
         return pace is null ? line : line + "\n" + pace;
     }
 

@@ -99,7 +99,7 @@ public sealed class GamePlaySceneTests : IDisposable
         Wait(GamePlayScene.WinDelay + 0.1f);
         Assert.True(Active("LevelComplete").ActiveInHierarchy);
         _world.Step();
-        Assert.Equal("Coins earned: +500\nFast finish: +500 coins", Entity.Find("LevelCompleteEarnings")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Fast finish: +500 coins", Entity.Find("LevelCompleteEarnings")!.GetComponent<Engine.UI.Text>()!.Value);
         Wait(2.1f);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(2, SaveData.Instance!.Level);

@@ -7,9 +7,12 @@ namespace Triform.Tests.Game.GamePlay;
 public sealed class ResultTextsTests
 {
     [Theory]
-    [InlineData(59f, 500, "Coins earned: +500\nFast finish: +500 coins")]
-    [InlineData(30f, 250, "Coins earned: +250\nSteady finish: +250 coins")]
-    [InlineData(6f, 100, "Coins earned: +100\nClose finish: +100 coins")]
+    // The finish paid it all: one line, so it never reads as paid twice.
+    [InlineData(59f, 500, "Fast finish: +500 coins")]
+    [InlineData(30f, 250, "Steady finish: +250 coins")]
+    [InlineData(6f, 100, "Close finish: +100 coins")]
+    // More came in than the finish paid: the total, then the finish.
+    [InlineData(59f, 750, "Coins earned: +750\nFast finish")]
     // Cleared before: the pace still shows, but no coins are promised.
     [InlineData(59f, 0, "Won before, so no coins this time\nFast finish")]
     public void The_earnings_name_the_finish_from_the_time_left(float timeLeft, int paid, string expected)
