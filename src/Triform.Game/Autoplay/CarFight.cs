@@ -43,12 +43,13 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
     {
         var forms = _controls.Forms!;
         var data = forms._Data!;
-        var target = foe.Transform.Position;
+        // A shielded boss is hurt only through its weak spot: that is what the car shells.
+        var target = boss ? EnemyState.BossMark(foe) : foe.Transform.Position;
         var from = _controls.Position();
-        var distance = Vector3.Distance(from, target);
+        var distance = Vector3.Distance(from, foe.Transform.Position);
         // The car's shells fly straight from its nose and the car shifts as it turns: against the boss the whole
         // lane must be free, or a wall's corner beside the line of sight takes every shell.
-        var clear = boss ? FireLane(from, foe) : RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
+        var clear = boss ? FireLane(from, target, foe) : RobotGunner.CanSee(from + Vector3.UnitY * 1.2f, foe);
         // The boss's guns reach 45 m and the car's shells much further: it is shelled from beyond their reach.
         var range = boss ? BossStandOff + 6f : CarRange;
         if (forms.CurrentState == TransformState.Car && data.Car.Controller is { } car)
@@ -160,7 +161,10 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             return _standOff;
         }
         _standOffUntil = now + 2.0;
-        var away = from - boss;
+        // Shielded, only the side of its weak spot will do: the search starts there and keeps near it.
+        var mark = EnemyState.BossMark(foe);
+        var shielded = EnemyState.BossShielded(foe);
+        var away = shielded ? mark - boss : from - boss;
         away.Y = 0f;
         var start = MathF.Atan2(away.X, away.Z);
         var best = float.MaxValue;
@@ -170,7 +174,11 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
         for (var k = 0; k < 48; k++)
         {
             var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 24f);
-            if (!float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
+            if (shielded && k > ShieldSideSteps)
+            {
+                break;
+            }
+            if (!shielded && !float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
             {
                 continue;
             }
@@ -194,7 +202,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
                     _standOff = hit.Position;
                 }
                 // A spot with a free lane may be tighter: the car backs and turns only as far as the ground allows.
-                if (d < bestInLane && Roomy(runtime.Navigation, hit.Position, 1.5f) && FireLane(hit.Position, foe))
+                if (d < bestInLane && Roomy(runtime.Navigation, hit.Position, 1.5f) && FireLane(hit.Position, mark, foe))
                 {
                     bestInLane = d;
                     inLane = hit.Position;
@@ -209,6 +217,9 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
         return _standOff;
     }
 
+    /// <summary>Steps of 7.5° either way from the weak spot's side that a shielded boss's stand-off may lie.</summary>
+    private const int ShieldSideSteps = 6;
+
     /// <summary>Half the width (metres) of the lane that must be free between the car and the boss.</summary>
     public const float FireLaneHalfWidth = 1.2f;
 
@@ -219,9 +230,9 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
     /// True when nothing but the boss stands in the lane from <paramref name="from"/> to it: three level lines at
     /// the car gun's height, through the middle and <see cref="FireLaneHalfWidth"/> to each side.
     /// </summary>
-    private static bool FireLane(Vector3 from, Entity foe)
+    private static bool FireLane(Vector3 from, Vector3 mark, Entity foe)
     {
-        var target = foe.Transform.Position + new Vector3(0f, CarGunHeight, 0f);
+        var target = mark + new Vector3(0f, CarGunHeight, 0f);
         var start = from + Vector3.UnitY * CarGunHeight;
         var flat = target - start;
         flat.Y = 0f;

@@ -129,7 +129,7 @@ public partial class BaseBehaviour
         }
     }
 
-    /// <summary>The death, once: the fall, the bar and the body's collider gone, and the kill reported.</summary>
+    /// <summary>The death, once: the fall, the bar and the body's collider gone, and the kill reported (when it counts).</summary>
     public void Dead()
     {
         if (isDead)
@@ -150,7 +150,10 @@ public partial class BaseBehaviour
         }
         FG?.Transform.Parent?.Entity.SetActive(false);
         StartRoutine(DelayCall(DelayTime));
-        GameManager.Instance.TaskComplete();
+        if (ReportsTask)
+        {
+            GameManager.Instance.TaskComplete();
+        }
     }
 
     /// <summary>Enemies do not wander outside their patrol; nothing calls this.</summary>

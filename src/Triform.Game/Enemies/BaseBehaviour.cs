@@ -62,6 +62,9 @@ public partial class BaseBehaviour : Behaviour, AIBehaviourInterface<float>
     public float DelayTime = 0.5f;
     public GameEvent DelayedEventDead = new();
     public bool isStarted;
+
+    /// <summary>Its death counts as one of the level's tasks; a boss's guards count for nothing.</summary>
+    public bool ReportsTask = true;
     public WaitForSeconds? WaitDelay;
     public float wanderRadius;
     public float wanderTimer;

@@ -9,7 +9,8 @@ namespace Triform.Game.Enemies;
 /// <summary>
 /// The boss robot: asleep (no collider, weapon off, its second child showing the sleep) until the game
 /// state releases it, then its first child's automatic aiming and weapon controller fight. Only the weapons
-/// package's damage record hurts it; it dies when its health drops below 0, ending the boss fight.
+/// package's damage record hurts it; it dies when its health drops below 0, ending the boss fight. While
+/// <see cref="Shielded"/>, hits on its body glance off and only those through a weak spot count.
 /// </summary>
 public sealed class BossDamage : Behaviour
 {
@@ -17,6 +18,12 @@ public sealed class BossDamage : Behaviour
 
     /// <summary>Raised at the death, just before the boss is switched off (the scene hangs the wreck's blast here).</summary>
     public GameEvent Destroyed = new();
+
+    /// <summary>Raised when a hit glances off the shield.</summary>
+    public GameEvent Deflected = new();
+
+    /// <summary>Hits on the body do nothing; only a weak spot (<see cref="BossHitZone"/>) lets them through.</summary>
+    public bool Shielded;
 
     /// <summary>True once the boss has woken.</summary>
     public bool IsAwake { get; private set; }
@@ -64,10 +71,18 @@ public sealed class BossDamage : Behaviour
         _sleep?.SetActive(false);
     }
 
-    public void ApplyDamage(DamagePack pack)
+    public void ApplyDamage(DamagePack pack) => Hit(pack, throughShield: false);
+
+    /// <summary>A hit of the car's gun; one on the body while shielded glances off.</summary>
+    public void Hit(DamagePack pack, bool throughShield)
     {
         if (!Entity.ActiveInHierarchy)
         {
+            return;
+        }
+        if (Shielded && !throughShield)
+        {
+            Deflected.Invoke();
             return;
         }
         Health -= pack.Damage;

@@ -19,7 +19,7 @@ public sealed class BossSlam : BossAttack
 
     public override void Strike()
     {
-        HurtAround(Transform.Position, Radius * 0.01f);
+        HurtAround(Transform.Position, Radius);
         Marker?.Hide(burst: true);
     }
 

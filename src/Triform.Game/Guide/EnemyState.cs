@@ -19,5 +19,12 @@ public static class EnemyState
     /// <summary>Awake and not yet destroyed: a boss brought to exactly 0 still stands, and falls at the next hit.</summary>
     public static bool BossFighting(Entity? boss) => Boss(boss) is { IsAwake: true, Health: >= 0 } && !GameManagerBossDead();
 
+    /// <summary>Where the car's shells must land on the boss: its shield's weak spot while shielded, else its body.</summary>
+    public static System.Numerics.Vector3 BossMark(Entity boss) =>
+        boss.GetComponent<BossShield>() is { Raised: true } shield && Boss(boss) is { Shielded: true } ? shield.WeakSpot with { Y = boss.Transform.Position.Y } : boss.Transform.Position;
+
+    /// <summary>The boss is shielded: only shells on its weak spot count.</summary>
+    public static bool BossShielded(Entity boss) => Boss(boss) is { Shielded: true };
+
     private static bool GameManagerBossDead() => Flow.GameManager.Instance.BossRobotDead;
 }

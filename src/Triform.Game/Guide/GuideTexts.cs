@@ -14,6 +14,18 @@ public static class GuideTexts
     public const string TutorialDone = "Tutorial complete!";
     public const string BossAwake = "The boss is awake!";
     public const string BossSecondPhase = "The boss is enraged — keep moving, watch the ground!";
+    public const string BossShielded = "The boss is shielded — shoot the glowing core beside it!";
+    public const string BossGuards = "The boss calls in guards — keep moving, watch the ground!";
+    public const string BossShieldedAndGuards = "Shielded, with guards — shoot the glowing core, keep moving!";
+
+    /// <summary>The line for a second phase that raises a shield, calls in guards, both or neither.</summary>
+    public static string SecondPhase(bool shield, bool guards) => (shield, guards) switch
+    {
+        (true, true) => BossShieldedAndGuards,
+        (true, false) => BossShielded,
+        (false, true) => BossGuards,
+        _ => BossSecondPhase,
+    };
 
     public const string LostHealth = "Your robot ran out of health!";
     public const string LostWater = "Your robot fell into the water!";

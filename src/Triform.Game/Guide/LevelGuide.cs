@@ -86,7 +86,8 @@ public sealed class LevelGuide : Behaviour
         if (!_bossTurned && _bossAwake && _progress.Boss?.GetComponent<Enemies.BossFight>() is { Phase: 2 })
         {
             _bossTurned = true;
-            Say(GuideTexts.BossSecondPhase);
+            var boss = _progress.Boss;
+            Say(GuideTexts.SecondPhase(boss.GetComponent<Enemies.BossShield>() is not null, boss.GetComponent<Enemies.BossSummons>() is not null));
         }
         if (!_ended && game.GameStatus == GameManager.LooseStatus)
         {

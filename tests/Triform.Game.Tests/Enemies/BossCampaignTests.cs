@@ -38,6 +38,6 @@ public sealed class BossCampaignTests
         boss.ApplyDamage(new DamagePack(boss.Health / 2, null));
         world.Step(5);
 
-        Assert.Equal(GuideTexts.BossSecondPhase, guide.LastMessage);
+        Assert.Equal(GuideTexts.SecondPhase(BossPowers.Shields(kind), BossPowers.Summons(kind)), guide.LastMessage);
     }
 }

@@ -163,6 +163,11 @@ public sealed class BossTests
         var (arena, boss, fight) = Lair(kind);
         using var _ = arena;
         arena.Health.MaxHealth = arena.Health.currentHealth = 10_000f;
+        // The guards' shots are the gunners' own, warned by their aim (the enemy tests); here only the boss's attacks count.
+        if (boss.GetComponent<BossSummons>() is { } summons)
+        {
+            summons.Enabled = false;
+        }
         Wake(arena);
         boss.ApplyDamage(new DamagePack(boss.Health / 2 + 1, null));
         var clock = arena.World.Runtime.Clock;

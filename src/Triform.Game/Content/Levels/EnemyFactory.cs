@@ -34,7 +34,8 @@ public sealed class EnemyFactory : IEnemyFactory
 
     public Entity? Boss(Transform parent, string name, int level)
     {
-        var boss = BossPrefabs.Spawn(BossPrefabs.ForLevel(level), parent, System.Numerics.Vector3.Zero, 180f);
+        var guards = EnemyCurve.For(level).Times(Difficulties.Scale(GameOptions.Current.Difficulty));
+        var boss = BossPrefabs.Spawn(BossPrefabs.ForLevel(level), parent, System.Numerics.Vector3.Zero, 180f, guards);
         boss.Name = name;
         return boss;
     }

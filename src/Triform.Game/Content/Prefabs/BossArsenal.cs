@@ -104,7 +104,7 @@ public static class BossArsenal
     }
 
     /// <summary>A hidden danger zone under the boss's root, with its blast beside it.</summary>
-    private static GroundMarker Marker(Entity root, string name)
+    internal static GroundMarker Marker(Entity root, string name)
     {
         var zone = DangerZoneModel.Build(name);
         zone.Transform.SetParent(root.Transform, false);

@@ -13,6 +13,7 @@ using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
 using Triform.Game.Enemies;
+using Triform.Game.Content.Levels;
 
 namespace Triform.Game.Content.Prefabs;
 
@@ -53,8 +54,11 @@ public static class BossPrefabs
         _ => 900,
     };
 
-    /// <summary>The boss under <paramref name="parent"/>, facing <paramref name="yawDegrees"/>; asleep until <c>GameManager.BossRobotActive</c>.</summary>
-    public static Entity Spawn(BossKind kind, Transform? parent, Vector3 localPosition, float yawDegrees)
+    /// <summary>
+    /// The boss under <paramref name="parent"/>, facing <paramref name="yawDegrees"/>; asleep until
+    /// <c>GameManager.BossRobotActive</c>. The guards it calls in take <paramref name="guards"/> (the level's scale).
+    /// </summary>
+    public static Entity Spawn(BossKind kind, Transform? parent, Vector3 localPosition, float yawDegrees, EnemyScale? guards = null)
     {
         GameLayers.Install();
         var root = new Entity("BossRobot", parent) { Layer = GameLayers.Enemy };
@@ -99,6 +103,7 @@ public static class BossPrefabs
         fight.Warning = Sound(root, SoundNames.BossWarning, 0.9f);
         fight.Impact = Sound(root, SoundNames.Explosion, 0.8f);
         BossArsenal.Arm(kind, fight, weapon.Launchers);
+        BossPowers.Give(kind, fight, box.Size, box.Center, guards ?? EnemyScale.Standard);
 
         var arrival = root.AddComponent<BossArrival>();
         arrival.Boss = boss;
