@@ -203,7 +203,16 @@ public sealed class AutopilotInput : IInputSource
         }
         if (progress.CurrentStep is null)
         {
-            return EnemyState.BossFighting(progress.Boss) && Seen(runtime, progress.Boss!) ? progress.Boss : null;
+            if (!EnemyState.BossFighting(progress.Boss))
+            {
+                return null;
+            }
+            // Guards that come close are dealt with first: they would shoot the car to pieces while it shells the boss.
+            if (EnemyState.NearestGuard(progress.Boss!, _controls.Position(), GuardRange) is { } guard && Seen(runtime, guard))
+            {
+                return guard;
+            }
+            return Seen(runtime, progress.Boss!) ? progress.Boss : null;
         }
         if (progress.CurrentStep.Kind != TaskKind.Group)
         {
@@ -228,6 +237,9 @@ public sealed class AutopilotInput : IInputSource
         return nearest;
     }
 
+    /// <summary>Metres within which a boss's guard is fought before the boss.</summary>
+    private const float GuardRange = 32f;
+
     /// <summary>True for the perfect bot; for the human bot, once the enemy has been on screen for its reaction time.</summary>
     private bool Seen(Runtime runtime, Entity enemy) => _eyes is null || _eyes.Sees(runtime, enemy);
 
@@ -240,7 +252,9 @@ public sealed class AutopilotInput : IInputSource
     {
         var gun = _controls.Forms!._Data!.Robot.Controller?.Entity.GetComponentInChildren<aimNshoot>();
         var boss = ReferenceEquals(foe, _progress!.Boss);
-        if (boss || gun is null || gun._shoot.CurrentBullets <= 0)
+        // A boss's guard is shot from the car too, which outruns the boss's aim on the way to it.
+        var guard = !boss && _progress.CurrentStep is null;
+        if (boss || guard || gun is null || gun._shoot.CurrentBullets <= 0)
         {
             _car.Fight(snapshot, runtime, foe, boss);
             return;

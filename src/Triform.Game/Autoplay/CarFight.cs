@@ -74,7 +74,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
                     _controls.Toggle(snapshot, runtime, Key.E);
                     return;
                 }
-                _driver.Attack(snapshot, runtime, car, target, BossStandOff, BossStandOff + 4f, BossCone);
+                _driver.Attack(snapshot, runtime, car, target, BossStandOff, BossStandOff + 4f, EnemyState.BossShielded(foe) ? WeakSpotCone : BossCone);
             }
             else
             {
@@ -99,7 +99,8 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it; beyond its reach
             // with something in the way: to a spot with a free lane, when there is one.
             var spot = StandOffSpot(runtime, foe, from);
-            if (inReach || _standOffInLane)
+            // Round a shielded boss to its weak spot's side it goes spot by spot, outside the boss's reach.
+            if (inReach || _standOffInLane || EnemyState.BossShielded(foe))
             {
                 _controls.Walk(snapshot, runtime, spot);
                 snapshot.SetKey(Key.LeftShift, true);
@@ -164,9 +165,14 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
         // Shielded, only the side of its weak spot will do: the search starts there and keeps near it.
         var mark = EnemyState.BossMark(foe);
         var shielded = EnemyState.BossShielded(foe);
-        var away = shielded ? mark - boss : from - boss;
-        away.Y = 0f;
+        var away = from - boss;
         var start = MathF.Atan2(away.X, away.Z);
+        if (shielded)
+        {
+            var side = mark - boss;
+            var turn = MathF.IEEERemainder(MathF.Atan2(side.X, side.Z) - start, 2f * MathF.PI);
+            start += Math.Clamp(turn, -ShieldSweep, ShieldSweep);
+        }
         var best = float.MaxValue;
         var bestInLane = float.MaxValue;
         _standOff = from;
@@ -182,7 +188,8 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             {
                 continue;
             }
-            foreach (var reach in (ReadOnlySpan<float>)[BossStandOff + 4f, BossStandOff + 2f])
+            // Round a shielded boss there may be no room that far out: closer, inside its reach, will have to do.
+            foreach (var reach in shielded ? (ReadOnlySpan<float>)[BossStandOff + 4f, BossStandOff + 2f, BossStandOff - 8f, BossStandOff - 16f] : [BossStandOff + 4f, BossStandOff + 2f])
             {
                 var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
                 if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
@@ -191,7 +198,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
                 }
                 var flat = hit.Position - boss;
                 flat.Y = 0f;
-                if (flat.Length() < BossStandOff + 1f)
+                if (flat.Length() < (shielded ? reach - 3f : BossStandOff + 1f))
                 {
                     continue;
                 }
@@ -219,6 +226,9 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
 
     /// <summary>Steps of 7.5° either way from the weak spot's side that a shielded boss's stand-off may lie.</summary>
     private const int ShieldSideSteps = 6;
+
+    /// <summary>Radians round the boss that one step towards its weak spot's side goes at most.</summary>
+    private const float ShieldSweep = 0.7f;
 
     /// <summary>Half the width (metres) of the lane that must be free between the car and the boss.</summary>
     public const float FireLaneHalfWidth = 1.2f;
@@ -263,6 +273,9 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
 
     /// <summary>Degrees of aim the car needs for the boss at that distance.</summary>
     public const float BossCone = 1.3f;
+
+    /// <summary>Degrees of aim the car needs for a shielded boss's weak spot, smaller than its body.</summary>
+    public const float WeakSpotCone = 0.8f;
 
     /// <summary>How close (metres) the robot comes before it turns into the car for a fight.</summary>
     public const float CarRange = 20f;

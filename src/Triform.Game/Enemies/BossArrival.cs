@@ -65,13 +65,9 @@ public sealed class BossArrival : Behaviour
         {
             return;
         }
-        if (Spot(player) is not { } spot)
+        if ((Spot(player, OpenGround, true) ?? Spot(player, OpenGround * 0.5f, true) ?? AlongTheView(player) ?? Spot(player, 0f, false)) is not { } spot)
         {
-            // Off the screen but in sight stays so: the player turns to it. Out of sight is worth a word.
-            if (!seen)
-            {
-                Log.Warning("Boss " + Boss.Name + " found no open ground in sight of the player !");
-            }
+            Log.Warning("Boss " + Boss.Name + " found no ground in view of the player !");
             return;
         }
         Transform.Position = spot;
@@ -121,12 +117,12 @@ public sealed class BossArrival : Behaviour
         return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
     }
 
-    /// <summary>Walkable ground <see cref="OpenGround"/> metres each way: no water, drop or wall right beside the fight.</summary>
-    private bool Open(Engine.Navigation.NavigationWorld navigation, Vector3 spot)
+    /// <summary>Walkable ground <paramref name="open"/> metres each way: no water, drop or wall right beside the fight.</summary>
+    private static bool Open(Engine.Navigation.NavigationWorld navigation, Vector3 spot, float open)
     {
         for (var i = 0; i < 4; i++)
         {
-            var way = new Vector3(i == 0 ? 1f : i == 1 ? -1f : 0f, 0f, i == 2 ? 1f : i == 3 ? -1f : 0f) * OpenGround;
+            var way = new Vector3(i == 0 ? 1f : i == 1 ? -1f : 0f, 0f, i == 2 ? 1f : i == 3 ? -1f : 0f) * open;
             if (navigation.Raycast(spot, spot + way, out _))
             {
                 return false;
@@ -135,7 +131,10 @@ public sealed class BossArrival : Behaviour
         return true;
     }
 
-    /// <summary>True when the spot is within <see cref="ViewAngle"/> of the view's heading (or there is no camera).</summary>
+    /// <summary>
+    /// True when the boss's middle at <paramref name="spot"/> shows on the screen, clear of its edges, and within
+    /// <see cref="ViewAngle"/> of the view's heading (or there is no camera).
+    /// </summary>
     private bool InView(Vector3 spot)
     {
         if (Camera.Main is not { } view)
@@ -150,14 +149,24 @@ public sealed class BossArrival : Behaviour
         {
             return true;
         }
-        return Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) >= MathF.Cos(ViewAngle * MathF.PI / 180f);
+        if (Vector3.Dot(Vector3.Normalize(to), Vector3.Normalize(forward)) < MathF.Cos(ViewAngle * MathF.PI / 180f))
+        {
+            return false;
+        }
+        var point = view.WorldToViewportPoint(spot + new Vector3(0f, Middle, 0f));
+        return point.Z > view.NearClip && point.X is > ScreenMargin and < 1f - ScreenMargin && point.Y is > ScreenMargin and < 1f - ScreenMargin;
     }
 
+    /// <summary>Share of the screen at each edge that does not count as on it.</summary>
+    private const float ScreenMargin = 0.06f;
+
     /// <summary>
-    /// Open walkable ground in sight of the player, tried first straight ahead of the view (towards the lair
-    /// when there is no camera), then further round.
+    /// Walkable ground in sight of the player and on the screen, with <paramref name="open"/> metres of walkable
+    /// ground each way, tried first straight ahead of the view (towards the lair when there is no camera), then
+    /// further round as far as the screen goes; <paramref name="sameFloor"/> keeps to the lair's height (never
+    /// up on a roof).
     /// </summary>
-    private Vector3? Spot(Vector3 player)
+    private Vector3? Spot(Vector3 player, float open, bool sameFloor)
     {
         var toward = Camera.Main is { } view ? view.Transform.Forward : Transform.Position - player;
         toward.Y = 0f;
@@ -166,9 +175,9 @@ public sealed class BossArrival : Behaviour
         var floor = Transform.Position.Y;
         for (var k = 0; k < 24; k++)
         {
-            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 12f);
+            var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 36f);
             var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
-            foreach (var reach in (ReadOnlySpan<float>)[ArrivalDistance, ArrivalDistance - 5f, ArrivalDistance + 6f, ArrivalDistance - 9f])
+            foreach (var reach in (ReadOnlySpan<float>)[ArrivalDistance, ArrivalDistance - 5f, ArrivalDistance + 6f, ArrivalDistance - 10f, ArrivalDistance - 15f, ArrivalDistance - 20f])
             {
                 if (!navigation.SamplePosition(player + direction * reach, out var hit, 2.5f))
                 {
@@ -177,19 +186,51 @@ public sealed class BossArrival : Behaviour
                 var spot = hit.Position;
                 var flat = spot - player;
                 flat.Y = 0f;
-                // On the level of its lair (never up on a roof), and not on top of the player.
-                if (flat.Length() < ArrivalDistance - 10f || MathF.Abs(spot.Y - floor) > 0.5f)
+                // Not on top of the player, nor beyond the sight it is meant to be in.
+                if (flat.Length() < MathF.Min(12f, ArrivalDistance - 10f) || flat.Length() > SightDistance || (sameFloor && MathF.Abs(spot.Y - floor) > 0.5f))
                 {
                     continue;
                 }
-                // The room is a ball round its middle, kept clear of the ground it stands on.
-                var middle = spot + new Vector3(0f, MathF.Max(Middle, Room + 0.3f), 0f);
-                if (InSight(player, spot) && Open(navigation, spot) && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers))
+                if (Fits(navigation, player, spot, open))
                 {
                     return spot;
                 }
             }
         }
         return null;
+    }
+
+    /// <summary>The last resort: the walkable ground nearest the view's line, from afar to near, wherever it fits the boss.</summary>
+    private Vector3? AlongTheView(Vector3 player)
+    {
+        if (Camera.Main is not { } view)
+        {
+            return null;
+        }
+        var forward = view.Transform.Forward;
+        forward.Y = 0f;
+        if (forward.LengthSquared() < 1e-4f)
+        {
+            return null;
+        }
+        forward = Vector3.Normalize(forward);
+        var navigation = Entity.Runtime.Navigation;
+        for (var reach = SightDistance - 2f; reach >= 10f; reach -= 2f)
+        {
+            if (navigation.SamplePosition(player + forward * reach, out var hit, 6f) && Fits(navigation, player, hit.Position, 0f))
+            {
+                return hit.Position;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>In sight and on the screen, with room round its middle and <paramref name="open"/> metres of walkable ground each way.</summary>
+    private bool Fits(Engine.Navigation.NavigationWorld navigation, Vector3 player, Vector3 spot, float open)
+    {
+        // The room is a ball round its middle, kept clear of the ground it stands on.
+        var middle = spot + new Vector3(0f, MathF.Max(Middle, Room + 0.3f), 0f);
+        return InSight(player, spot) && InView(spot) && (open <= 0f || Open(navigation, spot, open))
+            && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers);
     }
 }

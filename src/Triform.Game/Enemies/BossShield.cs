@@ -77,17 +77,25 @@ public sealed class BossShield : Behaviour
         var start = away.LengthSquared() > 1e-4f ? MathF.Atan2(away.X, away.Z) : 0f;
         var navigation = Entity.Runtime.Navigation;
         ReadOnlySpan<float> turns = [40f, -40f, 80f, -80f, 0f, 120f, -120f, 160f, -160f, 180f];
-        foreach (var turn in turns)
+        // Best with room beyond it for the car to line up a shot; else wherever it stands.
+        foreach (var lineUp in (ReadOnlySpan<float>)[LineUp, LineUp * 0.5f, 0f])
         {
-            var angle = start + turn * MathF.PI / 180f;
-            var wanted = here + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * AnchorDistance;
-            if (navigation.SamplePosition(wanted, out var hit, 1.5f)
-                && MathF.Abs(hit.Position.Y - here.Y) < 0.6f
-                && !navigation.Raycast(here, hit.Position, out _))
+            foreach (var turn in turns)
             {
-                return hit.Position;
+                var angle = start + turn * MathF.PI / 180f;
+                var outward = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
+                if (navigation.SamplePosition(here + outward * AnchorDistance, out var hit, 1.5f)
+                    && MathF.Abs(hit.Position.Y - here.Y) < 0.6f
+                    && !navigation.Raycast(here, hit.Position, out _)
+                    && (lineUp <= 0f || !navigation.Raycast(hit.Position, hit.Position + outward * lineUp, out _)))
+                {
+                    return hit.Position;
+                }
             }
         }
         return null;
     }
+
+    /// <summary>Metres of walkable ground wanted beyond the anchor, where the car lines up its shots.</summary>
+    public float LineUp = 40f;
 }

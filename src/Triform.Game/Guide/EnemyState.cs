@@ -26,5 +26,25 @@ public static class EnemyState
     /// <summary>The boss is shielded: only shells on its weak spot count.</summary>
     public static bool BossShielded(Entity boss) => Boss(boss) is { Shielded: true };
 
+    /// <summary>The boss's guard nearest <paramref name="from"/> within <paramref name="range"/> metres, if one stands.</summary>
+    public static Entity? NearestGuard(Entity boss, System.Numerics.Vector3 from, float range)
+    {
+        if (boss.GetComponent<BossSummons>() is not { } summons)
+        {
+            return null;
+        }
+        Entity? nearest = null;
+        var best = range * range;
+        for (var i = 0; i < summons.Summoned; i++)
+        {
+            if (summons.Guard(i) is { } guard && System.Numerics.Vector3.DistanceSquared(guard.Transform.Position, from) is var d && d < best)
+            {
+                best = d;
+                nearest = guard.Entity;
+            }
+        }
+        return nearest;
+    }
+
     private static bool GameManagerBossDead() => Flow.GameManager.Instance.BossRobotDead;
 }

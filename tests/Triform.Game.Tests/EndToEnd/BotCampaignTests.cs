@@ -5,6 +5,7 @@ using Triform.Engine.Services;
 using Triform.Game.Autoplay;
 using Triform.Game.Content.Levels;
 using Triform.Game.Content.Scenes;
+using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
 using Triform.Game.Guide;
 using Triform.Game.Persistence;
@@ -41,22 +42,30 @@ public sealed class BotCampaignTests
         return world;
     }
 
-    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal, AutoplaySkill skill = AutoplaySkill.Perfect)
+    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutoplayGoal goal, AutoplaySkill skill = AutoplaySkill.Perfect, Action? bossAwake = null)
     {
         var bot = new AutopilotInput(null, goal, skill);
-        return Play(world, mode, level, bot, bot);
+        return Play(world, mode, level, bot, bot, bossAwake);
     }
 
-    /// <summary>Plays the level with <paramref name="source"/> (the bot, or something round it) until the bot's record shows its end.</summary>
-    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutopilotInput bot, IInputSource source)
+    /// <summary>
+    /// Plays the level with <paramref name="source"/> (the bot, or something round it) until the bot's record shows
+    /// its end; <paramref name="bossAwake"/> looks on a few frames after the boss wakes.
+    /// </summary>
+    private static AutopilotInput Play(GameTestWorld world, int mode, int level, AutopilotInput bot, IInputSource source, Action? bossAwake = null)
     {
         var loop = new FrameLoop(world.Runtime, Frame);
         loop.UseInput(source);
         GamePlayScene.StartDirect(level, mode, 0);
         world.Runtime.Scenes.LoadNow(SceneList.GamePlay);
+        var awakeFor = 0;
         for (var i = 0; i < LevelLimit / Frame && bot.Record.Result == "playing"; i++)
         {
             loop.StepOnce();
+            if (bossAwake is not null && GameManager.Instance.BossRobotActive && ++awakeFor == 3)
+            {
+                bossAwake.Invoke();
+            }
         }
         // The bot would press on; without it the panel stays, and the screen freezes behind it. The loop
         // ends on the bot's quit, and these frames step on past it.
@@ -82,7 +91,14 @@ public sealed class BotCampaignTests
     {
         using var world = Fresh(mode, level, out var coins);
 
-        var bot = Play(world, mode, level, AutoplayGoal.Win);
+        // Wherever the tasks end, the boss wakes where the player sees it.
+        Action? bossAwake = mode != 2 ? null : () =>
+        {
+            var forms = Entity.FindFirst<Triform.Game.Player.TransformationManager>()!;
+            var body = forms.CurrentState == Triform.Game.Player.TransformState.Car ? forms._Data!.Car.Controller : forms._Data!.Robot.Controller;
+            Triform.Tests.Game.Enemies.BossSight.AssertSeen(world, Entity.FindFirst<LevelProgress>()!, body!.Position, "level " + level);
+        };
+        var bot = Play(world, mode, level, AutoplayGoal.Win, bossAwake: bossAwake);
 
         Assert.True(bot.Record.Result == "win", bot.Record.Summary());
         using (var save = JsonDocument.Parse(File.ReadAllText(world.SavePath)))

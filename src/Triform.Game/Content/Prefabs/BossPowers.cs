@@ -23,7 +23,10 @@ public static class BossPowers
     public static bool Shields(BossKind kind) => kind != BossKind.Crusher;
 
     /// <summary>The second phase of <paramref name="kind"/> calls in guards.</summary>
-    public static bool Summons(BossKind kind) => kind != BossKind.Warden;
+    public static bool Summons(BossKind kind) => kind == BossKind.Crusher;
+
+    /// <summary>Guards are a distraction beside the boss, not a second boss: lighter and slower than the level's own.</summary>
+    private static readonly EnemyScale GuardScale = new(Health: 0.6f, Damage: 0.5f, Pace: 0.7f);
 
     private static readonly Color BubbleColor = new(1f, 0.55f, 0.2f, 0.18f);
     private static readonly Color CoreColor = Color.FromHex("#FFC23A");
@@ -37,7 +40,7 @@ public static class BossPowers
         if (Summons(kind))
         {
             var overlord = kind == BossKind.Overlord;
-            Guards(fight, guards, perCall: overlord ? 3 : 2, maxAlive: overlord ? 4 : 3, maxTotal: overlord ? 9 : 6, interval: overlord ? 16f : 14f);
+            Guards(fight, guards.Times(GuardScale), perCall: 2, maxAlive: overlord ? 3 : 2, maxTotal: overlord ? 8 : 6, interval: overlord ? 15f : 18f);
         }
     }
 
@@ -77,11 +80,11 @@ public static class BossPowers
         var anchor = new Entity("ShieldAnchor", root.Transform) { Layer = GameLayers.Enemy };
         ModelKit.Part("Foot", anchor.Transform, new Vector3(0f, 0.05f, 0f), ModelKit.Tube(1.3f, 0.1f, 'Y', Vector3.Zero, 24), ModelKit.Glow(Palette.Boss));
         ModelKit.Part("Post", anchor.Transform, new Vector3(0f, coreHeight * 0.5f, 0f), ModelKit.Tube(0.2f, coreHeight, 'Y', Vector3.Zero, 12), ModelKit.Paint(Palette.BarBackground));
-        ModelKit.Part("Core", anchor.Transform, new Vector3(0f, coreHeight, 0f), ModelKit.Sphere(0.75f, Vector3.Zero), ModelKit.Glow(CoreColor));
+        ModelKit.Part("Core", anchor.Transform, new Vector3(0f, coreHeight, 0f), ModelKit.Sphere(0.9f, Vector3.Zero), ModelKit.Glow(CoreColor));
         var beam = distance - 1f;
         ModelKit.Part("Beam", anchor.Transform, new Vector3(0f, coreHeight, beam * 0.5f), ModelKit.Tube(0.07f, beam, 'Z', Vector3.Zero, 8), ModelKit.Glow(CoreColor));
         var collider = anchor.AddComponent<SphereCollider>();
-        collider.Radius = 0.85f;
+        collider.Radius = 1.1f;
         collider.Center = new Vector3(0f, coreHeight, 0f);
         anchor.AddComponent<BossHitZone>().Boss = boss;
         anchor.SetActive(false);
