@@ -61,6 +61,10 @@ public static class EnemyPrefabs
         capsule.Radius = stats.Radius;
         capsule.Height = stats.BodyHeight;
         capsule.Center = new Vector3(0f, stats.BodyHeight * 0.5f, 0f);
+        var follow = root.AddComponent<BodyFollow>();
+        follow.Body = capsule;
+        follow.Hips = model.Transform.FindDeep(HumanoidJoints.Root);
+        follow.Chest = model.Transform.FindDeep(HumanoidJoints.Chest);
 
         root.AddComponent<Animator>().Controller = EnemyAnimator.For(kind);
         var agent = root.AddComponent<NavAgent>();
