@@ -43,6 +43,9 @@ public sealed class BossArrival : Behaviour
     /// <summary>Height of the boss's middle above its feet (where it is seen and where it needs room).</summary>
     public float Middle = 2.4f;
 
+    /// <summary>Raised when no ground on the screen would do, with where the boss stands: the view must turn to it.</summary>
+    public GameEvent<Vector3> OffScreen = new();
+
     /// <summary>Raised when the boss has moved into view, with where it now stands.</summary>
     public GameEvent<Vector3> Arrived = new();
 
@@ -65,20 +68,33 @@ public sealed class BossArrival : Behaviour
         {
             return;
         }
-        if ((Spot(player, OpenGround, true) ?? Spot(player, OpenGround * 0.5f, true) ?? AlongTheView(player) ?? Spot(player, 0f, false)) is not { } spot)
+        var spot = Spot(player, OpenGround, true, true) ?? Spot(player, OpenGround * 0.5f, true, true) ?? AlongTheView(player);
+        if (spot is null)
         {
-            Log.Warning("Boss " + Boss.Name + " found no ground in view of the player !");
-            return;
+            // Nothing walkable on the screen (the player looks out over the water or at a wall): in sight
+            // elsewhere, and the view is turned to it.
+            spot = seen && Level(Transform.Position - player).Length() <= SightDistance ? Transform.Position : Spot(player, OpenGround * 0.5f, true, false) ?? Spot(player, 0f, true, false);
+            if (spot is not { } aside)
+            {
+                Log.Warning("Boss " + Boss.Name + " found no ground in sight of the player !");
+                return;
+            }
+            Log.Info("Boss " + Boss.Name + " wakes off the screen; the view turns to it");
+            OffScreen.Invoke(aside);
+            if (aside == Transform.Position)
+            {
+                return;
+            }
         }
-        Transform.Position = spot;
-        var face = player - spot;
+        Transform.Position = spot.Value;
+        var face = player - spot.Value;
         face.Y = 0f;
         if (face.LengthSquared() > 1e-4f)
         {
             Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(face), Vector3.UnitY);
         }
-        Log.Info("Boss " + Boss.Name + " comes into view at " + spot);
-        Arrived.Invoke(spot);
+        Log.Info("Boss " + Boss.Name + " comes into view at " + spot.Value);
+        Arrived.Invoke(spot.Value);
     }
 
     /// <summary>Where the nearest player body stands; null when there is none in the level.</summary>
@@ -116,6 +132,8 @@ public sealed class BossArrival : Behaviour
         var length = way.Length();
         return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
     }
+
+    private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);
 
     /// <summary>Walkable ground <paramref name="open"/> metres each way: no water, drop or wall right beside the fight.</summary>
     private static bool Open(Engine.Navigation.NavigationWorld navigation, Vector3 spot, float open)
@@ -166,14 +184,14 @@ public sealed class BossArrival : Behaviour
     /// further round as far as the screen goes; <paramref name="sameFloor"/> keeps to the lair's height (never
     /// up on a roof).
     /// </summary>
-    private Vector3? Spot(Vector3 player, float open, bool sameFloor)
+    private Vector3? Spot(Vector3 player, float open, bool sameFloor, bool onScreen)
     {
         var toward = Camera.Main is { } view ? view.Transform.Forward : Transform.Position - player;
         toward.Y = 0f;
         var start = toward.LengthSquared() > 1e-4f ? MathF.Atan2(toward.X, toward.Z) : 0f;
         var navigation = Entity.Runtime.Navigation;
         var floor = Transform.Position.Y;
-        for (var k = 0; k < 24; k++)
+        for (var k = 0; k < (onScreen ? 24 : 72); k++)
         {
             var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 36f);
             var direction = new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
@@ -191,7 +209,7 @@ public sealed class BossArrival : Behaviour
                 {
                     continue;
                 }
-                if (Fits(navigation, player, spot, open))
+                if (Fits(navigation, player, spot, open, onScreen))
                 {
                     return spot;
                 }
@@ -200,7 +218,10 @@ public sealed class BossArrival : Behaviour
         return null;
     }
 
-    /// <summary>The last resort: the walkable ground nearest the view's line, from afar to near, wherever it fits the boss.</summary>
+    /// <summary>Metres of walkable ground each way that a spot on the view's line needs: off any ledge or wall top.</summary>
+    private const float ViewLineOpenGround = 2.5f;
+
+    /// <summary>The walkable ground nearest the view's line on the lair's floor, from afar to near, wherever it fits the boss.</summary>
     private Vector3? AlongTheView(Vector3 player)
     {
         if (Camera.Main is not { } view)
@@ -217,7 +238,8 @@ public sealed class BossArrival : Behaviour
         var navigation = Entity.Runtime.Navigation;
         for (var reach = SightDistance - 2f; reach >= 10f; reach -= 2f)
         {
-            if (navigation.SamplePosition(player + forward * reach, out var hit, 6f) && Fits(navigation, player, hit.Position, 0f))
+            if (navigation.SamplePosition(player + forward * reach, out var hit, 6f) && MathF.Abs(hit.Position.Y - Transform.Position.Y) <= 0.5f
+                && Fits(navigation, player, hit.Position, ViewLineOpenGround, true))
             {
                 return hit.Position;
             }
@@ -225,12 +247,12 @@ public sealed class BossArrival : Behaviour
         return null;
     }
 
-    /// <summary>In sight and on the screen, with room round its middle and <paramref name="open"/> metres of walkable ground each way.</summary>
-    private bool Fits(Engine.Navigation.NavigationWorld navigation, Vector3 player, Vector3 spot, float open)
+    /// <summary>In sight (and on the screen when <paramref name="onScreen"/>), with room round its middle and <paramref name="open"/> metres of walkable ground each way.</summary>
+    private bool Fits(Engine.Navigation.NavigationWorld navigation, Vector3 player, Vector3 spot, float open, bool onScreen)
     {
         // The room is a ball round its middle, kept clear of the ground it stands on.
         var middle = spot + new Vector3(0f, MathF.Max(Middle, Room + 0.3f), 0f);
-        return InSight(player, spot) && InView(spot) && (open <= 0f || Open(navigation, spot, open))
+        return InSight(player, spot) && (!onScreen || InView(spot)) && (open <= 0f || Open(navigation, spot, open))
             && !Triform.Engine.Physics.Physics.CheckSphere(middle, Room, Blockers);
     }
 }

@@ -69,6 +69,9 @@ public sealed class SmoothCameraAdvanced : Behaviour
     /// <summary>Follows <paramref name="argTarget"/>; with an <see cref="OrvixObject"/> the rig also sizes itself to the body.</summary>
     public static void FocusOn(Transform? argTarget) => Instance?.Focus(argTarget);
 
+    /// <summary>Swings the view round the target until it looks towards <paramref name="point"/> (something the player must see).</summary>
+    public static void TurnTowards(Vector3 point) => Instance?.Turn(point);
+
     /// <summary>Looks at the top of the target's body again and centres the sideways pan.</summary>
     public static void ResetPosition() => Instance?.Recentre();
 
@@ -129,6 +132,21 @@ public sealed class SmoothCameraAdvanced : Behaviour
             panY.Current = 0f;
             panX.Current = 0f;
         }
+    }
+
+    private void Turn(Vector3 point)
+    {
+        if (target is null)
+        {
+            return;
+        }
+        var to = point - target.Position;
+        var forward = target.Forward;
+        if (to.X * to.X + to.Z * to.Z < 1e-4f)
+        {
+            return;
+        }
+        orbit.TurnTo((MathF.Atan2(to.X, to.Z) - MathF.Atan2(forward.X, forward.Z)) * Mathf.Rad2Deg);
     }
 
     private void Recentre()

@@ -23,6 +23,9 @@ public sealed class BotCampaignTests
     /// <summary>Game seconds a level may take before the test gives up: longer than any level's clock.</summary>
     private const float LevelLimit = 400f;
 
+    /// <summary>Frames after the boss wakes at which it must be on the screen: the view may have to swing round to it.</summary>
+    private const int BossLookFrames = 45;
+
     /// <summary>Every level of both modes.</summary>
     public static TheoryData<int, int> WonLevels => new()
     {
@@ -62,7 +65,7 @@ public sealed class BotCampaignTests
         for (var i = 0; i < LevelLimit / Frame && bot.Record.Result == "playing"; i++)
         {
             loop.StepOnce();
-            if (bossAwake is not null && GameManager.Instance.BossRobotActive && ++awakeFor == 3)
+            if (bossAwake is not null && GameManager.Instance.BossRobotActive && ++awakeFor == BossLookFrames)
             {
                 bossAwake.Invoke();
             }

@@ -53,7 +53,7 @@ public sealed class BossArrivalTests
 
         GameManager.Instance.Objectives = 0;
         GameManager.Instance.BossRobotActive = true;
-        world.Step(3, Frame);
+        world.Step(45, Frame);
 
         BossSight.AssertSeen(world, progress, robot.Position, "level " + level + " turned " + turn);
     }

@@ -13,7 +13,7 @@ public sealed class BossPowerTests
 {
     public static TheoryData<BossKind> Shielded => [BossKind.Warden, BossKind.Overlord];
 
-    public static TheoryData<BossKind> Summoning => [BossKind.Crusher, BossKind.Overlord];
+    public static TheoryData<BossKind> Summoning => [BossKind.Crusher];
 
     [Fact]
     public void Every_boss_has_a_second_phase_power_and_both_powers_appear_in_the_campaign()

@@ -13,6 +13,7 @@ using Triform.Game.Content.Art.Sounds;
 using Triform.Game.Content.Art.Sprites;
 using Triform.Game.Content.Ui;
 using Triform.Game.Enemies;
+using Triform.Game.Player;
 using Triform.Game.Content.Levels;
 
 namespace Triform.Game.Content.Prefabs;
@@ -112,6 +113,7 @@ public static class BossPrefabs
         arrival.Room = MathF.Max(box.Size.X, box.Size.Z) * 0.5f;
         arrival.Middle = box.Center.Y;
         arrival.Arrived.AddListener(spot => ShotPrefabs.Explosion.Instantiate(spot + new Vector3(0f, 1f, 0f), Quaternion.Identity));
+        arrival.OffScreen.AddListener(SmoothCameraAdvanced.TurnTowards);
 
         var presence = root.AddComponent<BossPresence>();
         presence.Boss = boss;
