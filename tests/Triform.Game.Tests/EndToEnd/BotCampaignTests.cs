@@ -23,8 +23,8 @@ public sealed class BotCampaignTests
     /// <summary>Game seconds a level may take before the test gives up: longer than any level's clock.</summary>
     private const float LevelLimit = 400f;
 
-    /// <summary>Frames after the boss wakes at which it must be on the screen: the view may have to swing round to it.</summary>
-    private const int BossLookFrames = 45;
+    /// <summary>Frames after the boss wakes at which it must be on the screen, before the bot turns the view to its fight.</summary>
+    private const int BossLookFrames = 3;
 
     /// <summary>Every level of both modes.</summary>
     public static TheoryData<int, int> WonLevels => new()
@@ -99,7 +99,7 @@ public sealed class BotCampaignTests
         {
             var forms = Entity.FindFirst<Triform.Game.Player.TransformationManager>()!;
             var body = forms.CurrentState == Triform.Game.Player.TransformState.Car ? forms._Data!.Car.Controller : forms._Data!.Robot.Controller;
-            Triform.Tests.Game.Enemies.BossSight.AssertSeen(world, Entity.FindFirst<LevelProgress>()!, body!.Position, "level " + level);
+            Triform.Tests.Game.Enemies.BossSight.AssertSeen(world, Entity.FindFirst<LevelProgress>()!, body!.Position, "level " + level, turning: true);
         };
         var bot = Play(world, mode, level, AutoplayGoal.Win, bossAwake: bossAwake);
 

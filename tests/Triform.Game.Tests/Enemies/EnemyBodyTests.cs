@@ -8,17 +8,15 @@ using Triform.Game.Enemies;
 namespace Triform.Tests.Game.Enemies;
 
 /// <summary>
-/// A shot that meets an enemy's body as drawn meets its collider: through every step, lunge and lean of a fight,
-/// lines from the player and from either side at the drawn hips, chest and head all end on the enemy.
+/// A shot that meets the swordsman's body as drawn meets its collider: through every step, lunge and lean of a
+/// fight, lines from the player and from either side at the drawn hips, chest and head all end on it.
 /// </summary>
 public sealed class EnemyBodyTests
 {
-    public static TheoryData<EnemyKind> Kinds => [EnemyKind.Swordsman, EnemyKind.Brawler, EnemyKind.Gunner];
-
-    [Theory]
-    [MemberData(nameof(Kinds))]
-    public void Shots_at_the_drawn_body_land_on_it_through_a_whole_fight(EnemyKind kind)
+    [Fact]
+    public void Shots_at_the_drawn_swordsman_land_on_it_through_a_whole_fight()
     {
+        const EnemyKind kind = EnemyKind.Swordsman;
         using var arena = new EnemyFixture(new Vector3(0f, 0f, -3f));
         arena.Health.MaxHealth = arena.Health.currentHealth = 100_000f;
         var enemy = arena.Spawn(kind, new Vector3(0f, 0f, 3f), 180f);

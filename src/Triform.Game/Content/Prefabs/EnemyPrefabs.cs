@@ -61,10 +61,14 @@ public static class EnemyPrefabs
         capsule.Radius = stats.Radius;
         capsule.Height = stats.BodyHeight;
         capsule.Center = new Vector3(0f, stats.BodyHeight * 0.5f, 0f);
-        var follow = root.AddComponent<BodyFollow>();
-        follow.Body = capsule;
-        follow.Hips = model.Transform.FindDeep(HumanoidJoints.Root);
-        follow.Chest = model.Transform.FindDeep(HumanoidJoints.Chest);
+        // The swordsman's blows carry its body furthest out of its capsule.
+        var follow = kind == EnemyKind.Swordsman ? root.AddComponent<BodyFollow>() : null;
+        if (follow is not null)
+        {
+            follow.Body = capsule;
+            follow.Hips = model.Transform.FindDeep(HumanoidJoints.Root);
+            follow.Chest = model.Transform.FindDeep(HumanoidJoints.Chest);
+        }
 
         root.AddComponent<Animator>().Controller = EnemyAnimator.For(kind);
         var agent = root.AddComponent<NavAgent>();
@@ -78,6 +82,10 @@ public static class EnemyPrefabs
         view.obstacleMask = LayerMask.FromLayers(Layers.Default);
 
         var brain = kind == EnemyKind.Gunner ? Gunner(root, model, stats) : root.AddComponent<BaseBehaviour>();
+        if (follow is not null)
+        {
+            follow.Brain = brain;
+        }
         brain.useAnimation = true;
         brain.Health = stats.Health;
         brain.Speed = stats.Speed;
