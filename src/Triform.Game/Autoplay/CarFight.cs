@@ -99,8 +99,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             // Inside the boss's reach: run (a running robot outpaces its aim) to a spot beyond it; beyond its reach
             // with something in the way: to a spot with a free lane, when there is one.
             var spot = StandOffSpot(runtime, foe, from);
-            // Round a shielded boss to its weak spot's side it goes spot by spot, outside the boss's reach.
-            if (inReach || _standOffInLane || EnemyState.BossShielded(foe))
+            if (inReach || _standOffInLane)
             {
                 _controls.Walk(snapshot, runtime, spot);
                 snapshot.SetKey(Key.LeftShift, true);
@@ -162,17 +161,11 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
             return _standOff;
         }
         _standOffUntil = now + 2.0;
-        // Shielded, only the side of its weak spot will do: the search starts there and keeps near it.
+        // Shielded, the lane must reach its weak spot: only spots on that side have one.
         var mark = EnemyState.BossMark(foe);
-        var shielded = EnemyState.BossShielded(foe);
         var away = from - boss;
+        away.Y = 0f;
         var start = MathF.Atan2(away.X, away.Z);
-        if (shielded)
-        {
-            var side = mark - boss;
-            var turn = MathF.IEEERemainder(MathF.Atan2(side.X, side.Z) - start, 2f * MathF.PI);
-            start += Math.Clamp(turn, -ShieldSweep, ShieldSweep);
-        }
         var best = float.MaxValue;
         var bestInLane = float.MaxValue;
         _standOff = from;
@@ -180,16 +173,11 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
         for (var k = 0; k < 48; k++)
         {
             var angle = start + (k % 2 == 0 ? 1f : -1f) * ((k + 1) / 2) * (MathF.PI / 24f);
-            if (shielded && k > ShieldSideSteps)
-            {
-                break;
-            }
-            if (!shielded && !float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
+            if (!float.IsNaN(_avoidAngle) && MathF.Abs(MathF.IEEERemainder(angle - _avoidAngle, 2f * MathF.PI)) < MathF.PI / 4f)
             {
                 continue;
             }
-            // Round a shielded boss there may be no room that far out: closer, inside its reach, will have to do.
-            foreach (var reach in shielded ? (ReadOnlySpan<float>)[BossStandOff + 4f, BossStandOff + 2f, BossStandOff - 8f, BossStandOff - 16f] : [BossStandOff + 4f, BossStandOff + 2f])
+            foreach (var reach in (ReadOnlySpan<float>)[BossStandOff + 4f, BossStandOff + 2f])
             {
                 var spot = boss + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * reach;
                 if (!runtime.Navigation.SamplePosition(spot, out var hit, 3f))
@@ -198,7 +186,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
                 }
                 var flat = hit.Position - boss;
                 flat.Y = 0f;
-                if (flat.Length() < (shielded ? reach - 3f : BossStandOff + 1f))
+                if (flat.Length() < BossStandOff + 1f)
                 {
                     continue;
                 }
@@ -223,12 +211,6 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
         }
         return _standOff;
     }
-
-    /// <summary>Steps of 7.5° either way from the weak spot's side that a shielded boss's stand-off may lie.</summary>
-    private const int ShieldSideSteps = 6;
-
-    /// <summary>Radians round the boss that one step towards its weak spot's side goes at most.</summary>
-    private const float ShieldSweep = 0.7f;
 
     /// <summary>Half the width (metres) of the lane that must be free between the car and the boss.</summary>
     public const float FireLaneHalfWidth = 1.2f;

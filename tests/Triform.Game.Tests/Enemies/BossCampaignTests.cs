@@ -38,6 +38,8 @@ public sealed class BossCampaignTests
         boss.ApplyDamage(new DamagePack(boss.Health / 2, null));
         world.Step(5);
 
-        Assert.Equal(GuideTexts.SecondPhase(BossPowers.Shields(kind), BossPowers.Summons(kind)), guide.LastMessage);
+        // The training yard's boss only turns; from level 2 on its powers come in, and the guide says which.
+        var powers = level > 1;
+        Assert.Equal(GuideTexts.SecondPhase(powers && BossPowers.Shields(kind), powers && BossPowers.Summons(kind)), guide.LastMessage);
     }
 }

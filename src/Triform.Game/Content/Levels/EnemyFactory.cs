@@ -35,7 +35,8 @@ public sealed class EnemyFactory : IEnemyFactory
     public Entity? Boss(Transform parent, string name, int level)
     {
         var guards = EnemyCurve.For(level).Times(Difficulties.Scale(GameOptions.Current.Difficulty));
-        var boss = BossPrefabs.Spawn(BossPrefabs.ForLevel(level), parent, System.Numerics.Vector3.Zero, 180f, guards);
+        // Level 1 is the training yard: its boss's second phase asks for no more than dodging.
+        var boss = BossPrefabs.Spawn(BossPrefabs.ForLevel(level), parent, System.Numerics.Vector3.Zero, 180f, guards, powers: level > 1);
         boss.Name = name;
         return boss;
     }

@@ -57,9 +57,10 @@ public static class BossPrefabs
 
     /// <summary>
     /// The boss under <paramref name="parent"/>, facing <paramref name="yawDegrees"/>; asleep until
-    /// <c>GameManager.BossRobotActive</c>. The guards it calls in take <paramref name="guards"/> (the level's scale).
+    /// <c>GameManager.BossRobotActive</c>. The guards it calls in take <paramref name="guards"/> (the level's scale);
+    /// without <paramref name="powers"/> its second phase brings new attacks only (the training yard's boss).
     /// </summary>
-    public static Entity Spawn(BossKind kind, Transform? parent, Vector3 localPosition, float yawDegrees, EnemyScale? guards = null)
+    public static Entity Spawn(BossKind kind, Transform? parent, Vector3 localPosition, float yawDegrees, EnemyScale? guards = null, bool powers = true)
     {
         GameLayers.Install();
         var root = new Entity("BossRobot", parent) { Layer = GameLayers.Enemy };
@@ -104,7 +105,10 @@ public static class BossPrefabs
         fight.Warning = Sound(root, SoundNames.BossWarning, 0.9f);
         fight.Impact = Sound(root, SoundNames.Explosion, 0.8f);
         BossArsenal.Arm(kind, fight, weapon.Launchers);
-        BossPowers.Give(kind, fight, box.Size, box.Center, guards ?? EnemyScale.Standard);
+        if (powers)
+        {
+            BossPowers.Give(kind, fight, box.Size, box.Center, guards ?? EnemyScale.Standard);
+        }
 
         var arrival = root.AddComponent<BossArrival>();
         arrival.Boss = boss;
