@@ -126,11 +126,16 @@ public sealed class BossArrival : Behaviour
         {
             return false;
         }
-        var eye = player + new Vector3(0f, 1.6f, 0f);
         var middle = boss + new Vector3(0f, Middle, 0f);
-        var way = middle - eye;
+        // Seen by the player's eyes and by the view behind them, which may stand where a wall is in the way.
+        return Clear(player + new Vector3(0f, 1.6f, 0f), middle) && (Camera.Main is not { } view || Clear(view.Transform.Position, middle));
+    }
+
+    private bool Clear(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
         var length = way.Length();
-        return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(eye, way / length, length, Blockers);
+        return length < 1e-3f || !Triform.Engine.Physics.Physics.Raycast(from, way / length, length, Blockers);
     }
 
     private static Vector3 Level(Vector3 v) => new(v.X, 0f, v.Z);
