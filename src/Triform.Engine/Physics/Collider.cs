@@ -41,6 +41,8 @@ public abstract class Collider : Behaviour
     internal bool Pending;
     internal int Version;
     internal int BuiltVersion;
+    internal int PlaceVersion;
+    internal int PlacedVersion;
     internal Vector3 SyncedPosition;
     internal Quaternion SyncedRotation = Quaternion.Identity;
     internal Vector3 SyncedScale = Vector3.One;
@@ -53,6 +55,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Marks the shape for a rebuild at the next physics step.</summary>
     private protected void GeometryChanged() => Version++;
+
+    /// <summary>Marks the shape for a move inside its body at the next physics step; it keeps its size, so it is not rebuilt.</summary>
+    private protected void PlacementChanged() => PlaceVersion++;
 
     /// <summary>A collider that starts switched off (an attack's hit box) has its shapes made now, with the scene, not at its first use.</summary>
     protected sealed override void Awake()

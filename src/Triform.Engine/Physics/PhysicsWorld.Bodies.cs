@@ -167,6 +167,7 @@ public sealed partial class PhysicsWorld
         var scale = collider.Transform.LossyScale;
         collider.BuildShapes(scale, Vector3.Zero, Quaternion.Identity);
         collider.BuiltVersion = collider.Version;
+        collider.PlacedVersion = collider.PlaceVersion;
         collider.SyncedScale = scale;
         if (collider.ParkedBody is null && FindOwner(collider) is null)
         {
@@ -313,6 +314,7 @@ public sealed partial class PhysicsWorld
         }
         collider.SyncedScale = scale;
         collider.BuiltVersion = collider.Version;
+        collider.PlacedVersion = collider.PlaceVersion;
         var shapes = collider.Shapes;
         for (var i = 0; i < shapes.Count; i++)
         {

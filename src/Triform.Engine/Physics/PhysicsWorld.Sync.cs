@@ -110,7 +110,15 @@ public sealed partial class PhysicsWorld
             var collider = _colliders[i];
             var owner = collider.Owner;
             var transform = collider.Transform;
-            if (owner is null && transform.WorldVersion == collider.SyncedVersion && collider.Version == collider.BuiltVersion)
+            var placed = collider.PlaceVersion == collider.PlacedVersion;
+            if (!placed && (owner is null || collider.Entity == owner.Entity)
+                && collider.Version == collider.BuiltVersion && transform.LossyScale == collider.SyncedScale)
+            {
+                // Its shape sits at the body's own origin: only the centre moved.
+                Place(collider, owner);
+                placed = true;
+            }
+            if (owner is null && transform.WorldVersion == collider.SyncedVersion && collider.Version == collider.BuiltVersion && placed)
             {
                 if (collider.Moving)
                 {
@@ -161,7 +169,7 @@ public sealed partial class PhysicsWorld
                 continue;
             }
             RelativePose(owner, collider, out var offset, out var turn);
-            if (offset == collider.SyncedPosition && turn == collider.SyncedRotation)
+            if (offset == collider.SyncedPosition && turn == collider.SyncedRotation && placed)
             {
                 continue;
             }
@@ -172,11 +180,33 @@ public sealed partial class PhysicsWorld
             }
             collider.SyncedPosition = offset;
             collider.SyncedRotation = turn;
-            var shapes = collider.Shapes;
-            for (var s = 0; s < shapes.Count; s++)
-            {
-                _world.DynamicTree.Update(shapes[s]);
-            }
+            collider.PlacedVersion = collider.PlaceVersion;
+            UpdateTree(collider);
+        }
+    }
+
+    /// <summary>Moves a collider's shapes to its new centre inside its body; the body's mass follows, as after a rebuild.</summary>
+    private void Place(Collider collider, Rigidbody? owner)
+    {
+        if (!collider.TryPlace(collider.SyncedScale, Vector3.Zero, Quaternion.Identity))
+        {
+            BuildInPlace(collider);
+            return;
+        }
+        collider.PlacedVersion = collider.PlaceVersion;
+        UpdateTree(collider);
+        if (owner is not null)
+        {
+            RefreshMass(owner);
+        }
+    }
+
+    private void UpdateTree(Collider collider)
+    {
+        var shapes = collider.Shapes;
+        for (var s = 0; s < shapes.Count; s++)
+        {
+            _world.DynamicTree.Update(shapes[s]);
         }
     }
 

@@ -12,7 +12,7 @@ public abstract class PrimitiveCollider : Collider
     {
     }
 
-    /// <summary>Centre of the shape in the entity's local space.</summary>
+    /// <summary>Centre of the shape in the entity's local space. A new centre moves the built shape; it makes no new one.</summary>
     public Vector3 Center
     {
         get => _center;
@@ -21,7 +21,7 @@ public abstract class PrimitiveCollider : Collider
             if (_center != value)
             {
                 _center = value;
-                GeometryChanged();
+                PlacementChanged();
             }
         }
     }

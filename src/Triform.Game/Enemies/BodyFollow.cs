@@ -8,7 +8,7 @@ namespace Triform.Game.Enemies;
 /// Keeps the body's capsule under the body as drawn while the enemy fights: after each animation update of an
 /// attack it moves across to the middle of the hips and the chest, so a lunge or a lean carries the capsule
 /// with it and a shot that meets the body on screen meets the capsule. Walking and standing it keeps its place,
-/// since a new centre rebuilds the collider's shape.
+/// so a standing body keeps the mass it settled with.
 /// </summary>
 public sealed class BodyFollow : Behaviour
 {
