@@ -174,4 +174,35 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(0f, capsule.Bounds.Min.Y, 3);
         Assert.Equal(1f, capsule.Bounds.Max.Y, 3);
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void A_capsule_whose_centre_moves_is_found_where_it_went_and_not_where_it_was(bool body, bool kinematic)
+    {
+        CapsuleCollider capsule = null!;
+        _world.Runtime.Build(() =>
+        {
+            var e = new Entity("Lunger");
+            capsule = e.AddComponent<CapsuleCollider>();
+            capsule.Center = new Vector3(0, 1, 0);
+            if (body)
+            {
+                var rb = e.AddComponent<Rigidbody>();
+                rb.IsKinematic = kinematic;
+                rb.UseGravity = false;
+            }
+        });
+        _world.Step();
+        for (var i = 1; i <= 3; i++)
+        {
+            capsule.Center = new Vector3(i * 1.5f, 1, 0);
+            _world.Step();
+            var x = capsule.Transform.Position.X + i * 1.5f;
+            Assert.True(PhysicsApi.Raycast(new Vector3(x, 5, 0), Down, out var hit), $"move {i}: not found at its new centre");
+            Assert.Equal(capsule, hit.Collider);
+            Assert.False(PhysicsApi.Raycast(new Vector3(x - 1.5f, 5, 0), Down), $"move {i}: still found at its old centre");
+        }
+    }
 }
