@@ -257,7 +257,7 @@ internal sealed class CarFight(BotControls controls, CarDriver driver)
     public const float BossCone = 1.3f;
 
     /// <summary>Degrees of aim the car needs for a shielded boss's weak spot, smaller than its body.</summary>
-    public const float WeakSpotCone = 0.8f;
+    public const float WeakSpotCone = 1.2f;
 
     /// <summary>How close (metres) the robot comes before it turns into the car for a fight.</summary>
     public const float CarRange = 20f;
