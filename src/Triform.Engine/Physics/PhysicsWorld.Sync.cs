@@ -25,14 +25,20 @@ public sealed partial class PhysicsWorld
                 SyncKinematic(rb, body, position, rotation, dt);
                 continue;
             }
-            if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
-            {
-                body.Position = JitterMath.ToJ(position);
-                body.Orientation = JitterMath.ToJ(rotation);
-                rb.WrittenPosition = position;
-                rb.WrittenRotation = rotation;
-            }
+            WritePoseIfMoved(rb, body, position, rotation);
             ApplyPending(rb, body, dt);
+        }
+    }
+
+    // A pose the game set since the last step goes to the body; an unchanged one leaves Jitter's own alone.
+    private static void WritePoseIfMoved(Rigidbody rb, RigidBody body, Vector3 position, Quaternion rotation)
+    {
+        if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
+        {
+            body.Position = JitterMath.ToJ(position);
+            body.Orientation = JitterMath.ToJ(rotation);
+            rb.WrittenPosition = position;
+            rb.WrittenRotation = rotation;
         }
     }
 
@@ -47,13 +53,7 @@ public sealed partial class PhysicsWorld
             body.SetActivationState(true);
             return;
         }
-        if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
-        {
-            body.Position = JitterMath.ToJ(position);
-            body.Orientation = JitterMath.ToJ(rotation);
-            rb.WrittenPosition = position;
-            rb.WrittenRotation = rotation;
-        }
+        WritePoseIfMoved(rb, body, position, rotation);
     }
 
     /// <summary>Angular velocity that turns <paramref name="from"/> into <paramref name="to"/> over <paramref name="dt"/>.</summary>
