@@ -1,5 +1,4 @@
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Game.Content.Scenes;
 using Triform.Game.Flow;
 using Triform.Game.FrontEnd;
@@ -11,19 +10,7 @@ public sealed class LoadingProgressTests
 {
     private static GameTestWorld StartLevelOne(bool staged)
     {
-        var world = new GameTestWorld();
-        world.Install();
-        var input = new ScriptedInputSource();
-        world.Runtime.Input.Source = input;
-        world.Runtime.Scenes.StagedLoads = staged;
-        world.Runtime.Scenes.StepSecondsPerFrame = 0f;
-        world.Runtime.Scenes.LoadNow(SceneList.LevelSelection);
-        world.Step(5);
-        input.Click("Mode1Button", input.Frame);
-        world.Step(5);
-        input.Click("Environment1Button", input.Frame);
-        world.Step(5);
-        input.Click("1", input.Frame);
+        var world = LevelSelectionStart.ClickLevelOne(staged);
         world.Step();
         return world;
     }

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Triform.Engine.Core;
-using Triform.Engine.Input;
 using Triform.Engine.Physics;
 using Triform.Engine.Rendering;
 using Triform.Game.Content.Scenes;
 using Triform.Game.World;
+using Triform.Tests.Game.FrontEnd;
 
 namespace Triform.Tests.Game.World;
 
@@ -16,19 +16,7 @@ public sealed class LevelNavigationTests
     [InlineData(false)]
     public void The_graph_of_the_chosen_level_is_baked_as_the_scene_switches(bool staged)
     {
-        using var world = new GameTestWorld();
-        world.Install();
-        var input = new ScriptedInputSource();
-        world.Runtime.Input.Source = input;
-        world.Runtime.Scenes.StagedLoads = staged;
-        world.Runtime.Scenes.StepSecondsPerFrame = 0f;
-        world.Runtime.Scenes.LoadNow(SceneList.LevelSelection);
-        world.Step(5);
-        input.Click("Mode1Button", input.Frame);
-        world.Step(5);
-        input.Click("Environment1Button", input.Frame);
-        world.Step(5);
-        input.Click("1", input.Frame);
+        using var world = LevelSelectionStart.ClickLevelOne(staged);
         var navigation = world.Runtime.Navigation;
         for (var frame = 0; frame < 600 && world.Runtime.Scenes.ActiveName != SceneList.GamePlay; frame++)
         {
